@@ -1,0 +1,205 @@
+namespace Scopeline.Engine;
+
+/// <summary>
+/// One running game: its world, clocks, input, scenes, settings and services. The static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, <see cref="Log"/>) read the context current on this thread.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    [ThreadStatic] private static EngineContext? current;
+
+    private readonly List<EngineSystem> systems = new();
+    private bool disposed;
+
+    public EngineContext(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        var previous = current;
+        current = this;
+        try
+        {
+            DataFolder = options.DataFolder;
+            DebugLog = new DebugLog(options.Console, DataFolder is null ? null : Path.Combine(DataFolder, "scopeline.log"));
+            Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog);
+            Resources = new TextResources(DebugLog);
+            App = new AppServices(DebugLog, options.LocalNow ?? (() => throw new InvalidOperationException("no local clock configured")), options.LinkLauncher);
+            Clock = options.Clock ?? new ManualClock();
+            Time = new TimeState(Clock);
+            Input = new InputState();
+            Random = new Rng(options.Seed);
+            World = new World(this);
+            Scenes = new SceneManager(this);
+            ScreenWidth = options.ScreenWidth;
+            ScreenHeight = options.ScreenHeight;
+        }
+        catch
+        {
+            current = previous;
+            throw;
+        }
+    }
+
+    /// <summary>The context the facades use on this thread.</summary>
+    public static EngineContext Current => current ?? throw new InvalidOperationException("no engine context is current on this thread");
+
+    public static EngineContext? CurrentOrNull => current;
+
+    public EngineOptions Options { get; }
+
+    public string? DataFolder { get; }
+
+    public IClock Clock { get; }
+
+    public TimeState Time { get; }
+
+    public InputState Input { get; }
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public DebugLog DebugLog { get; }
+
+    public SettingsStore Settings { get; }
+
+    public TextResources Resources { get; }
+
+    public AppServices App { get; }
+
+    public Rng Random { get; }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Makes this the context the facades use on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Context = this;
+        systems.Add(system);
+        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame: starts, physics steps, Update, routines, systems, LateUpdate, then end-of-frame work.</summary>
+    public void Frame()
+    {
+        current = this;
+        Time.BeginFrame();
+        Input.BeginFrame();
+        for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 0, 0f);
+
+        World.RunPendingStarts();
+        RunPhysicsSteps();
+        World.RunPendingStarts();
+        World.RunUpdate();
+        World.Invokes.Step();
+        World.Routines.StepFrame();
+        for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 2, 0f);
+        World.RunLateUpdate();
+        for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 3, 0f);
+
+        World.ProcessDestroys();
+        Scenes.EndOfFrame();
+        for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 4, 0f);
+        if (Settings.IsDirty) Settings.Flush();
+        Input.EndFrame();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        // NOTE: the step length follows what the game sets; scaled time fills the accumulator, so a paused
+        // game takes no steps. A cap keeps a tiny step (bullet time sets 0.0064 s) from stalling a slow frame.
+        const int maxStepsPerFrame = 16;
+        Time.FixedAccumulator += Time.ScaledDelta;
+        int steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && steps < maxStepsPerFrame)
+        {
+            float step = Time.FixedDeltaTime;
+            Time.FixedAccumulator -= step;
+            Time.AdvancePhysicsTime(step);
+            Time.InPhysicsStep = true;
+            try
+            {
+                World.RunFixedUpdate();
+                for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 1, step);
+                World.Routines.StepPhysics();
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+            steps++;
+        }
+        if (steps == maxStepsPerFrame) Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, Time.FixedDeltaTime);
+        Time.SyncPhysicsTime();
+    }
+
+    private void RunSystem(EngineSystem s, int phase, float step)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case 0: s.BeginFrame(); break;
+                case 1: s.PhysicsStep(step); break;
+                case 2: s.AfterUpdate(); break;
+                case 3: s.AfterLateUpdate(); break;
+                case 4: s.EndFrame(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            DebugLog.Write($"Exception in {s.GetType().Name}: {e}");
+        }
+    }
+
+    internal void NotifySceneUnloaded()
+    {
+        foreach (var s in systems)
+        {
+            try { s.SceneUnloaded(); }
+            catch (Exception e) { DebugLog.Write($"Exception in {s.GetType().Name}.SceneUnloaded: {e}"); }
+        }
+    }
+
+    /// <summary>Unloads everything (disable and destroy hooks run), writes settings and closes the log.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        current = this;
+        try
+        {
+            World.DestroyScene(World.ActiveScene);
+            World.DestroyScene(World.PersistentScene);
+            World.Routines.Clear();
+            World.Invokes.Clear();
+            foreach (var s in systems)
+            {
+                try { s.Shutdown(); }
+                catch (Exception e) { DebugLog.Write($"Exception in {s.GetType().Name}.Shutdown: {e}"); }
+            }
+            Settings.Flush();
+        }
+        finally
+        {
+            DebugLog.Dispose();
+            current = null;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Scopeline.Engine;
+
+/// <summary>The current context's keyboard and pointer state.</summary>
+public static class Input
+{
+    private static InputState S => EngineContext.Current.Input;
+
+    public static bool GetKey(Key k) => S.GetKey(k);
+
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+
+    public static bool GetPointer(int button) => S.GetPointer(button);
+
+    public static bool GetPointerDown(int button) => S.GetPointerDown(button);
+
+    public static bool GetPointerUp(int button) => S.GetPointerUp(button);
+
+    /// <summary>Pixels from the bottom-left corner of the window.</summary>
+    public static Vector2 PointerPosition => S.PointerPosition;
+
+    public static Vector2 PointerDelta => S.PointerDelta;
+
+    public static float ScrollDelta => S.ScrollDelta;
+
+    public static bool AnyKeyDown => S.AnyKeyDown;
+}

@@ -1,0 +1,13 @@
+namespace Scopeline.Engine;
+
+/// <summary>A loaded scene: its name and its root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> roots = new();
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+}
