@@ -1,0 +1,42 @@
+namespace Scopeline.Engine;
+
+/// <summary>Where the game keeps its settings, log and analytics files.</summary>
+public static class DataFolder
+{
+    const string AppFolderName = "scopeline";
+
+    /// <summary>The override when given, else <c>$XDG_DATA_HOME/scopeline</c>, else <c>~/.local/share/scopeline</c>; does not create it.</summary>
+    public static string Resolve(string? overridePath) =>
+        Resolve(overridePath, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string Resolve(string? overridePath, Func<string, string?> getEnvironment, string? home)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+            return Path.GetFullPath(overridePath);
+        // the XDG rules say a relative value is to be ignored
+        string? xdg = getEnvironment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, AppFolderName);
+        if (string.IsNullOrEmpty(home))
+            home = getEnvironment("HOME");
+        if (string.IsNullOrEmpty(home))
+            return Path.Combine(AppContext.BaseDirectory, AppFolderName);
+        return Path.Combine(home, ".local", "share", AppFolderName);
+    }
+
+    /// <summary>Creates the folder if missing; returns false, with a log line when a log is given, if it cannot.</summary>
+    public static bool Ensure(string path, Log? log = null)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log?.Write($"DataFolder: cannot create '{path}' ({ex.Message}).");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Scopeline.Engine;
+
+internal enum SettingsValueKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,30 @@
+namespace Scopeline.Engine.Tests;
+
+public class DataFolderTests
+{
+    [Theory]
+    [InlineData("/data/override", "/xdg", "/home/me", "/data/override")]
+    [InlineData(null, "/xdg", "/home/me", "/xdg/scopeline")]
+    [InlineData(null, "relative/xdg", "/home/me", "/home/me/.local/share/scopeline")]
+    [InlineData(null, "", "/home/me", "/home/me/.local/share/scopeline")]
+    [InlineData("", null, "/home/me", "/home/me/.local/share/scopeline")]
+    public void FolderComesFromOverrideThenXdgThenHome(string? overridePath, string? xdg, string home, string expected)
+    {
+        string resolved = DataFolder.Resolve(overridePath, name => name == "XDG_DATA_HOME" ? xdg : null, home);
+        Assert.Equal(expected, resolved);
+    }
+
+    [Fact]
+    public void EnsureCreatesTheFolderAndReportsWhenItCannot()
+    {
+        using var folder = new TempFolder();
+        string target = Path.Combine(folder.Path, "a", "scopeline");
+        File.WriteAllText(folder.File("file"), "");
+        var log = new Log(null, null);
+
+        Assert.True(DataFolder.Ensure(target, log));
+        Assert.True(Directory.Exists(target));
+        Assert.False(DataFolder.Ensure(Path.Combine(folder.File("file"), "below"), log));
+        Assert.Single(log.Recent);
+    }
+}
