@@ -10,6 +10,7 @@ public sealed class EngineContext : IDisposable
 
     private readonly List<EngineSystem> systems = new();
     private bool disposed;
+    private int flushedChanges;
 
     public EngineContext(EngineOptions? options = null)
     {
@@ -21,7 +22,7 @@ public sealed class EngineContext : IDisposable
         {
             DataFolder = options.DataFolder;
             DebugLog = new DebugLog(options.Console, DataFolder is null ? null : Path.Combine(DataFolder, "scopeline.log"));
-            Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog);
+            Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog, options.LocalNow);
             Resources = new TextResources(DebugLog);
             App = new AppServices(DebugLog, options.LocalNow ?? (() => throw new InvalidOperationException("no local clock configured")), options.LinkLauncher);
             Clock = options.Clock ?? new ManualClock();
@@ -68,6 +69,8 @@ public sealed class EngineContext : IDisposable
     public AppServices App { get; }
 
     public Rng Random { get; }
+
+    public RenderSettings RenderSettings { get; } = new();
 
     public int ScreenWidth { get; set; }
 
@@ -116,7 +119,11 @@ public sealed class EngineContext : IDisposable
         World.ProcessDestroys();
         Scenes.EndOfFrame();
         for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], 4, 0f);
-        if (Settings.IsDirty) Settings.Flush();
+        if (Settings.ChangeCount != flushedChanges)
+        {
+            flushedChanges = Settings.ChangeCount;
+            Settings.Flush();
+        }
         Input.EndFrame();
     }
 

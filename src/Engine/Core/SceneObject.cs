@@ -16,10 +16,17 @@ public sealed class SceneObject : EngineObject
     internal Scene scene;
 
     /// <summary>Creates an object at the root of the active scene (or of the scene being built).</summary>
-    public SceneObject(string name = "Object") : this(name, new Transform()) { }
+    public SceneObject(string name = "Object") : this(name, new Transform(), true) { }
 
     /// <summary>Creates an object with a custom transform type, such as a UI rectangle.</summary>
-    public SceneObject(string name, Transform transform)
+    public static SceneObject WithTransform(string name, Transform transform, Transform? parent = null)
+    {
+        var o = new SceneObject(name, transform, true);
+        if (parent is not null) o.Transform.SetParent(parent, false);
+        return o;
+    }
+
+    private SceneObject(string name, Transform transform, bool _)
     {
         this.name = name;
         World = EngineContext.Current.World;

@@ -120,6 +120,14 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>World-to-local for position and rotation only, as cameras and lights need.</summary>
+    public Matrix4x4 WorldToLocalRigid()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+        Matrix4x4.Invert(m, out var inv);
+        return inv;
+    }
+
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);

@@ -57,6 +57,7 @@ public sealed class SceneManager
         var world = context.World;
         world.DestroyScene(world.ActiveScene);
         context.NotifySceneUnloaded();
+        context.RenderSettings.Reset();
         var scene = new Scene(name);
         world.ActiveScene = scene;
         context.Time.ResetLevelTime();

@@ -7,13 +7,13 @@ namespace Scopeline.Engine;
 /// <summary>Application services the game calls on the device: links, quit, memory size, vibration, local time.</summary>
 public sealed class AppServices
 {
-    readonly Log log;
+    readonly DebugLog log;
     readonly Func<DateTime> localNow;
     readonly Func<string, bool> launcher;
     int? systemMemoryMB;
 
     /// <summary>The caller passes the clock; <paramref name="launcher"/> opens a checked link and says whether it started (default: the desktop's opener, without a shell).</summary>
-    public AppServices(Log log, Func<DateTime> localNow, Func<string, bool>? launcher = null)
+    public AppServices(DebugLog log, Func<DateTime> localNow, Func<string, bool>? launcher = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(localNow);

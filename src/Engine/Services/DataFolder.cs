@@ -26,7 +26,7 @@ public static class DataFolder
     }
 
     /// <summary>Creates the folder if missing; returns false, with a log line when a log is given, if it cannot.</summary>
-    public static bool Ensure(string path, Log? log = null)
+    public static bool Ensure(string path, DebugLog? log = null)
     {
         try
         {

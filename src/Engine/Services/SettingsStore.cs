@@ -12,13 +12,13 @@ public sealed class SettingsStore
 {
     readonly string? path;
     readonly string? tempPath;
-    readonly Log log;
+    readonly DebugLog log;
     readonly Func<DateTime>? localNow;
     readonly Dictionary<string, SettingsValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedFailures = [];
 
     /// <summary>Loads <paramref name="filePath"/> (null keeps the store in memory only); <paramref name="localNow"/> stamps the name of a damaged file moved aside, else the file's own write time is used.</summary>
-    public SettingsStore(string? filePath, Log log, Func<DateTime>? localNow = null)
+    public SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
@@ -43,6 +43,9 @@ public sealed class SettingsStore
 
     /// <summary>True when a value changed since the last successful <see cref="Flush"/>.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Grows with every change, so a caller can flush once per change rather than retry a failing disk every frame.</summary>
+    public int ChangeCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, SettingsValueKind.Int, out var v) ? v.Int : defaultValue;
@@ -70,7 +73,7 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.Remove(key))
-            IsDirty = true;
+            MarkChanged();
     }
 
     public void DeleteAll()
@@ -78,7 +81,7 @@ public sealed class SettingsStore
         if (values.Count == 0)
             return;
         values.Clear();
-        IsDirty = true;
+        MarkChanged();
     }
 
     /// <summary>Writes the file when something changed; costs nothing otherwise. A failed write keeps the values and the next call retries.</summary>
@@ -126,7 +129,13 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old.SameAs(value))
             return;
         values[key] = value;
+        MarkChanged();
+    }
+
+    void MarkChanged()
+    {
         IsDirty = true;
+        ChangeCount++;
     }
 
     void Load()

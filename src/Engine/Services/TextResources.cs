@@ -12,13 +12,13 @@ public sealed class TextResources
     static readonly string[] extensions = [".json", ".txt"];
     static readonly char[] invalidNameChars = [.. Path.GetInvalidFileNameChars(), '/', '\\', ':'];
 
-    readonly Log log;
+    readonly DebugLog log;
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<string>> providers = new(StringComparer.Ordinal);
     readonly HashSet<string> failedProviders = new(StringComparer.Ordinal);
     readonly List<string> folders = [];
 
-    public TextResources(Log log)
+    public TextResources(DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;

@@ -4,7 +4,7 @@ public class AppServicesTests
 {
     static readonly DateTime fixedNow = new(2024, 12, 31, 23, 59, 0);
 
-    readonly Log log = new(null, null);
+    readonly DebugLog log = new(null, null);
     readonly List<string> launched = [];
 
     AppServices Services(Func<string, bool>? launcher = null) =>

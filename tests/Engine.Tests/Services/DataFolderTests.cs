@@ -20,7 +20,7 @@ public class DataFolderTests
         using var folder = new TempFolder();
         string target = Path.Combine(folder.Path, "a", "scopeline");
         File.WriteAllText(folder.File("file"), "");
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
 
         Assert.True(DataFolder.Ensure(target, log));
         Assert.True(Directory.Exists(target));

@@ -16,7 +16,7 @@ public class SettingsStoreFileTests
         string file = folder.File("settings.json");
         File.WriteAllText(file, GoodFile);
         File.WriteAllText(file + ".tmp", """{"version":1,"values":{"Coins":{"int":""");
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
 
         var store = new SettingsStore(file, log);
 
@@ -31,7 +31,7 @@ public class SettingsStoreFileTests
         using var folder = new TempFolder();
         string file = folder.File("settings.json");
         File.WriteAllText(file, GoodFile);
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var store = new SettingsStore(file, log);
         // a folder where the temporary file goes makes every write fail, even for root
         Directory.CreateDirectory(file + ".tmp");
@@ -81,7 +81,7 @@ public class SettingsStoreFileTests
         using var folder = new TempFolder();
         string file = folder.File("settings.json");
         File.WriteAllBytes(file, content);
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
 
         var store = new SettingsStore(file, log, () => stamp);
 
@@ -110,7 +110,7 @@ public class SettingsStoreFileTests
         File.WriteAllText(file + StampedSuffix + "-2", "earlier too");
         File.WriteAllText(file, "{oops");
 
-        _ = new SettingsStore(file, new Log(null, null), () => stamp);
+        _ = new SettingsStore(file, new DebugLog(null, null), () => stamp);
 
         Assert.Equal("earlier", File.ReadAllText(file + StampedSuffix));
         Assert.Equal("earlier too", File.ReadAllText(file + StampedSuffix + "-2"));
@@ -125,7 +125,7 @@ public class SettingsStoreFileTests
         File.WriteAllText(file, "nope");
         File.SetLastWriteTime(file, stamp);
 
-        _ = new SettingsStore(file, new Log(null, null));
+        _ = new SettingsStore(file, new DebugLog(null, null));
 
         Assert.True(File.Exists(file + StampedSuffix));
     }
@@ -137,6 +137,6 @@ public class SettingsStoreFileTests
         string file = folder.File("settings.json");
         File.WriteAllText(file, GoodFile, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
-        Assert.Equal(100, new SettingsStore(file, new Log(null, null)).GetInt("Coins"));
+        Assert.Equal(100, new SettingsStore(file, new DebugLog(null, null)).GetInt("Coins"));
     }
 }

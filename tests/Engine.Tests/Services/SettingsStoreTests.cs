@@ -11,7 +11,7 @@ public class SettingsStoreTests
         string file = folder.File("settings.json");
         float[] floats = [0.1f, 1f / 3f, -0f, float.Epsilon, float.MaxValue, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
         string[] texts = ["", "plain", "say \"hi\"\nnext line\ttab \\ back", "é ü 猫 😀", "</script>{\"int\":1}", "\0 nul"];
-        using var log = new Log(null, null);
+        using var log = new DebugLog(null, null);
 
         var store = new SettingsStore(file, log);
         store.SetInt("Coins", 100);
@@ -38,7 +38,7 @@ public class SettingsStoreTests
     {
         using var folder = new TempFolder();
         string file = folder.File("settings.json");
-        var store = new SettingsStore(file, new Log(null, null));
+        var store = new SettingsStore(file, new DebugLog(null, null));
         store.SetInt("Coins", 100);
         store.SetFloat("Music", 0.5f);
         store.SetString("name", "x");
@@ -57,7 +57,7 @@ public class SettingsStoreTests
     [Fact]
     public void ReadingAKeyAsAnotherTypeGivesTheDefault()
     {
-        var store = new SettingsStore(null, new Log(null, null));
+        var store = new SettingsStore(null, new DebugLog(null, null));
         store.SetInt("i", 5);
         store.SetFloat("f", 2.5f);
         store.SetString("s", "7");
@@ -78,7 +78,7 @@ public class SettingsStoreTests
     {
         using var folder = new TempFolder();
         string file = folder.File("settings.json");
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var store = new SettingsStore(file, log);
         store.SetInt("keep", 1);
         store.SetString("drop", "x");
@@ -104,7 +104,7 @@ public class SettingsStoreTests
     {
         using var folder = new TempFolder();
         string file = folder.File("settings.json");
-        var store = new SettingsStore(file, new Log(null, null));
+        var store = new SettingsStore(file, new DebugLog(null, null));
 
         store.Flush();
         Assert.False(File.Exists(file));
@@ -126,7 +126,7 @@ public class SettingsStoreTests
 
         store.SetInt("Coins", 11);
         store.Flush();
-        Assert.Equal(11, new SettingsStore(file, new Log(null, null)).GetInt("Coins"));
+        Assert.Equal(11, new SettingsStore(file, new DebugLog(null, null)).GetInt("Coins"));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class SettingsStoreTests
     {
         using var folder = new TempFolder();
         string file = Path.Combine(folder.Path, "a", "b", "settings.json");
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var store = new SettingsStore(file, log);
         store.SetString("level", "1");
         store.Flush();
@@ -146,7 +146,7 @@ public class SettingsStoreTests
     [Fact]
     public void InMemoryStoreKeepsValuesAndFlushClearsDirty()
     {
-        var store = new SettingsStore(null, new Log(null, null));
+        var store = new SettingsStore(null, new DebugLog(null, null));
         store.SetInt("XP", 3);
         store.Flush();
 

@@ -9,7 +9,7 @@ public class TextResourcesTests
         File.WriteAllText(folder.File("GameData.json"), "from json");
         File.WriteAllText(folder.File("GameData.txt"), "from txt");
         File.WriteAllText(folder.File("Notes.txt"), "notes");
-        var resources = new TextResources(new Log(null, null));
+        var resources = new TextResources(new DebugLog(null, null));
         resources.AddFolder(folder.Path);
 
         Assert.Equal("from json", resources.Load("GameData"));
@@ -23,7 +23,7 @@ public class TextResourcesTests
     public void ProviderIsCalledOnceAndOnlyWhenFirstLoaded()
     {
         int calls = 0;
-        var resources = new TextResources(new Log(null, null));
+        var resources = new TextResources(new DebugLog(null, null));
         resources.Register("GameData", () => { calls++; return "{}"; });
         Assert.Equal(0, calls);
 
@@ -37,7 +37,7 @@ public class TextResourcesTests
     public void FailingProviderIsLoggedOnceAndReadsAsAbsent()
     {
         int calls = 0;
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var resources = new TextResources(log);
         resources.Register("GameData", () => { calls++; throw new InvalidOperationException("broken"); });
 
@@ -52,7 +52,7 @@ public class TextResourcesTests
     [Fact]
     public void MissingResourceGivesNullAndOneLogLineNamingIt()
     {
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var resources = new TextResources(log);
 
         Assert.False(resources.TryLoad("GameData", out string text));
@@ -83,7 +83,7 @@ public class TextResourcesTests
         Directory.CreateDirectory(Path.Combine(inner, "sub"));
         File.WriteAllText(root.File("secret.json"), "outside");
         File.WriteAllText(Path.Combine(inner, "sub", "inner.json"), "nested");
-        var log = new Log(null, null);
+        var log = new DebugLog(null, null);
         var resources = new TextResources(log);
         resources.AddFolder(inner);
 

@@ -1,18 +1,18 @@
 namespace Scopeline.Engine.Tests;
 
-public class LogTests
+public class DebugLogTests
 {
     [Fact]
     public void RecentKeepsTheLastLinesOldestFirst()
     {
-        using var log = new Log(null, null);
-        for (int i = 0; i < Log.RecentCapacity + 50; i++)
+        using var log = new DebugLog(null, null);
+        for (int i = 0; i < DebugLog.RecentCapacity + 50; i++)
             log.Write($"line {i}");
 
-        Assert.Equal(Log.RecentCapacity, log.Recent.Count);
+        Assert.Equal(DebugLog.RecentCapacity, log.Recent.Count);
         Assert.Equal("line 50", log.Recent[0]);
-        Assert.Equal($"line {Log.RecentCapacity + 49}", log.Recent[^1]);
-        Assert.Equal(Enumerable.Range(50, Log.RecentCapacity).Select(i => $"line {i}"), log.Recent);
+        Assert.Equal($"line {DebugLog.RecentCapacity + 49}", log.Recent[^1]);
+        Assert.Equal(Enumerable.Range(50, DebugLog.RecentCapacity).Select(i => $"line {i}"), log.Recent);
     }
 
     [Fact]
@@ -22,9 +22,9 @@ public class LogTests
         string file = folder.File("logs/debug.log");
         var console = new StringWriter();
 
-        using (var first = new Log(console, file))
+        using (var first = new DebugLog(console, file))
             first.Write("first run");
-        using (var second = new Log(console, file))
+        using (var second = new DebugLog(console, file))
         {
             second.Write("second run \"quoted\"");
             // readable while open, so a crash leaves the lines on disk
@@ -40,7 +40,7 @@ public class LogTests
         using var folder = new TempFolder();
         var console = new StringWriter();
 
-        using var log = new Log(console, folder.Path);
+        using var log = new DebugLog(console, folder.Path);
         log.Write("a");
         log.Write("b");
 
@@ -55,7 +55,7 @@ public class LogTests
     {
         using var folder = new TempFolder();
         var console = new StringWriter();
-        var log = new Log(console, folder.File("debug.log"));
+        var log = new DebugLog(console, folder.File("debug.log"));
         log.Dispose();
 
         log.Write("late line");

@@ -6,7 +6,7 @@ namespace Scopeline.Engine;
 /// The debug log: plain lines to the console and to a log file, with the latest lines kept in
 /// memory for tests and the on-screen console. Main thread only.
 /// </summary>
-public sealed class Log : IDisposable
+public sealed class DebugLog : IDisposable
 {
     /// <summary>How many lines <see cref="Recent"/> keeps.</summary>
     public const int RecentCapacity = 200;
@@ -17,7 +17,7 @@ public sealed class Log : IDisposable
     bool disposed;
 
     /// <summary>Opens the log file once for appending; if it cannot be opened the log says so on the console and goes on console-only.</summary>
-    public Log(TextWriter? console, string? filePath)
+    public DebugLog(TextWriter? console, string? filePath)
     {
         this.console = console;
         if (string.IsNullOrEmpty(filePath))

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Scopeline.Engine;
+
+/// <summary>An axis-aligned rectangle; in screen and canvas space the origin is bottom left and y goes up.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+
+    public float YMax => Y + Height;
+
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public Vector2 Min => new(X, Y);
+
+    public Vector2 Size => new(Width, Height);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+}

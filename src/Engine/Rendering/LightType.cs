@@ -1,0 +1,8 @@
+namespace Scopeline.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}

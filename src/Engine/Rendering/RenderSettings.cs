@@ -1,0 +1,32 @@
+namespace Scopeline.Engine;
+
+/// <summary>Scene-wide look: sky, ambient light and fog. Reset when a scene loads.</summary>
+public sealed class RenderSettings
+{
+    public static RenderSettings Current => EngineContext.Current.RenderSettings;
+
+    /// <summary>Sky colours come from "_SkyTop", "_SkyHorizon" and "_Ground"; "_Rotation" turns it (degrees).</summary>
+    public Material? Skybox { get; set; }
+
+    public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    public bool Fog { get; set; }
+
+    public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
+
+    /// <summary>Exponential-squared fog density per unit.</summary>
+    public float FogDensity { get; set; } = 0.002f;
+
+    /// <summary>The directional light that counts as the sun; the first lit directional light when unset.</summary>
+    public Light? Sun { get; set; }
+
+    internal void Reset()
+    {
+        Skybox = null;
+        AmbientColor = new Color(0.45f, 0.45f, 0.5f);
+        Fog = false;
+        FogColor = new Color(0.7f, 0.75f, 0.8f);
+        FogDensity = 0.002f;
+        Sun = null;
+    }
+}
