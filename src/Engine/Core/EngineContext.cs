@@ -31,6 +31,7 @@ public sealed class EngineContext : IDisposable
             Random = new Rng(options.Seed);
             World = new World(this);
             Scenes = new SceneManager(this);
+            UI = AddSystem(new UISystem());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -59,6 +60,9 @@ public sealed class EngineContext : IDisposable
     public World World { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Pointer routing for UI elements and the draw order of UI graphics.</summary>
+    public UISystem UI { get; }
 
     public DebugLog DebugLog { get; }
 

@@ -20,7 +20,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            var ctx = EngineContext.Current;
+            var ctx = SceneObject.World.Context;
             float w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
             return MathF.Sqrt(w / ReferenceWidth * (h / ReferenceHeight));
         }
@@ -31,13 +31,15 @@ public sealed class Canvas : Component
     {
         get
         {
-            var ctx = EngineContext.Current;
+            var ctx = SceneObject.World.Context;
             float s = ScaleFactor;
             return new Vector2(ctx.ScreenWidth / s, ctx.ScreenHeight / s);
         }
     }
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
     /// <summary>Creates a canvas object with a rectangle transform at the scene root.</summary>
     public static Canvas Create(string name, int sortOrder = 0)
@@ -48,7 +50,15 @@ public sealed class Canvas : Component
         return c;
     }
 
-    internal override void OnAttached() => SceneObject.World.Track(this);
+    internal override void OnAttached()
+    {
+        SceneObject.World.Track(this);
+        (Transform as RectTransform)?.InvalidateLayout();
+    }
 
-    internal override void OnDestroyed() => SceneObject.World.Untrack(this);
+    internal override void OnDestroyed()
+    {
+        SceneObject.World.Untrack(this);
+        (Transform as RectTransform)?.InvalidateLayout();
+    }
 }

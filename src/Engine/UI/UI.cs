@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace Scopeline.Engine;
 
-/// <summary>Short builders for UI objects, so screens read like layouts.</summary>
-public static class UI
+/// <summary>Short builders for UI objects, so screens read like layouts, and the pointer state game code asks about.</summary>
+public static partial class UI
 {
+    /// <summary>Whether a raycast target lies under the pointer this frame.</summary>
+    public static bool IsPointerOverUI => EngineContext.Current.UI.IsPointerOverUI;
+
+    /// <summary>Whether the current press went down on UI; world look-drags ignore such presses.</summary>
+    public static bool PointerDownOnUI => EngineContext.Current.UI.PointerDownOnUI;
+
     public static RectTransform Rect(string name, Transform parent)
     {
         var o = SceneObject.WithTransform(name, new RectTransform(), parent);

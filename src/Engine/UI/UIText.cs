@@ -1,14 +1,20 @@
 namespace Scopeline.Engine;
 
-/// <summary>A line or block of text drawn in its rectangle.</summary>
-public sealed class UIText : Component
+/// <summary>A line or block of text drawn in its rectangle; not a raycast target unless asked.</summary>
+public sealed class UIText : UIGraphic
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    public UIText() : base(raycastTarget: false) { }
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     /// <summary>Size in canvas units.</summary>
     public float FontSize { get; set; } = 24f;
-
-    public Color Color { get; set; } = Color.White;
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
@@ -16,6 +22,4 @@ public sealed class UIText : Component
 
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
-
-    public bool Enabled { get; set; } = true;
 }
