@@ -11,6 +11,7 @@ public abstract class UISelectable : Behaviour, IPointerHoverHandler, IPointerPr
     private UIGraphic? tinted;
     private bool hovered;
     private bool pressed;
+    private bool attached;
     private Color normalColor = Color.White;
     private Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     private Color pressedColor = new(0.78f, 0.78f, 0.78f);
@@ -28,7 +29,7 @@ public abstract class UISelectable : Behaviour, IPointerHoverHandler, IPointerPr
     /// <summary>The graphic that shows the state tint; by default this object's image (a slider's handle image).</summary>
     public UIGraphic? TargetGraphic
     {
-        get => target ?? DefaultTarget();
+        get => target ?? (attached ? DefaultTarget() : null);
         set { target = value; ApplyTint(); }
     }
 
@@ -53,6 +54,18 @@ public abstract class UISelectable : Behaviour, IPointerHoverHandler, IPointerPr
 
     protected internal override void OnEnable() => ApplyTint();
 
+    protected internal override void OnDestroy()
+    {
+        if (tinted is not null) tinted.Tint = Color.White;
+        tinted = null;
+    }
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        attached = true;
+    }
+
     protected internal override void OnDisable()
     {
         hovered = false;
@@ -68,6 +81,8 @@ public abstract class UISelectable : Behaviour, IPointerHoverHandler, IPointerPr
 
     private protected void ApplyTint()
     {
+        // settings made before the component is attached are applied when it is enabled
+        if (!attached) return;
         var g = TargetGraphic;
         if (tinted is not null && tinted != g) tinted.Tint = Color.White;
         tinted = g;
