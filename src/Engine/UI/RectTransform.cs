@@ -136,6 +136,28 @@ public sealed partial class RectTransform : Transform
         return (mapScale * (local + PivotPoint) + mapOffset) * ScreenScale;
     }
 
+    /// <summary>
+    /// The pivot's position relative to the parent's pivot in the parent's unscaled units (a lever handle's local y).
+    /// Setting it moves <see cref="AnchoredPosition"/> by the difference. Transform.LocalPosition is not used by UI rectangles.
+    /// </summary>
+    public Vector2 LocalPivotPosition
+    {
+        get { Validate(); return PivotPoint - parentPivotPoint; }
+        set => AnchoredPosition += value - LocalPivotPosition;
+    }
+
+    /// <summary>The pivot in screen pixels; setting it moves the rectangle there (coins flying to a counter).</summary>
+    public Vector2 ScreenPosition
+    {
+        get => LocalPointToScreenPoint(Vector2.Zero);
+        set
+        {
+            var delta = (value - ScreenPosition) / ScreenScale;
+            if (MathF.Abs(parentMapScale.X) < 1e-9f || MathF.Abs(parentMapScale.Y) < 1e-9f) return;
+            AnchoredPosition += delta / parentMapScale;
+        }
+    }
+
     /// <summary>Whether a screen point lies inside the drawn rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => GetScreenRect().Contains(screen);
 

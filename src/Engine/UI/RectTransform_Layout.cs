@@ -21,6 +21,8 @@ public sealed partial class RectTransform
     private RectF layout;
     private Vector2 mapScale = Vector2.One;
     private Vector2 mapOffset;
+    private Vector2 parentMapScale = Vector2.One;
+    private Vector2 parentPivotPoint;
 
     /// <summary>Marks the cached rectangle stale; every setter of a layout input calls it.</summary>
     internal void InvalidateLayout() => layoutVersion++;
@@ -54,6 +56,8 @@ public sealed partial class RectTransform
         ownCanvas = null;
         rootCanvas = parent.rootCanvas;
         var pivotPoint = Place(parent.layout);
+        parentMapScale = parent.mapScale;
+        parentPivotPoint = parent.PivotPoint;
         mapScale = parent.mapScale * scale;
         mapOffset = parent.mapScale * (pivotPoint - pivotPoint * scale) + parent.mapOffset;
     }
@@ -69,9 +73,13 @@ public sealed partial class RectTransform
             layout = new RectF(0, 0, cachedCanvasSize.X, cachedCanvasSize.Y);
             mapScale = Vector2.One;
             mapOffset = Vector2.Zero;
+            parentMapScale = Vector2.One;
+            parentPivotPoint = Vector2.Zero;
             return;
         }
         var pivotPoint = Place(new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        parentMapScale = Vector2.One;
+        parentPivotPoint = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) * 0.5f;
         mapScale = scale;
         mapOffset = pivotPoint - pivotPoint * scale;
     }

@@ -120,6 +120,27 @@ public class LayoutTests
         Assert.False(rect.ScreenPointToLocalPoint(new Vector2(10, 10), out _));
     }
 
+    [Fact]
+    public void PivotAndScreenPositionsMoveTheRectThroughItsAnchoredPosition()
+    {
+        using var stage = new UIStage(1920, 1080);
+        var lever = Engine.UI.Rect("Lever", stage.Root);
+        lever.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(80, 400));
+        lever.LocalScale = new Vector3(2f, 2f, 1f);
+        var handle = Engine.UI.Rect("Handle", lever);
+        handle.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(60, 60), new Vector2(0.5f, 0.5f));
+
+        Assert.Equal(new Vector2(0, -160), handle.LocalPivotPosition);
+        handle.LocalPivotPosition = new Vector2(0, 50);
+        Assert.Equal(new Vector2(0, 250), handle.AnchoredPosition);
+
+        var target = new Vector2(1500, 300);
+        handle.ScreenPosition = target;
+        Assert.Equal(target.X, handle.ScreenPosition.X, 2);
+        Assert.Equal(target.Y, handle.ScreenPosition.Y, 2);
+        Assert.Equal(target.X, handle.GetScreenRect().Center.X, 2);
+    }
+
     internal static void AssertRect(RectF expected, RectF actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
