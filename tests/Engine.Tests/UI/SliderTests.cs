@@ -29,7 +29,7 @@ public class SliderTests
     [InlineData(SliderDirection.TopToBottom, 0.8f, 0.2f)]
     [InlineData(SliderDirection.LeftToRight, -0.3f, 0f)]
     [InlineData(SliderDirection.BottomToTop, 1.4f, 1f)]
-    public void PressingTheTrackSetsTheValueUnderThePointer(SliderDirection direction, float t, float expected)
+    public void PressingAndDraggingAlongTheTrackSetsTheValueUnderThePointer(SliderDirection direction, float t, float expected)
     {
         using var stage = new UIStage(1920, 1080);
         var slider = Track(stage, direction);
