@@ -31,6 +31,8 @@ public sealed class EngineContext : IDisposable
             Random = new Rng(options.Seed);
             World = new World(this);
             Scenes = new SceneManager(this);
+            Audio = AddSystem(new AudioSystem());
+            Particles = AddSystem(new ParticleSimulator());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -71,6 +73,10 @@ public sealed class EngineContext : IDisposable
     public Rng Random { get; }
 
     public RenderSettings RenderSettings { get; } = new();
+
+    public AudioSystem Audio { get; }
+
+    public ParticleSimulator Particles { get; }
 
     public int ScreenWidth { get; set; }
 
