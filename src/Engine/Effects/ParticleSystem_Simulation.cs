@@ -43,8 +43,8 @@ public sealed partial class ParticleSystem
             if (count == 0) playing = false;
             return;
         }
-        float emitEnd = Looping ? end : Math.Min(end, duration);
-        emitDebt += emissionRate * (double)(emitEnd - start);
+        double span = Looping ? dt : Math.Max(0f, Math.Min(end, duration) - start);
+        emitDebt += emissionRate * span;
         // a tiny slack keeps rate x time exact despite float frame lengths
         int due = (int)Math.Floor(emitDebt + 1e-6);
         emitDebt -= due;
