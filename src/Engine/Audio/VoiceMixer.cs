@@ -10,63 +10,42 @@ internal static class VoiceMixer
         if (n == 0) return true;
         if (!(step > 0)) return false; // pitch 0 holds still and silent
         int frames = output.Length / 2;
-        if (from >= frames) return false;
         double pos = position;
-        if (pos >= n)
+        int i = from;
+        bool silent = gainLeft == 0f && gainRight == 0f;
+        var data = clip.Samples;
+        bool mono = clip.Channels == 1;
+        while (i < frames)
         {
-            if (!loop) return true;
-            pos %= n;
-        }
-
-        if (gainLeft == 0f && gainRight == 0f)
-        {
-            pos += step * (frames - from);
-        }
-        else if (clip.Channels == 1)
-        {
-            var data = clip.Samples;
-            for (int i = from; i < frames; i++)
+            if (pos >= n)
             {
-                int i0 = (int)pos;
-                float frac = (float)(pos - i0);
-                float s0 = data[i0];
-                int i1 = i0 + 1;
-                float s1 = i1 < n ? data[i1] : loop ? data[0] : 0f;
-                float v = s0 + (s1 - s0) * frac;
-                output[2 * i] += v * gainLeft;
-                output[2 * i + 1] += v * gainRight;
-                pos += step;
-                if (pos >= n)
-                {
-                    if (!loop) { position = pos; return true; }
-                    pos %= n;
-                }
+                if (!loop) { position = pos; return true; }
+                pos %= n;
             }
-        }
-        else
-        {
-            var data = clip.Samples;
-            for (int i = from; i < frames; i++)
+            // frames whose both neighbours lie inside the clip; floor keeps the last one strictly inside
+            int run = pos < n - 1 ? (int)Math.Min(frames - i, (n - 1 - pos) / step) : 0;
+            if (silent) pos += step * run;
+            else if (mono) pos = RunMono(output, i, run, data, pos, step, gainLeft, gainRight);
+            else pos = RunStereo(output, i, run, data, pos, step, gainLeft, gainRight);
+            i += run;
+            if (i >= frames) break;
+            if (pos >= n) continue;
+
+            // the frame between the last sample and the start (looping) or silence
+            int i0 = (int)pos;
+            float frac = (float)(pos - i0);
+            int i1 = i0 + 1 < n ? i0 + 1 : loop ? 0 : -1;
+            if (!silent)
             {
-                int i0 = (int)pos;
-                float frac = (float)(pos - i0);
-                int i1 = i0 + 1;
-                bool hasNext = i1 < n;
-                if (!hasNext && loop) i1 = 0;
-                float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
-                float l1 = hasNext || loop ? data[2 * i1] : 0f;
-                float r1 = hasNext || loop ? data[2 * i1 + 1] : 0f;
+                int c = mono ? 1 : 2;
+                float l0 = data[i0 * c], r0 = data[i0 * c + c - 1];
+                float l1 = i1 < 0 ? 0f : data[i1 * c], r1 = i1 < 0 ? 0f : data[i1 * c + c - 1];
                 output[2 * i] += (l0 + (l1 - l0) * frac) * gainLeft;
                 output[2 * i + 1] += (r0 + (r1 - r0) * frac) * gainRight;
-                pos += step;
-                if (pos >= n)
-                {
-                    if (!loop) { position = pos; return true; }
-                    pos %= n;
-                }
             }
+            pos += step;
+            i++;
         }
-
         if (pos >= n)
         {
             if (!loop) { position = pos; return true; }
@@ -74,5 +53,35 @@ internal static class VoiceMixer
         }
         position = pos;
         return false;
+    }
+
+    private static double RunMono(Span<float> output, int start, int count, float[] data, double pos, double step, float gainLeft, float gainRight)
+    {
+        var o = output.Slice(2 * start, 2 * count);
+        for (int k = 0; k < o.Length; k += 2)
+        {
+            int i0 = (int)pos;
+            float s0 = data[i0];
+            float v = s0 + (data[i0 + 1] - s0) * (float)(pos - i0);
+            o[k] += v * gainLeft;
+            o[k + 1] += v * gainRight;
+            pos += step;
+        }
+        return pos;
+    }
+
+    private static double RunStereo(Span<float> output, int start, int count, float[] data, double pos, double step, float gainLeft, float gainRight)
+    {
+        var o = output.Slice(2 * start, 2 * count);
+        for (int k = 0; k < o.Length; k += 2)
+        {
+            int i0 = (int)pos;
+            float frac = (float)(pos - i0);
+            float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
+            o[k] += (l0 + (data[2 * i0 + 2] - l0) * frac) * gainLeft;
+            o[k + 1] += (r0 + (data[2 * i0 + 3] - r0) * frac) * gainRight;
+            pos += step;
+        }
+        return pos;
     }
 }
