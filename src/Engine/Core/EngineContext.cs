@@ -32,6 +32,8 @@ public sealed class EngineContext : IDisposable
             World = new World(this);
             Scenes = new SceneManager(this);
             UI = AddSystem(new UISystem());
+            Audio = AddSystem(new AudioSystem());
+            Particles = AddSystem(new ParticleSimulator());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -75,6 +77,10 @@ public sealed class EngineContext : IDisposable
     public Rng Random { get; }
 
     public RenderSettings RenderSettings { get; } = new();
+
+    public AudioSystem Audio { get; }
+
+    public ParticleSimulator Particles { get; }
 
     public int ScreenWidth { get; set; }
 

@@ -1,0 +1,8 @@
+namespace Scopeline.Engine;
+
+internal enum VoiceState
+{
+    Stopped,
+    Scheduled,
+    Playing,
+}

@@ -1,0 +1,9 @@
+namespace Scopeline.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
