@@ -20,7 +20,11 @@ public sealed class KsFPSTouchesHandler : Behaviour
 
     private bool dragging;
 
-    internal static bool HasSubscribers => onTouchBeginEvent is not null || onTouchMovEvent is not null || onTouchEndEvent is not null;
+    internal static int SubscriberCount =>
+        (onTouchBeginEvent?.GetInvocationList().Length ?? 0) + (onTouchMovEvent?.GetInvocationList().Length ?? 0) + (onTouchEndEvent?.GetInvocationList().Length ?? 0);
+
+    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
+    internal static void ClearSubscribers() => onTouchBeginEvent = onTouchMovEvent = onTouchEndEvent = null;
 
     public void OnBeginDrag(Vector2 position) => onTouchBeginEvent?.Invoke(position);
 

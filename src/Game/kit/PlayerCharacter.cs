@@ -34,7 +34,10 @@ public class PlayerCharacter : Behaviour
     public SmoothMouseLook? MouseLookComponent;
     public WeaponMount? WeaponMountComponent;
 
-    internal static bool HasHitSubscribers => OnHit is not null;
+    internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
+
+    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
+    internal static void ClearSubscribers() => OnHit = null;
 
     protected override void Awake()
     {
