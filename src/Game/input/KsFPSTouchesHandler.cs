@@ -1,0 +1,65 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// On the screen-covering look area: republishes pointer drags on it as three class-level events (pointer position in pixels).
+/// The UI's drag events call the On...Drag handlers; until they are wired, the pointer is polled so a mouse drag acts as a touch drag.
+/// </summary>
+public sealed class KsFPSTouchesHandler : Behaviour
+{
+    public delegate void TouchDelegate(Vector2 position);
+
+    public static event TouchDelegate? onTouchBeginEvent;
+    public static event TouchDelegate? onTouchMovEvent;
+    public static event TouchDelegate? onTouchEndEvent;
+
+    /// <summary>Reads the pointer directly; switch off once the UI delivers drag events to the handlers.</summary>
+    public bool pollPointer = true;
+
+    private bool dragging;
+
+    internal static int SubscriberCount =>
+        (onTouchBeginEvent?.GetInvocationList().Length ?? 0) + (onTouchMovEvent?.GetInvocationList().Length ?? 0) + (onTouchEndEvent?.GetInvocationList().Length ?? 0);
+
+    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
+    internal static void ClearSubscribers() => onTouchBeginEvent = onTouchMovEvent = onTouchEndEvent = null;
+
+    public void OnBeginDrag(Vector2 position) => onTouchBeginEvent?.Invoke(position);
+
+    public void OnDrag(Vector2 position) => onTouchMovEvent?.Invoke(position);
+
+    public void OnEndDrag(Vector2 position) => onTouchEndEvent?.Invoke(position);
+
+    protected override void Update()
+    {
+        if (!pollPointer) return;
+        var p = Input.PointerPosition;
+        if (!dragging)
+        {
+            if (Input.GetPointerDown(0) && IsOverArea(p))
+            {
+                dragging = true;
+                OnBeginDrag(p);
+            }
+            return;
+        }
+        if (Input.PointerDelta != Vector2.Zero) OnDrag(p);
+        if (!Input.GetPointer(0))
+        {
+            dragging = false;
+            OnEndDrag(p);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // a drag cut short by hiding the area still ends, so listeners do not stay in their moving state
+        if (!dragging) return;
+        dragging = false;
+        OnEndDrag(Input.PointerPosition);
+    }
+
+    private bool IsOverArea(Vector2 p) => Transform is not RectTransform rect || rect.GetScreenRect().Contains(p);
+}

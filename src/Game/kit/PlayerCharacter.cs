@@ -1,0 +1,65 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>The player: hit points, zoom state and the references the weapon takes from it.</summary>
+public class PlayerCharacter : Behaviour
+{
+    public delegate void HitDelegate(float remainingFraction);
+
+    /// <summary>Raised after each damaging hit with the remaining hit points / 100.</summary>
+    public static event HitDelegate? OnHit;
+
+    public float hitPoints = 100f;
+    /// <summary>Ignores damage while set (bullet time).</summary>
+    public bool invulnerable;
+    /// <summary>Zoomed while the input asks for it and no reload is running.</summary>
+    public bool zoomed;
+    /// <summary>While set the player cannot fire.</summary>
+    public bool restarting;
+    public bool showAmmo = true;
+    public float hitTime;
+    public bool hitMarkerState;
+    /// <summary>Set when the player object stands outside its template root; our scenes build the player at the root.</summary>
+    public bool detachedFromRoot = true;
+
+    /// <summary>The weapon-view object (the weapon camera's root).</summary>
+    public SceneObject? weaponCameraObj;
+    /// <summary>The weapon holder the camera and sway work with.</summary>
+    public SceneObject? weaponObj;
+
+    public PlayerWalker? WalkerComponent;
+    public SightsController? SightsComponent;
+    public InputControl? InputComponent;
+    public SmoothMouseLook? MouseLookComponent;
+    public WeaponMount? WeaponMountComponent;
+
+    internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
+
+    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
+    internal static void ClearSubscribers() => OnHit = null;
+
+    protected override void Awake()
+    {
+        WalkerComponent ??= GetComponent<PlayerWalker>();
+        SightsComponent ??= GetComponent<SightsController>();
+        InputComponent ??= GetComponent<InputControl>();
+        MouseLookComponent ??= SceneObject.GetComponentInChildren<SmoothMouseLook>(true);
+        WeaponMountComponent ??= SceneObject.GetComponentInChildren<WeaponMount>(true);
+    }
+
+    protected override void Update()
+    {
+        if (restarting || !Alive.Is(InputComponent)) return;
+        bool reloading = Alive.Is(SightsComponent) && SightsComponent.reloading;
+        zoomed = InputComponent.zoomHold && !reloading;
+    }
+
+    /// <summary>Takes damage from an attacker (null for scripted deaths) and reports what is left.</summary>
+    public void ApplyDamage(float amount, Transform? attacker, bool melee)
+    {
+        if (invulnerable || hitPoints <= 0f) return;
+        hitPoints = MathF.Max(0f, hitPoints - amount);
+        OnHit?.Invoke(hitPoints / 100f);
+    }
+}

@@ -1,0 +1,39 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// The player's movement state as the camera and weapon read it. The player stands at a vantage point
+/// (or rides a vehicle), so input is taken but the walker never moves him.
+/// </summary>
+public class PlayerWalker : Behaviour
+{
+    public float inputX;
+    public float inputY;
+    /// <summary>Sideways eye offset of a lean, along the player's right.</summary>
+    public float leanPos;
+    public float leanAmt;
+    public bool sprintActive;
+    public bool cancelSprint;
+    public bool sprintReload;
+    public bool moving;
+    public bool jumping;
+    /// <summary>Height fallen since last on the ground; below 1.25 counts as landed.</summary>
+    public float fallingDistance;
+    public bool hideWeapon;
+    public bool holdingBreath;
+    public float playerHeightMod;
+    /// <summary>The template root the player hangs under when not detached.</summary>
+    public SceneObject? mainObj;
+
+    private InputControl? input;
+
+    protected override void Awake() => input = GetComponent<InputControl>();
+
+    protected override void Update()
+    {
+        if (!Alive.Is(input)) return;
+        inputX = input.moveX;
+        inputY = input.moveY;
+    }
+}

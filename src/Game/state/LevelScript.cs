@@ -1,0 +1,113 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>A gameplay level object: where the player stands, how far the view may turn, the level's targets and movers, and its mission flags.</summary>
+public sealed class LevelScript : Behaviour
+{
+    public Level? levelData;
+    /// <summary>x = lowest yaw, y = lowest pitch (degrees; positive pitch looks down).</summary>
+    public Vector2 minCamRot;
+    public Vector2 maxCamRot;
+    public Transform? playerSpawn;
+    /// <summary>Live targets: kills are removed, spawned targets appended.</summary>
+    public List<SceneObject?> _animals = new();
+    public List<IPathMover?> _sMs = new();
+    public List<SceneObject?> _otherAnimals = new();
+    public int killCount;
+    public bool isDay = true;
+    public bool isHostageLevel;
+    /// <summary>Every target is alerted as soon as the level starts.</summary>
+    public bool isAlerted;
+    /// <summary>Set while bullet time has the level slowed down; alerting then does nothing.</summary>
+    public bool isSlowMotion;
+    public SceneObject? StaticEnvironment;
+    public bool isMovingVehicle;
+    public SceneObject? Vehicle;
+    public SceneObject? environmentObject;
+
+    /// <summary>The objective screen's start: targets, roamers and movers begin.</summary>
+    public void startGame()
+    {
+        StartAll(_animals);
+        StartAll(_otherAnimals);
+        for (int i = 0; i < _sMs.Count; i++)
+        {
+            var mover = _sMs[i];
+            if (IsUsable(mover)) mover.StartMove();
+        }
+        if (isAlerted) alertAllcharacters();
+    }
+
+    public void alertAllcharacters()
+    {
+        if (isSlowMotion) return;
+        // index loop: an alerted target may change the list
+        for (int i = 0; i < _animals.Count; i++)
+        {
+            var o = _animals[i];
+            if (!Alive.Is(o)) continue;
+            var behaviour = o.GetComponent<CommonAnimalBehaviour>();
+            if (behaviour is not null && behaviour.IsActiveAndEnabled) behaviour.onAlert();
+        }
+    }
+
+    /// <summary>Bullet time: freeze the targets and pause every mover until resumed.</summary>
+    public void SlowDownEnvironment()
+    {
+        isSlowMotion = true;
+        for (int i = 0; i < _animals.Count; i++)
+        {
+            var o = _animals[i];
+            if (!Alive.Is(o)) continue;
+            var animal = o.GetComponent<AnimalBehaviour>();
+            if (animal is not null && animal.IsActiveAndEnabled)
+            {
+                animal.SlowDown();
+                continue;
+            }
+            var advanced = o.GetComponent<AdvancedAnimalBehaviour>();
+            if (advanced is not null && advanced.IsActiveAndEnabled) advanced.SlowDown();
+        }
+        for (int i = 0; i < _sMs.Count; i++)
+        {
+            var mover = _sMs[i];
+            if (IsUsable(mover)) mover.Pause(0f);
+        }
+    }
+
+    public void stopsMs()
+    {
+        for (int i = 0; i < _sMs.Count; i++)
+        {
+            var mover = _sMs[i];
+            if (IsUsable(mover)) mover.Stop();
+        }
+    }
+
+    private static void StartAll(List<SceneObject?> targets)
+    {
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var o = targets[i];
+            if (!Alive.Is(o)) continue;
+            var animal = o.GetComponent<AnimalBehaviour>();
+            if (animal is not null && animal.IsActiveAndEnabled)
+            {
+                animal.startAnimalBehaviour();
+                continue;
+            }
+            var bird = o.GetComponent<BirdBehaviour>();
+            if (bird is not null && o.ActiveInHierarchy)
+            {
+                bird.startAnimalBehaviour();
+                continue;
+            }
+            o.GetComponent<AdvancedAnimalBehaviour>()?.startAnimalBehaviour();
+        }
+    }
+
+    private static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] IPathMover? mover) =>
+        mover is not null && (mover is not EngineObject e || e.IsAlive) && mover.Enabled;
+}

@@ -1,0 +1,2 @@
+// SessionManager, the class-level events and the components' static instances are process-wide
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
