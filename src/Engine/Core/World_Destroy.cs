@@ -60,11 +60,10 @@ public sealed partial class World
     private void DestroyTree(SceneObject o)
     {
         if (o.destroyed) return;
-        bool active = o.ActiveInHierarchy && !o.awaitingBuild;
         var comps = o.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Behaviour b && b.awoken && !b.destroyed && active && b.Enabled) Call(b, Hook.OnDisable);
+            if (comps[i] is Behaviour b && !b.destroyed) DisableBehaviour(b);
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -84,7 +83,7 @@ public sealed partial class World
         var o = c.SceneObject;
         if (c is Behaviour b && b.awoken)
         {
-            if (b.Enabled && o.ActiveInHierarchy) Call(b, Hook.OnDisable);
+            DisableBehaviour(b);
             Call(b, Hook.OnDestroy);
             Routines.StopAll(b);
             Invokes.Cancel(b, null);
