@@ -107,9 +107,20 @@ public sealed partial class World
     /// <summary>Destroys every object of a scene at once (scene unload).</summary>
     internal void DestroyScene(Scene s)
     {
-        var roots = s.roots.ToArray();
-        foreach (var r in roots) DestroyTree(r);
-        s.roots.Clear();
+        // teardown hooks may make objects (an impact effect from OnDestroy); they belong to this scene and go with it,
+        // a few rounds deep, so a hook that always makes another cannot hang the load
+        for (int round = 0; s.roots.Count > 0; round++)
+        {
+            if (round == 8)
+            {
+                Log.Write($"Objects made while scene '{s.Name}' was unloading kept making more; {s.roots.Count} left behind");
+                s.roots.Clear();
+                break;
+            }
+            var roots = s.roots.ToArray();
+            s.roots.Clear();
+            foreach (var r in roots) DestroyTree(r);
+        }
         Compact();
     }
 }
