@@ -167,6 +167,24 @@ public class SceneLoadTests
     private static void Breeder(List<string> events) => Quiet(new SceneObject("breeder"), events).WhenDestroyed = _ => Breeder(events);
 
     [Fact]
+    public void ListenerThatThrowsOnSceneLoadedIsLoggedAndTheFrameFinishes()
+    {
+        var events = new List<string>();
+        using var host = HostWithTwoScenes(events);
+        var heard = new List<string>();
+        host.Context.Scenes.SceneLoaded += _ => throw new InvalidOperationException("analytics offline");
+        host.Context.Scenes.SceneLoaded += s => heard.Add(s.Name);
+        host.TapKey(Key.Escape);
+
+        Scenes.Load("Menu");
+        host.Step();
+
+        Assert.Equal(["Menu"], heard);
+        Assert.False(host.Input.GetKeyDown(Key.Escape));
+        Assert.Single(host.Context.DebugLog.Recent, l => l.Contains("analytics offline") && l.Contains("'Menu'"));
+    }
+
+    [Fact]
     public void SceneBuilderThatThrowsIsLoggedAndWhatItBuiltWakes()
     {
         var events = new List<string>();
