@@ -118,7 +118,9 @@ public sealed partial class World
     internal void OnObjectActivated(SceneObject o)
     {
         var comps = o.components;
-        for (int i = 0; i < comps.Count; i++)
+        // components a hook adds here are activated by AddComponent itself
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.destroyed) continue;

@@ -2,6 +2,13 @@ namespace Scopeline.Engine.Tests.Core;
 
 public class ActivationTests
 {
+    private sealed class ActivityCounter : Component
+    {
+        public readonly List<bool> Changes = new();
+
+        internal override void OnActivityChanged(bool active) => Changes.Add(active);
+    }
+
     private static IEnumerator<Wait> Ticking(List<string> events, string id)
     {
         for (int i = 0; ; i++)
@@ -253,5 +260,25 @@ public class ActivationTests
 
         Assert.Equal(1, events.Count(e => e == "voice.Awake"));
         Assert.Equal(1, events.Count(e => e == "voice.OnEnable"));
+    }
+
+    [Fact]
+    public void ComponentsAddedByAnAwakeToTheirOwnObjectAreActivatedOnce()
+    {
+        using var host = new HeadlessHost();
+        var events = new List<string>();
+        ActivityCounter counter = null!;
+        var o = new SceneObject("npc");
+        o.SetActive(false);
+        Quiet(o, events).WhenAwake = self =>
+        {
+            counter = self.SceneObject.AddComponent(new ActivityCounter());
+            Quiet(self.SceneObject, events, "voice");
+        };
+
+        o.SetActive(true);
+
+        Assert.Equal([true], counter.Changes);
+        Assert.Equal(["npc.Awake", "voice.Awake", "voice.OnEnable", "npc.OnEnable"], events);
     }
 }
