@@ -177,6 +177,33 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutineThatStopsAllRoutinesOfItsOwnerEndsAtItsNextWait()
+    {
+        using var host = new HeadlessHost();
+        var events = new List<string>();
+        var p = NewProbe(host, events);
+        var other = p.StartRoutine(Forever(events, "other"));
+        var self = p.StartRoutine(StopsEverything(p, events));
+
+        host.Step(2);
+
+        Assert.True(self.IsDone);
+        Assert.True(other.IsDone);
+        Assert.Equal(["other", "other", "stopping", "other.finally", "after stop"], events);
+        Assert.DoesNotContain(host.Context.DebugLog.Recent, l => l.Contains("Exception"));
+    }
+
+    private static IEnumerator<Wait> StopsEverything(Behaviour owner, List<string> events)
+    {
+        yield return Wait.NextFrame;
+        events.Add("stopping");
+        owner.StopAllRoutines();
+        events.Add("after stop");
+        yield return Wait.NextFrame;
+        events.Add("resumed after its own stop");
+    }
+
+    [Fact]
     public void ExceptionInARoutineIsLoggedAndEndsOnlyThatRoutine()
     {
         using var host = new HeadlessHost();
