@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool startQueued;
+    // OnEnable ran and OnDisable has not yet: keeps the two paired whatever the hooks themselves do
+    internal bool enableDelivered;
     internal readonly HookMask hooks;
 
     protected Behaviour()
@@ -32,7 +34,7 @@ public abstract class Behaviour : Component
             enabled = value;
             if (!awoken || destroyed || !SceneObject.ActiveInHierarchy) return;
             if (value) SceneObject.World.EnableBehaviour(this);
-            else SceneObject.World.Call(this, Hook.OnDisable);
+            else SceneObject.World.DisableBehaviour(this);
         }
     }
 

@@ -94,8 +94,10 @@ public sealed class EngineContext : IDisposable
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Context = this;
-        systems.Add(system);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // stable: systems with the same order run in the order they were added
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > system.Order) at--;
+        systems.Insert(at, system);
         return system;
     }
 

@@ -202,6 +202,8 @@ public sealed class SceneObject : EngineObject
     private void ApplyActivity(bool active)
     {
         activeInHierarchy = active;
+        // a hook of a batch being woken reached this object before the batch did: it wakes now, and only now
+        if (awaitingBuild && !World.IsBuilding) awaitingBuild = false;
         if (!awaitingBuild)
         {
             if (active) World.OnObjectActivated(this);
@@ -210,6 +212,8 @@ public sealed class SceneObject : EngineObject
         var kids = Transform.children;
         for (int i = 0; i < kids.Count; i++)
         {
+            // a hook flipped this object back, and that change already dealt with the children
+            if (activeInHierarchy != active) return;
             var k = kids[i].SceneObject;
             if (k.activeSelf && k.activeInHierarchy != active) k.ApplyActivity(active);
         }

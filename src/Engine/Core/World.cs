@@ -46,9 +46,11 @@ public sealed partial class World
         if (--buildDepth > 0) return;
         var batch = built.ToArray();
         built.Clear();
-        foreach (var o in batch) o.awaitingBuild = false;
         foreach (var o in batch)
         {
+            // an earlier hook of this batch showed or hid the object, which already woke it
+            if (!o.awaitingBuild) continue;
+            o.awaitingBuild = false;
             if (o.destroyed || !o.ActiveInHierarchy) continue;
             OnObjectActivated(o);
         }
@@ -116,7 +118,9 @@ public sealed partial class World
     internal void OnObjectActivated(SceneObject o)
     {
         var comps = o.components;
-        for (int i = 0; i < comps.Count; i++)
+        // components a hook adds here are activated by AddComponent itself
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.destroyed) continue;
@@ -133,10 +137,7 @@ public sealed partial class World
         {
             var c = comps[i];
             if (c.destroyed) continue;
-            if (c is Behaviour b)
-            {
-                if (b.awoken && b.Enabled) Call(b, Hook.OnDisable);
-            }
+            if (c is Behaviour b) DisableBehaviour(b);
             else c.OnActivityChanged(false);
         }
         Routines.StopAllOn(o);
@@ -158,12 +159,21 @@ public sealed partial class World
 
     internal void EnableBehaviour(Behaviour b)
     {
+        if (b.enableDelivered) return;
+        b.enableDelivered = true;
         Call(b, Hook.OnEnable);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
             pendingStart.Add(b);
         }
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.enableDelivered) return;
+        b.enableDelivered = false;
+        Call(b, Hook.OnDisable);
     }
 
     internal void RunPendingStarts()

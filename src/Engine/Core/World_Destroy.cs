@@ -60,11 +60,10 @@ public sealed partial class World
     private void DestroyTree(SceneObject o)
     {
         if (o.destroyed) return;
-        bool active = o.ActiveInHierarchy && !o.awaitingBuild;
         var comps = o.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Behaviour b && b.awoken && !b.destroyed && active && b.Enabled) Call(b, Hook.OnDisable);
+            if (comps[i] is Behaviour b && !b.destroyed) DisableBehaviour(b);
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -84,7 +83,7 @@ public sealed partial class World
         var o = c.SceneObject;
         if (c is Behaviour b && b.awoken)
         {
-            if (b.Enabled && o.ActiveInHierarchy) Call(b, Hook.OnDisable);
+            DisableBehaviour(b);
             Call(b, Hook.OnDestroy);
             Routines.StopAll(b);
             Invokes.Cancel(b, null);
@@ -108,9 +107,20 @@ public sealed partial class World
     /// <summary>Destroys every object of a scene at once (scene unload).</summary>
     internal void DestroyScene(Scene s)
     {
-        var roots = s.roots.ToArray();
-        foreach (var r in roots) DestroyTree(r);
-        s.roots.Clear();
+        // teardown hooks may make objects (an impact effect from OnDestroy); they belong to this scene and go with it,
+        // a few rounds deep, so a hook that always makes another cannot hang the load
+        for (int round = 0; s.roots.Count > 0; round++)
+        {
+            if (round == 8)
+            {
+                Log.Write($"Objects made while scene '{s.Name}' was unloading kept making more; {s.roots.Count} left behind");
+                s.roots.Clear();
+                break;
+            }
+            var roots = s.roots.ToArray();
+            s.roots.Clear();
+            foreach (var r in roots) DestroyTree(r);
+        }
         Compact();
     }
 }

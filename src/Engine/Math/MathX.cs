@@ -50,8 +50,8 @@ public static class MathX
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f)
         {
-            // forward is parallel to up: pick any right that is perpendicular
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+            // forward is parallel to up: looking straight up or down is pure pitch, right stays +x
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : new Vector3(0, 0, -MathF.Sign(f.Y)), f);
         }
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Scopeline.Engine;
 
 /// <summary>Delayed and repeating calls by method name, in scaled time.</summary>
@@ -9,7 +7,7 @@ public sealed class InvokeScheduler
     {
         public required Behaviour Owner;
         public required string Name;
-        public required MethodInfo Method;
+        public required Action Call;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -32,7 +30,7 @@ public sealed class InvokeScheduler
         {
             Owner = owner,
             Name = name,
-            Method = m,
+            Call = m.ReturnType == typeof(void) ? m.CreateDelegate<Action>(owner) : () => m.Invoke(owner, null),
             Due = world.Context.Time.GameTimeAsDouble + Math.Max(0f, delay),
             Repeat = repeat,
         });
@@ -67,7 +65,7 @@ public sealed class InvokeScheduler
             if (now < e.Due) continue;
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else e.Cancelled = true;
-            world.Guard(e.Owner, e.Name, () => e.Method.Invoke(e.Owner, null));
+            world.Guard(e.Owner, e.Name, e.Call);
         }
         if (count > 0) entries.RemoveAll(static e => e.Cancelled);
     }

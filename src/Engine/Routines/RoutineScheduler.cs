@@ -26,24 +26,28 @@ public sealed class RoutineScheduler
 
     internal void StopByName(Behaviour owner, string name)
     {
-        foreach (var r in running)
+        // by index: stopping runs the routine's finally blocks, which may start routines
+        for (int i = 0; i < running.Count; i++)
         {
+            var r = running[i];
             if (r.owner == owner && r.Name == name) r.Stop();
         }
     }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in running)
+        for (int i = 0; i < running.Count; i++)
         {
+            var r = running[i];
             if (r.owner == owner) r.Stop();
         }
     }
 
     internal void StopAllOn(SceneObject o)
     {
-        foreach (var r in running)
+        for (int i = 0; i < running.Count; i++)
         {
+            var r = running[i];
             if (r.owner is not null && r.owner.SceneObject == o) r.Stop();
         }
     }
@@ -75,7 +79,7 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
-        foreach (var r in running) r.Stop();
+        for (int i = 0; i < running.Count; i++) running[i].Stop();
         running.Clear();
     }
 

@@ -74,8 +74,20 @@ public sealed class SceneManager
         {
             world.EndBuild();
         }
-        SceneLoaded?.Invoke(scene);
+        RaiseSceneLoaded(scene);
         return true;
+    }
+
+    private void RaiseSceneLoaded(Scene scene)
+    {
+        var handlers = SceneLoaded;
+        if (handlers is null) return;
+        // one by one, so a listener that throws neither stops the others nor escapes the frame
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene>)h)(scene); }
+            catch (Exception e) { Log.Write($"Exception in a SceneLoaded listener for '{scene.Name}': {e}"); }
+        }
     }
 
     internal void EndOfFrame()
