@@ -31,6 +31,8 @@ public sealed class EngineContext : IDisposable
             Random = new Rng(options.Seed);
             World = new World(this);
             Scenes = new SceneManager(this);
+            Animation = AddSystem(new AnimationSystem());
+            Tweens = AddSystem(new TweenSystem());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -71,6 +73,10 @@ public sealed class EngineContext : IDisposable
     public Rng Random { get; }
 
     public RenderSettings RenderSettings { get; } = new();
+
+    public AnimationSystem Animation { get; }
+
+    public TweenSystem Tweens { get; }
 
     public int ScreenWidth { get; set; }
 
