@@ -16,6 +16,8 @@ public sealed class ClipPlayer : Component
     private bool layersDirty;
     private bool poseDirty;
     private bool autoPlayed;
+    private int tick;
+    private bool ticking;
 
     /// <summary>A disabled player neither advances nor poses its clips.</summary>
     public bool Enabled { get; set; } = true;
@@ -170,12 +172,22 @@ public sealed class ClipPlayer : Component
             if (!IsPlaying()) Play();
         }
         bool advanced = false;
-        for (int i = 0; i < states.Count; i++)
+        tick++;
+        ticking = true;
+        try
         {
-            var s = states[i];
-            if (!s.Enabled) continue;
-            s.Advance(dt);
-            advanced = true;
+            for (int i = 0; i < states.Count; i++)
+            {
+                var s = states[i];
+                // a clip an event handler starts now begins moving next frame, wherever it sits in the list
+                if (!s.Enabled || s.startedInTick == tick) continue;
+                s.Advance(dt);
+                advanced = true;
+            }
+        }
+        finally
+        {
+            ticking = false;
         }
         if (advanced && dt > 0f) poseDirty = true;
         if (!poseDirty) return;
@@ -188,6 +200,9 @@ public sealed class ClipPlayer : Component
     }
 
     internal void StopState(ClipState s) => s.Halt();
+
+    /// <summary>The tick running now, or -1 outside one.</summary>
+    internal int CurrentTick => ticking ? tick : -1;
 
     internal void RaiseClipEvent(ClipEvent e)
     {

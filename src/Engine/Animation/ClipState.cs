@@ -7,6 +7,8 @@ namespace Scopeline.Engine;
 public sealed class ClipState
 {
     private const int MaxPassesPerFrame = 64;
+    // frame times summed in floats land a hair short of a clip end; count that as arriving
+    private const float EndSlack = 1e-5f;
 
     private readonly ClipPlayer player;
     private float time;
@@ -22,6 +24,7 @@ public sealed class ClipState
     // an event exactly at the time playback lands on (start, rewind, time set) still fires once
     internal bool landed = true;
     internal int version;
+    internal int startedInTick = -1;
     internal int[] channelOfCurve = Array.Empty<int>();
     internal bool hasMissingBindings;
 
@@ -139,9 +142,9 @@ public sealed class ClipState
         {
             float boundary = dir > 0 ? length : 0f;
             float room = dir > 0 ? length - pos : pos;
-            if (dist < room)
+            if (dist < room - EndSlack)
             {
-                time = pos + dir * dist;
+                time = Math.Clamp(pos + dir * dist, 0f, length);
                 FireEvents(pos, time, dir, inclusive);
                 return;
             }
@@ -208,6 +211,7 @@ public sealed class ClipState
         if (speed < 0f && time <= 0f) time = Length;
         reversedLeg = false;
         landed = true;
+        startedInTick = player.CurrentTick;
         Enabled = true;
     }
 
