@@ -182,6 +182,8 @@ public abstract partial class Tween
     {
         float previous = elapsed;
         elapsed = time;
+        // a child a sequence has already carried past its end (either way round) has nothing to show
+        if (started && Loops > 0 && previous >= Span && time >= Span) return;
         if (time < Delay)
         {
             // a sequence playing backwards leaves a child at its start
