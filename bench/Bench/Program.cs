@@ -5,7 +5,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
-        return 0;
+        string suite = args.Length > 0 ? args[0] : "";
+        switch (suite)
+        {
+            case "anim": return AnimationBench.Run();
+            default:
+                Console.WriteLine("suites: anim");
+                return suite.Length == 0 ? 0 : 1;
+        }
     }
 }

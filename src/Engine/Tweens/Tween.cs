@@ -174,7 +174,10 @@ public abstract partial class Tween
             IsKilled = true;
             return;
         }
-        Render(elapsed + dt * Speed);
+        float step = dt * Speed;
+        // paused game (or speed 0): nothing moves, so setters and update calls rest too
+        if (started && !(step > 0f)) return;
+        Render(elapsed + Math.Max(0f, step));
     }
 
     /// <summary>Shows the tween at <paramref name="time"/> seconds after it was placed, delay included; sequences drive children this way.</summary>

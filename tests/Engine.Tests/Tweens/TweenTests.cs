@@ -74,16 +74,20 @@ public class TweenTests
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 10f)]
-    public void RealTimeTweensRunWhileTheGameIsPausedAndScaledOnesWait(bool realTime, float expectedX)
+    [InlineData(false, 0f, 1)]
+    [InlineData(true, 10f, 10)]
+    public void RealTimeTweensRunWhileTheGameIsPausedAndScaledOnesWait(bool realTime, float expectedX, int expectedSets)
     {
         using var host = Host();
         host.Context.Time.TimeScale = 0f;
         var t = new SceneObject("panel").Transform;
+        int sets = 0;
         Tween.LocalPosition(t, new Vector3(10, 0, 0), 1f).SetRealTime(realTime);
+        Tween.Float(0f, 1f, 1f, _ => sets++).SetRealTime(realTime);
         host.StepSeconds(1.5f);
         Assert.Equal(expectedX, t.LocalPosition.X, 3);
+        // a paused scaled tween shows its start once and then rests
+        Assert.Equal(expectedSets, sets);
     }
 
     [Fact]
