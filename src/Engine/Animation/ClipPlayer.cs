@@ -5,7 +5,7 @@ namespace Scopeline.Engine;
 /// at time scale 0); a name that is not a clip here makes every call a quiet no-op. Child transforms are looked up
 /// once, when a clip is added; call <see cref="Rebind"/> after changing the hierarchy.
 /// </summary>
-public sealed class ClipPlayer : Component
+public sealed partial class ClipPlayer : Component
 {
     private readonly List<ClipState> states = new();
     private readonly List<ClipState> byLayer = new();
@@ -221,56 +221,4 @@ public sealed class ClipPlayer : Component
     internal override void OnAttached() => SceneObject.World.Track(this);
 
     internal override void OnDestroyed() => SceneObject.World.Untrack(this);
-
-    private void Prepare(ClipState s)
-    {
-        if (s.hasMissingBindings) Bind(s, logMissing: false);
-    }
-
-    private void Bind(ClipState s, bool logMissing)
-    {
-        var curves = s.Clip.curves;
-        if (s.channelOfCurve.Length != curves.Length) s.channelOfCurve = new int[curves.Length];
-        List<string>? missing = null;
-        for (int i = 0; i < curves.Length; i++)
-        {
-            var c = curves[i];
-            var t = c.Path.Length == 0 ? Transform : Transform.Find(c.Path);
-            if (t is null)
-            {
-                s.channelOfCurve[i] = -1;
-                (missing ??= new List<string>()).Add(c.Path);
-                continue;
-            }
-            s.channelOfCurve[i] = mixer.Bind(t, c.Channel);
-        }
-        s.hasMissingBindings = missing is not null;
-        if (missing is not null && logMissing)
-        {
-            Log.Write($"ClipPlayer on '{Name}': clip '{s.Name}' animates missing children: {string.Join(", ", missing.Distinct())}");
-        }
-    }
-
-    private void RemoveState(ClipState s)
-    {
-        s.Halt();
-        states.Remove(s);
-        byLayer.Remove(s);
-        byName.Remove(s.Name);
-        poseDirty = true;
-    }
-
-    // stable insertion sort, highest layer first; runs only after a layer changes
-    private void SortLayers()
-    {
-        layersDirty = false;
-        byLayer.Clear();
-        for (int i = 0; i < states.Count; i++)
-        {
-            var s = states[i];
-            int j = byLayer.Count;
-            while (j > 0 && byLayer[j - 1].Layer < s.Layer) j--;
-            byLayer.Insert(j, s);
-        }
-    }
 }
