@@ -5,13 +5,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        string suite = args.Length > 0 ? args[0] : "";
-        switch (suite)
-        {
-            case "anim": return AnimationBench.Run();
-            default:
-                Console.WriteLine("suites: anim");
-                return suite.Length == 0 ? 0 : 1;
-        }
+        if (args.Length > 0 && args[0] == "anim") return AnimationBench.Run();
+        Console.WriteLine("no benchmarks yet");
+        return 0;
     }
 }
