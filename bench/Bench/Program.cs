@@ -3,10 +3,16 @@ namespace Scopeline.Bench;
 // Each benchmark is a named suite; run one with `dotnet run -c Release --project bench/Bench -- NAME`.
 internal static class Program
 {
+    private static readonly Dictionary<string, Func<int>> suites = new()
+    {
+        ["effects"] = EffectsBench.Run,
+        ["anim"] = AnimationBench.Run,
+    };
+
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "effects") return EffectsBench.Run();
-        Console.WriteLine("no benchmarks yet");
-        return 0;
+        if (args.Length == 1 && suites.TryGetValue(args[0], out var run)) return run();
+        Console.WriteLine($"usage: bench <{string.Join("|", suites.Keys)}>");
+        return args.Length == 0 ? 0 : 2;
     }
 }

@@ -34,6 +34,8 @@ public sealed class EngineContext : IDisposable
             UI = AddSystem(new UISystem());
             Audio = AddSystem(new AudioSystem());
             Particles = AddSystem(new ParticleSimulator());
+            Animation = AddSystem(new AnimationSystem());
+            Tweens = AddSystem(new TweenSystem());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -81,6 +83,10 @@ public sealed class EngineContext : IDisposable
     public AudioSystem Audio { get; }
 
     public ParticleSimulator Particles { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public TweenSystem Tweens { get; }
 
     public int ScreenWidth { get; set; }
 

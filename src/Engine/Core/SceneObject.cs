@@ -178,7 +178,24 @@ public sealed class SceneObject : EngineObject
             if (components[i] is not Behaviour b || b.destroyed) continue;
             var m = MessageTable.Find(b.GetType(), method, argument);
             if (m is null) continue;
-            World.Guard(b, method, () => m.Invoke(b, m.GetParameters().Length == 0 ? null : new[] { argument }));
+            Deliver(b, m, method, argument);
+        }
+    }
+
+    // kept out of SendMessage so a message nobody receives costs no closure or argument array
+    private static void Deliver(Behaviour b, MethodInfo m, string method, object? argument)
+    {
+        try
+        {
+            m.Invoke(b, m.GetParameters().Length == 0 ? null : new[] { argument });
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            World.LogException(b, method, e.InnerException);
+        }
+        catch (Exception e)
+        {
+            World.LogException(b, method, e);
         }
     }
 
