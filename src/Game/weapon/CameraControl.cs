@@ -61,7 +61,7 @@ public sealed class CameraControl : Behaviour
     private SightsController? sights;
     private InputControl? input;
     private OriginShifter? originShifter;
-    private IClipPlayback? clips;
+    private ClipPlayer? clips;
     private Vector3 followVelocity;
 
     internal SmoothMouseLook? MouseLook => mouseLook;
@@ -86,7 +86,7 @@ public sealed class CameraControl : Behaviour
         sights = playerObj.GetComponent<SightsController>();
         input = playerObj.GetComponent<InputControl>();
         originShifter = playerObj.GetComponent<OriginShifter>();
-        clips = GetComponent<IClipPlayback>();
+        clips = GetComponent<ClipPlayer>();
         currentDistance = 0f;
         offsetAmt = offset;
         zoomDistance = 0f;
@@ -116,7 +116,7 @@ public sealed class CameraControl : Behaviour
         float timeScale = Time.TimeScale;
         var player = playerTransform!;
 
-        if (clips is null || !clips.IsPlaying) CameraYawAmt = CameraPitchAmt = CameraRollAmt = 0f;
+        if (clips is null || !clips.IsPlaying()) CameraYawAmt = CameraPitchAmt = CameraRollAmt = 0f;
 
         float leanPos = walker?.leanPos ?? 0f;
         targetPos = player.Position + player.Right * leanPos;

@@ -5,13 +5,8 @@ namespace Scopeline.Game.Tests.Weapon;
 
 public class CameraControlTests : GameTest
 {
-    private sealed class FakeClips : Behaviour, IClipPlayback
-    {
-        public bool IsPlaying { get; set; }
-    }
-
     private PlayerRig rig = null!;
-    private FakeClips clips = null!;
+    private ClipPlayer clips = null!;
 
     public CameraControlTests()
     {
@@ -20,7 +15,9 @@ public class CameraControlTests : GameTest
             rig = PlayerRig.Create();
             rig.CameraControl.dampOriginY = 0.6f;
             rig.Sights.rollReturnSpeed = 6f;
-            clips = rig.CameraControl.SceneObject.AddComponent<FakeClips>();
+            clips = rig.CameraControl.SceneObject.AddComponent<ClipPlayer>();
+            _ = new SceneObject("Sway", rig.CameraControl.Transform);
+            clips.AddClip(new ClipBuilder("CameraSwitch", 2f).Loop().Position("Sway", (0f, Vector3.Zero), (2f, Vector3.UnitY)).Build());
         });
         Host.LoadScene("GamePlayScene");
         Host.Step();
@@ -108,7 +105,7 @@ public class CameraControlTests : GameTest
         Host.Step();
         Assert.Equal(0f, rig.CameraControl.CameraYawAmt);
 
-        clips.IsPlaying = true;
+        clips.Play("CameraSwitch");
         rig.CameraControl.CameraYawAmt = 2f;
         Host.Step();
         Assert.Equal(2f, rig.CameraControl.CameraYawAmt);
