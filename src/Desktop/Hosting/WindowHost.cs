@@ -11,6 +11,11 @@ internal static class WindowHost
 {
     public static int Run(LaunchOptions options)
     {
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
+            return ExitCodes.StartFailed;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Scopeline");
