@@ -74,7 +74,9 @@ public static class PlaceholderScene
         UI.RectOf(title).Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(580f, 90f));
         var subtitle = UI.Label("Subtitle", panel.Transform, "A hunt in the hills \u2014 placeholder scene", 24f, new Color(0.86f, 0.9f, 0.86f));
         UI.RectOf(subtitle).Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(580f, 36f));
-        var hint = UI.Label("Hint", canvas.Transform, "F11 fullscreen  \u2022  Esc quit", 18f, new Color(1f, 1f, 1f, 0.8f), TextAlign.BottomLeft);
-        UI.RectOf(hint).Place(new Vector2(0f, 0f), new Vector2(20f, 16f), new Vector2(400f, 30f));
+        var pill = UI.Panel("Hint Panel", canvas.Transform, new Color(0.06f, 0.08f, 0.1f, 0.45f), 15f);
+        UI.RectOf(pill).Place(new Vector2(0f, 0f), new Vector2(16f, 14f), new Vector2(250f, 30f));
+        var hint = UI.Label("Hint", pill.Transform, "F11 fullscreen  \u2022  Esc quit", 17f, new Color(1f, 1f, 1f, 0.9f));
+        UI.RectOf(hint).Stretch();
     }
 }

@@ -29,6 +29,8 @@ internal static class WindowHost
             // Esc belongs to the game (pause, back), not to raylib's quit shortcut
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
+            // vsync paces the loop; the cap only matters where the driver ignores vsync
+            Raylib.SetTargetFPS(240);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (context is null) return ExitCodes.StartFailed;
@@ -54,8 +56,12 @@ internal static class WindowHost
             if (!closing)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                context.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
-                context.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+                // a minimised window reports no size; the game keeps laying out for the last real one
+                if (!Raylib.IsWindowMinimized() && Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0)
+                {
+                    context.ScreenWidth = Raylib.GetRenderWidth();
+                    context.ScreenHeight = Raylib.GetRenderHeight();
+                }
                 RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
                 context.Frame();
                 frames++;

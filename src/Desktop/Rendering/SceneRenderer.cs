@@ -81,16 +81,23 @@ internal sealed class SceneRenderer : IDisposable
             var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
             var eye = cam.Transform.Position;
             lit.BeginPass(lighting, eye);
+            // opaque means opaque: a colour's alpha below 1 must not let the sky drawn later show through
+            Rlgl.DisableColorBlend();
             DrawOpaqueAndCollectTransparent(ctx.World.Tracked<MeshRenderer>(), cam.CullingMask, frustum, eye);
             if (drawSky)
             {
                 sky.Draw(skybox!, cam.Transform, fov, aspect, lighting);
                 DrawCalls++;
             }
+            Rlgl.EnableColorBlend();
             DrawTransparent();
         }
         finally
         {
+            // leave GL as raylib expects it even when a draw above failed
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
             transparent.Clear();
             Raylib.EndMode3D();
             Rlgl.DisableScissorTest();
