@@ -5,9 +5,7 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>Starts the built game executable (copied next to this test assembly by the project reference) and waits for it.</summary>
 public static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Output, string Error);
-
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static GameRun Run(TimeSpan timeout, params string[] args)
     {
         var start = StartInfo();
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -24,7 +22,7 @@ public static class GameProcess
             throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s; output so far: {stdout.Result}{stderr.Result}");
         }
         p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return new GameRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
     private static ProcessStartInfo StartInfo()
