@@ -27,7 +27,7 @@ internal static class Program
         catch (Exception e)
         {
             Console.Error.WriteLine($"scopeline: stopped by an unexpected error: {e}");
-            return ExitCodes.StartFailed;
+            return ExitCodes.Failed;
         }
     }
 }

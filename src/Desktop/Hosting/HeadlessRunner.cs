@@ -11,7 +11,7 @@ internal static class HeadlessRunner
     {
         var clock = new ManualClock();
         using var context = GameStartup.Start(options, clock, options.Width, options.Height);
-        if (context is null) return ExitCodes.StartFailed;
+        if (context is null) return ExitCodes.Failed;
         using var interrupt = new Interrupt();
         int frames = 0;
         while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n))

@@ -14,7 +14,7 @@ internal static class WindowHost
         if (!DisplayProbe.CanOpenWindow(out string reason))
         {
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
-            return ExitCodes.StartFailed;
+            return ExitCodes.Failed;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -22,7 +22,7 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("scopeline: could not open a window with OpenGL 3.3 (is a display available? --headless runs without one).");
-            return ExitCodes.StartFailed;
+            return ExitCodes.Failed;
         }
         try
         {
@@ -33,7 +33,7 @@ internal static class WindowHost
             Raylib.SetTargetFPS(240);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (context is null) return ExitCodes.StartFailed;
+            if (context is null) return ExitCodes.Failed;
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             using var interrupt = new Interrupt();
@@ -77,6 +77,6 @@ internal static class WindowHost
         }
         if (options.Frames is not null)
             context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({watch.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.0} ms a frame, {scene.DrawCalls} draws in the last).");
-        return screenshotWritten ? ExitCodes.Ok : ExitCodes.StartFailed;
+        return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

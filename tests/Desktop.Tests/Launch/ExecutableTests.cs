@@ -38,6 +38,26 @@ public class ExecutableTests
         Assert.True(bottom.G > bottom.B && bottom.G > bottom.R, $"bottom of the frame should be ground, is {bottom}");
     }
 
+    [DisplayFact]
+    public void ScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("taken"), "a file where a folder should be");
+        var r = GameProcess.Run(WindowTimeout, "--frames", "1", "--screenshot", tmp.File("taken/shot.png"), "--data-dir", tmp.File("data"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Screenshot: cannot write", r.Output);
+    }
+
+    [Fact]
+    public void UnusableDataFolderStopsWithAClearMessage()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("data"), "a file where a folder should be");
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "1", "--data-dir", tmp.File("data"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot create the data folder", r.Error);
+    }
+
     [Fact]
     public void HeadlessRunOfSixHundredFramesExitsCleanly()
     {
