@@ -28,6 +28,7 @@ public class PlayerCharacter : Behaviour
     /// <summary>The weapon holder the camera and sway work with.</summary>
     public SceneObject? weaponObj;
 
+    public WeaponInventory? PlayerWeaponsComponent;
     public PlayerWalker? WalkerComponent;
     public SightsController? SightsComponent;
     public InputControl? InputComponent;
@@ -41,6 +42,7 @@ public class PlayerCharacter : Behaviour
 
     protected override void Awake()
     {
+        PlayerWeaponsComponent ??= SceneObject.GetComponentInChildren<WeaponInventory>(true);
         WalkerComponent ??= GetComponent<PlayerWalker>();
         SightsComponent ??= GetComponent<SightsController>();
         InputComponent ??= GetComponent<InputControl>();

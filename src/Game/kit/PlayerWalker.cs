@@ -21,7 +21,16 @@ public class PlayerWalker : Behaviour
     /// <summary>Height fallen since last on the ground; below 1.25 counts as landed.</summary>
     public float fallingDistance;
     public bool hideWeapon;
+    /// <summary>Under water; only weapons that fire there can shoot.</summary>
     public bool holdingBreath;
+    public bool prone;
+    public bool crouched;
+    /// <summary>Sprinting counts only with forward input.</summary>
+    public bool forwardSprintOnly;
+    public bool lowerGunForClimb;
+    public bool lowerGunForSwim;
+    /// <summary>Carrying a physics object; a shot then skips its shooting bookkeeping.</summary>
+    public bool holdingObject;
     public float playerHeightMod;
     /// <summary>The template root the player hangs under when not detached.</summary>
     public SceneObject? mainObj;

@@ -1,0 +1,23 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>Shown while a level is set up; its start button begins the level. Minimal until the HUD work fills it in.</summary>
+public class ObjectiveScreen : Behaviour
+{
+    public delegate void ButtonClickDelegate(SceneObject btn);
+
+    public static event ButtonClickDelegate? onOBJbuttonclick;
+
+    public UIText? objectiveText;
+    public UIText? coinsText;
+    public UIText? xpText;
+    public ObjectiveScreenModel? _dataModel;
+
+    internal static int SubscriberCount => onOBJbuttonclick?.GetInvocationList().Length ?? 0;
+
+    internal static void ClearSubscribers() => onOBJbuttonclick = null;
+
+    /// <summary>Bound to the screen's buttons.</summary>
+    public void buttonClick(SceneObject btn) => onOBJbuttonclick?.Invoke(btn);
+}
