@@ -26,8 +26,10 @@ public sealed class PlayerRig
         var level = levelObj.AddComponent<LevelScript>();
         level.minCamRot = minCamRot ?? new Vector2(-360f, -85f);
         level.maxCamRot = maxCamRot ?? new Vector2(360f, 85f);
+        var chapter = new SceneObject("Chapter 1").AddComponent<ChapterScript>();
+        chapter.levelArray = new[] { levelObj };
         var manager = new SceneObject("GamePlayManager").AddComponent<GamePlayManager>();
-        manager._currentLevelScript = level;
+        manager.chapters = new[] { chapter };
 
         var player = new SceneObject("FPS Player") { Tag = Tags.Player };
         player.Transform.Position = new Vector3(0f, 1f, 0f);
