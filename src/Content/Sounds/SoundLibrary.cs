@@ -1,0 +1,60 @@
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Sounds;
+
+/// <summary>Every synthesised clip, made on first use and shared for the rest of the process (clips are immutable sample data).</summary>
+public static class SoundLibrary
+{
+    private static readonly Dictionary<string, AudioClip> made = new();
+    private static readonly Lock gate = new();
+
+    public static AudioClip MainMenuMusic => Get("music.MainMenu", MusicTracks.MainMenu);
+    public static AudioClip GamePlayMusic => Get("music.GamePlay", MusicTracks.GamePlay);
+    public static AudioClip Coins => Get("ui.Coins", InterfaceSounds.Coins);
+    public static AudioClip Zoom => Get("ui.Zoom", InterfaceSounds.Zoom);
+    public static AudioClip RainLoop => Get("weather.Rain", WeatherSounds.RainLoop);
+    public static AudioClip WindLoop => Get("weather.Wind", WeatherSounds.WindLoop);
+    public static AudioClip Thunder => Get("weather.Thunder", WeatherSounds.Thunder);
+    public static AudioClip RifleReady => Get("rifle.Ready", RifleSounds.Ready);
+    public static AudioClip RifleReload => Get("rifle.Reload", RifleSounds.Reload);
+    public static AudioClip RifleReloadLast => Get("rifle.ReloadLast", RifleSounds.ReloadLast);
+    public static AudioClip RifleNoAmmo => Get("rifle.NoAmmo", RifleSounds.NoAmmo);
+
+    public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
+
+    /// <summary>The clip of an effect, or null for the values that play nothing.</summary>
+    public static AudioClip? For(SoundManager.FX fx) => fx switch
+    {
+        SoundManager.FX.ButtonClick => Get("fx.ButtonClick", InterfaceSounds.ButtonClick),
+        SoundManager.FX.LevelFail => Get("fx.LevelFail", InterfaceSounds.LevelFail),
+        SoundManager.FX.LevelComplete => Get("fx.LevelComplete", InterfaceSounds.LevelComplete),
+        SoundManager.FX.Scratch => Get("fx.Scratch", InterfaceSounds.Scratch),
+        SoundManager.FX.Alert => Get("fx.Alert", HitSounds.Alert),
+        SoundManager.FX.HeadShot => Get("fx.HeadShot", HitSounds.HeadShot),
+        SoundManager.FX.BodyShot => Get("fx.BodyShot", HitSounds.BodyShot),
+        SoundManager.FX.GlassBreak => Get("fx.GlassBreak", HitSounds.GlassBreak),
+        SoundManager.FX.DialogBox => Get("fx.DialogBox", InterfaceSounds.DialogBox),
+        SoundManager.FX.Fire => Get("fx.Fire", HitSounds.Fire),
+        SoundManager.FX.SlowMo => Get("fx.SlowMo", HitSounds.SlowMo),
+        SoundManager.FX.Stamp => Get("fx.Stamp", InterfaceSounds.Stamp),
+        SoundManager.FX.Whoosh => Get("fx.Whoosh", InterfaceSounds.Whoosh),
+        SoundManager.FX.Bear => Get("fx.Bear", AnimalCalls.Bear),
+        SoundManager.FX.Deer => Get("fx.Deer", AnimalCalls.Deer),
+        SoundManager.FX.Dino => Get("fx.Dino", AnimalCalls.Dino),
+        SoundManager.FX.Wolf => Get("fx.Wolf", AnimalCalls.Wolf),
+        SoundManager.FX.Lion => Get("fx.Lion", AnimalCalls.Lion),
+        SoundManager.FX.Rhino => Get("fx.Rhino", AnimalCalls.Rhino),
+        SoundManager.FX.Hynea => Get("fx.Hynea", AnimalCalls.Hynea),
+        _ => null,
+    };
+
+    private static AudioClip Get(string key, Func<AudioClip> make)
+    {
+        lock (gate)
+        {
+            if (!made.TryGetValue(key, out var clip)) made[key] = clip = make();
+            return clip;
+        }
+    }
+}
