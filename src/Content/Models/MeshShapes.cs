@@ -15,6 +15,27 @@ public static class MeshShapes
         return b.Cylinder(from, radiusFrom, radiusTo, len, sides, color, FromUp(d / len));
     }
 
+    /// <summary>An open tapered tube (no end caps) for trunks whose ends hide in the ground and the crown.</summary>
+    public static MeshBuilder Tube(this MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int sides, Color32 color)
+    {
+        var d = to - from;
+        float len = d.Length();
+        if (len < 1e-5f) return b;
+        var q = FromUp(d / len);
+        var mid = (from + to) * 0.5f;
+        sides = Math.Max(3, sides);
+        Vector3 P(float r, float a, Vector3 at) => at + Vector3.Transform(new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r), q);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            var b0 = P(radiusFrom, a0, from); var b1 = P(radiusFrom, a1, from);
+            var t0 = P(radiusTo, a0, to); var t1 = P(radiusTo, a1, to);
+            b.Triangle(b0, b1, t0, color, mid);
+            b.Triangle(t0, b1, t1, color, mid);
+        }
+        return b;
+    }
+
     /// <summary>Limbs along a polyline with radii interpolated from the first to the last point.</summary>
     public static MeshBuilder Chain(this MeshBuilder b, ReadOnlySpan<Vector3> points, float radiusStart, float radiusEnd, int sides, Color32 color)
     {
