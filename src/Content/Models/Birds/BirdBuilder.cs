@@ -100,7 +100,8 @@ public static class BirdBuilder
         var wing = ModelPart.Create(name, body, new Vector3(side * W * 0.4f, H * 0.3f, L * 0.12f), material,
             b => b.TaperedBox(new Vector3(0, 0, -chord * 0.5f), new Vector2(thick, chord), new Vector2(thick * 0.8f, chord * 0.9f), inner, f.Wing, new Vector3(0, 0, chord * 0.05f), along));
         wing.Transform.LocalRotation = MathX.Euler(-f.FoldTilt, side * f.FoldYaw, 0f);
-        var tip = ModelPart.Create("Tip", wing.Transform, new Vector3(side * inner, thick * 0.6f, 0), material,
+        // folded tips cross over the rump; the right one rides a little higher so they never share a plane
+        var tip = ModelPart.Create("Tip", wing.Transform, new Vector3(side * inner, thick * (side < 0 ? 0.6f : 0.95f), 0), material,
             b => b.TaperedBox(new Vector3(0, 0, -chord * 0.45f), new Vector2(thick * 0.8f, chord * 0.9f), new Vector2(thick * 0.4f, chord * 0.25f), outer, f.WingTip, new Vector3(0, 0, -chord * 0.2f), along));
         tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * f.TipFoldYaw * MathX.Deg2Rad);
     }

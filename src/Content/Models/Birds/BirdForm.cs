@@ -49,7 +49,7 @@ public sealed record BirdForm
     /// <summary>Rest tilt of each folded wing about its length, in degrees, so its trailing edge tucks into the body.</summary>
     public float FoldTilt { get; init; } = 25f;
 
-    /// <summary>Rest turn of each wing tip about y; large values lay the tip back over the inner wing.</summary>
+    /// <summary>Rest turn of each wing tip about y, in degrees, angling it in over the rump (keep it under 90).</summary>
     public float TipFoldYaw { get; init; } = 10f;
 
     public float TailLength { get; init; } = 0.08f;
