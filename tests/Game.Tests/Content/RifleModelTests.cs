@@ -53,7 +53,7 @@ public class RifleModelTests
     }
 
     [Fact]
-    public void MagazineHangsBelowItsPivotAndTheBoltHandleStandsOutRight()
+    public void MagazineHangsBelowItsPivotAndAPositiveRollLiftsTheBoltHandle()
     {
         using var host = new HeadlessHost();
         foreach (var form in Rifles.All)
@@ -61,8 +61,12 @@ public class RifleModelTests
             var rifle = RifleBuilder.Build(form);
             var mag = rifle.Transform.Find(RifleParts.Magazine)!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
             Assert.True(mag.BoundsMax.Y < 0.03f, $"{form.Name}'s magazine rises above its well");
-            var bolt = rifle.Transform.Find(RifleParts.Bolt)!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
-            Assert.True(bolt.BoundsMax.X > 0.02f, $"{form.Name}'s bolt has no handle to grab");
+            var bolt = rifle.Transform.Find(RifleParts.Bolt)!;
+            Assert.True(bolt.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.X > 0.02f, $"{form.Name}'s bolt has no handle to grab");
+            if (form.Stock == RifleStock.Tactical) continue;
+            float knob = ModelGeometry.WorldBounds(bolt.SceneObject).Min.Y;
+            bolt.LocalRotation = MathX.Euler(0, 0, 60f);
+            Assert.True(ModelGeometry.WorldBounds(bolt.SceneObject).Min.Y > knob + 0.01f, $"{form.Name}'s bolt handle does not lift");
         }
     }
 

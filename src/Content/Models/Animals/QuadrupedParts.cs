@@ -5,7 +5,8 @@ namespace Scopeline.Content.Models;
 /// Root (at the feet, facing +z) -> Body -> Neck -> Head -> EarL, EarR (+ Antlers on the stag);
 /// Body -> LegFL/FR/BL/BR (pivot at the shoulder or hip) -> Lower (pivot at the knee or hock); Body -> Tail.
 /// At rest every part has an identity local rotation. A positive X rotation pitches a part's far end
-/// down (head down to graze, leg swings back), a positive Z rotation rolls it toward -x.
+/// down (the head drops to graze, a leg swings its foot back); a positive Z rotation turns +y toward -x
+/// (the body rolls onto its left side, a hanging foot swings out to +x).
 /// </summary>
 public static class QuadrupedParts
 {

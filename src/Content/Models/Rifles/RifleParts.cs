@@ -2,8 +2,8 @@ namespace Scopeline.Content.Models;
 
 /// <summary>
 /// Child paths of every rifle. Root (weapon root, plays "RifleSprinting") -> Model (plays "Fire", "Ready", "Neutral", "Reload")
-/// -> Receiver, Barrel, Stock, Scope, Magazine (pivot at the magazine well), Bolt (pivot on the bolt axis: roll about z lifts
-/// the handle, -z pulls it back), Muzzle (the barrel's end, +z out) -> MuzzleFlash (hidden), and Shell (a loose round, hidden).
+/// -> Receiver, Barrel, Stock, Scope, Magazine (pivot at the magazine well), Bolt (pivot on the bolt axis: a positive z roll lifts
+/// the handle, a move along -z draws it back), Muzzle (the barrel's end, +z out) -> MuzzleFlash (hidden), and Shell (a loose round, hidden).
 /// Model space: origin at the grip, +z toward the muzzle, y up, metres; hold the root at about (0.25, -0.25, 0.6) from the eye.
 /// </summary>
 public static class RifleParts
