@@ -7,6 +7,9 @@ namespace Scopeline.Content.Landscape;
 /// <summary>Boulders, bushes, grass tufts and fallen logs for the forest floor and the meadows.</summary>
 internal static class GroundCoverShapes
 {
+    /// <summary>Vertices one <see cref="Log"/> adds (two 7-sided limbs and a 4-sided stub).</summary>
+    public const int LogVertices = (7 * 4 * 2 + 4 * 4) * 3;
+
     private static readonly Color32 Bark = new(96, 72, 50);
     private static readonly Color32 Heartwood = new(172, 142, 100);
 

@@ -30,7 +30,8 @@ public static class WoodlandPlan
     /// <summary>The lake edge nearest the stand, a few units up the beach.</summary>
     public static readonly Vector2 LakeShore = LakeCentre + Vector2.Normalize(Vantage - LakeCentre) * (LakeRadius * LakeShape(Angle(Vantage - LakeCentre)) + 5f);
 
-    public static readonly Vector2 WolfRidge = FromVantage(110f, 80f);
+    /// <summary>Closer than the rest: snowfall's thick fog (0.015) would swallow wolves much further out.</summary>
+    public static readonly Vector2 WolfRidge = FromVantage(110f, 65f);
 
     /// <summary>The ridge crest runs across the view from the stand, 55 units either side of <see cref="WolfRidge"/>.</summary>
     public static readonly Vector2 RidgeStart = WolfRidge - Across(110f) * 55f;

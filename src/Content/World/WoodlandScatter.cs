@@ -98,7 +98,7 @@ internal static class WoodlandScatter
             var d = new Vector2(MathF.Cos(yaw), MathF.Sin(yaw)) * half;
             var from = WoodlandTerrain.SurfaceAt(p - d) + new Vector3(0, radius * 0.7f, 0);
             var to = WoodlandTerrain.SurfaceAt(p + d) + new Vector3(0, radius * 0.7f, 0);
-            GroundCoverShapes.Log(layout.Scenery.For(from, 200), from, to, radius, rng);
+            GroundCoverShapes.Log(layout.Scenery.For(from, GroundCoverShapes.LogVertices), from, to, radius, rng);
             layout.AddLog(new LogInstance(from, to, radius));
         }
     }

@@ -66,6 +66,18 @@ public static class WoodlandSites
         return loop;
     }
 
+    /// <summary>A closed ring of ground points around <paramref name="centre"/>, for animals walking loops; keep it inside a clearing.</summary>
+    public static IReadOnlyList<Vector3> GroundLoop(Vector3 centre, float radius, int points = 10)
+    {
+        var loop = new Vector3[Math.Max(3, points)];
+        for (int i = 0; i < loop.Length; i++)
+        {
+            float a = i * MathF.Tau / loop.Length;
+            loop[i] = WoodlandTerrain.SurfaceAt(new Vector2(centre.X + MathF.Cos(a) * radius, centre.Z + MathF.Sin(a) * radius));
+        }
+        return loop;
+    }
+
     private static WoodlandSite Site(string name, Vector2 at, float radius) =>
         new(name, WoodlandTerrain.SurfaceAt(at), radius, WoodlandPlan.YawFromVantage(at));
 

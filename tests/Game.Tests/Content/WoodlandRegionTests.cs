@@ -80,6 +80,19 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         Assert.DoesNotContain(region.Layout.Trees, t => Vector2.Distance(new(t.Position.X, t.Position.Z), new(p.X, p.Z)) < MathF.Min(site.Radius, 20f) * 0.6f);
     }
 
+    [Theory]
+    [MemberData(nameof(SiteNames))]
+    public void TurningThePlayerToASitesYawFacesIt(string name)
+    {
+        var site = WoodlandSites.Find(name)!;
+        var forward = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0, site.YawFromVantage, 0));
+        var toSite = site.Position - WoodlandSites.Vantage;
+        Assert.True(Vector2.Dot(Vector2.Normalize(new Vector2(forward.X, forward.Z)), Vector2.Normalize(new Vector2(toSite.X, toSite.Z))) > 0.9999f);
+        var loop = WoodlandSites.GroundLoop(site.Position, site.Radius * 0.5f);
+        Assert.All(loop, p => Assert.Equal(WoodlandRegion.HeightAt(p.X, p.Z), p.Y, 4));
+        Assert.All(loop, p => Assert.Equal(site.Radius * 0.5f, Vector2.Distance(new(p.X, p.Z), new(site.Position.X, site.Position.Z)), 2));
+    }
+
     [Fact]
     public void StandSitsAtTheVantageWithItsPlatformAtThePlayerPosition()
     {
