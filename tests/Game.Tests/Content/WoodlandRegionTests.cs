@@ -159,6 +159,14 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         Assert.All(WoodlandSites.Paths.SelectMany(p => p), p => Assert.Equal(WoodlandRegion.HeightAt(p.X, p.Z), p.Y, 4));
     }
 
+    [Fact]
+    public void ALogTakesExactlyTheVerticesMergingReservesForIt()
+    {
+        var b = new MeshBuilder();
+        GroundCoverShapes.Log(b, Vector3.Zero, new Vector3(4f, 0.3f, 0), 0.3f, new Rng(1));
+        Assert.Equal(GroundCoverShapes.LogVertices, b.VertexCount);
+    }
+
     private static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
