@@ -1,4 +1,5 @@
 using Scopeline.Content.Placeholder;
+using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;
@@ -12,5 +13,6 @@ public static class GameScenes
     public static void RegisterAll(EngineContext context)
     {
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        GamePlayScene.Register(context);
     }
 }

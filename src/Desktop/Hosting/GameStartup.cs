@@ -1,5 +1,6 @@
 using Scopeline.Content;
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Desktop.Hosting;
 
@@ -32,6 +33,9 @@ internal static class GameStartup
             ScreenHeight = screenHeight,
         });
         GameScenes.RegisterAll(context);
+        // until the menus exist, the command line picks the level a gameplay scene opens
+        if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
+        if (options.Level is { } level) SessionManager.currentLevelNumber = level;
         string first = options.Scene ?? GameScenes.DefaultScene;
         if (!context.Scenes.IsRegistered(first))
         {

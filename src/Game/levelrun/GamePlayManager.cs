@@ -115,6 +115,8 @@ public partial class GamePlayManager : Behaviour
         if (Alive.Is(_objectiveScript)) _objectiveScript.SceneObject.SetActive(true);
         if (Alive.Is(_headerFooterScript)) _headerFooterScript.SceneObject.SetActive(true);
         SetGunAndItsSpecs();
+        string mode = currentChapter?.ModeName ?? "";
+        CustomAnalytics.logDesignEvent(mode + "Started_" + (SessionManager.currentLevelNumber + 1));
     }
 
     protected override void OnDestroy()

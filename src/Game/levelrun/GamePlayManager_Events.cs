@@ -1,3 +1,5 @@
+using Scopeline.Engine;
+
 namespace Scopeline.Game;
 
 public partial class GamePlayManager
@@ -41,5 +43,28 @@ public partial class GamePlayManager
         LaserScopeCSharp.OnCharacterDied -= OnPlayerDeath_Sniper;
         ExplosiveObject.OnDetroyAllVehicles -= JeepDestoyed;
         ExplosiveObject.OnDroneDestroyed -= DroneDestroyed;
+
+        if (IsFreeMode && Alive.Is(_currentLevelScript)) CustomAnalytics.logDesignEvent(KillBucketEvent(_currentLevelScript.killCount));
+        AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
+        AdsUtility.showBanner(6, AdsUtility.BannerViewNormal);
+    }
+
+    private static readonly (int below, string name)[] killBuckets =
+    {
+        (10, "AnimalsKilled_10"), (20, "AnimalsKilled_20"), (30, "AnimalsKilled_30"), (40, "AnimalsKilled_40"),
+        (50, "AnimalsKilled_50"), (75, "AnimalsKilled_75"), (100, "AnimalsKilled_100"), (150, "AnimalsKilled_150"),
+        (200, "AnimalsKilled_200"), (250, "AnimalsKilled_250"), (300, "AnimalsKilled_300"), (400, "AnimalsKilled_400"),
+        (500, "AnimalsKilled_500"), (600, "AnimalsKilled_600"), (750, "AnimalsKilled_750"), (900, "AnimalsKilled_900"),
+        (1200, "AnimalsKilled_1200"), (1500, "AnimalsKilled_1500"), (2000, "AnimalsKilled_2000"),
+    };
+
+    /// <summary>The free-mode analytics event for a run's kills: the bucket's upper bound, or "AnimalsKilled_2000+".</summary>
+    public static string KillBucketEvent(int kills)
+    {
+        foreach (var (below, name) in killBuckets)
+        {
+            if (kills < below) return name;
+        }
+        return "AnimalsKilled_2000+";
     }
 }

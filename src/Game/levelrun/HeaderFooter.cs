@@ -2,7 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>The coin and XP header bar. Minimal until the HUD work gives it the stored totals.</summary>
+/// <summary>The coin and XP header bar. Minimal until the HUD work: it registers and shows the stored totals.</summary>
 public class HeaderFooter : Behaviour
 {
     /// <summary>The live header bar other components use.</summary>
@@ -14,5 +14,7 @@ public class HeaderFooter : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(Instance)) Instance = this;
+        if (Alive.Is(coinsText)) coinsText.Text = PlayerPrefManager.GetCoins().ToString();
+        if (Alive.Is(xpText)) xpText.Text = PlayerPrefManager.GetXP().ToString();
     }
 }

@@ -18,6 +18,17 @@ public class ObjectiveScreen : Behaviour
 
     internal static void ClearSubscribers() => onOBJbuttonclick = null;
 
+    /// <summary>The screen's fixed line; the level's own objective shows on the pause screen.</summary>
+    public const string ObjectiveLine = "Eliminate all animals before they escape";
+
+    protected override void OnEnable()
+    {
+        if (Alive.Is(objectiveText)) objectiveText.Text = ObjectiveLine;
+        if (_dataModel is null) return;
+        if (Alive.Is(coinsText)) coinsText.Text = _dataModel.coins.ToString();
+        if (Alive.Is(xpText)) xpText.Text = _dataModel.rewardXP.ToString();
+    }
+
     /// <summary>Bound to the screen's buttons.</summary>
     public void buttonClick(SceneObject btn) => onOBJbuttonclick?.Invoke(btn);
 }

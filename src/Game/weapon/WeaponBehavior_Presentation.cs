@@ -117,15 +117,23 @@ public partial class WeaponBehavior
         }
         var tint = underWater && PlayerWeaponsComponent is not null ? PlayerWeaponsComponent.waterMuzzleFlashColor : Color.White;
         muzzleFlashColor = tint with { A = Rand.Range(0.4f, 0.5f) };
-        muzzleFlashRenderer.Material?.SetColor("_TintColor", muzzleFlashColor);
+        SetTint(muzzleFlashRenderer.Material, muzzleFlashColor);
         muzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rand.Range(0f, 360f) * MathX.Deg2Rad);
         muzzleFlashRenderer.Enabled = true;
     }
 
     private void PuffMuzzleSmoke(ParticleSystem smoke)
     {
-        smoke.Material?.SetColor("_TintColor", muzzleSmokeColor with { A = muzzleSmokeAlpha });
+        SetTint(smoke.Material, muzzleSmokeColor with { A = muzzleSmokeAlpha });
         smoke.Emit((int)MathF.Round(smoke.EmissionRate));
+    }
+
+    // effects fade "_TintColor"; the renderer draws the material colour, so both follow
+    private static void SetTint(Material? material, Color tint)
+    {
+        if (material is null) return;
+        material.SetColor("_TintColor", tint);
+        material.Color = tint;
     }
 
     /// <summary>Shell ejection; the presentation work fills it in.</summary>
@@ -181,7 +189,7 @@ public partial class WeaponBehavior
             bool thirdPerson = CameraControlComponent is not null && CameraControlComponent.thirdPersonActive;
             float alpha = thirdPerson ? 0f : MathF.Max(0f, muzzleFlashColor.A - muzzleFlashReduction * Time.DeltaTime);
             muzzleFlashColor = muzzleFlashColor with { A = alpha };
-            muzzleFlashRenderer.Material?.SetColor("_TintColor", muzzleFlashColor);
+            SetTint(muzzleFlashRenderer.Material, muzzleFlashColor);
             if (alpha <= 0f) muzzleFlashRenderer.Enabled = false;
         }
         if (Alive.Is(muzzleLightObj) && muzzleLightObj.Enabled && Now - shootStartTime > muzzleLightDelay)

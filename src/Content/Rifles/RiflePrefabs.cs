@@ -1,0 +1,85 @@
+using System.Numerics;
+using Scopeline.Content.Models;
+using Scopeline.Content.Sounds;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Rifles;
+
+/// <summary>
+/// The player's five rifles as inventory weapons: the procedural model on the first-person layer, a semi-automatic hitscan
+/// <see cref="WeaponBehavior"/> with the rifle's values, its clips, three flat audio sources (fire, other, second fire) and sounds.
+/// </summary>
+public static class RiflePrefabs
+{
+    /// <summary>Where the weapon root sits in front of the eye: low and to the right.</summary>
+    public static readonly Vector3 Hold = new(0.21f, -0.19f, 0.46f);
+
+    /// <summary>Builds rifle <paramref name="number"/> (1..5) under <paramref name="parent"/>, hidden until the inventory draws it.</summary>
+    public static WeaponBehavior Build(int number, Transform parent)
+    {
+        var spec = RifleSpec.All[number - 1];
+        var root = Models.Rifles.Build(number, Models.Rifles.FirstPersonLayer, parent);
+        root.Name = $"Rifle{number}";
+        root.Transform.LocalPosition = Hold;
+        root.SetActive(false);
+
+        var model = root.Transform.Find(RifleParts.Model)!.SceneObject;
+        var modelClips = model.AddComponent<ClipPlayer>();
+        modelClips.AddClip(RifleClips.Fire(spec, root.Transform.Find(RifleParts.Bolt)!.LocalPosition));
+        modelClips.AddClip(RifleClips.Ready());
+        modelClips.AddClip(RifleClips.Neutral());
+        modelClips.AddClip(RifleClips.Reload(spec, root.Transform.Find(RifleParts.Magazine)!.LocalPosition));
+        root.AddComponent<ClipPlayer>().AddClip(RifleClips.RifleSprinting(Hold));
+
+        for (int i = 0; i < 3; i++)
+        {
+            var source = root.AddComponent<AudioSource>();
+            source.SpatialBlend = 0f;
+        }
+
+        var flash = root.Transform.Find(RifleParts.MuzzleFlash)!;
+        flash.SceneObject.SetActive(true);
+        var light = ModelPart.Pivot("MuzzleLight", flash.Parent!, Vector3.Zero).AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Range = 6f;
+        light.Color = new Color(1f, 0.8f, 0.5f);
+        light.Enabled = false;
+
+        var w = root.AddComponent<WeaponBehavior>();
+        Configure(w, spec);
+        w.weaponMesh = model;
+        w.muzzleFlash = flash;
+        w.muzzleLightObj = light;
+        return w;
+    }
+
+    private static void Configure(WeaponBehavior w, RifleSpec spec)
+    {
+        w.weaponNumber = spec.Number;
+        w.semiAuto = true;
+        w.damage = spec.Damage;
+        w.force = spec.Force;
+        w.range = spec.Range;
+        w.fireRate = spec.FireRate;
+        w.bulletsPerClip = spec.ClipSize;
+        w.bulletsToReload = spec.ShellsPerReload;
+        w.bulletsLeft = spec.ClipSize;
+        w.ammo = spec.Ammo;
+        w.maxAmmo = 999;
+        w.reloadTime = spec.ReloadTime;
+        w.shotSpread = spec.ShotSpread;
+        w.kickUp = spec.KickUp;
+        w.kickSide = spec.KickSide;
+        w.bulletMask = Layers.bulletMask;
+        w.useTracers = false;
+        w.spawnShell = false;
+        // the scope extension sets this at its first run (default field of view - 15)
+        w.zoomFOV = 45f;
+        w.fireSnd = SoundLibrary.RifleFire(spec.Number);
+        w.reloadSnd = SoundLibrary.RifleReload;
+        w.reloadLastSnd = SoundLibrary.RifleReloadLast;
+        w.noammoSnd = SoundLibrary.RifleNoAmmo;
+        w.readySnd = SoundLibrary.RifleReady;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Scopeline.Content.Models;
+using Scopeline.Content.Rifles;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Scenes;
+
+/// <summary>
+/// The player rig of the gameplay scene: root "sniper3DFPSMain" with the player "FPS Player" (tag "Player") and the view
+/// object that carries the main camera as its first child; under the camera the weapon camera (drawing only the
+/// first-person layer) and the weapon holder with the inventory: slot 0 unarmed, slots 1..5 the rifles.
+/// </summary>
+public sealed class GamePlayRig
+{
+    /// <summary>Eye height above the player object, which stands 1 unit over the floor.</summary>
+    public const float EyeAbovePlayer = 0.65f;
+
+    public required SceneObject Root;
+    public required PlayerCharacter Player;
+    public required InputControl Input;
+    public required SceneObject View;
+    public required Camera MainCamera;
+    public required Camera WeaponCamera;
+    public required RainOverlay Rain;
+    public required WeaponInventory Inventory;
+    public required TouchScriptNavy Navy;
+
+    public static GamePlayRig Build()
+    {
+        var root = new SceneObject("sniper3DFPSMain");
+
+        var playerObj = new SceneObject("FPS Player", root.Transform) { Tag = Tags.Player, Layer = Layers.Player };
+        playerObj.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var player = playerObj.AddComponent<PlayerCharacter>();
+        player.showAmmo = false;
+        var input = playerObj.AddComponent<InputControl>();
+        playerObj.AddComponent<PlayerWalker>();
+        var sights = playerObj.AddComponent<SightsController>();
+        sights.defaultFov = 60f;
+
+        var view = new SceneObject("View", root.Transform);
+        view.AddComponent<SmoothMouseLook>();
+        var navy = view.AddComponent<TouchScriptNavy>();
+        navy.FPSPlayerComponent = player;
+
+        var camObj = new SceneObject("Main Camera", view.Transform) { Tag = Tags.MainCamera };
+        var camera = camObj.AddComponent<Camera>();
+        camera.FieldOfView = sights.defaultFov;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 1000f;
+        camera.CullingMask = ~(1 << Models.Rifles.FirstPersonLayer);
+        var cameraControl = camObj.AddComponent<CameraControl>();
+        cameraControl.playerObj = playerObj;
+        cameraControl.dampOriginY = EyeAbovePlayer;
+        camObj.AddComponent<ClipPlayer>();
+        var rain = camObj.AddComponent<RainOverlay>();
+        rain.Enabled = false;
+
+        var weaponCamObj = new SceneObject("Weapon Camera", camObj.Transform);
+        var weaponCamera = weaponCamObj.AddComponent<Camera>();
+        weaponCamera.Depth = 1f;
+        weaponCamera.Clear = CameraClear.DepthOnly;
+        weaponCamera.CullingMask = 1 << Models.Rifles.FirstPersonLayer;
+        weaponCamera.FieldOfView = 50f;
+        weaponCamera.NearClip = 0.01f;
+        weaponCamera.FarClip = 10f;
+
+        var holder = new SceneObject("WeaponHolder", camObj.Transform);
+        holder.AddComponent<WeaponSway>();
+        holder.AddComponent<WeaponMount>();
+        var inventoryObj = new SceneObject("WeaponInventory", holder.Transform);
+        var inventory = inventoryObj.AddComponent<WeaponInventory>();
+        var slots = new SceneObject?[6];
+        var unarmed = new SceneObject("Unarmed", inventoryObj.Transform);
+        unarmed.AddComponent<WeaponBehavior>().unarmed = true;
+        unarmed.SetActive(false);
+        slots[0] = unarmed;
+        for (int n = 1; n <= 5; n++) slots[n] = RiflePrefabs.Build(n, inventoryObj.Transform).SceneObject;
+        inventory.weaponOrder = slots;
+
+        player.weaponCameraObj = weaponCamObj;
+        player.weaponObj = holder;
+        player.PlayerWeaponsComponent = inventory;
+        cameraControl.weaponObj = holder;
+        sights.WeapCameraObj = weaponCamObj;
+
+        return new GamePlayRig
+        {
+            Root = root, Player = player, Input = input, View = view, MainCamera = camera, WeaponCamera = weaponCamera,
+            Rain = rain, Inventory = inventory, Navy = navy,
+        };
+    }
+}

@@ -1,0 +1,63 @@
+using Scopeline.Content.Landscape;
+using Scopeline.Content.Sounds;
+using Scopeline.Content.Weather;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Scenes;
+
+/// <summary>
+/// The gameplay scene: the Woodland region under a sun, the level controller with the weather manager and the sound
+/// manager, the player rig with the rifles, the weather entries, the chapters with their levels, and the screens.
+/// Which level opens comes from <see cref="SessionManager"/>.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlayScene";
+
+    public static void Register(EngineContext context) => context.Scenes.Register(Name, Build);
+
+    public static void Build()
+    {
+        var sunObj = new SceneObject("Sun");
+        sunObj.Transform.Rotation = MathX.Euler(38f, -140f, 0f);
+        var sun = sunObj.AddComponent<Light>();
+        sun.Color = RenderLooks.Day.SunColor;
+        sun.Intensity = RenderLooks.Day.SunIntensity;
+        RenderSettings.Current.Sun = sun;
+
+        // weather first: the controller applies a weather in its set-up, before the day or night sky
+        var controller = new SceneObject("GamePlayController");
+        var weather = controller.AddComponent<WeatherManager>();
+        var manager = controller.AddComponent<GamePlayManager>();
+        var quality = controller.AddComponent<QualityManager>();
+        var look = controller.AddComponent<AtmosphereLook>();
+        var flash = controller.AddComponent<SkyFlash>();
+        SoundManagerBuilder.Build(controller.Transform);
+
+        var woodland = WoodlandRegion.Build();
+        var terrain = woodland.Transform.Find("Terrain")!.SceneObject;
+        terrain.AddComponent<TerrainDetail>();
+        quality.Env_Terrain = terrain;
+
+        var rig = GamePlayRig.Build();
+        var precipitation = new List<PrecipitationVolume>();
+        weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation));
+        look.precipitation = precipitation.ToArray();
+
+        var hud = GamePlayHud.Build();
+        hud.Hud._sliderController = controller.AddComponent<SliderController>();
+
+        manager._gamePlayUIManager = hud.Hud;
+        manager._objectiveScript = hud.Objective;
+        manager._headerFooterScript = hud.Header;
+        manager.playerWeapons = rig.Inventory;
+        manager.inputControlHandler = rig.Input;
+        manager.fpsPlayerScript = rig.Player;
+        manager.sniper3DFPSMain = rig.Root;
+        manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
+        manager.chapters = GamePlayLevels.Build();
+        manager._daySkyBox = Skies.Day();
+        manager._nightSkyBox = Skies.Night();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Scopeline.Content.Landscape;
+using Scopeline.Content.Models;
+using Scopeline.Content.Sounds;
+using Scopeline.Content.Weather;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Scenes;
+
+/// <summary>
+/// The scene's weather entries, in the order Cloudy, Rainfall, Thunderstorm, RainfallAndThunderstorm, Snowfall (a random
+/// pick never takes the last). Each has its sky and fog; its effect objects (clouds, rain or snow around the camera, storm
+/// lightning, ambience loops) start hidden under "Weather" and are shown when the entry is applied.
+/// </summary>
+public static class GamePlayWeather
+{
+    private static readonly Color Rain = new(0.78f, 0.82f, 0.88f, 0.32f);
+    private static readonly Color Snow = new(1f, 1f, 1f, 0.9f);
+
+    public static List<Game.Weather> Build(GamePlayRig rig, SkyFlash flash, List<PrecipitationVolume> precipitation)
+    {
+        var root = new SceneObject("Weather");
+        var camera = rig.MainCamera.Transform;
+        var centre = rig.Root.Transform;
+
+        var cloudy = Entry(WeatherType.Cloudy, RenderLooks.Cloudy);
+        cloudy.weatherEssentials = new[] { Hidden(Clouds(root.Transform, "CloudyClouds", storm: false, 8, 0xC10D)) };
+
+        var rainfall = Entry(WeatherType.Rainfall, RenderLooks.Rainfall);
+        rainfall.rainScript = RainScript(root.Transform, rig.Rain, 0.6f);
+        rainfall.weatherEssentials = new[]
+        {
+            Hidden(Clouds(root.Transform, "RainClouds", storm: true, 10, 0x2A1C)),
+            Hidden(Precipitation(root.Transform, "Rain", camera, precipitation, 1600, 14f, 0.7f, 0.012f, Rain, 0x2A1)),
+            Hidden(Loop(root.Transform, "RainAmbience", SoundLibrary.RainLoop, 0.5f)),
+        };
+
+        var storm = Entry(WeatherType.Thunderstorm, RenderLooks.Thunderstorm);
+        storm.weatherEssentials = new[]
+        {
+            Hidden(Clouds(root.Transform, "StormClouds", storm: true, 12, 0x5707)),
+            Hidden(Storm(root.Transform, "Storm", flash, centre, 0x5708)),
+        };
+
+        var heavy = Entry(WeatherType.RainfallAndThunderstorm, RenderLooks.RainfallAndThunderstorm);
+        heavy.rainScript = RainScript(root.Transform, rig.Rain, 1f);
+        heavy.weatherEssentials = new[]
+        {
+            Hidden(Clouds(root.Transform, "HeavyClouds", storm: true, 12, 0x4EA1)),
+            Hidden(Precipitation(root.Transform, "HeavyRain", camera, precipitation, 2800, 18f, 0.9f, 0.014f, Rain, 0x4EA2)),
+            Hidden(Loop(root.Transform, "HeavyRainAmbience", SoundLibrary.RainLoop, 0.8f)),
+            Hidden(Storm(root.Transform, "HeavyStorm", flash, centre, 0x4EA3)),
+        };
+
+        var snowfall = Entry(WeatherType.Snowfall, RenderLooks.Snowfall);
+        var snow = Precipitation(root.Transform, "Snow", camera, precipitation, 2200, 1.6f, 0.06f, 0.06f, Snow, 0x5A0);
+        snow.GetComponent<PrecipitationVolume>()!.sway = 0.8f;
+        snowfall.weatherEssentials = new[] { Hidden(snow), Hidden(Loop(root.Transform, "WindAmbience", SoundLibrary.WindLoop, 0.5f)) };
+
+        return new List<Game.Weather> { cloudy, rainfall, storm, heavy, snowfall };
+    }
+
+    private static Game.Weather Entry(WeatherType type, RenderLook look) => new()
+    {
+        weatherType = type,
+        skybox = look.CreateSky(),
+        useFog = look.Fog,
+        fogColor = look.FogColor,
+        fogDensity = look.FogDensity,
+    };
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    private static RainFilter RainScript(Transform parent, RainOverlay overlay, float intensity)
+    {
+        var filter = new SceneObject("RainFilter", parent).AddComponent<RainFilter>();
+        filter.overlay = overlay;
+        filter.Enabled = false;
+        overlay.Intensity = MathF.Max(overlay.Intensity, intensity);
+        return filter;
+    }
+
+    private static SceneObject Clouds(Transform parent, string name, bool storm, int count, ulong seed)
+    {
+        var root = new SceneObject(name, parent);
+        var rng = new Rng(seed);
+        for (int i = 0; i < count; i++)
+        {
+            float angle = (i + rng.Range(0f, 0.6f)) * MathF.Tau / count;
+            float distance = rng.Range(260f, 520f);
+            var cloud = StormProps.Cloud(seed + (ulong)i, storm, root.Transform);
+            cloud.Transform.Position = new Vector3(WoodlandSites.Vantage.X + MathF.Sin(angle) * distance, rng.Range(95f, 140f), WoodlandSites.Vantage.Z + MathF.Cos(angle) * distance);
+            cloud.Transform.Rotation = MathX.Euler(0f, rng.Range(0f, 360f), 0f);
+            float s = rng.Range(1.2f, 2.2f);
+            cloud.Transform.LocalScale = new Vector3(s, s * 0.7f, s);
+        }
+        return root;
+    }
+
+    private static SceneObject Precipitation(Transform parent, string name, Transform camera, List<PrecipitationVolume> all, int count,
+        float fallSpeed, float length, float width, Color color, ulong seed)
+    {
+        var v = PrecipitationVolume.Create(name, parent, count, new Vector2(36f, 36f), 20f, length, width, color, seed);
+        v.follow = camera;
+        v.fallSpeed = fallSpeed;
+        all.Add(v);
+        return v.SceneObject;
+    }
+
+    private static SceneObject Loop(Transform parent, string name, AudioClip clip, float volume)
+    {
+        var o = new SceneObject(name, parent);
+        var s = o.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = true;
+        s.Volume = volume;
+        s.SpatialBlend = 0f;
+        s.PlayOnEnable = true;
+        return o;
+    }
+
+    /// <summary>Three lightning spots and the starter that asks them for strikes.</summary>
+    private static SceneObject Storm(Transform parent, string name, SkyFlash flash, Transform centre, ulong seed)
+    {
+        var root = new SceneObject(name, parent);
+        var spots = new SceneObject[3];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var spot = new SceneObject($"Lightning{i + 1}", root.Transform);
+            var bolt = StormProps.LightningBolt(seed + (ulong)i, 160f, spot.Transform);
+            bolt.SetActive(false);
+            var thunder = spot.AddComponent<AudioSource>();
+            thunder.Clip = SoundLibrary.Thunder;
+            thunder.SpatialBlend = 0f;
+            var lightning = spot.AddComponent<Lightning>();
+            lightning.bolt = bolt;
+            lightning.flash = flash;
+            lightning.thunder = thunder;
+            lightning.centre = centre;
+            spots[i] = spot;
+        }
+        root.AddComponent<ThunderStormStarter>().thunderStormObjects = spots;
+        return root;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Content.Weather;
+
+/// <summary>
+/// Rain or snow around the camera: a box of streaks or flakes drawn twice, stacked, scrolling down and wrapping, so the
+/// fall never ends; only the two transforms move each frame. Flakes sway sideways as they fall.
+/// </summary>
+public sealed class PrecipitationVolume : Behaviour
+{
+    public Transform? follow;
+    /// <summary>Units per second downwards.</summary>
+    public float fallSpeed = 14f;
+    /// <summary>Sideways sway of the whole volume (snow), in units.</summary>
+    public float sway;
+    public float height = 20f;
+
+    private Transform? upper, lower;
+    private Material? material;
+    private float offset;
+
+    /// <summary>Builds the volume: <paramref name="count"/> drops of <paramref name="length"/> by <paramref name="width"/> in a box.</summary>
+    public static PrecipitationVolume Create(string name, Transform parent, int count, Vector2 size, float height, float length, float width, Color color, ulong seed)
+    {
+        var root = new SceneObject(name, parent);
+        var v = root.AddComponent<PrecipitationVolume>();
+        v.height = height;
+        var mesh = BuildMesh(count, size, height, length, width, color.ToColor32(), seed, name);
+        v.material = new Material(name) { Color = Color.White, Transparent = true, Unlit = true };
+        v.upper = Half(root.Transform, "Upper", mesh, v.material);
+        v.lower = Half(root.Transform, "Lower", mesh, v.material);
+        return v;
+    }
+
+    /// <summary>Drops are self-lit, so at night they are dimmed to the light there is.</summary>
+    public void Dim(float light)
+    {
+        if (material is not null) material.Color = new Color(light, light, light, 1f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Alive.Is(follow) || upper is null || lower is null) return;
+        offset = (offset + fallSpeed * Time.DeltaTime) % height;
+        var c = follow.Position;
+        float drift = sway * MathF.Sin(Time.GameTime * 0.7f);
+        var low = new Vector3(c.X + drift, c.Y - height * 0.5f - offset, c.Z);
+        lower.Position = low;
+        upper.Position = low + new Vector3(0f, height, 0f);
+    }
+
+    private static Transform Half(Transform parent, string name, Mesh mesh, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return o.Transform;
+    }
+
+    private static Mesh BuildMesh(int count, Vector2 size, float height, float length, float width, Color32 color, ulong seed, string name)
+    {
+        var rng = new Rng(seed);
+        var b = new MeshBuilder();
+        float hw = width * 0.5f;
+        for (int i = 0; i < count; i++)
+        {
+            var p = new Vector3(rng.Range(-size.X, size.X) * 0.5f, rng.Range(0f, height), rng.Range(-size.Y, size.Y) * 0.5f);
+            var top = p + new Vector3(length * 0.08f, length, 0f);
+            var c = color with { A = (byte)(color.A * rng.Range(0.6f, 1f)) };
+            // two crossed strips, each with both faces, so a drop shows from every side
+            DoubleQuad(b, p - new Vector3(hw, 0, 0), p + new Vector3(hw, 0, 0), top + new Vector3(hw, 0, 0), top - new Vector3(hw, 0, 0), c);
+            DoubleQuad(b, p - new Vector3(0, 0, hw), p + new Vector3(0, 0, hw), top + new Vector3(0, 0, hw), top - new Vector3(0, 0, hw), c);
+        }
+        return b.Build(name);
+    }
+
+    private static void DoubleQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color32 c)
+    {
+        b.Quad(p0, p1, p2, p3, c);
+        b.Quad(p3, p2, p1, p0, c);
+    }
+}
