@@ -42,8 +42,10 @@ public static class GamePlayScene
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();
-        weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation));
+        var selfLit = new List<Material>();
+        weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation, selfLit));
         look.precipitation = precipitation.ToArray();
+        look.selfLit = selfLit.ToArray();
 
         var hud = GamePlayHud.Build();
         hud.Hud._sliderController = controller.AddComponent<SliderController>();

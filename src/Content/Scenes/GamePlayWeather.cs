@@ -18,20 +18,20 @@ public static class GamePlayWeather
     private static readonly Color Rain = new(0.78f, 0.82f, 0.88f, 0.32f);
     private static readonly Color Snow = new(1f, 1f, 1f, 0.9f);
 
-    public static List<Game.Weather> Build(GamePlayRig rig, SkyFlash flash, List<PrecipitationVolume> precipitation)
+    public static List<Game.Weather> Build(GamePlayRig rig, SkyFlash flash, List<PrecipitationVolume> precipitation, List<Material> selfLit)
     {
         var root = new SceneObject("Weather");
         var camera = rig.MainCamera.Transform;
         var centre = rig.Root.Transform;
 
         var cloudy = Entry(WeatherType.Cloudy, RenderLooks.Cloudy);
-        cloudy.weatherEssentials = new[] { Hidden(Clouds(root.Transform, "CloudyClouds", storm: false, 8, 0xC10D)) };
+        cloudy.weatherEssentials = new[] { Hidden(Clouds(root.Transform, "CloudyClouds", storm: false, 8, 0xC10D, selfLit)) };
 
         var rainfall = Entry(WeatherType.Rainfall, RenderLooks.Rainfall);
         rainfall.rainScript = RainScript(root.Transform, rig.Rain, 0.6f);
         rainfall.weatherEssentials = new[]
         {
-            Hidden(Clouds(root.Transform, "RainClouds", storm: true, 10, 0x2A1C)),
+            Hidden(Clouds(root.Transform, "RainClouds", storm: true, 10, 0x2A1C, selfLit)),
             Hidden(Precipitation(root.Transform, "Rain", camera, precipitation, 1600, 14f, 0.7f, 0.012f, Rain, 0x2A1)),
             Hidden(Loop(root.Transform, "RainAmbience", SoundLibrary.RainLoop, 0.5f)),
         };
@@ -39,7 +39,7 @@ public static class GamePlayWeather
         var storm = Entry(WeatherType.Thunderstorm, RenderLooks.Thunderstorm);
         storm.weatherEssentials = new[]
         {
-            Hidden(Clouds(root.Transform, "StormClouds", storm: true, 12, 0x5707)),
+            Hidden(Clouds(root.Transform, "StormClouds", storm: true, 12, 0x5707, selfLit)),
             Hidden(Storm(root.Transform, "Storm", flash, centre, 0x5708)),
         };
 
@@ -47,7 +47,7 @@ public static class GamePlayWeather
         heavy.rainScript = RainScript(root.Transform, rig.Rain, 1f);
         heavy.weatherEssentials = new[]
         {
-            Hidden(Clouds(root.Transform, "HeavyClouds", storm: true, 12, 0x4EA1)),
+            Hidden(Clouds(root.Transform, "HeavyClouds", storm: true, 12, 0x4EA1, selfLit)),
             Hidden(Precipitation(root.Transform, "HeavyRain", camera, precipitation, 2800, 18f, 0.9f, 0.014f, Rain, 0x4EA2)),
             Hidden(Loop(root.Transform, "HeavyRainAmbience", SoundLibrary.RainLoop, 0.8f)),
             Hidden(Storm(root.Transform, "HeavyStorm", flash, centre, 0x4EA3)),
@@ -85,7 +85,7 @@ public static class GamePlayWeather
         return filter;
     }
 
-    private static SceneObject Clouds(Transform parent, string name, bool storm, int count, ulong seed)
+    private static SceneObject Clouds(Transform parent, string name, bool storm, int count, ulong seed, List<Material> selfLit)
     {
         var root = new SceneObject(name, parent);
         var rng = new Rng(seed);
@@ -98,6 +98,10 @@ public static class GamePlayWeather
             cloud.Transform.Rotation = MathX.Euler(0f, rng.Range(0f, 360f), 0f);
             float s = rng.Range(1.2f, 2.2f);
             cloud.Transform.LocalScale = new Vector3(s, s * 0.7f, s);
+            foreach (var r in cloud.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                if (r.Material is not null) selfLit.Add(r.Material);
+            }
         }
         return root;
     }

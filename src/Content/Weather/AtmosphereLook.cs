@@ -16,6 +16,8 @@ public sealed class AtmosphereLook : Behaviour
     /// <summary>Share of the look's sun strength used: the level's bright ambient already lights the ground fully.</summary>
     public float sunShare = 0.5f;
     public PrecipitationVolume?[] precipitation = Array.Empty<PrecipitationVolume?>();
+    /// <summary>Self-lit scenery (clouds) that fog and sun do not reach; dimmed at night like the drops.</summary>
+    public Material[] selfLit = Array.Empty<Material>();
 
     private Material? weatherSky;
     private bool applied;
@@ -54,6 +56,10 @@ public sealed class AtmosphereLook : Behaviour
         foreach (var p in precipitation)
         {
             if (Alive.Is(p)) p.Dim(light);
+        }
+        if (!day)
+        {
+            foreach (var m in selfLit) m.Color = m.Color * new Color(light, light, light, 1f);
         }
         Enabled = false;
     }

@@ -24,6 +24,20 @@ public abstract class GameTest : IDisposable
         TouchScriptNavy.ClearSubscribers();
         PlayerCharacter.ClearSubscribers();
         AdsUtility.Reinitialize();
+        WeaponBehavior.instance = null;
+        SoundManager.Instance = null;
+        HeaderFooter.Instance = null;
+        GamePlayManager.ClearSubscribers();
+        WeaponBehavior.ClearSubscribers();
+        GamePlayUIManager.ClearSubscribers();
+        ObjectiveScreen.ClearSubscribers();
+        PauseScrene.ClearSubscribers();
+        LevelCompleteFail.ClearSubscribers();
+        SliderController.ClearSubscribers();
+        NpcHealth.ClearSubscribers();
+        BurstTire.ClearSubscribers();
+        LaserScopeCSharp.ClearSubscribers();
+        ExplosiveObject.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>
