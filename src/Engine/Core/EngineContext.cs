@@ -31,6 +31,7 @@ public sealed class EngineContext : IDisposable
             Random = new Rng(options.Seed);
             World = new World(this);
             Scenes = new SceneManager(this);
+            Physics = AddSystem(new PhysicsWorld());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -59,6 +60,8 @@ public sealed class EngineContext : IDisposable
     public World World { get; }
 
     public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public DebugLog DebugLog { get; }
 
