@@ -5,6 +5,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "physics") return PhysicsBench.Run();
         Console.WriteLine("no benchmarks yet");
         return 0;
     }

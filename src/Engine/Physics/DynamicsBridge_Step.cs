@@ -10,7 +10,7 @@ internal sealed partial class DynamicsBridge
     /// <summary>How deep terrain triangles reach as solid prisms, so a body pushed under the surface is pushed back out.</summary>
     internal const float TerrainDepth = 1f;
 
-    private const float StableStep = 1f / 60f;
+    private const float StableStep = 1f / 50f;
 
     /// <summary>One simulation step: push engine poses in, step, write dynamic poses back to their transforms.</summary>
     public void Step(float dt)
@@ -39,7 +39,7 @@ internal sealed partial class DynamicsBridge
             }
         }
         world.Gravity = owner.Gravity;
-        // the solver is tuned for steps up to 1/60 s; bullet time leaves the step at 0.08 s, so split long steps
+        // the solver is stable up to about 1/50 s per step; bullet time leaves the step at 0.08 s, so long steps are split
         world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / StableStep - 1e-3f), 1, 8);
         world.Step(dt, false);
         foreach (var rb in owner.Bodies)

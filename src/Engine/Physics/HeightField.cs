@@ -40,7 +40,6 @@ public sealed partial class HeightField
         blockMin = new float[blocksX * blocksZ];
         blockMax = new float[blocksX * blocksZ];
         ComputeBlocks();
-        scratch = new (float, int)[blocksX * blocksZ];
     }
 
     /// <summary>Samples <paramref name="height"/>(x, z) at every vertex, in local units from the corner.</summary>

@@ -5,7 +5,8 @@ namespace Scopeline.Engine;
 public sealed partial class HeightField
 {
     private const float Slack = 1e-3f;
-    private readonly (float enter, int block)[] scratch;
+    private int[]? marks;
+    private int markCounter;
 
     /// <summary>Nearest hit of a descending pass through the surface, in local space; rays from below pass through.</summary>
     internal bool Raycast(Vector3 o, Vector3 d, float maxDistance, out float distance, out Vector3 normal)
@@ -63,43 +64,36 @@ public sealed partial class HeightField
         startsInside = OverlapSphere(o, radius);
         if (startsInside) return false;
         var inv = RayTests.SafeInverse(d);
-        var grow = new Vector3(radius + Slack);
-        var fieldMin = new Vector3(0f, MinHeight, 0f) - grow;
-        var fieldMax = new Vector3(SizeX, MaxHeight, SizeZ) + grow;
-        if (!RayTests.Aabb(o, inv, fieldMin, fieldMax, maxDistance, out _)) return false;
+        float grow = radius + Slack;
+        var fieldMin = new Vector3(-grow, MinHeight - grow, -grow);
+        var fieldMax = new Vector3(SizeX + grow, MaxHeight + grow, SizeZ + grow);
+        if (!RayTests.Aabb(o, inv, fieldMin, fieldMax, maxDistance, out float tIn)) return false;
         float tOut = ExitDistance(o, inv, fieldMin, fieldMax, maxDistance);
-        var end = o + d * tOut;
-        float bsx = CellSizeX * BlockCells, bsz = CellSizeZ * BlockCells;
-        int bx0 = Math.Max(0, (int)MathF.Floor((MathF.Min(o.X, end.X) - radius) / bsx));
-        int bx1 = Math.Min(blocksX - 1, (int)MathF.Floor((MathF.Max(o.X, end.X) + radius) / bsx));
-        int bz0 = Math.Max(0, (int)MathF.Floor((MathF.Min(o.Z, end.Z) - radius) / bsz));
-        int bz1 = Math.Min(blocksZ - 1, (int)MathF.Floor((MathF.Max(o.Z, end.Z) + radius) / bsz));
-        int count = 0;
-        for (int bz = bz0; bz <= bz1; bz++)
-        {
-            for (int bx = bx0; bx <= bx1; bx++)
-            {
-                int bi = bz * blocksX + bx;
-                var bmin = new Vector3(bx * bsx, blockMin[bi], bz * bsz) - grow;
-                var bmax = new Vector3(Math.Min(SizeX, (bx + 1) * bsx), blockMax[bi], Math.Min(SizeZ, (bz + 1) * bsz)) + grow;
-                if (RayTests.Aabb(o, inv, bmin, bmax, tOut, out float enter)) Insert(count++, enter, bi);
-            }
-        }
+        // walk the cells under the centre's path; every cell the sphere can touch lies within a ring around them
+        int ringX = (int)MathF.Ceiling(radius / CellSizeX), ringZ = (int)MathF.Ceiling(radius / CellSizeZ);
+        var walk = new GridWalk(o, d, tIn, tOut, -ringX * CellSizeX, -ringZ * CellSizeZ, CellSizeX, CellSizeZ, CellsX + 2 * ringX, CellsZ + 2 * ringZ);
+        int mark = NextMark();
+        var marks = this.marks!;
         float best = maxDistance;
         bool found = false;
-        for (int i = 0; i < count; i++)
+        while (walk.Next(out int gx, out int gz, out float ta, out float tb))
         {
-            var (enter, bi) = scratch[i];
-            if (enter > best) break;
-            int bx = bi % blocksX, bz = bi / blocksX;
-            int x1 = Math.Min(CellsX, (bx + 1) * BlockCells), z1 = Math.Min(CellsZ, (bz + 1) * BlockCells);
-            for (int iz = bz * BlockCells; iz < z1; iz++)
+            if (ta > best) break;
+            int x0 = Math.Max(0, gx - 2 * ringX), x1 = Math.Min(CellsX - 1, gx);
+            int z0 = Math.Max(0, gz - 2 * ringZ), z1 = Math.Min(CellsZ - 1, gz);
+            if (x0 > x1 || z0 > z1) continue;
+            float low = MathF.Min(o.Y + d.Y * ta, o.Y + d.Y * tb) - grow;
+            if (low > BlocksMax(x0, z0, x1, z1)) continue;
+            for (int iz = z0; iz <= z1; iz++)
             {
-                for (int ix = bx * BlockCells; ix < x1; ix++)
+                for (int ix = x0; ix <= x1; ix++)
                 {
+                    int cell = iz * CellsX + ix;
+                    if (marks[cell] == mark) continue;
+                    marks[cell] = mark;
                     CellRange(ix, iz, out float cmin, out float cmax);
-                    var cellMin = new Vector3(ix * CellSizeX, cmin, iz * CellSizeZ) - grow;
-                    var cellMax = new Vector3((ix + 1) * CellSizeX, cmax, (iz + 1) * CellSizeZ) + grow;
+                    var cellMin = new Vector3(ix * CellSizeX - grow, cmin - grow, iz * CellSizeZ - grow);
+                    var cellMax = new Vector3((ix + 1) * CellSizeX + grow, cmax + grow, (iz + 1) * CellSizeZ + grow);
                     if (!RayTests.Aabb(o, inv, cellMin, cellMax, best, out _)) continue;
                     for (int k = 0; k < 2; k++)
                     {
@@ -119,15 +113,25 @@ public sealed partial class HeightField
         return found;
     }
 
-    private void Insert(int count, float enter, int block)
+    private int NextMark()
     {
-        int i = count;
-        while (i > 0 && scratch[i - 1].enter > enter)
+        marks ??= new int[CellsX * CellsZ];
+        if (++markCounter == int.MaxValue)
         {
-            scratch[i] = scratch[i - 1];
-            i--;
+            Array.Clear(marks);
+            markCounter = 1;
         }
-        scratch[i] = (enter, block);
+        return markCounter;
+    }
+
+    private float BlocksMax(int x0, int z0, int x1, int z1)
+    {
+        float max = float.NegativeInfinity;
+        for (int bz = z0 / BlockCells; bz <= z1 / BlockCells; bz++)
+        {
+            for (int bx = x0 / BlockCells; bx <= x1 / BlockCells; bx++) max = MathF.Max(max, blockMax[bz * blocksX + bx]);
+        }
+        return max;
     }
 
     /// <summary>True when a local sphere touches the surface or its centre lies under it.</summary>

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<HeightFieldCollider> terrains = new();
     private bool structureDirty = true;
     private int nextId;
+    private int polledChange = int.MinValue;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private DynamicsBridge? dynamics;
 
@@ -46,9 +47,9 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal List<Collider> AllColliders => colliders;
 
-    internal IReadOnlyList<Rigidbody> Bodies => bodies;
+    internal List<Rigidbody> Bodies => bodies;
 
-    internal IReadOnlyList<HeightFieldCollider> Terrains => terrains;
+    internal List<HeightFieldCollider> Terrains => terrains;
 
     internal void Register(Collider c)
     {
@@ -123,7 +124,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Makes the query tree match the transforms as they are now; cheap when nothing moved.</summary>
     internal void SyncForQuery()
     {
+        int change = Transform.AnyChange;
+        if (!structureDirty && change == polledChange) return;
         SyncStructure();
+        polledChange = change;
         bool moved = false;
         bool reparented = false;
         for (int i = 0; i < members.Count; i++)
@@ -171,16 +175,25 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal static bool Ignored(Collider a, Collider b) => a.ignored is not null && a.ignored.Contains(b);
 
+    /// <summary>Timings of the most recent physics step.</summary>
+    public PhysicsStepStats LastStep { get; private set; }
+
     protected internal override void PhysicsStep(float step)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncForQuery();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (dynamics is not null && bodies.Count > 0)
         {
             dynamics.Step(step);
             SyncForQuery();
         }
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         UpdateTriggers();
         DispatchContacts();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        static double Ms(long a, long b) => (b - a) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        LastStep = new PhysicsStepStats(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), bodies.Count, pairsNow.Count);
     }
 
     protected internal override void Shutdown()
