@@ -16,13 +16,27 @@ internal static class ColliderOverlap
         if (ca && sa.Kind == ConvexKind.Sphere) return b.OverlapsSphere(sa.Centre, sa.Radius);
         if (cb && sb.Kind == ConvexKind.Sphere) return a.OverlapsSphere(sb.Centre, sb.Radius);
         if (ca && cb) return Convex(sa, sb);
-        if (ca && b.Triangles is { } tb) return AgainstTriangles(sa, a, tb);
-        if (cb && a.Triangles is { } ta) return AgainstTriangles(sb, b, ta);
+        if (ca && b.Triangles is { } tb) return AgainstTriangles(sa, a.boundsMin, a.boundsMax, tb);
+        if (cb && a.Triangles is { } ta) return AgainstTriangles(sb, b.boundsMin, b.boundsMax, ta);
         return false;
+    }
+
+    /// <summary>Whether a convex shape with the given world bounds touches a collider.</summary>
+    public static bool Test(in ConvexShape shape, Vector3 boundsMin, Vector3 boundsMax, Collider other)
+    {
+        if (shape.Kind == ConvexKind.Sphere) return other.OverlapsSphere(shape.Centre, shape.Radius);
+        if (other.TryGetConvex(out var o)) return Convex(shape, o);
+        return other.Triangles is { } t && AgainstTriangles(shape, boundsMin, boundsMax, t);
     }
 
     private static bool Convex(in ConvexShape a, in ConvexShape b)
     {
+        if (b.Kind == ConvexKind.Sphere && a.Kind == ConvexKind.Capsule)
+        {
+            a.Segment(out var p0, out var p1);
+            float rs = a.Radius + b.Radius;
+            return ClosestPoints.SegmentDistanceSquared(b.Centre, p0, p1) <= rs * rs;
+        }
         if (a.Kind == ConvexKind.Capsule && b.Kind == ConvexKind.Capsule)
         {
             a.Segment(out var a0, out var a1);
@@ -35,12 +49,12 @@ internal static class ColliderOverlap
         return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
     }
 
-    private static bool AgainstTriangles(in ConvexShape shape, Collider owner, ITriangleSource source)
+    private static bool AgainstTriangles(in ConvexShape shape, Vector3 boundsMin, Vector3 boundsMax, ITriangleSource source)
     {
         if (source.IsBelowSurface(shape.Centre)) return true;
         var list = triangles ??= new List<int>();
         list.Clear();
-        source.CollectTriangles(owner.boundsMin, owner.boundsMax, list);
+        source.CollectTriangles(boundsMin, boundsMax, list);
         JQuaternion q = shape.Rotation;
         JVector p = shape.Centre;
         var identity = JQuaternion.Identity;
