@@ -14,6 +14,8 @@ internal sealed class NavGrid
     public readonly bool[] Walkable;
     public readonly float[] Height;
     public readonly int[] Region;
+    /// <summary>Per cell, bit d set when the step in direction d (see <see cref="Step"/>) is allowed.</summary>
+    public readonly byte[] Moves;
 
     public NavGrid(int cellsX, int cellsZ, float cellSize, float originX, float originZ)
     {
@@ -25,7 +27,15 @@ internal sealed class NavGrid
         Walkable = new bool[cellsX * cellsZ];
         Height = new float[cellsX * cellsZ];
         Region = new int[cellsX * cellsZ];
+        Moves = new byte[cellsX * cellsZ];
     }
+
+    /// <summary>Index offset of the neighbour in direction d.</summary>
+    public int Offset(int dir) => DirX[dir] + DirZ[dir] * CellsX;
+
+    public static int DeltaX(int dir) => DirX[dir];
+
+    public static int DeltaZ(int dir) => DirZ[dir];
 
     public int Count => CellsX * CellsZ;
 
@@ -96,6 +106,21 @@ internal sealed class NavGrid
     /// <summary>Numbers the connected walkable areas (8-way, no squeezing between diagonal corners); unwalkable cells get -1.</summary>
     public void LabelRegions()
     {
+        for (int z = 0; z < CellsZ; z++)
+        {
+            for (int x = 0; x < CellsX; x++)
+            {
+                int bits = 0;
+                if (Walkable[z * CellsX + x])
+                {
+                    for (int dir = 0; dir < 8; dir++)
+                    {
+                        if (Step(x, z, dir, out _, out _)) bits |= 1 << dir;
+                    }
+                }
+                Moves[z * CellsX + x] = (byte)bits;
+            }
+        }
         Array.Fill(Region, -1);
         var queue = new Queue<int>();
         int next = 0;
@@ -107,11 +132,11 @@ internal sealed class NavGrid
             while (queue.Count > 0)
             {
                 int c = queue.Dequeue();
-                int cx = c % CellsX, cz = c / CellsX;
+                int moves = Moves[c];
                 for (int dir = 0; dir < 8; dir++)
                 {
-                    if (!Step(cx, cz, dir, out int nx, out int nz)) continue;
-                    int n = Index(nx, nz);
+                    if ((moves & (1 << dir)) == 0) continue;
+                    int n = c + Offset(dir);
                     if (Region[n] >= 0) continue;
                     Region[n] = next;
                     queue.Enqueue(n);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scopeline.Engine;
 
 /// <summary>
@@ -8,13 +10,24 @@ internal sealed class NavPlanner
 {
     private const float Diagonal = 1.41421356f;
 
+    private struct Cell
+    {
+        public float G;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+    }
+
+    private struct Entry
+    {
+        public float F;
+        public int Node;
+    }
+
     private readonly NavGrid grid;
-    private readonly float[] g;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private int[] heapNode = new int[1024];
-    private float[] heapF = new float[1024];
+    private readonly Cell[] cells;
+    private readonly int[] offsets = new int[8];
+    private Entry[] heap = new Entry[1024];
     private int heapCount;
     private int stamp;
     private int goal, goalX, goalZ;
@@ -22,10 +35,10 @@ internal sealed class NavPlanner
     public NavPlanner(NavGrid grid)
     {
         this.grid = grid;
-        g = new float[grid.Count];
-        parent = new int[grid.Count];
-        seen = new int[grid.Count];
-        closed = new int[grid.Count];
+        cells = new Cell[grid.Count];
+        // touch every page now (at bake) rather than during the first plan
+        for (int i = 0; i < cells.Length; i++) cells[i].Parent = -1;
+        for (int d = 0; d < 8; d++) offsets[d] = grid.Offset(d);
     }
 
     /// <summary>Cells expanded by the current search so far.</summary>
@@ -35,8 +48,7 @@ internal sealed class NavPlanner
     {
         if (++stamp == int.MaxValue)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(cells);
             stamp = 1;
         }
         goal = goalCell;
@@ -44,37 +56,45 @@ internal sealed class NavPlanner
         goalZ = goalCell / grid.CellsX;
         heapCount = 0;
         Expansions = 0;
-        g[start] = 0f;
-        parent[start] = -1;
-        seen[start] = stamp;
-        Push(start, Heuristic(start));
+        ref var s = ref cells[start];
+        s.G = 0f;
+        s.Parent = -1;
+        s.Seen = stamp;
+        Push(start, Heuristic(start % grid.CellsX, start / grid.CellsX));
     }
 
     /// <summary>Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended.</summary>
+    // a plan runs this loop once for a long time, so compile it fully optimised from the start
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavSearch Continue(ref int budget)
     {
+        var moves = grid.Moves;
+        int width = grid.CellsX;
         while (heapCount > 0)
         {
             if (budget <= 0) return NavSearch.Running;
-            int node = Pop(out float f);
-            if (closed[node] == stamp) continue;
-            closed[node] = stamp;
+            int node = Pop();
+            ref var here = ref cells[node];
+            if (here.Closed == stamp) continue;
+            here.Closed = stamp;
             if (node == goal) return NavSearch.Found;
             budget--;
             Expansions++;
-            int x = node % grid.CellsX, z = node / grid.CellsX;
-            float gNode = g[node];
+            int z = node / width, x = node - z * width;
+            float gNode = here.G;
+            int allowed = moves[node];
             for (int dir = 0; dir < 8; dir++)
             {
-                if (!grid.Step(x, z, dir, out int nx, out int nz)) continue;
-                int n = nz * grid.CellsX + nx;
-                if (closed[n] == stamp) continue;
+                if ((allowed & (1 << dir)) == 0) continue;
+                int n = node + offsets[dir];
+                ref var next = ref cells[n];
+                if (next.Closed == stamp) continue;
                 float cost = gNode + (dir < 4 ? 1f : Diagonal);
-                if (seen[n] == stamp && g[n] <= cost) continue;
-                seen[n] = stamp;
-                g[n] = cost;
-                parent[n] = node;
-                Push(n, cost + Heuristic(n));
+                if (next.Seen == stamp && next.G <= cost) continue;
+                next.Seen = stamp;
+                next.G = cost;
+                next.Parent = node;
+                Push(n, cost + Heuristic(x + NavGrid.DeltaX(dir), z + NavGrid.DeltaZ(dir)));
             }
         }
         return NavSearch.Failed;
@@ -84,57 +104,48 @@ internal sealed class NavPlanner
     public void Trace(List<int> into)
     {
         into.Clear();
-        for (int c = goal; c >= 0; c = parent[c]) into.Add(c);
+        for (int c = goal; c >= 0; c = cells[c].Parent) into.Add(c);
         into.Reverse();
     }
 
-    private float Heuristic(int node)
+    private float Heuristic(int x, int z)
     {
-        int dx = Math.Abs(node % grid.CellsX - goalX), dz = Math.Abs(node / grid.CellsX - goalZ);
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
         // a hair above the true distance breaks ties towards the goal, which saves many expansions on open ground
         return (hi - lo + Diagonal * lo) * 1.0001f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Push(int node, float f)
     {
-        if (heapCount == heapNode.Length)
-        {
-            Array.Resize(ref heapNode, heapCount * 2);
-            Array.Resize(ref heapF, heapCount * 2);
-        }
+        if (heapCount == heap.Length) Array.Resize(ref heap, heapCount * 2);
         int i = heapCount++;
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (heapF[p] <= f) break;
-            heapNode[i] = heapNode[p];
-            heapF[i] = heapF[p];
+            if (heap[p].F <= f) break;
+            heap[i] = heap[p];
             i = p;
         }
-        heapNode[i] = node;
-        heapF[i] = f;
+        heap[i] = new Entry { F = f, Node = node };
     }
 
-    private int Pop(out float f)
+    private int Pop()
     {
-        int top = heapNode[0];
-        f = heapF[0];
-        int lastNode = heapNode[--heapCount];
-        float lastF = heapF[heapCount];
+        int top = heap[0].Node;
+        var last = heap[--heapCount];
         int i = 0;
         while (true)
         {
             int c = 2 * i + 1;
             if (c >= heapCount) break;
-            if (c + 1 < heapCount && heapF[c + 1] < heapF[c]) c++;
-            if (heapF[c] >= lastF) break;
-            heapNode[i] = heapNode[c];
-            heapF[i] = heapF[c];
+            if (c + 1 < heapCount && heap[c + 1].F < heap[c].F) c++;
+            if (heap[c].F >= last.F) break;
+            heap[i] = heap[c];
             i = c;
         }
-        heapNode[i] = lastNode;
-        heapF[i] = lastF;
+        heap[i] = last;
         return top;
     }
 }

@@ -52,7 +52,10 @@ public sealed partial class NavSurface : Component
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>How many grid cells all plans together may expand per frame before the rest waits for the next frame.</summary>
-    public int MaxExpansionsPerFrame { get; set; } = 20000;
+    public int MaxExpansionsPerFrame { get; set; } = 8000;
+
+    /// <summary>Real milliseconds all plans together may take per frame; whichever of the two limits comes first ends the frame's share.</summary>
+    public float MaxPlanningMillisecondsPerFrame { get; set; } = 1f;
 
     public bool IsBaked => grid is not null;
 

@@ -62,7 +62,7 @@ public sealed partial class NavSurface
         CarveObstacles(g, terrain);
         g.LabelRegions();
         grid = g;
-        planner = null;
+        planner = new NavPlanner(g);
         syncPlanner = null;
         DropRequests();
         BakeCount++;

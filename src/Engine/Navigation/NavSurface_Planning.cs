@@ -10,6 +10,10 @@ public sealed partial class NavSurface
     private NavPlanner? syncPlanner;
     private int budgetFrame = -1;
     private int budget;
+    private double spentMs;
+
+    /// <summary>Cells the last <see cref="FindPath"/> search expanded (0 when the way was straight), for profiling.</summary>
+    public int LastSearchExpansions { get; private set; }
 
     /// <summary>Plans a whole path now, however long it takes (tools, tests and benchmarks; agents spread theirs over frames).</summary>
     public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -17,11 +21,14 @@ public sealed partial class NavSurface
         corners.Clear();
         var g = Grid;
         if (g is null || !Endpoints(g, from, to, out int start, out int goal, out var goalPoint)) return NavPathStatus.Invalid;
+        LastSearchExpansions = 0;
         if (Direct(g, start, goal, from, goalPoint, corners)) return NavPathStatus.Complete;
         var p = syncPlanner ??= new NavPlanner(g);
         p.Begin(start, goal);
         int unlimited = int.MaxValue;
-        if (p.Continue(ref unlimited) != NavSearch.Found) return NavPathStatus.Invalid;
+        var found = p.Continue(ref unlimited);
+        LastSearchExpansions = p.Expansions;
+        if (found != NavSearch.Found) return NavPathStatus.Invalid;
         p.Trace(cells);
         Smooth(g, from, goalPoint, corners);
         return NavPathStatus.Complete;
@@ -49,12 +56,14 @@ public sealed partial class NavSurface
         {
             budgetFrame = frame;
             budget = Math.Max(1, MaxExpansionsPerFrame);
+            spentMs = 0;
         }
-        while (budget > 0)
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (budget > 0 && spentMs + Elapsed(began) < MaxPlanningMillisecondsPerFrame)
         {
             if (active is null)
             {
-                if (queue.Count == 0) return;
+                if (queue.Count == 0) break;
                 active = queue.Dequeue();
                 if (!active.Agent.IsWaitingFor(active.Id))
                 {
@@ -63,8 +72,12 @@ public sealed partial class NavSurface
                 }
                 Planner.Begin(active.Start, active.Goal);
             }
-            var state = Planner.Continue(ref budget);
-            if (state == NavSearch.Running) return;
+            // work in small slices so the time limit is checked often
+            int slice = Math.Min(budget, 256);
+            budget -= slice;
+            var state = Planner.Continue(ref slice);
+            budget += slice;
+            if (state == NavSearch.Running) continue;
             var done = active;
             active = null;
             if (!done.Agent.IsWaitingFor(done.Id)) continue;
@@ -77,7 +90,11 @@ public sealed partial class NavSurface
             }
             done.Agent.PathReady(done.Id, state == NavSearch.Found ? NavPathStatus.Complete : NavPathStatus.Invalid);
         }
+        spentMs += Elapsed(began);
     }
+
+    private static double Elapsed(long since) =>
+        (System.Diagnostics.Stopwatch.GetTimestamp() - since) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
     private void DropRequests()
     {
@@ -113,19 +130,42 @@ public sealed partial class NavSurface
         return true;
     }
 
-    /// <summary>Turns the cell chain into corners: from each corner, go as far along the chain as the straight line stays walkable.</summary>
+    /// <summary>
+    /// Turns the cell chain into corners: from each corner, go as far along the chain as the straight line stays walkable.
+    /// The reach is found by doubling then halving the step, so a long straight run costs a few sight checks, not one per cell.
+    /// </summary>
     private void Smooth(NavGrid g, Vector3 from, Vector3 goalPoint, List<Vector3> corners)
     {
         corners.Add(from);
-        int anchor = 0;
-        for (int k = 2; k < cells.Count; k++)
+        int anchor = 0, last = cells.Count - 1;
+        while (anchor < last)
         {
-            int a = cells[anchor], c = cells[k];
-            if (g.LineOfSight(a % g.CellsX, a / g.CellsX, c % g.CellsX, c / g.CellsX)) continue;
-            anchor = k - 1;
+            int good = anchor + 1, step = 1;
+            while (good < last)
+            {
+                int probe = Math.Min(last, good + step);
+                if (!Sees(g, anchor, probe)) break;
+                good = probe;
+                step *= 2;
+            }
+            int bad = Math.Min(last + 1, good + step);
+            while (bad - good > 1)
+            {
+                int mid = (good + bad) / 2;
+                if (Sees(g, anchor, mid)) good = mid;
+                else bad = mid;
+            }
+            if (good >= last) break;
+            anchor = good;
             int corner = cells[anchor];
             corners.Add(g.Centre(corner % g.CellsX, corner / g.CellsX));
         }
         corners.Add(goalPoint);
+    }
+
+    private bool Sees(NavGrid g, int i, int j)
+    {
+        int a = cells[i], b = cells[j];
+        return g.LineOfSight(a % g.CellsX, a / g.CellsX, b % g.CellsX, b / g.CellsX);
     }
 }
