@@ -45,7 +45,7 @@ public sealed partial class NavSurface : Component
         set => maxSlope = Math.Clamp(value, 0f, 90f);
     }
 
-    /// <summary>Layers whose static colliders block walking.</summary>
+    /// <summary>Layers whose static colliders block walking; colliders on agents, path followers and rigid bodies never do.</summary>
     public int ObstacleLayers { get; set; } = Physics.AllLayers;
 
     /// <summary>Width and depth of the flat ground used when the object has no height field, centred on the object.</summary>

@@ -77,6 +77,8 @@ public sealed partial class NavSurface
         foreach (var c in physics.Members)
         {
             if (c == terrain || c.IsTrigger || c.attached is not null || (ObstacleLayers & (1 << c.SceneObject.Layer)) == 0) continue;
+            // walkers and path movers carry colliders but are not scenery
+            if (c.GetComponentInParent<NavAgent>(true) is not null || c.GetComponentInParent<PathFollower>(true) is not null) continue;
             var min = c.boundsMin;
             var max = c.boundsMax;
             int x0 = Math.Max(0, (int)MathF.Floor((min.X - r - g.OriginX) / g.CellSize));

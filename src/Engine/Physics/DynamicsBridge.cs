@@ -48,7 +48,17 @@ internal sealed partial class DynamicsBridge : IDisposable
             if (!c.dynamicsDirty && (link?.Kind ?? LinkKind.None) == kind && link?.Owner == rb) continue;
             Detach(c);
             c.dynamicsDirty = false;
-            if (kind != LinkKind.None) Attach(c, kind, rb);
+            if (kind == LinkKind.None) continue;
+            try
+            {
+                Attach(c, kind, rb);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                // the collider still answers queries; it just takes no part in the simulation
+                Detach(c);
+                owner.Context.DebugLog.Write($"Physics: '{c.Name}' cannot be simulated ({e.Message}); it stays in queries only");
+            }
         }
         foreach (var rb in owner.Bodies)
         {

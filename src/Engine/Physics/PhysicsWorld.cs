@@ -88,6 +88,13 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void MarkStructureChanged() => structureDirty = true;
 
+    internal void BodyChanged(Rigidbody b)
+    {
+        if (dynamics is null || b.body is null) return;
+        if (b.settingsDirty) dynamics.ApplySettings(b);
+        if (b.massDirty) dynamics.ApplyMass(b);
+    }
+
     /// <summary>Brings membership, body ownership and the simulated shapes up to date after adds, removals and switches.</summary>
     internal void SyncStructure()
     {

@@ -39,6 +39,7 @@ public sealed class Rigidbody : Component
             }
             mass = value;
             massDirty = true;
+            if (body is not null) physics?.BodyChanged(this);
         }
     }
 
@@ -46,32 +47,32 @@ public sealed class Rigidbody : Component
     public float Drag
     {
         get => drag;
-        set { drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; settingsDirty = true; }
+        set => drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; settingsDirty = true; }
+        set => angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
     }
 
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; settingsDirty = true; }
+        set { useGravity = value; settingsDirty = true; Apply(); }
     }
 
     /// <summary>A kinematic body is moved by its transform only; forces and impulses do nothing to it.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set { isKinematic = value; settingsDirty = true; }
+        set { isKinematic = value; settingsDirty = true; Apply(); }
     }
 
     public RigidbodyConstraints Constraints
     {
         get => constraints;
-        set { constraints = value; settingsDirty = true; }
+        set { constraints = value; settingsDirty = true; Apply(); }
     }
 
     /// <summary>Shorthand for freezing or releasing all three rotation axes.</summary>
@@ -200,6 +201,12 @@ public sealed class Rigidbody : Component
     public void WakeUp() => Body?.SetActivationState(true);
 
     public void Sleep() => Body?.SetActivationState(false);
+
+    /// <summary>Settings take effect at once, so a body made dynamic can be pushed in the same frame.</summary>
+    private void Apply()
+    {
+        if (body is not null) physics?.BodyChanged(this);
+    }
 
     private float StepLength => physics?.Context.Time.FixedDeltaTime ?? 0.02f;
 

@@ -28,6 +28,10 @@ public class NavTests
         Flat();
         var agent = Agent(new Vector3(-8, 0, 0));
         agent.Speed = 4f;
+        // its own body collider is not an obstacle, nor is a path-following deer standing in the way
+        agent.SceneObject.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+        var deer = Capsule("Deer", new Vector3(-4, 1, 0), 1f, 2f, layer: 15);
+        deer.SceneObject.AddComponent<PathFollower>();
 
         Assert.True(agent.SetDestination(new Vector3(8, 0, 0)));
         Assert.True(agent.HasPath);

@@ -183,6 +183,57 @@ public class ContactTests
     }
 
     [Fact]
+    public void AKinematicBodyMadeDynamicCanBePushedInTheSameFrame()
+    {
+        using var host = new HeadlessHost();
+        Engine.Physics.Gravity = Vector3.Zero;
+        var arrow = Body(Box("Arrow", Vector3.Zero, new Vector3(0.05f, 0.05f, 0.8f)), kinematic: true, mass: 0.1f);
+        host.Step(3);
+        arrow.IsKinematic = false;
+        arrow.AddForce(new Vector3(0, 0, 2f), ForceMode.Impulse);
+        Assert.Equal(20f, arrow.Velocity.Z, 3);
+        host.StepSeconds(0.5f);
+        Assert.True(arrow.Position.Z > 8f);
+    }
+
+    [Fact]
+    public void DynamicBodiesLandOnMeshColliders()
+    {
+        using var host = new HeadlessHost();
+        var floor = new SceneObject("Roof");
+        floor.Transform.Position = new Vector3(0, 2, 0);
+        floor.AddComponent<MeshCollider>().Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(10, 1, 10), new Color32(0, 0, 0, 255)).Build();
+        var crate = Box("Crate", new Vector3(0, 6, 0), Vector3.One);
+        Body(crate);
+        var log = crate.SceneObject.AddComponent<ContactRecorder>();
+        host.StepSeconds(3f);
+        Assert.InRange(crate.Transform.Position.Y, 2.9f, 3.1f);
+        Assert.Equal(new[] { "Collision:Roof" }, log.Events);
+    }
+
+    [Fact]
+    public void UnloadingASceneClearsItsBodiesAndColliders()
+    {
+        using var host = new HeadlessHost();
+        host.Context.Scenes.Register("Hunt", () =>
+        {
+            Terrain(HeightField.FromFunction(4, 4, 40f, 40f, (_, _) => 0f));
+            Body(Sphere("Shell", new Vector3(0, 5, 0), 0.1f));
+            Box("Zone", Vector3.Zero, Vector3.One * 3, trigger: true).SceneObject.AddComponent<ContactRecorder>();
+        });
+        host.Context.Scenes.Register("Menu", () => new SceneObject("Camera"));
+        host.LoadScene("Hunt");
+        host.StepSeconds(1f);
+        Assert.Equal(3, host.Context.Physics.ColliderCount);
+        host.LoadScene("Menu");
+        host.Step(5);
+        Assert.Equal(0, host.Context.Physics.ColliderCount);
+        Assert.Equal(0, host.Context.Physics.LastStep.Bodies);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
+        Assert.DoesNotContain(host.Context.DebugLog.Recent, l => l.Contains("Exception"));
+    }
+
+    [Fact]
     public void ABodyAddedAtRunTimeMakesAStaticObjectFall()
     {
         using var host = new HeadlessHost();

@@ -99,6 +99,41 @@ public class QueryTests
         Assert.Equal(new[] { "self", "pole" }, all.Select(h => h.Collider!.Name));
         Assert.Equal(0f, all[0].Distance);
         Assert.Same(self, all[0].Collider);
+
+        // something already inside the sphere is missed by the cast; a ray is the fallback that finds it
+        var close = Box("close", new Vector3(0, 0, 0.7f), new Vector3(1, 1, 0.2f));
+        var notSelf = LayerMask.Without(Engine.Physics.AllLayers, 11);
+        Assert.True(Engine.Physics.SphereCast(new Vector3(0, 0, 0.35f), 0.3f, Forward, out var swept, 20f, notSelf));
+        Assert.Equal("pole", swept.Collider!.Name);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 0, 0.35f), Forward, out var fallback, 20f, notSelf));
+        Assert.Same(close, fallback.Collider);
+    }
+
+    [Fact]
+    public void MeshCollidersAreTwoSidedAndFollowTheirTransform()
+    {
+        using var host = new HeadlessHost();
+        var hut = new SceneObject("Hut");
+        hut.Transform.Position = new Vector3(0, 0, 10);
+        hut.Transform.Rotation = MathX.Euler(0, 30, 0);
+        var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 4, 4), new Color32(0, 0, 0, 255)).Build();
+        var walls = hut.AddComponent<MeshCollider>();
+        walls.Mesh = mesh;
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 0, 0), Forward, out var outside));
+        Assert.Same(walls, outside.Collider);
+        Assert.True(outside.Normal.Z < 0f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 0, 10), Forward, out var inside));
+        Assert.InRange(inside.Distance, 2f, 2.4f);
+        Assert.True(inside.Normal.Z < 0f);
+        Assert.Contains(walls, Engine.Physics.OverlapSphere(new Vector3(0, 0, 7.9f), 0.5f));
+        Assert.DoesNotContain(walls, Engine.Physics.OverlapSphere(new Vector3(0, 0, 10), 0.5f));
+        Assert.True(Engine.Physics.SphereCast(new Vector3(0, 0, 0), 0.5f, Forward, out var swept));
+        Assert.Equal(outside.Distance - 0.5f / MathF.Cos(30 * MathX.Deg2Rad), swept.Distance, 2);
+
+        hut.Transform.Position = new Vector3(0, 0, 30);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Forward, out var moved));
+        Assert.True(moved.Distance > 25f);
     }
 
     [Fact]
