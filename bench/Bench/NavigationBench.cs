@@ -54,9 +54,7 @@ internal static class NavigationBench
         float length = 0f;
         for (int i = 0; i + 1 < corners.Count; i++) length += Vector3.Distance(corners[i], corners[i + 1]);
         int expanded = surface.LastSearchExpansions;
-        double perFrame = expanded > 0 ? ms * surface.MaxExpansionsPerFrame / expanded : 0;
-        Console.WriteLine($"  {what,-44} {ms,8:F3} ms  {status}, {corners.Count} corners, {length:F0} units, {expanded} cells expanded" +
-            (expanded > surface.MaxExpansionsPerFrame ? $"; an agent gets it over {(expanded + surface.MaxExpansionsPerFrame - 1) / surface.MaxExpansionsPerFrame} frames at ~{perFrame:F2} ms each" : ""));
+        Console.WriteLine($"  {what,-44} {ms,8:F3} ms in one go  {status}, {corners.Count} corners, {length:F0} units, {expanded} cells expanded");
     }
 
     /// <summary>The same plan made by an agent, a budget of cells per frame: how long each frame's share takes.</summary>

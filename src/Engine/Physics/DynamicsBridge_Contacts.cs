@@ -118,4 +118,46 @@ internal sealed partial class DynamicsBridge
             world.RegisterContact(shape.ShapeId, proxy.BaseId + (ulong)t, body, world.NullBody, normal, ref manifold, ContactData.SolveMode.None);
         }
     }
+
+    /// <summary>Ends the current contacts between two colliders at once (ignore-pair).</summary>
+    public void RemoveContacts(Collider a, Collider b)
+    {
+        Forget(a, b);
+        ulong? ida = a.link?.Shape?.ShapeId, idb = b.link?.Shape?.ShapeId;
+        var pa = a.link?.Proxy;
+        var pb = b.link?.Proxy;
+        if (ida is { } x && idb is { } y)
+        {
+            if (world.GetArbiter(x, y, out var arb) || world.GetArbiter(y, x, out arb)) world.Remove(arb);
+        }
+        else if (ida is { } s && pb is not null) RemoveArbiters(arb => arb.Handle.Data.Key.Key1 == s && pb.Owns(arb.Handle.Data.Key.Key2));
+        else if (idb is { } t && pa is not null) RemoveArbiters(arb => arb.Handle.Data.Key.Key1 == t && pa.Owns(arb.Handle.Data.Key.Key2));
+    }
+
+    private void RemoveArbiters(Func<Arbiter, bool> match)
+    {
+        arbiterScratch.Clear();
+        foreach (var rb in owner.Bodies)
+        {
+            if (rb.body is null) continue;
+            foreach (var arb in rb.body.Contacts)
+            {
+                if (match(arb) && !arbiterScratch.Contains(arb)) arbiterScratch.Add(arb);
+            }
+        }
+        foreach (var arb in arbiterScratch) world.Remove(arb);
+        arbiterScratch.Clear();
+    }
+
+    internal Collider? ColliderFor(ulong id)
+    {
+        if (byShape.TryGetValue(id, out var c)) return c;
+        foreach (var p in proxies)
+        {
+            if (p.Owns(id)) return p.Collider;
+        }
+        return null;
+    }
+
+    internal bool TryGetCollider(ulong shapeId, out Collider collider) => byShape.TryGetValue(shapeId, out collider!);
 }

@@ -20,6 +20,17 @@ public class QueryTests
         if (hits) Assert.Equal(9.5f, hit.Distance, 4);
     }
 
+    [Fact]
+    public void LayerMasksAreOneBitPerLayer()
+    {
+        Assert.Equal(1059841, LayerMask.Of(0, 10, 11, 13, 20));
+        int bullets = LayerMask.Of(0, 1, 13, 15, 18, 23, 30);
+        Assert.False(LayerMask.Contains(LayerMask.Without(bullets, 18), 18));
+        Assert.True(LayerMask.Contains(LayerMask.With(0, 29), 29));
+        Assert.True(LayerMask.Contains(Engine.Physics.AllLayers, 31));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Of(32));
+    }
+
     [Theory]
     [InlineData(QueryTriggers.Collide, true, "zone")]
     [InlineData(QueryTriggers.Ignore, true, "wall")]
