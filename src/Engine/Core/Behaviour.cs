@@ -5,7 +5,7 @@ namespace Scopeline.Engine;
 /// <summary>
 /// A component with code. Hooks run in this order: <see cref="Awake"/> (once, when the object is first active),
 /// <see cref="OnEnable"/> (each time it becomes enabled and active), <see cref="Start"/> (once, before its first
-/// frame), then every frame <see cref="FixedUpdate"/> (per physics step, followed by that step's contact hooks), <see cref="Update"/>, routines,
+/// frame), then every frame <see cref="FixedUpdate"/> (per physics step), <see cref="Update"/>, routines,
 /// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when disabled or hidden, <see cref="OnDestroy"/> when destroyed.
 /// In a freshly loaded scene every Awake runs before any Start; a spawned copy is awake and enabled when the spawn returns.
 /// </summary>
@@ -54,7 +54,7 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>A collider began touching a trigger of this object (or this object's trigger); one of the two moves with a <see cref="Rigidbody"/>.</summary>
+    /// <summary>After a physics step: a collider began touching a trigger of this object (or this object's trigger); one of the two moves with a <see cref="Rigidbody"/>.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Once per physics step while the trigger pair keeps touching.</summary>
