@@ -38,6 +38,7 @@ public sealed class EngineContext : IDisposable
             Tweens = AddSystem(new TweenSystem());
             Ads = AddSystem(new AdService());
             Analytics = AddSystem(new AnalyticsService());
+            Physics = AddSystem(new PhysicsWorld());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -69,6 +70,8 @@ public sealed class EngineContext : IDisposable
 
     /// <summary>Pointer routing for UI elements and the draw order of UI graphics.</summary>
     public UISystem UI { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public DebugLog DebugLog { get; }
 
