@@ -86,23 +86,21 @@ public sealed class InputControl : Behaviour
     public IEnumerator<Wait> DelayedOffRigidbody()
     {
         yield return Wait.RealSeconds(0.5f);
-        var body = GetComponent<IPhysicsBody>();
+        var body = GetComponent<Rigidbody>();
         if (body is null) yield break;
         body.IsKinematic = false;
         body.Drag = 0f;
-        body.FreezePosition = false;
-        body.FreezeRotation = false;
+        body.Constraints &= ~RigidbodyConstraints.FreezeAll;
     }
 
     public IEnumerator<Wait> DelayedOnRigidbody()
     {
         yield return Wait.RealSeconds(0.5f);
-        var body = GetComponent<IPhysicsBody>();
+        var body = GetComponent<Rigidbody>();
         if (body is null) yield break;
         body.IsKinematic = true;
         body.Drag = 1000f;
-        body.FreezePosition = true;
-        body.FreezeRotation = true;
+        body.Constraints |= RigidbodyConstraints.FreezeAll;
     }
 
     internal Vector2 ApplyDeadzone(Vector2 v)

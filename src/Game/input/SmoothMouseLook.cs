@@ -48,7 +48,7 @@ public sealed class SmoothMouseLook : Behaviour
         var cameraControl = mainCamera?.GetComponent<CameraControl>();
         if (cameraControl is not null) playerObj = cameraControl.playerObj;
         if (Alive.Is(playerObj)) InputComponent = playerObj.GetComponent<InputControl>();
-        var body = GetComponent<IPhysicsBody>();
+        var body = GetComponent<Rigidbody>();
         if (body is not null) body.FreezeRotation = true;
         myTransform = Transform;
         sensitivityAmt = sensitivity;

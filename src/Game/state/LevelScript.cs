@@ -13,7 +13,8 @@ public sealed class LevelScript : Behaviour
     public Transform? playerSpawn;
     /// <summary>Live targets: kills are removed, spawned targets appended.</summary>
     public List<SceneObject?> _animals = new();
-    public List<IPathMover?> _sMs = new();
+    /// <summary>Movers started with the level (vehicles, drones).</summary>
+    public List<PathFollower?> _sMs = new();
     public List<SceneObject?> _otherAnimals = new();
     public int killCount;
     public bool isDay = true;
@@ -108,6 +109,6 @@ public sealed class LevelScript : Behaviour
         }
     }
 
-    private static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] IPathMover? mover) =>
-        mover is not null && (mover is not EngineObject e || e.IsAlive) && mover.Enabled;
+    private static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] PathFollower? mover) =>
+        Alive.Is(mover) && mover.Enabled;
 }

@@ -26,22 +26,22 @@ public class LevelScriptTests : GameTest
         public override void onAlert() => calls.Add(Name + ".alert");
     }
 
-    private sealed class Mover : IPathMover
-    {
-        public string Id = "";
-        public bool Enabled { get; set; } = true;
-        public void StartMove() => calls.Add(Id + ".move");
-        public void Pause(float seconds) => calls.Add($"{Id}.pause({seconds})");
-        public void Resume() => calls.Add(Id + ".resume");
-        public void Stop() => calls.Add(Id + ".stop");
-    }
-
     private readonly LevelScript level;
 
     public LevelScriptTests()
     {
         calls.Clear();
         level = Build(() => new SceneObject("Level").AddComponent<LevelScript>());
+    }
+
+    private static PathFollower Mover(string name, bool enabled = true)
+    {
+        var mover = new SceneObject(name).AddComponent<PathFollower>();
+        mover.AddWaypoint(System.Numerics.Vector3.Zero);
+        mover.AddWaypoint(new System.Numerics.Vector3(0f, 0f, 50f));
+        mover.speed = 5f;
+        mover.Enabled = enabled;
+        return mover;
     }
 
     private SceneObject Target<T>(string name) where T : Behaviour, new()
@@ -57,12 +57,16 @@ public class LevelScriptTests : GameTest
         level._animals.Add(Target<Animal>("deer"));
         level._animals.Add(Target<Roamer>("lion"));
         level._otherAnimals.Add(Target<Bird>("swan"));
-        level._sMs.Add(new Mover { Id = "jeep" });
-        level._sMs.Add(new Mover { Id = "parked", Enabled = false });
+        var jeep = Mover("jeep");
+        var parked = Mover("parked", enabled: false);
+        level._sMs.Add(jeep);
+        level._sMs.Add(parked);
         level._sMs.Add(null);
 
         level.startGame();
-        Assert.Equal(new[] { "deer.start", "lion.roam-start", "swan.bird-start", "jeep.move" }, calls);
+        Assert.Equal(new[] { "deer.start", "lion.roam-start", "swan.bird-start" }, calls);
+        Assert.True(jeep.IsMoving);
+        Assert.False(parked.IsMoving);
     }
 
     [Fact]
@@ -108,7 +112,7 @@ public class LevelScriptTests : GameTest
     public void SlowedLevelAlertsNobody()
     {
         level._animals.Add(Target<Animal>("deer"));
-        level._sMs.Add(new Mover { Id = "truck" });
+        level._sMs.Add(Mover("truck"));
         level.SlowDownEnvironment();
         calls.Clear();
         level.alertAllcharacters();
@@ -122,9 +126,16 @@ public class LevelScriptTests : GameTest
         level._animals.Add(Target<Animal>("deer"));
         level._animals.Add(Target<Roamer>("lion"));
         level._animals.Add(Target<Bird>("duck"));
-        level._sMs.Add(new Mover { Id = "truck" });
+        var truck = Mover("truck");
+        level._sMs.Add(truck);
+        truck.StartMove();
         level.SlowDownEnvironment();
-        Assert.Equal(new[] { "deer.slow", "lion.slow", "truck.pause(0)" }, calls);
+        Assert.Equal(new[] { "deer.slow", "lion.slow" }, calls);
+        Assert.True(truck.IsPaused);
+        Host.StepSeconds(2f);
+        Assert.True(truck.IsPaused);
+        truck.Resume();
+        Assert.False(truck.IsPaused);
     }
 
     [Fact]
@@ -165,9 +176,15 @@ public class LevelScriptTests : GameTest
     [Fact]
     public void StopsMsStopsEnabledMoversOnly()
     {
-        level._sMs.Add(new Mover { Id = "a" });
-        level._sMs.Add(new Mover { Id = "b", Enabled = false });
+        var a = Mover("a");
+        var b = Mover("b");
+        level._sMs.Add(a);
+        level._sMs.Add(b);
+        a.StartMove();
+        b.StartMove();
+        b.Enabled = false;
         level.stopsMs();
-        Assert.Equal(new[] { "a.stop" }, calls);
+        Assert.False(a.IsMoving);
+        Assert.True(b.IsMoving);
     }
 }
