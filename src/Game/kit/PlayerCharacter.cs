@@ -34,6 +34,7 @@ public class PlayerCharacter : Behaviour
     public InputControl? InputComponent;
     public SmoothMouseLook? MouseLookComponent;
     public WeaponMount? WeaponMountComponent;
+    public ImpactEffects? ImpactEffectsComponent;
 
     internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
 

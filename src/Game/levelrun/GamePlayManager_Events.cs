@@ -17,6 +17,7 @@ public partial class GamePlayManager
         WeaponBehavior.onBulletsUpdate += WeaponBehavior_onBulletsUpdate;
         WeaponBehavior.onFireOneShot += WeaponBehavior_onFireOneShot;
         WeaponBehavior.OnFirstShotMissed += WeaponBehavior_OnFirstShotMissed;
+        WeaponBehavior.BulletTimeEffect += WeaponBehavior_BulletTimeEffect;
         SliderController.OnUpdateXFactor += SliderController_OnUpdateXFactor;
         NpcHealth.OnCharacterDied += CharacterDamage_OnCharacterDied;
         BurstTire.OnEnemyCarAccident += BurstTire_OnEnemyCarAccident;
@@ -37,6 +38,7 @@ public partial class GamePlayManager
         WeaponBehavior.onBulletsUpdate -= WeaponBehavior_onBulletsUpdate;
         WeaponBehavior.onFireOneShot -= WeaponBehavior_onFireOneShot;
         WeaponBehavior.OnFirstShotMissed -= WeaponBehavior_OnFirstShotMissed;
+        WeaponBehavior.BulletTimeEffect -= WeaponBehavior_BulletTimeEffect;
         SliderController.OnUpdateXFactor -= SliderController_OnUpdateXFactor;
         NpcHealth.OnCharacterDied -= CharacterDamage_OnCharacterDied;
         BurstTire.OnEnemyCarAccident -= BurstTire_OnEnemyCarAccident;

@@ -18,6 +18,10 @@ public partial class WeaponBehavior : Behaviour
 
     public delegate void FirstShotMissedDelegate();
 
+    /// <summary>Offered a hit that may play as the bullet-time kill; true means the camera took it and applies the damage itself.</summary>
+    public delegate bool BulletTimeEffectDelegate(ImpactEffects? weaponEffectsComponent, WeaponBehavior weaponBehaviour, RaycastHit hit,
+        SceneObject? BulletPrefab, float damageAmt, Vector3 directionArg, Vector3 playerPos, Transform myTransform, bool isPlayer, bool isExplosion);
+
     /// <summary>The weapon created last.</summary>
     public static WeaponBehavior? instance;
 
@@ -32,6 +36,9 @@ public partial class WeaponBehavior : Behaviour
 
     /// <summary>When a ray of a shot hits something that is not a target.</summary>
     public static event FirstShotMissedDelegate? OnFirstShotMissed;
+
+    /// <summary>Asked by shot resolution for hits on animals and armed NPCs; the last subscriber's answer counts.</summary>
+    public static event BulletTimeEffectDelegate? BulletTimeEffect;
 
     // ammunition
     public int bulletsLeft;
@@ -161,6 +168,7 @@ public partial class WeaponBehavior : Behaviour
     public InputControl? InputComponent;
     public SmoothMouseLook? MouseLookComponent;
     public WeaponMount? WeaponMountComponent;
+    public ImpactEffects? WeaponEffectsComponent;
     public CameraControl? CameraControlComponent;
     public ClipPlayer? weaponClips, ownClips, cameraClips;
     public AmmoReadout? AmmoReadoutComponent, AmmoReadoutComponent2;
@@ -180,7 +188,8 @@ public partial class WeaponBehavior : Behaviour
 
     internal static int SubscriberCount =>
         (onBulletsUpdate?.GetInvocationList().Length ?? 0) + (onReloadingWeapon?.GetInvocationList().Length ?? 0) +
-        (onFireOneShot?.GetInvocationList().Length ?? 0) + (OnFirstShotMissed?.GetInvocationList().Length ?? 0);
+        (onFireOneShot?.GetInvocationList().Length ?? 0) + (OnFirstShotMissed?.GetInvocationList().Length ?? 0) +
+        (BulletTimeEffect?.GetInvocationList().Length ?? 0);
 
     /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
     internal static void ClearSubscribers()
@@ -189,6 +198,7 @@ public partial class WeaponBehavior : Behaviour
         onReloadingWeapon = null;
         onFireOneShot = null;
         OnFirstShotMissed = null;
+        BulletTimeEffect = null;
     }
 
     private bool IsMelee => meleeSwingDelay != 0f;
@@ -340,6 +350,7 @@ public partial class WeaponBehavior : Behaviour
                 InputComponent = FPSPlayerComponent.InputComponent;
                 MouseLookComponent = FPSPlayerComponent.MouseLookComponent;
                 WeaponMountComponent = FPSPlayerComponent.WeaponMountComponent;
+                WeaponEffectsComponent = FPSPlayerComponent.ImpactEffectsComponent;
             }
         }
         var sources = GetComponents<AudioSource>();
