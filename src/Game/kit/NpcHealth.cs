@@ -1,16 +1,34 @@
+using System.Numerics;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>An armed NPC's hit points. Minimal until the armed NPCs arrive: the class-wide death event.</summary>
+/// <summary>An armed NPC's hit points. Its body parts and hit zones pass their hits here; a death is announced once.</summary>
 public class NpcHealth : Behaviour
 {
     public delegate void CharacterDiedDelegate();
 
-    /// <summary>Raised by any dying NPC.</summary>
+    /// <summary>Raised by any NPC that dies.</summary>
     public static event CharacterDiedDelegate? OnCharacterDied;
+
+    public float hitPoints = 100f;
+    public bool isDead;
+    /// <summary>Raised once, when this NPC dies; its AI wires its own death here.</summary>
+    public readonly BoundEvent onDie = new();
 
     internal static int SubscriberCount => OnCharacterDied?.GetInvocationList().Length ?? 0;
 
     internal static void ClearSubscribers() => OnCharacterDied = null;
+
+    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer,
+        bool isExplosion, Rigidbody? hitBody, float bodyForce)
+    {
+        if (isDead) return;
+        hitPoints -= damage;
+        if (hitPoints > 0f) return;
+        hitPoints = 0f;
+        isDead = true;
+        onDie.Invoke();
+        OnCharacterDied?.Invoke();
+    }
 }

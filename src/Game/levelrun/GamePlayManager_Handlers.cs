@@ -76,6 +76,9 @@ public partial class GamePlayManager
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.UpdateText("ZoomFactor", str);
     }
 
+    /// <summary>A path-following animal escaped; the kill accounting work fills it in.</summary>
+    public void AnimalBehaviour_OnAnimalEscaped(SceneObject animal) { }
+
     /// <summary>A dying NPC; the kill accounting work fills it in.</summary>
     public void CharacterDamage_OnCharacterDied() { }
 
