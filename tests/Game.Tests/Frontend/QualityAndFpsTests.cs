@@ -1,0 +1,36 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game.Tests.Frontend;
+
+public class QualityAndFpsTests : GameTest
+{
+    [Theory]
+    [InlineData(3072, true)]
+    [InlineData(2048, true)]
+    [InlineData(3073, false)]
+    public void LowMemoryMachinesGetTheThinnedTerrain(int memoryMB, bool thinned)
+    {
+        Host.Context.App.SystemMemoryMB = memoryMB;
+        var terrain = Build(() =>
+        {
+            var t = new SceneObject("Terrain").AddComponent<TerrainDetail>();
+            new SceneObject("Quality").AddComponent<QualityManager>().Env_Terrain = t.SceneObject;
+            return t;
+        });
+        Host.Step();
+        Assert.Equal(thinned ? 12f : 80f, terrain.detailObjectDistance);
+        Assert.Equal(thinned ? 0.15f : 1f, terrain.detailObjectDensity);
+        Assert.Equal(thinned ? 100f : 2000f, terrain.treeDistance);
+        Assert.Equal(thinned ? 1000f : 50f, terrain.treeBillboardDistance);
+    }
+
+    [Fact]
+    public void SteadyFrameTimeOf16Point7MsReads60Fps()
+    {
+        Host.FrameSeconds = 0.0167f;
+        var fps = Build(() => new SceneObject("FPS").AddComponent<FPSDisplay>());
+        Host.Step(400);
+        Assert.Equal(0.0167f, fps.deltaTime, 4);
+        Assert.Equal("16.7 ms (60 fps)", FPSDisplay.Format(fps.deltaTime));
+    }
+}
