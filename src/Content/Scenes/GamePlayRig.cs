@@ -38,6 +38,18 @@ public sealed class GamePlayRig
         playerObj.AddComponent<PlayerWalker>();
         var sights = playerObj.AddComponent<SightsController>();
         sights.defaultFov = 60f;
+        var capsule = playerObj.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        var body = playerObj.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        // advanced animals sense the player inside this zone; shots and the crosshair test never see it
+        var zone = new SceneObject("PlayerTrigger", playerObj.Transform) { Tag = Tags.PlayerTrigger, Layer = Layers.IgnoreShots };
+        var trigger = zone.AddComponent<SphereCollider>();
+        trigger.Radius = 2f;
+        trigger.IsTrigger = true;
 
         var view = new SceneObject("View", root.Transform);
         view.AddComponent<SmoothMouseLook>();

@@ -39,6 +39,7 @@ public static class GamePlayScene
         var terrain = woodland.Transform.Find("Terrain")!.SceneObject;
         terrain.AddComponent<TerrainDetail>();
         quality.Env_Terrain = terrain;
+        GamePlayColliders.Build(woodland);
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();

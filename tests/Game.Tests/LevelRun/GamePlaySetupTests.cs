@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 
@@ -155,5 +156,24 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Manager._currentLevelScript!.killCount = 12;
         Host.LoadScene("Empty");
         Assert.Contains("Analytics: AnimalsKilled_20", LogText.ToString());
+    }
+
+    [Fact]
+    public void ShotsFromTheStandMeetTheGroundAndTheLakeSurface()
+    {
+        Open(0, 0);
+        Host.Step();
+        var eye = Camera.Main!.Transform.Position;
+        var site = Scopeline.Content.Landscape.WoodlandSites.StagClearing.Position;
+        Assert.True(Physics.Raycast(eye, site - eye, out var ground, 500f, Layers.bulletMask));
+        Assert.Equal(Layers.Ground, ground.SceneObject!.Layer);
+        Assert.InRange(Vector3.Distance(ground.Point, site), 0f, 3f);
+
+        var lake = Scopeline.Content.Landscape.WoodlandSites.LakeCentre;
+        Assert.True(Physics.Raycast(eye, lake - eye, out var water, 500f, Layers.bulletMask));
+        Assert.Equal(Tags.Water, water.SceneObject!.Tag);
+        Assert.Equal(Layers.Liquid, water.SceneObject.Layer);
+        // the player's own body and zone never stop the player's shots
+        Assert.False(Physics.Raycast(eye, Vector3.UnitY, 50f, Layers.bulletMask));
     }
 }
