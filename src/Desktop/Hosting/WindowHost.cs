@@ -34,6 +34,7 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (context is null) return ExitCodes.Failed;
+            context.Audio.Output = AudioStartup.Open(context.DebugLog);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             using var interrupt = new Interrupt();
