@@ -6,7 +6,10 @@ using EngineMaterial = Scopeline.Engine.Material;
 
 namespace Scopeline.Desktop.Rendering;
 
-/// <summary>Draws the 3D view: every rendering camera by depth into its viewport, opaque meshes, then the sky, then transparent meshes.</summary>
+/// <summary>
+/// Draws the 3D view: every rendering camera by depth into its viewport, opaque meshes, then the sky, then transparent
+/// meshes, particles and lines back to front, then the camera's rain.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Camera3D PassCamera = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -14,6 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes;
     private readonly LitShader lit = new();
     private readonly SkyPass sky = new();
+    private readonly EffectDrawer effects = new();
+    private readonly LocalLights locals = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly List<TransparentDraw> transparent = new();
     private readonly EngineMaterial fallbackMaterial = new("default");
@@ -80,17 +85,20 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixModelView(GlSpace.Matrix(view));
             var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
             var eye = cam.Transform.Position;
-            lit.BeginPass(lighting, eye);
+            locals.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
+            lit.BeginPass(lighting, eye, locals);
             // opaque means opaque: a colour's alpha below 1 must not let the sky drawn later show through
             Rlgl.DisableColorBlend();
             DrawOpaqueAndCollectTransparent(ctx.World.Tracked<MeshRenderer>(), cam.CullingMask, frustum, eye);
+            CollectEffects(ctx, cam.CullingMask, eye);
             if (drawSky)
             {
                 sky.Draw(skybox!, cam.Transform, fov, aspect, lighting);
                 DrawCalls++;
             }
             Rlgl.EnableColorBlend();
-            DrawTransparent();
+            var effectView = new EffectView(eye, cam.Transform.Right, cam.Transform.Up, ph / (2f * MathF.Tan(fov * 0.5f * MathX.Deg2Rad)), lighting.FogColor, lighting.FogDensity);
+            DrawTransparent(effectView);
         }
         finally
         {
@@ -100,7 +108,27 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             transparent.Clear();
             Raylib.EndMode3D();
+        }
+        try
+        {
+            Rlgl.Viewport(0, 0, w, h);
+            DrawRain(ctx, cam, new RectF(x0, y0, pw, ph));
+        }
+        finally
+        {
             Rlgl.DisableScissorTest();
+        }
+    }
+
+    private void DrawRain(EngineContext ctx, EngineCamera cam, RectF pixels)
+    {
+        var overlays = ctx.World.Tracked<RainOverlay>();
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            var rain = overlays[i];
+            if (!rain.IsVisible || !ReferenceEquals(rain.Camera, cam)) continue;
+            RainPass.Draw(rain, pixels, ctx.ScreenHeight, ctx.Time.RealTime);
+            DrawCalls++;
         }
     }
 
@@ -146,7 +174,26 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent()
+    private void CollectEffects(EngineContext ctx, int cullingMask, Vector3 eye)
+    {
+        var systems = ctx.Particles.Systems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (!ps.IsVisible || ((cullingMask >> ps.SceneObject.Layer) & 1) == 0) continue;
+            transparent.Add(new TransparentDraw(null, ps.Material, Matrix4x4.Identity, Vector3.DistanceSquared(ps.Transform.Position, eye), ps));
+        }
+        var lines = ctx.World.Tracked<LineRenderer>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.IsVisible || ((cullingMask >> line.SceneObject.Layer) & 1) == 0) continue;
+            var mid = (line.GetWorldPosition(0) + line.GetWorldPosition(line.PositionCount - 1)) * 0.5f;
+            transparent.Add(new TransparentDraw(null, line.Material, Matrix4x4.Identity, Vector3.DistanceSquared(mid, eye), line));
+        }
+    }
+
+    private void DrawTransparent(in EffectView view)
     {
         if (transparent.Count == 0) return;
         transparent.Sort(TransparentDraw.FarthestFirst);
@@ -154,8 +201,20 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparent.Count; i++)
         {
             var d = transparent[i];
-            lit.Draw(d.Mesh, d.Material, d.Model);
-            DrawCalls++;
+            try
+            {
+                switch (d.Effect)
+                {
+                    case ParticleSystem ps: effects.DrawParticles(ps, view); break;
+                    case LineRenderer line: effects.DrawLine(line, view); break;
+                    default: lit.Draw(d.Mesh!, d.Material!, d.Model); break;
+                }
+                DrawCalls++;
+            }
+            catch (Exception e)
+            {
+                errors.Report($"'{(d.Effect?.SceneObject.Name ?? d.Material?.Name)}'", e);
+            }
         }
         Rlgl.EnableDepthMask();
     }
@@ -180,6 +239,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         sky.Dispose();
+        effects.Dispose();
         lit.Dispose();
     }
 }
