@@ -7,6 +7,8 @@ internal static class Program
     {
         ["effects"] = EffectsBench.Run,
         ["anim"] = AnimationBench.Run,
+        ["presentation"] = PresentationBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     private static int Main(string[] args)
