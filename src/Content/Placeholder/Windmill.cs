@@ -19,6 +19,7 @@ public static class Windmill
         var root = new SceneObject("Windmill");
         root.Transform.Position = groundPosition;
         root.Transform.Rotation = MathX.Euler(0f, yawDegrees, 0f);
+        root.Transform.LocalScale = new Vector3(1.35f);
         Add(root, Tower());
 
         var rotor = new SceneObject("Rotor", root.Transform);

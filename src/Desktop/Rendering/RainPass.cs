@@ -34,7 +34,7 @@ internal static class RainPass
         float span = h + maxLength;
         float drift = MathF.Abs(lean) * span;
         var baseColor = rain.StreakColor;
-        float alpha = baseColor.A * (0.45f + 0.55f * intensity);
+        float alpha = MathF.Min(1f, baseColor.A * (0.6f + 0.8f * intensity));
         byte r = Byte(baseColor.R), g = Byte(baseColor.G), b = Byte(baseColor.B);
 
         Rlgl.DisableBackfaceCulling();

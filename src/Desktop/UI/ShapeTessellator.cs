@@ -41,6 +41,22 @@ internal sealed class ShapeTessellator
             prevIn = pin;
             prevOut = pout;
         }
+        if (a1 - a0 < MathF.Tau - 1e-4f)
+        {
+            var p0 = outline.Hit(Direction(a0), out _);
+            var p1 = outline.Hit(Direction(a1), out _);
+            CutEdge(center, center + p0, Direction(a0), true, color, clear);
+            CutEdge(center, center + p1, Direction(a1), false, color, clear);
+        }
+    }
+
+    /// <summary>A pixel-wide fade on the outside of a slice's straight cut, from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private void CutEdge(Vector2 from, Vector2 to, Vector2 dir, bool atStart, Color32 color, Color32 clear)
+    {
+        // the slice runs counter-clockwise from its start, so outside the start edge is clockwise of it
+        var n = atStart ? new Vector2(dir.Y, -dir.X) : new Vector2(-dir.Y, dir.X);
+        var off = n * (2f * HalfFringe);
+        Mesh.Strip(from, from + off, to, to + off, color, clear);
     }
 
     /// <summary>The area between two outlines (the inner one inside the outer), limited to a slice as in <see cref="Fill"/>.</summary>
@@ -78,6 +94,20 @@ internal sealed class ShapeTessellator
             }
             prev = ray;
         }
+        if (a1 - a0 < MathF.Tau - 1e-4f)
+        {
+            BandCut(center, inner, outer, a0, true, color, clear);
+            BandCut(center, inner, outer, a1, false, color, clear);
+        }
+    }
+
+    private void BandCut(Vector2 center, in ShapeOutline inner, in ShapeOutline outer, float angle, bool atStart, Color32 color, Color32 clear)
+    {
+        var dir = Direction(angle);
+        var o = outer.Hit(dir, out _);
+        var p = inner.Hit(dir, out _);
+        float reach = Vector2.Dot(o, dir);
+        CutEdge(center + Clamp(p, dir, reach), center + o, dir, atStart, color, clear);
     }
 
     public void Rectangle(RectF r, Color32 color)

@@ -33,16 +33,19 @@ internal sealed class UiMesh
         Triangle(p0, color0, c1, color1, c0, color0);
     }
 
-    /// <summary>Sum of the triangles' areas, for tests that check what a shape covers.</summary>
-    public float Area()
+    /// <summary>Area covered in square pixels, fading fringes counted by their mean opacity; for tests of what a shape covers.</summary>
+    public float Coverage()
     {
         float sum = 0f;
         for (int i = 0; i + 2 < Count; i += 3)
         {
-            var a = vertices[i].Position;
-            var b = vertices[i + 1].Position;
-            var c = vertices[i + 2].Position;
-            sum += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+            var a = vertices[i];
+            var b = vertices[i + 1];
+            var c = vertices[i + 2];
+            var ab = b.Position - a.Position;
+            var ac = c.Position - a.Position;
+            float alpha = (a.Color.A + b.Color.A + c.Color.A) / (3f * 255f);
+            sum += MathF.Abs(ab.X * ac.Y - ac.X * ab.Y) * 0.5f * alpha;
         }
         return sum;
     }

@@ -37,7 +37,7 @@ public class ShapeTessellationTests
         foreach (var corner in new[] { new Vector2(1, 1), new Vector2(w - 1, 1), new Vector2(1, h - 1), new Vector2(w - 1, h - 1) })
             Assert.True(mesh.Covers(corner), $"corner {corner}");
         float expected = w * h - MathF.PI * hole * hole;
-        Assert.InRange(mesh.Area(), expected * 0.997f, expected * 1.003f + hole * MathF.Tau);
+        Assert.InRange(mesh.Coverage(), expected * 0.999f, expected * 1.001f);
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public class ShapeTessellationTests
             ImageShape.Ring => MathF.PI * (a * b - (a - 10f) * (b - 10f)),
             _ => 200f * 120f - (4f - MathF.PI) * corner * corner,
         };
-        // the soft fringe adds half a pixel around curved edges
-        Assert.InRange(mesh.Area(), expected * 0.99f, expected * 1.01f + 700f);
+        // chords cut inside a curve by at most the tolerance
+        Assert.InRange(mesh.Coverage(), expected * 0.995f, expected * 1.002f);
     }
 
     [Fact]
@@ -105,8 +105,10 @@ public class ShapeTessellationTests
         float r = shape == ImageShape.Ring ? 40f : 30f;
         Assert.True(mesh.Covers(At(c, r, insideDegrees)), "the middle of the slice is drawn");
         Assert.False(mesh.Covers(At(c, r, insideDegrees + 180f), minAlpha: 1), "the opposite side is not");
-        float full = Build(new UIImage { Shape = shape, Thickness = 20f }, rect).Area();
-        Assert.InRange(mesh.Area(), full * amount * 0.97f, full * amount * 1.03f);
+        float full = Build(new UIImage { Shape = shape, Thickness = 20f }, rect).Coverage();
+        // each straight cut fades out over a pixel beyond its edge
+        float cuts = 2f * 0.5f * (shape == ImageShape.Ring ? 20f : 50f);
+        Assert.InRange(mesh.Coverage(), full * amount * 0.995f, full * amount * 1.005f + cuts);
     }
 
     [Fact]
@@ -115,7 +117,7 @@ public class ShapeTessellationTests
         var rect = new RectF(0, 0, 100, 100);
         var mesh = Build(new UIImage { FillMethod = FillMethod.Radial, FillAmount = 0.25f }, rect);
         Assert.True(mesh.Covers(new Vector2(99f, 99f)), "the top right corner is inside a quarter swept clockwise from twelve");
-        Assert.InRange(mesh.Area(), 2499f, 2501f);
+        Assert.InRange(mesh.Coverage(), 2499f, 2501f + 0.5f * (50f + 50f * MathF.Sqrt(2f)));
     }
 
     [Theory]
