@@ -36,6 +36,8 @@ public sealed class EngineContext : IDisposable
             Particles = AddSystem(new ParticleSimulator());
             Animation = AddSystem(new AnimationSystem());
             Tweens = AddSystem(new TweenSystem());
+            Ads = AddSystem(new AdService());
+            Analytics = AddSystem(new AnalyticsService());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -87,6 +89,12 @@ public sealed class EngineContext : IDisposable
     public AnimationSystem Animation { get; }
 
     public TweenSystem Tweens { get; }
+
+    /// <summary>The ad mediation SDK (a local house-ad stand-in on desktop).</summary>
+    public AdService Ads { get; }
+
+    /// <summary>The analytics SDK (a local JSON-lines recorder on desktop).</summary>
+    public AnalyticsService Analytics { get; }
 
     public int ScreenWidth { get; set; }
 
