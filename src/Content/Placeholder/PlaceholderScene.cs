@@ -5,7 +5,7 @@ namespace Scopeline.Content.Placeholder;
 
 /// <summary>
 /// The scene shown until the real ones exist: a valley with a lake, forest, rocks and a hut under a sky, with the title.
-/// It also shows off what the engine draws: a windmill turning on a clip, a campfire's particles and light, a fence
+/// It also shows off what the engine draws: a windmill turning and a stag grazing on clips, a campfire's particles and light, a fence
 /// wire, rain on R, a scope on the right mouse button and a small panel of UI pieces.
 /// </summary>
 public static class PlaceholderScene
@@ -16,6 +16,7 @@ public static class PlaceholderScene
     private static readonly Vector2 HutSpot = new(-18f, -42f);
     private static readonly Vector2 FireSpot = new(-3f, -76f);
     private static readonly Vector2 MillSpot = new(62f, -38f);
+    private static readonly Vector2 StagSpot = new(14f, -78f);
 
     public static void Build() => Build(scoped: false);
 
@@ -46,13 +47,14 @@ public static class PlaceholderScene
 
         var rng = new Rng(0x5CE7E);
         AddMesh("Terrain", PlaceholderTerrain.Build(), new Material("Ground"), Vector3.Zero);
-        AddMesh("Forest", PlaceholderScenery.BuildForestAndRocks(rng, new Vector2(CameraPosition.X, CameraPosition.Z), [HutSpot, FireSpot, MillSpot]), new Material("Scenery"), Vector3.Zero);
+        AddMesh("Forest", PlaceholderScenery.BuildForestAndRocks(rng, new Vector2(CameraPosition.X, CameraPosition.Z), [HutSpot, FireSpot, MillSpot, StagSpot]), new Material("Scenery"), Vector3.Zero);
         var hut = AddMesh("Hut", PlaceholderScenery.BuildHut(), new Material("Hut"), new Vector3(HutSpot.X, PlaceholderTerrain.Height(HutSpot.X, HutSpot.Y) - 0.2f, HutSpot.Y));
         hut.Transform.Rotation = MathX.Euler(0f, 20f, 0f);
         var water = new Material("Water") { Transparent = true, Color = new Color(0.22f, 0.44f, 0.58f, 0.78f) };
         AddMesh("Lake", PlaceholderScenery.BuildLake(), water, Vector3.Zero);
-        Windmill.Build(OnGround(MillSpot, -0.3f), -25f);
+        Windmill.Build(OnGround(MillSpot, -0.3f), 28f);
         Campfire.Build(OnGround(FireSpot, -0.05f), PlaceholderTerrain.Height);
+        GrazingStag.Build(OnGround(StagSpot, 0f), -110f);
         FenceWire.Build(new Vector2(4f, -104f), new Vector2(50f, -70f), 12);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -28,6 +28,17 @@ public class PlaceholderDemoTests
     }
 
     [Fact]
+    public void StagGrazesWithItsHeadDownThenLooksRound()
+    {
+        using var host = Start();
+        var neck = SceneObject.Find("Neck")!.Transform;
+        host.StepSeconds(1f);
+        Assert.InRange(neck.LocalEulerAngles.X, 55f, 65f);
+        host.StepSeconds(3.4f);
+        Assert.InRange(MathX.DeltaAngle(0f, neck.LocalEulerAngles.Y), 20f, 30f);
+    }
+
+    [Fact]
     public void CampfireBurnsAndSmokesAndLightsItsSurroundings()
     {
         using var host = Start();
