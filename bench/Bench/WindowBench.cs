@@ -38,7 +38,7 @@ internal static partial class WindowBench
                 }
                 var m = Summary().Match(run.Output);
                 Console.WriteLine(m.Success
-                    ? $"window {w}x{h}: 200 meshes + HUD, {m.Groups["n"].Value} frames measured: mean {m.Groups["mean"].Value} ms, p95 {m.Groups["p95"].Value} ms a frame ({m.Groups["draws"].Value} draw calls)"
+                    ? $"window {w}x{h}: 200 meshes + HUD, {m.Groups["n"].Value} frames measured: mean {m.Groups["mean"].Value} ms, p95 {m.Groups["p95"].Value} ms a frame ({m.Groups["draws"].Value} mesh draw calls, {m.Groups["bytes"].Value} B allocated a frame)"
                     : $"window {w}x{h}: no frame summary in the output\n{run.Output}");
             }
             Console.WriteLine($"  renderer: {Environment.GetEnvironmentVariable("DISPLAY")} (software GL under Xvfb is expected to be slow)");
@@ -72,6 +72,6 @@ internal static partial class WindowBench
         return null;
     }
 
-    [GeneratedRegex(@"over the last (?<n>\d+): mean (?<mean>[\d.]+) ms, p95 (?<p95>[\d.]+) ms a frame, (?<draws>\d+) draws")]
+    [GeneratedRegex(@"over the last (?<n>\d+): mean (?<mean>[\d.]+) ms, p95 (?<p95>[\d.]+) ms a frame, (?<draws>\d+) draws in the last, (?<bytes>\d+) B allocated")]
     private static partial Regex Summary();
 }

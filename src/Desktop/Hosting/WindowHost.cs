@@ -53,6 +53,7 @@ internal static class WindowHost
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
         double lastFrameEnd = 0;
+        long allocatedAtWarmup = 0;
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -79,12 +80,14 @@ internal static class WindowHost
             double now = watch.Elapsed.TotalMilliseconds;
             times?.Record(now - lastFrameEnd);
             lastFrameEnd = now;
+            if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
         }
         if (times is not null)
         {
             var (mean, p95, measured) = times.Summary();
-            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last.");
+            long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
+            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }
