@@ -101,6 +101,8 @@ public static class PlaceholderHud
         root.Stretch();
         var mask = UI.Image("Scope Mask", root, new Color(0.01f, 0.01f, 0.012f), ImageShape.ScopeMask);
         mask.HoleRadius = 320f;
+        // the surround is only a picture; presses go through it
+        mask.RaycastTarget = false;
         UI.RectOf(mask).Stretch();
         var rim = UI.Image("Scope Rim", root, new Color(0f, 0f, 0f, 0.85f), ImageShape.Ring);
         rim.Thickness = 14f;
