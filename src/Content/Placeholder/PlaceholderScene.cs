@@ -34,7 +34,7 @@ public static class PlaceholderScene
         rs.Skybox.SetColor("_SkyHorizon", horizon);
         rs.Skybox.SetColor("_Ground", new Color(0.42f, 0.44f, 0.4f));
         rs.Skybox.SetFloat("_Rotation", 30f);
-        rs.AmbientColor = new Color(0.46f, 0.49f, 0.56f);
+        rs.AmbientColor = new Color(0.84f, 0.89f, 1f);
         rs.Fog = true;
         rs.FogColor = horizon;
         rs.FogDensity = 0.0042f;
