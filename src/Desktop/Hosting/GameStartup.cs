@@ -33,6 +33,7 @@ internal static class GameStartup
             ScreenHeight = screenHeight,
         });
         GameScenes.RegisterAll(context);
+        DesktopScenes.Register(context);
         // until the menus exist, the command line picks the level a gameplay scene opens
         if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
         if (options.Level is { } level) SessionManager.currentLevelNumber = level;
