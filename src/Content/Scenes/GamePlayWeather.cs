@@ -54,8 +54,7 @@ public static class GamePlayWeather
         };
 
         var snowfall = Entry(WeatherType.Snowfall, RenderLooks.Snowfall);
-        var snow = Precipitation(root.Transform, "Snow", camera, precipitation, 2200, 1.6f, 0.06f, 0.06f, Snow, 0x5A0);
-        snow.GetComponent<PrecipitationVolume>()!.sway = 0.8f;
+        var snow = Snowfall(root.Transform, camera);
         snowfall.weatherEssentials = new[] { Hidden(snow), Hidden(Loop(root.Transform, "WindAmbience", SoundLibrary.WindLoop, 0.5f)) };
 
         return new List<Game.Weather> { cloudy, rainfall, storm, heavy, snowfall };
@@ -80,8 +79,8 @@ public static class GamePlayWeather
     {
         var filter = new SceneObject("RainFilter", parent).AddComponent<RainFilter>();
         filter.overlay = overlay;
+        filter.intensity = intensity;
         filter.Enabled = false;
-        overlay.Intensity = MathF.Max(overlay.Intensity, intensity);
         return filter;
     }
 
@@ -114,6 +113,28 @@ public static class GamePlayWeather
         v.fallSpeed = fallSpeed;
         all.Add(v);
         return v.SceneObject;
+    }
+
+    /// <summary>Flakes fall from a wide sheet above the camera and drift down through the view.</summary>
+    private static SceneObject Snowfall(Transform parent, Transform camera)
+    {
+        var o = new SceneObject("Snow", parent);
+        o.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
+        var follow = o.AddComponent<FollowCamera>();
+        follow.follow = camera;
+        follow.offset = new Vector3(0f, 9f, 0f);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Shape = ParticleShape.Box;
+        ps.ShapeBoxSize = new Vector3(44f, 44f, 1f);
+        ps.SimulationSpace = ParticleSpace.World;
+        ps.MaxParticles = 4000;
+        ps.EmissionRate = 320f;
+        ps.StartLifetime = new FloatRange(8f, 11f);
+        ps.StartSpeed = new FloatRange(1.2f, 1.9f);
+        ps.StartSize = new FloatRange(0.07f, 0.14f);
+        ps.StartColor = Snow;
+        ps.Material = new Material("Snow") { Transparent = true, Unlit = true };
+        return o;
     }
 
     private static SceneObject Loop(Transform parent, string name, AudioClip clip, float volume)

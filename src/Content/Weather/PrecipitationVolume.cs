@@ -5,16 +5,16 @@ namespace Scopeline.Content.Weather;
 
 /// <summary>
 /// Rain or snow around the camera: a box of streaks or flakes drawn twice, stacked, scrolling down and wrapping, so the
-/// fall never ends; only the two transforms move each frame. Flakes sway sideways as they fall.
+/// fall never ends; only the two transforms move each frame.
 /// </summary>
 public sealed class PrecipitationVolume : Behaviour
 {
     public Transform? follow;
     /// <summary>Units per second downwards.</summary>
     public float fallSpeed = 14f;
-    /// <summary>Sideways sway of the whole volume (snow), in units.</summary>
-    public float sway;
     public float height = 20f;
+
+    private const float ClearRadius = 2.5f;
 
     private Transform? upper, lower;
     private Material? material;
@@ -44,8 +44,7 @@ public sealed class PrecipitationVolume : Behaviour
         if (!Alive.Is(follow) || upper is null || lower is null) return;
         offset = (offset + fallSpeed * Time.DeltaTime) % height;
         var c = follow.Position;
-        float drift = sway * MathF.Sin(Time.GameTime * 0.7f);
-        var low = new Vector3(c.X + drift, c.Y - height * 0.5f - offset, c.Z);
+        var low = new Vector3(c.X, c.Y - height * 0.5f - offset, c.Z);
         lower.Position = low;
         upper.Position = low + new Vector3(0f, height, 0f);
     }
@@ -65,6 +64,8 @@ public sealed class PrecipitationVolume : Behaviour
         for (int i = 0; i < count; i++)
         {
             var p = new Vector3(rng.Range(-size.X, size.X) * 0.5f, rng.Range(0f, height), rng.Range(-size.Y, size.Y) * 0.5f);
+            // a drop passing right by the eye would streak across the whole screen
+            if (p.X * p.X + p.Z * p.Z < ClearRadius * ClearRadius) continue;
             var top = p + new Vector3(length * 0.08f, length, 0f);
             var c = color with { A = (byte)(color.A * rng.Range(0.6f, 1f)) };
             // two crossed strips, each with both faces, so a drop shows from every side

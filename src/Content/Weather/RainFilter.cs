@@ -6,10 +6,14 @@ namespace Scopeline.Content.Weather;
 public sealed class RainFilter : Behaviour
 {
     public RainOverlay? overlay;
+    /// <summary>How hard this weather rains on the screen, 0..1.</summary>
+    public float intensity = 1f;
 
     protected override void OnEnable()
     {
-        if (Alive.Is(overlay)) overlay.Enabled = true;
+        if (!Alive.Is(overlay)) return;
+        overlay.Intensity = intensity;
+        overlay.Enabled = true;
     }
 
     protected override void OnDisable()

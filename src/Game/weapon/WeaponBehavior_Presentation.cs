@@ -128,13 +128,7 @@ public partial class WeaponBehavior
         smoke.Emit((int)MathF.Round(smoke.EmissionRate));
     }
 
-    // effects fade "_TintColor"; the renderer draws the material colour, so both follow
-    private static void SetTint(Material? material, Color tint)
-    {
-        if (material is null) return;
-        material.SetColor("_TintColor", tint);
-        material.Color = tint;
-    }
+    private static void SetTint(Material? material, Color tint) => material?.SetColor("_TintColor", tint);
 
     /// <summary>Shell ejection; the presentation work fills it in.</summary>
     private IEnumerator<Wait> SpawnShell()
