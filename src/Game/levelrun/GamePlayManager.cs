@@ -3,7 +3,7 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>The gameplay scene's controller. For now only what the look and weather code read: the running level.</summary>
-public class GamePlayManager : Behaviour
+public partial class GamePlayManager : Behaviour
 {
     public static GamePlayManager? instance;
 
