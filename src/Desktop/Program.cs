@@ -1,6 +1,33 @@
+using Scopeline.Desktop.Hosting;
+
 namespace Scopeline.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"scopeline: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitCodes.BadArguments;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"scopeline: stopped by an unexpected error: {e}");
+            return ExitCodes.Failed;
+        }
+    }
 }

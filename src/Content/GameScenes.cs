@@ -1,0 +1,16 @@
+using Scopeline.Content.Placeholder;
+using Scopeline.Engine;
+
+namespace Scopeline.Content;
+
+/// <summary>Every scene the game has, registered by name; hosts call <see cref="RegisterAll"/> once and load <see cref="DefaultScene"/>.</summary>
+public static class GameScenes
+{
+    /// <summary>The first scene when the command line names none.</summary>
+    public const string DefaultScene = PlaceholderScene.Name;
+
+    public static void RegisterAll(EngineContext context)
+    {
+        context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Scopeline.Desktop;
+
+/// <summary>Reads the executable's options: "--name value" or "--name=value"; the last of a repeated option wins.</summary>
+internal static class CommandLine
+{
+    public const int MaxWindowSize = 16384;
+    public const int MinWindowSize = 64;
+
+    public const string Usage =
+        """
+        Usage: scopeline [options]
+
+          --data-dir DIR     folder for settings and logs (default: $XDG_DATA_HOME/scopeline,
+                             else ~/.local/share/scopeline)
+          --width N          window width in pixels (default 1280)
+          --height N         window height in pixels (default 720)
+          --fullscreen       start fullscreen (F11 toggles)
+          --frames N         quit after N frames
+          --screenshot PATH  write the last frame as a PNG before quitting
+          --headless         no window: run the game on a fixed 1/60 s step as fast as possible
+          --scene NAME       first scene to load
+          --chapter N        chapter to start in
+          --level N          level to start in
+          --bot              let the automatic player drive the game
+          --report FILE      write a run report to FILE
+          --seed N           seed for the game's random numbers (decimal or 0x hex)
+          --help             show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h") return new CommandLineResult(o with { Help = true }, null);
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return Fail($"unexpected argument '{arg}'");
+
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            if (IsFlag(name))
+            {
+                if (inlineValue is not null) return Fail($"{name} takes no value");
+                o = name switch
+                {
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--headless" => o with { Headless = true },
+                    _ => o with { Bot = true },
+                };
+                continue;
+            }
+            if (!IsValueOption(name)) return Fail($"unknown option '{name}'");
+
+            string? value = inlineValue;
+            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a value");
+
+            string? error = null;
+            switch (name)
+            {
+                case "--data-dir": o = o with { DataDir = value }; break;
+                case "--scene": o = o with { Scene = value }; break;
+                case "--report": o = o with { Report = value }; break;
+                case "--screenshot": o = o with { Screenshot = value }; break;
+                case "--width": if (Int(name, value, MinWindowSize, MaxWindowSize, out int w, ref error)) o = o with { Width = w }; break;
+                case "--height": if (Int(name, value, MinWindowSize, MaxWindowSize, out int h, ref error)) o = o with { Height = h }; break;
+                case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
+                case "--chapter": if (Int(name, value, 0, int.MaxValue, out int c, ref error)) o = o with { Chapter = c }; break;
+                case "--level": if (Int(name, value, 0, int.MaxValue, out int l, ref error)) o = o with { Level = l }; break;
+                case "--seed": if (Seed(value, out ulong s, ref error)) o = o with { Seed = s }; break;
+            }
+            if (error is not null) return Fail(error);
+        }
+
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return Fail($"--screenshot needs a path ending in .png, not '{o.Screenshot}'");
+        if (o.Headless && o.Screenshot is not null)
+            return Fail("--screenshot needs a window and cannot be combined with --headless");
+        return new CommandLineResult(o, null);
+    }
+
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--bot";
+
+    private static bool IsValueOption(string name) =>
+        name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"
+            or "--chapter" or "--level" or "--report" or "--seed";
+
+    private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max) return true;
+        error = max == int.MaxValue
+            ? $"{name} needs a whole number of at least {min}, not '{value}'"
+            : $"{name} needs a whole number from {min} to {max}, not '{value}'";
+        return false;
+    }
+
+    private static bool Seed(string value, out ulong result, ref string? error)
+    {
+        bool ok = value.StartsWith("0x", StringComparison.OrdinalIgnoreCase)
+            ? ulong.TryParse(value.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out result)
+            : ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result);
+        if (!ok) error = $"--seed needs a whole number (decimal or 0x hex), not '{value}'";
+        return ok;
+    }
+
+    private static CommandLineResult Fail(string error) => new(null, error);
+}

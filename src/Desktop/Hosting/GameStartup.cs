@@ -1,0 +1,44 @@
+using Scopeline.Content;
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Hosting;
+
+/// <summary>Creates the engine context the options describe, registers the game's scenes and loads the first one.</summary>
+internal static class GameStartup
+{
+    /// <summary>Returns null after printing why when the game cannot start (an unusable --data-dir).</summary>
+    public static EngineContext? Start(LaunchOptions options, IClock clock, int screenWidth, int screenHeight)
+    {
+        string? dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.Ensure(dataFolder))
+        {
+            if (options.DataDir is not null)
+            {
+                Console.Error.WriteLine($"scopeline: cannot create the data folder '{dataFolder}'.");
+                return null;
+            }
+            Console.Error.WriteLine($"scopeline: cannot create the data folder '{dataFolder}'; settings will not be saved this run.");
+            dataFolder = null;
+        }
+
+        var context = new EngineContext(new EngineOptions
+        {
+            Clock = clock,
+            DataFolder = dataFolder,
+            Console = Console.Out,
+            LocalNow = () => DateTime.Now,
+            Seed = options.Seed ?? new EngineOptions().Seed,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        });
+        GameScenes.RegisterAll(context);
+        string first = options.Scene ?? GameScenes.DefaultScene;
+        if (!context.Scenes.IsRegistered(first))
+        {
+            context.DebugLog.Write($"Scene '{first}' does not exist; starting '{GameScenes.DefaultScene}' instead (known: {string.Join(", ", context.Scenes.Registered)}).");
+            first = GameScenes.DefaultScene;
+        }
+        context.Scenes.LoadNow(first);
+        return context;
+    }
+}

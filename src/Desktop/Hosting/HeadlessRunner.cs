@@ -1,0 +1,25 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Hosting;
+
+/// <summary>Runs the game without a window: a manual clock stepped 1/60 s per frame, as fast as the machine allows.</summary>
+internal static class HeadlessRunner
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public static int Run(LaunchOptions options)
+    {
+        var clock = new ManualClock();
+        using var context = GameStartup.Start(options, clock, options.Width, options.Height);
+        if (context is null) return ExitCodes.Failed;
+        using var interrupt = new Interrupt();
+        int frames = 0;
+        while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n))
+        {
+            clock.Advance(FrameSeconds);
+            context.Frame();
+            frames++;
+        }
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,82 @@
+using Raylib_cs;
+using Scopeline.Desktop.Input;
+using Scopeline.Desktop.Rendering;
+using Scopeline.Desktop.UI;
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Hosting;
+
+/// <summary>The real window: one engine frame per drawn frame, real time from a stopwatch, F11 for fullscreen.</summary>
+internal static class WindowHost
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
+            return ExitCodes.Failed;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Scopeline");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("scopeline: could not open a window with OpenGL 3.3 (is a display available? --headless runs without one).");
+            return ExitCodes.Failed;
+        }
+        try
+        {
+            // Esc belongs to the game (pause, back), not to raylib's quit shortcut
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            // vsync paces the loop; the cap only matters where the driver ignores vsync
+            Raylib.SetTargetFPS(240);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (context is null) return ExitCodes.Failed;
+            using var scene = new SceneRenderer(context.DebugLog);
+            using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
+            using var interrupt = new Interrupt();
+            return Loop(options, context, scene, ui, interrupt);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt)
+    {
+        int frames = 0;
+        bool screenshotWritten = true;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
+            if (!closing)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                // a minimised window reports no size; the game keeps laying out for the last real one
+                if (!Raylib.IsWindowMinimized() && Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0)
+                {
+                    context.ScreenWidth = Raylib.GetRenderWidth();
+                    context.ScreenHeight = Raylib.GetRenderHeight();
+                }
+                RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
+                context.Frame();
+                frames++;
+            }
+            bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);
+
+            Raylib.BeginDrawing();
+            scene.Draw(context);
+            ui.Draw(context);
+            if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        if (options.Frames is not null)
+            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({watch.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.0} ms a frame, {scene.DrawCalls} draws in the last).");
+        return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Scopeline.Desktop;
+
+/// <summary>What the command line asked for; the game reads the level-selection and bot fields when it starts.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Help { get; init; }
+
+    public int? Chapter { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Bot { get; init; }
+
+    public string? Report { get; init; }
+
+    public ulong? Seed { get; init; }
+}

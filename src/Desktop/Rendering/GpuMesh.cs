@@ -1,0 +1,26 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Rendering;
+
+/// <summary>An engine mesh as uploaded to the GPU, with the version it was built from.</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh Mesh;
+
+    public GpuMesh(Mesh source) => Source = source;
+
+    public Mesh Source { get; }
+
+    public int Version { get; set; } = -1;
+
+    public int LastUsedFrame { get; set; }
+
+    /// <summary>Engine-space bounds of what was uploaded, measured here so a mesh whose bounds were never computed still culls right.</summary>
+    public Vector3 BoundsMin { get; set; }
+
+    public Vector3 BoundsMax { get; set; }
+
+    /// <summary>No triangles survived the upload; nothing to draw.</summary>
+    public bool IsEmpty => Mesh.VaoId == 0;
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Rendering;
+
+/// <summary>The one shader for meshes: sun, ambient and fog, the material colour times vertex colours; unlit skips light and fog.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Raylib_cs.Material material;
+    private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
+    private Vector4 tint;
+    private float unlit;
+
+    public LitShader()
+    {
+        var shader = ShaderLoader.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        tintLoc = Raylib.GetShaderLocation(shader, "tint");
+        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        sunDirLoc = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        cameraPosLoc = Raylib.GetShaderLocation(shader, "cameraPos");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+    }
+
+    /// <summary>Sets what stays the same for one camera's draws.</summary>
+    public void BeginPass(in SceneLighting light, Vector3 cameraPosition)
+    {
+        Vec3(sunDirLoc, GlSpace.Point(light.SunDirection));
+        Vec3(sunColorLoc, light.SunColor);
+        Vec3(ambientLoc, light.Ambient);
+        Vec3(cameraPosLoc, GlSpace.Point(cameraPosition));
+        Vec3(fogColorLoc, light.FogColor);
+        Float(fogDensityLoc, light.FogDensity);
+        tint = new Vector4(float.NaN);
+        unlit = float.NaN;
+    }
+
+    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel)
+    {
+        var c = m.Color;
+        var t = new Vector4(c.R, c.G, c.B, c.A);
+        if (t != tint)
+        {
+            tint = t;
+            Raylib.SetShaderValue(material.Shader, tintLoc, &t, ShaderUniformDataType.Vec4);
+        }
+        float u = m.Unlit ? 1f : 0f;
+        if (u != unlit)
+        {
+            unlit = u;
+            Float(unlitLoc, u);
+        }
+        Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
+    }
+
+    public void Dispose() => Raylib.UnloadMaterial(material);
+
+    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    private void Float(int loc, float v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Float);
+}

@@ -1,0 +1,17 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Desktop.Rendering;
+
+/// <summary>Logs a drawing failure once per place and kind, so a broken object does not flood the log every frame.</summary>
+internal sealed class RenderErrors
+{
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private readonly DebugLog log;
+
+    public RenderErrors(DebugLog log) => this.log = log;
+
+    public void Report(string where, Exception e)
+    {
+        if (seen.Add(where + "|" + e.GetType().FullName + "|" + e.Message)) log.Write($"Renderer: drawing {where} failed: {e}");
+    }
+}

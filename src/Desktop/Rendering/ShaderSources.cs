@@ -1,0 +1,128 @@
+namespace Scopeline.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the lit mesh shader and the sky. Attribute and matrix names are the ones raylib binds.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec4 color;
+        void main()
+        {
+            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            color = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment =
+        """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec4 color;
+        uniform vec4 tint;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = tint * color;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
+            vec3 n = normalize(worldNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 lit = base.rgb * (ambient + sunColor * max(dot(n, -sunDir), 0.0));
+            float fd = fogDensity * length(worldPos - cameraPos);
+            float keep = exp(-fd * fd);
+            finalColor = vec4(mix(fogColor, lit, keep), base.a);
+        }
+        """;
+
+    public const string SkyVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexPosition.xy;
+            // on the far plane, so the depth test keeps it behind everything already drawn
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    // directions here are in the engine's frame; the sky never touches GL world space
+    public const string SkyFragment =
+        """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 groundColor;
+        uniform float rotation;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+
+        float clouds(vec2 p)
+        {
+            float v = 0.0;
+            float a = 0.5;
+            for (int i = 0; i < 4; i++) { v += a * noise(p); p = p * 2.07 + vec2(1.7, 9.2); a *= 0.5; }
+            return v;
+        }
+
+        void main()
+        {
+            vec3 d = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
+            vec3 c;
+            if (d.y >= 0.0)
+            {
+                c = mix(skyHorizon, skyTop, pow(d.y, 0.5));
+                float cs = cos(rotation), sn = sin(rotation);
+                vec3 r = vec3(cs * d.x - sn * d.z, d.y, sn * d.x + cs * d.z);
+                float cover = smoothstep(0.52, 0.78, clouds(r.xz / (r.y + 0.08) * 0.8));
+                c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * smoothstep(0.0, 0.12, d.y) * 0.55);
+            }
+            else
+            {
+                c = mix(skyHorizon, groundColor, clamp(pow(-d.y, 0.4) * 1.2, 0.0, 1.0));
+            }
+            float s = max(dot(d, toSun), 0.0);
+            c += sunColor * (pow(s, 1200.0) * 1.2 + pow(s, 16.0) * 0.25);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using Scopeline.Engine;
+using Color = Scopeline.Engine.Color;
+using Transform = Scopeline.Engine.Transform;
+
+namespace Scopeline.Desktop.Rendering;
+
+/// <summary>
+/// The gradient sky: one screen-filling quad on the far plane whose shader turns each pixel into a view direction, so
+/// the sky follows the camera's orientation. Drawn after opaque meshes so covered pixels are never shaded.
+/// </summary>
+internal sealed unsafe class SkyPass : IDisposable
+{
+    private static readonly Color DefaultTop = new(0.24f, 0.45f, 0.78f);
+    private static readonly Color DefaultHorizon = new(0.74f, 0.82f, 0.9f);
+    private static readonly Color DefaultGround = new(0.36f, 0.34f, 0.3f);
+
+    private readonly Raylib_cs.Material material;
+    private Raylib_cs.Mesh quad;
+    private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc;
+
+    public SkyPass()
+    {
+        var shader = ShaderLoader.Load("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        rightLoc = Raylib.GetShaderLocation(shader, "camRight");
+        upLoc = Raylib.GetShaderLocation(shader, "camUp");
+        forwardLoc = Raylib.GetShaderLocation(shader, "camForward");
+        tanHalfLoc = Raylib.GetShaderLocation(shader, "tanHalf");
+        topLoc = Raylib.GetShaderLocation(shader, "skyTop");
+        horizonLoc = Raylib.GetShaderLocation(shader, "skyHorizon");
+        groundLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        rotationLoc = Raylib.GetShaderLocation(shader, "rotation");
+        toSunLoc = Raylib.GetShaderLocation(shader, "toSun");
+        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+
+        quad = new Raylib_cs.Mesh(6, 2);
+        quad.AllocVertices();
+        var v = quad.VerticesAs<Vector3>();
+        v[0] = new(-1, -1, 0); v[1] = new(1, -1, 0); v[2] = new(1, 1, 0);
+        v[3] = new(-1, -1, 0); v[4] = new(1, 1, 0); v[5] = new(-1, 1, 0);
+        Raylib.UploadMesh(ref quad, false);
+    }
+
+    public void Draw(Scopeline.Engine.Material sky, Transform camera, float fovYDegrees, float aspect, in SceneLighting light)
+    {
+        float tanHalf = MathF.Tan(fovYDegrees * 0.5f * MathX.Deg2Rad);
+        Vec3(rightLoc, camera.Right);
+        Vec3(upLoc, camera.Up);
+        Vec3(forwardLoc, camera.Forward);
+        var th = new Vector2(tanHalf * aspect, tanHalf);
+        Raylib.SetShaderValue(material.Shader, tanHalfLoc, &th, ShaderUniformDataType.Vec2);
+        Vec3(topLoc, SceneLighting.Rgb(Property(sky, "_SkyTop", DefaultTop)));
+        Vec3(horizonLoc, SceneLighting.Rgb(Property(sky, "_SkyHorizon", DefaultHorizon)));
+        Vec3(groundLoc, SceneLighting.Rgb(Property(sky, "_Ground", DefaultGround)));
+        float rotation = sky.GetFloat("_Rotation") * MathX.Deg2Rad;
+        Raylib.SetShaderValue(material.Shader, rotationLoc, &rotation, ShaderUniformDataType.Float);
+        Vec3(toSunLoc, -light.SunDirection);
+        Vec3(sunColorLoc, light.SunColor);
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(quad, material, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(quad);
+        Raylib.UnloadMaterial(material);
+    }
+
+    private static Color Property(Scopeline.Engine.Material m, string name, Color fallback) => m.HasProperty(name) ? m.GetColor(name) : fallback;
+
+    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,117 @@
+namespace Scopeline.Desktop.Tests.Launch;
+
+public class ExecutableTests
+{
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan HeadlessTimeout = TimeSpan.FromSeconds(30);
+
+    [DisplayFact]
+    public void WindowRunDrawsTheSceneAndWritesTheScreenshot()
+    {
+        using var tmp = new TempFolder();
+        string shot = tmp.File("shots/frame.png");
+        string data = tmp.File("data/nested");
+
+        var r = GameProcess.Run(WindowTimeout, "--frames", "120", "--screenshot", shot, "--data-dir", data, "--width", "960", "--height", "540", "--scene", "Placeholder");
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(Directory.Exists(data), "the data folder is created");
+        var png = PngImage.Read(shot);
+        Assert.Equal(960, png.Width);
+        Assert.Equal(540, png.Height);
+
+        var colours = new HashSet<int>();
+        for (int y = 0; y < png.Height; y += 4)
+        {
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (cr, cg, cb) = png.Pixel(x, y);
+                colours.Add(cr << 16 | cg << 8 | cb);
+            }
+        }
+        Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the frame looks blank");
+
+        // the placeholder has blue sky at the top and green ground at the bottom; swapped means the image is upside down
+        var top = Average(png, 0.02f, 0.12f);
+        var bottom = Average(png, 0.85f, 0.98f);
+        Assert.True(top.B > top.G && top.B > top.R, $"top of the frame should be sky, is {top}");
+        Assert.True(bottom.G > bottom.B && bottom.G > bottom.R, $"bottom of the frame should be ground, is {bottom}");
+    }
+
+    [DisplayFact]
+    public void ScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("taken"), "a file where a folder should be");
+        var r = GameProcess.Run(WindowTimeout, "--frames", "1", "--screenshot", tmp.File("taken/shot.png"), "--data-dir", tmp.File("data"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Screenshot: cannot write", r.Output);
+    }
+
+    [Fact]
+    public void UnusableDataFolderStopsWithAClearMessage()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("data"), "a file where a folder should be");
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "1", "--data-dir", tmp.File("data"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot create the data folder", r.Error);
+    }
+
+    [Fact]
+    public void HeadlessRunOfSixHundredFramesExitsCleanly()
+    {
+        using var tmp = new TempFolder();
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "600", "--data-dir", tmp.Path);
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(File.Exists(tmp.File("scopeline.log")), "the log goes to the data folder");
+    }
+
+    [Fact]
+    public void UnknownSceneIsLoggedAndTheDefaultSceneRuns()
+    {
+        using var tmp = new TempFolder();
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "5", "--scene", "NoSuchScene", "--data-dir", tmp.Path);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Scene 'NoSuchScene' does not exist; starting 'Placeholder' instead", r.Output);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--width")]
+    [InlineData("stray")]
+    public void BadArgumentsExitWithCodeTwoAndTheUsage(params string[] args)
+    {
+        var r = GameProcess.Run(HeadlessTimeout, args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("scopeline: ", r.Error);
+        Assert.Contains("Usage: scopeline", r.Error);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndSucceeds()
+    {
+        var r = GameProcess.Run(HeadlessTimeout, "--help");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--screenshot PATH", r.Output);
+    }
+
+    private static (float R, float G, float B) Average(PngImage png, float fromRow, float toRow)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = (int)(png.Height * fromRow); y < (int)(png.Height * toRow); y += 2)
+        {
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                var p = png.Pixel(x, y);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                n++;
+            }
+        }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Scopeline.Desktop.Tests.Launch;
+
+/// <summary>Starts the built game executable (copied next to this test assembly by the project reference) and waits for it.</summary>
+public static class GameProcess
+{
+    public static GameRun Run(TimeSpan timeout, params string[] args)
+    {
+        var start = StartInfo();
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var p = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s; output so far: {stdout.Result}{stderr.Result}");
+        }
+        p.WaitForExit();
+        return new GameRun(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo StartInfo()
+    {
+        string folder = AppContext.BaseDirectory;
+        string appHost = Path.Combine(folder, OperatingSystem.IsWindows() ? "scopeline.exe" : "scopeline");
+        if (File.Exists(appHost)) return new ProcessStartInfo(appHost) { WorkingDirectory = folder };
+        string dll = Path.Combine(folder, "scopeline.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("the game was not built next to the tests", dll);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(dotnet) { WorkingDirectory = folder };
+        info.ArgumentList.Add(dll);
+        return info;
+    }
+}
