@@ -1,0 +1,8 @@
+namespace Scopeline.Content.Models;
+
+public enum MuzzleDevice
+{
+    None,
+    Brake,
+    Suppressor,
+}

@@ -1,0 +1,40 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Content.Landscape;
+
+/// <summary>The handful of tree, rock, bush and grass variants a region is dressed with, built once per layout.</summary>
+internal sealed class SceneryPrototypes
+{
+    public SceneryPrototypes(Rng rng)
+    {
+        Pines = Enumerable.Range(0, 6).Select(_ => TreeShapes.Pine(rng)).ToArray();
+        Spruces = Enumerable.Range(0, 4).Select(_ => TreeShapes.Spruce(rng)).ToArray();
+        Broadleaves = Enumerable.Range(0, 6).Select(_ => TreeShapes.Broadleaf(rng)).ToArray();
+        Birches = Enumerable.Range(0, 4).Select(_ => TreeShapes.Birch(rng)).ToArray();
+        Rocks = Enumerable.Range(0, 6).Select(_ => GroundCoverShapes.Rock(rng)).ToArray();
+        Bushes = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.Bush(rng)).ToArray();
+        Grass = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.GrassTuft(rng)).ToArray();
+    }
+
+    public TreePrototype[] Pines { get; }
+
+    public TreePrototype[] Spruces { get; }
+
+    public TreePrototype[] Broadleaves { get; }
+
+    public TreePrototype[] Birches { get; }
+
+    public Mesh[] Rocks { get; }
+
+    public Mesh[] Bushes { get; }
+
+    public Mesh[] Grass { get; }
+
+    public TreePrototype[] Of(TreeSpecies species) => species switch
+    {
+        TreeSpecies.Pine => Pines,
+        TreeSpecies.Spruce => Spruces,
+        TreeSpecies.Broadleaf => Broadleaves,
+        _ => Birches,
+    };
+}

@@ -1,0 +1,9 @@
+namespace Scopeline.Content.Landscape;
+
+public enum TreeSpecies
+{
+    Pine,
+    Spruce,
+    Broadleaf,
+    Birch,
+}
