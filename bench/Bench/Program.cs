@@ -7,6 +7,7 @@ internal static class Program
     {
         ["effects"] = EffectsBench.Run,
         ["anim"] = AnimationBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     private static int Main(string[] args)

@@ -56,6 +56,18 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>After a physics step: a collider began touching a trigger of this object (or this object's trigger); one of the two moves with a <see cref="Rigidbody"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Once per physics step while the trigger pair keeps touching.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>The pair stopped touching, or one side was disabled, hidden or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>A solid contact began between a collider of this object and another; one of the two is a dynamic body.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
     /// <summary>Starts a routine; it runs now up to its first wait, then resumes between frames.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body, string? name = null) => SceneObject.World.Routines.Start(this, body, name);
 

@@ -36,6 +36,9 @@ public sealed class EngineContext : IDisposable
             Particles = AddSystem(new ParticleSimulator());
             Animation = AddSystem(new AnimationSystem());
             Tweens = AddSystem(new TweenSystem());
+            Ads = AddSystem(new AdService());
+            Analytics = AddSystem(new AnalyticsService());
+            Physics = AddSystem(new PhysicsWorld());
             ScreenWidth = options.ScreenWidth;
             ScreenHeight = options.ScreenHeight;
         }
@@ -68,6 +71,8 @@ public sealed class EngineContext : IDisposable
     /// <summary>Pointer routing for UI elements and the draw order of UI graphics.</summary>
     public UISystem UI { get; }
 
+    public PhysicsWorld Physics { get; }
+
     public DebugLog DebugLog { get; }
 
     public SettingsStore Settings { get; }
@@ -87,6 +92,12 @@ public sealed class EngineContext : IDisposable
     public AnimationSystem Animation { get; }
 
     public TweenSystem Tweens { get; }
+
+    /// <summary>The ad mediation SDK (a local house-ad stand-in on desktop).</summary>
+    public AdService Ads { get; }
+
+    /// <summary>The analytics SDK (a local JSON-lines recorder on desktop).</summary>
+    public AnalyticsService Analytics { get; }
 
     public int ScreenWidth { get; set; }
 

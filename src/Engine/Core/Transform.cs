@@ -19,6 +19,9 @@ public class Transform : Component
     /// <summary>Grows whenever this transform's world pose may have changed; renderers compare it to skip work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows whenever any transform on this thread changes, so physics can skip scanning poses when nothing moved.</summary>
+    [ThreadStatic] internal static int AnyChange;
+
     public Transform? Parent => parent;
 
     public int ChildCount => children.Count;
@@ -256,6 +259,7 @@ public class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        AnyChange++;
         if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();

@@ -23,6 +23,7 @@ public abstract class GameTest : IDisposable
         KsFPSTouchesHandler.ClearSubscribers();
         TouchScriptNavy.ClearSubscribers();
         PlayerCharacter.ClearSubscribers();
+        AdsUtility.Reinitialize();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

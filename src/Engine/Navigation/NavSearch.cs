@@ -1,0 +1,8 @@
+namespace Scopeline.Engine;
+
+internal enum NavSearch
+{
+    Running,
+    Found,
+    Failed,
+}

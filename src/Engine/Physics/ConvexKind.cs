@@ -1,0 +1,8 @@
+namespace Scopeline.Engine;
+
+internal enum ConvexKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,9 @@
+namespace Scopeline.Engine;
+
+internal enum LinkKind
+{
+    None,
+    OwnStatic,
+    Body,
+    Proxy,
+}

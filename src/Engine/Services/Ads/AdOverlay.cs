@@ -1,0 +1,67 @@
+namespace Scopeline.Engine;
+
+/// <summary>
+/// The house ads on screen: a canvas above every other, kept across scene loads, holding the two banners,
+/// the interstitial card and the rewarded-video card. Tests and automation press its buttons.
+/// </summary>
+public sealed class AdOverlay
+{
+    /// <summary>Above every game canvas.</summary>
+    public const int SortOrder = 30000;
+
+    private AdOverlay(Canvas canvas)
+    {
+        Canvas = canvas;
+        var root = canvas.Transform;
+        NormalBanner = AdLayouts.NormalBanner(root);
+        RectangleBanner = AdLayouts.RectangleBanner(root);
+        Interstitial = AdLayouts.Interstitial(root, out var card, out var close);
+        InterstitialCard = card;
+        CloseButton = close;
+        Rewarded = AdLayouts.Rewarded(root, out var countdown);
+        RewardedCountdown = countdown;
+        NormalBanner.SetActive(false);
+        RectangleBanner.SetActive(false);
+        Interstitial.SetActive(false);
+        Rewarded.SetActive(false);
+    }
+
+    public Canvas Canvas { get; }
+
+    /// <summary>The strip at the bottom centre.</summary>
+    public SceneObject NormalBanner { get; }
+
+    /// <summary>The rectangle card at the bottom left.</summary>
+    public SceneObject RectangleBanner { get; }
+
+    /// <summary>The full-screen dim with the centred card; the dim keeps presses off the game beneath.</summary>
+    public SceneObject Interstitial { get; }
+
+    /// <summary>The card itself; a press on it counts as a click on the ad.</summary>
+    public SceneObject InterstitialCard { get; }
+
+    public UIButton CloseButton { get; }
+
+    public SceneObject Rewarded { get; }
+
+    /// <summary>Shows "Reward in 3...", then 2 and 1.</summary>
+    public UIText RewardedCountdown { get; }
+
+    internal bool IsAlive => Canvas.IsAlive && Canvas.SceneObject.IsAlive;
+
+    internal SceneObject Banner(BannerKind kind) => kind == BannerKind.Rectangle ? RectangleBanner : NormalBanner;
+
+    internal static AdOverlay Build(World world, AdService owner)
+    {
+        var canvas = Canvas.Create("Ad Overlay", SortOrder);
+        world.KeepAcrossLoads(canvas.SceneObject);
+        var overlay = new AdOverlay(canvas);
+        overlay.CloseButton.OnClick.Add(owner.CloseInterstitial);
+        Clicks(overlay.InterstitialCard, owner.OnInterstitialClicked);
+        Clicks(overlay.NormalBanner, owner.OnBannerClicked);
+        Clicks(overlay.RectangleBanner, owner.OnBannerClicked);
+        return overlay;
+    }
+
+    private static void Clicks(SceneObject o, Action clicked) => o.AddComponent<AdClickTarget>().Clicked = clicked;
+}

@@ -1,0 +1,107 @@
+using System.Net;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// Every advertisement goes through here: interstitials by placement (every third request goes to placement 0),
+/// the normal and rectangle banners, and rewarded videos at placement 4. The counter and the banner views last the whole run.
+/// </summary>
+public static class AdsUtility
+{
+    public const int RewardedPlacement = 4;
+
+    public static BannerView? BannerViewNormal;
+    public static BannerView? BannerViewRectangle;
+    public static int ad_Counter;
+
+    /// <summary>Puts the counter and views back to a fresh start (tests, and nothing else).</summary>
+    internal static void Reinitialize()
+    {
+        BannerViewNormal = null;
+        BannerViewRectangle = null;
+        ad_Counter = 0;
+    }
+
+    public static void initBannerObjects()
+    {
+        var sdk = Sdk();
+        if (sdk is null) return;
+        BannerViewNormal ??= sdk.CreateBannerView(BannerKind.Normal);
+        BannerViewRectangle ??= sdk.CreateBannerView(BannerKind.Rectangle);
+        log("Banner Views are Initiated.");
+    }
+
+    public static void showAd(int index)
+    {
+        ad_Counter++;
+        int placement = index;
+        if (ad_Counter == 3)
+        {
+            placement = 0;
+            ad_Counter = 0;
+        }
+        Sdk()?.ShowInterstitial(placement);
+    }
+
+    public static void showBanner(int index, BannerView? view)
+    {
+        if (view is null)
+        {
+            log("Banner Object is Null, Cannot show BannerAds. ");
+            return;
+        }
+        Sdk()?.ShowBanner(view, index);
+    }
+
+    public static void hideBanner(BannerView? view)
+    {
+        log("Hiding Banner in Utils.");
+        if (view is null)
+        {
+            log("Cannot Hide Banner, Object is Null");
+            return;
+        }
+        Sdk()?.HideBanner(view);
+    }
+
+    /// <summary>Plays a rewarded video if one is loaded and asks for the next; false (and a load request) when none is ready.</summary>
+    public static bool showRewardedVideo()
+    {
+        log("Rewarded Button Clicked... showRewardedVideo");
+        var sdk = Sdk();
+        if (sdk is null) return false;
+        if (sdk.IsRewardedVideoAvailable(RewardedPlacement))
+        {
+            sdk.ShowRewardedVideo(RewardedPlacement);
+            sdk.LoadRewardedVideo(RewardedPlacement);
+            log("Rewarded Button Clicked... IsRewardedVideoAvailable 4");
+            return true;
+        }
+        sdk.LoadRewardedVideo(RewardedPlacement);
+        return false;
+    }
+
+    public static void openRateApp() =>
+        EngineContext.Current.App.OpenUrl(OutboundLinks.StoreDetailsPage + OutboundLinks.ApplicationIdentifier);
+
+    public static void sendFeedbackEmail(string supportEmail)
+    {
+        string subject = MyEscapeURL("Issues With: " + OutboundLinks.ProductName + " Platform: " + OutboundLinks.PlatformName);
+        string body = MyEscapeURL("Please Type Your Feedback Below");
+        EngineContext.Current.App.OpenUrl("mailto:" + supportEmail + "?subject=" + subject + "&body=" + body);
+    }
+
+    /// <summary>Form-encodes the text with spaces as %20, as mail clients expect in a subject.</summary>
+    public static string MyEscapeURL(string text) =>
+        string.IsNullOrEmpty(text) ? "" : WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
+
+    public static void log(string message) => Log.Write(message);
+
+    private static AdService? Sdk()
+    {
+        var ctx = EngineContext.CurrentOrNull;
+        if (ctx is null) Log.Write("AdsUtility: no engine is running; the ad request is dropped.");
+        return ctx?.Ads;
+    }
+}
