@@ -24,6 +24,10 @@ public abstract class GameTest : IDisposable
         TouchScriptNavy.ClearSubscribers();
         PlayerCharacter.ClearSubscribers();
         AdsUtility.Reinitialize();
+        AnimalBehaviour.ClearSubscribers();
+        BirdBehaviour.ClearSubscribers();
+        NpcHealth.ClearSubscribers();
+        TargetSounds.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>
