@@ -126,8 +126,8 @@ public static class QuadrupedClips
     {
         const float len = 3f;
         var b = new ClipBuilder(Graze, len).Loop();
-        b.EulerRotation(QuadrupedParts.Neck, Cycle(len, u => new Vector3(55f + 2f * Wave(u), 5f * Wave(u, 0.2f), 0)));
-        b.EulerRotation(QuadrupedParts.Head, Cycle(len, u => new Vector3(15f + 4f * Wave(u * 6f), 0, 0), 36));
+        b.EulerRotation(QuadrupedParts.Neck, Cycle(len, u => new Vector3(70f + 2f * Wave(u), 5f * Wave(u, 0.2f), 0)));
+        b.EulerRotation(QuadrupedParts.Head, Cycle(len, u => new Vector3(25f + 4f * Wave(u * 6f), 0, 0), 36));
         b.EulerRotation(QuadrupedParts.Tail, Cycle(len, u => new Vector3(0, 0, 6f * Wave(u))));
         return b.Build();
     }
