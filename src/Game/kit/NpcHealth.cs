@@ -6,15 +6,17 @@ namespace Scopeline.Game;
 /// <summary>An armed NPC's hit points. Its body parts and hit zones pass their hits here; a death is announced once.</summary>
 public class NpcHealth : Behaviour
 {
+    public delegate void CharacterDiedDelegate();
+
     /// <summary>Raised by any NPC that dies.</summary>
-    public static event Action? OnCharacterDied;
+    public static event CharacterDiedDelegate? OnCharacterDied;
 
     public float hitPoints = 100f;
     public bool isDead;
     /// <summary>Raised once, when this NPC dies; its AI wires its own death here.</summary>
     public readonly BoundEvent onDie = new();
 
-    internal static int DiedSubscriberCount => OnCharacterDied?.GetInvocationList().Length ?? 0;
+    internal static int SubscriberCount => OnCharacterDied?.GetInvocationList().Length ?? 0;
 
     internal static void ClearSubscribers() => OnCharacterDied = null;
 
