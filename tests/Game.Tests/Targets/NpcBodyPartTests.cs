@@ -80,4 +80,32 @@ public class NpcBodyPartTests : GameTest
         zone.ApplyDamage(40f, Vector3.UnitZ, Vector3.Zero, null, true, false);
         Assert.Equal(80f, health.hitPoints);
     }
+
+    [Fact]
+    public void LivingNpcsPartsStopMeetingTheFallingPartsOfADeadOne()
+    {
+        var (living, dead) = Build(() =>
+        {
+            var a = Part("Alive", new System.Numerics.Vector3(0, 0, 0), aiEnabled: true);
+            var b = Part("Dead", new System.Numerics.Vector3(0, 1.2f, 0), aiEnabled: false);
+            b.SceneObject.AddComponent<Rigidbody>();
+            return (a, b);
+        });
+        Assert.True(Host.StepUntil(() => Physics.GetIgnoreCollision(living, dead), 2f));
+        Host.StepSeconds(1f);
+        Assert.True(dead.Transform.Position.Y < -1f);
+    }
+
+    private static SphereCollider Part(string name, System.Numerics.Vector3 at, bool aiEnabled)
+    {
+        var root = new SceneObject(name + " NPC");
+        var ai = root.AddComponent<AI>();
+        ai.Enabled = aiEnabled;
+        var part = new SceneObject(name + " Chest") { Layer = Layers.NpcBodyParts };
+        part.Transform.Position = at;
+        part.AddComponent<LocationDamageModified>().AIComponent = ai;
+        var c = part.AddComponent<SphereCollider>();
+        c.Radius = 0.5f;
+        return c;
+    }
 }
