@@ -96,7 +96,8 @@ public class BirdBehaviour : CommonAnimalBehaviour
         isAlerted = true;
         StopRoutine(moveAfterIdleRoutine);
         StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
-        if (Alive.Is(_spMove) && !_spMove.onStart)
+        // a bird already on its way keeps its place: starting again would throw it back to the path's start
+        if (Alive.Is(_spMove) && !_spMove.onStart && !_spMove.IsMoving)
         {
             StartMove();
             startedByAlert = true;
@@ -112,7 +113,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     public void run()
     {
         if (!Alive.Is(_spMove) || isDead) return;
-        // the alert already set the path going; starting it again would throw the bird back to the path's start
+        // the alert already set the path going
         if (!_spMove.onStart && !isFlying && !isWalking && !startedByAlert) StartMove();
         else if (isWalking) ResumeSpline();
         ChangeSpeed(_runSpeed);

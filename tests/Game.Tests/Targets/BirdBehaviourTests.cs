@@ -47,6 +47,22 @@ public class BirdBehaviourTests : GameTest
     }
 
     [Fact]
+    public void DuckAlertedWhileWalkingStandsWhereItIs()
+    {
+        var (o, b, f, clips) = Bird(PathBirds.Duck with { TimeBeforeWalk = 1, TimeBeforeRun = 1 });
+        b.startAnimalBehaviour();
+        Host.StepSeconds(2f);
+        Assert.True(b.isWalking);
+        var at = o.Transform.Position;
+        Assert.True(at.Z > 0.3f);
+        b.onAlert();
+        Assert.Equal(at, o.Transform.Position);
+        Assert.True(f.IsPaused);
+        Host.StepSeconds(1.1f);
+        Assert.True(o.Transform.Position.Z > at.Z);
+    }
+
+    [Fact]
     public void WalkingBirdAlertedStandsThenFliesOn()
     {
         var (o, b, f, clips) = Bird(PathBirds.Swan with { TimeBeforeRun = 1 });
