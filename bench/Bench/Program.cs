@@ -8,6 +8,8 @@ internal static class Program
         ["effects"] = EffectsBench.Run,
         ["anim"] = AnimationBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["presentation"] = PresentationBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     private static int Main(string[] args)

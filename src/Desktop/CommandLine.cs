@@ -20,6 +20,7 @@ internal static class CommandLine
           --frames N         quit after N frames
           --screenshot PATH  write the last frame as a PNG before quitting
           --headless         no window: run the game on a fixed 1/60 s step as fast as possible
+          --no-vsync         draw as fast as possible instead of at the display's rate (for measuring)
           --scene NAME       first scene to load
           --chapter N        chapter to start in
           --level N          level to start in
@@ -55,6 +56,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
+                    "--no-vsync" => o with { NoVsync = true },
                     _ => o with { Bot = true },
                 };
                 continue;
@@ -89,7 +91,7 @@ internal static class CommandLine
         return new CommandLineResult(o, null);
     }
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--bot";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"

@@ -22,6 +22,9 @@ internal sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Draws as fast as possible instead of at the display's rate, for measuring frame times.</summary>
+    public bool NoVsync { get; init; }
+
     public string? Scene { get; init; }
 
     public bool Help { get; init; }

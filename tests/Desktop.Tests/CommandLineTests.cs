@@ -24,6 +24,7 @@ public class CommandLineTests
     [InlineData("--data-dir=/tmp/a=b", "DataDir", "/tmp/a=b")]
     [InlineData("--fullscreen", "Fullscreen", "True")]
     [InlineData("--headless --frames 600", "Headless", "True")]
+    [InlineData("--no-vsync", "NoVsync", "True")]
     [InlineData("--scene Menu", "Scene", "Menu")]
     [InlineData("--scene Menu --scene GamePlay", "Scene", "GamePlay")]
     [InlineData("--chapter 2", "Chapter", "2")]

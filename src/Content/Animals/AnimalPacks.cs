@@ -2,7 +2,7 @@ using Scopeline.Content.Landscape;
 using Scopeline.Engine;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// The free hunt's refills: each template is a group of target animals walking loops at one Woodland site, under a

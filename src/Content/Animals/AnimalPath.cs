@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scopeline.Engine;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// Where a target goes: world waypoints (the first is where it stands before it starts), what happens at the end,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scopeline.Content.Models;
 using Scopeline.Engine;
-using static Scopeline.Content.Animals.ClipKeys;
+using static Scopeline.Content.Wildlife.ClipKeys;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// The clips of a bird, one per state its behaviour may play except NONE: "Walk", "Run" (the take-off), "Death",

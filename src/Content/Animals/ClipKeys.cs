@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>Key lists for looping clips, sampled from a pose function of the cycle phase (0..1).</summary>
 internal static class ClipKeys

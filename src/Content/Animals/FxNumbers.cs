@@ -1,4 +1,4 @@
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// Sound manager effect numbers the animal templates use for their death sounds.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeline.Content.Models;
 using Scopeline.Engine;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>A world-space bar over a target: a dark frame and, under it, a filler the damage component scales along x.</summary>
 public static class HealthBar

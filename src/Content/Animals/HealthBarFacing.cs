@@ -1,6 +1,6 @@
 using Scopeline.Engine;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>Keeps a world-space health bar square to the main camera so it reads from any side.</summary>
 public sealed class HealthBarFacing : Behaviour

@@ -1,7 +1,7 @@
 using Scopeline.Content.Models;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>The scene values of one path-following ground animal; start from a preset in <see cref="PathAnimals"/> and change what the level needs.</summary>
 public sealed record PathAnimal

@@ -1,9 +1,8 @@
 using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
-using Models = Scopeline.Content.Models;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// Path-following ground animals of the Woodland: presets with each species' hit points, speeds and death sound,
@@ -13,12 +12,12 @@ namespace Scopeline.Content.Animals;
 /// </summary>
 public static class PathAnimals
 {
-    public static readonly PathAnimal Stag = new() { Form = Models.Animals.StagForm, WalkSpeed = 1.5f, RunSpeed = 9f, HitSound = FxNumbers.Deer };
-    public static readonly PathAnimal Deer = Stag with { Form = Models.Animals.DeerForm };
-    public static readonly PathAnimal Boar = new() { Form = Models.Animals.BoarForm, HitPoints = 120f, WalkSpeed = 1.5f, RunSpeed = 7f, HitSound = FxNumbers.DeerHit };
-    public static readonly PathAnimal Wolf = new() { Form = Models.Animals.WolfForm, WalkSpeed = 2f, RunSpeed = 10f, HitSound = FxNumbers.Wolf };
+    public static readonly PathAnimal Stag = new() { Form = Animals.StagForm, WalkSpeed = 1.5f, RunSpeed = 9f, HitSound = FxNumbers.Deer };
+    public static readonly PathAnimal Deer = Stag with { Form = Animals.DeerForm };
+    public static readonly PathAnimal Boar = new() { Form = Animals.BoarForm, HitPoints = 120f, WalkSpeed = 1.5f, RunSpeed = 7f, HitSound = FxNumbers.DeerHit };
+    public static readonly PathAnimal Wolf = new() { Form = Animals.WolfForm, WalkSpeed = 2f, RunSpeed = 10f, HitSound = FxNumbers.Wolf };
     /// <summary>The farmer's cattle: protected, slow, silent.</summary>
-    public static readonly PathAnimal Cow = new() { Form = Models.Animals.CowForm, Type = AnimalTypeEnum.OTHER, WalkSpeed = 1f, RunSpeed = 3f, HitSound = FxNumbers.CowHit };
+    public static readonly PathAnimal Cow = new() { Form = Animals.CowForm, Type = AnimalTypeEnum.OTHER, WalkSpeed = 1f, RunSpeed = 3f, HitSound = FxNumbers.CowHit };
 
     public static IReadOnlyList<PathAnimal> All { get; } = new[] { Stag, Deer, Boar, Wolf, Cow };
 

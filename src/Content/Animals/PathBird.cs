@@ -1,7 +1,7 @@
 using Scopeline.Content.Models;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>The scene values of one path-following bird; start from a preset in <see cref="PathBirds"/>. Never give it a NONE state.</summary>
 public sealed record PathBird

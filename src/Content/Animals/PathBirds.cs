@@ -2,7 +2,7 @@ using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// Path-following birds of the Woodland lake and meadows. Ducks start on the shore and fly off when alerted; geese and

@@ -1,6 +1,6 @@
 using Scopeline.Engine;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>Puts a target on its path: a follower left disabled, so only the behaviour's start sets it going.</summary>
 internal static class PathRig

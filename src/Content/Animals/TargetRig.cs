@@ -2,7 +2,7 @@ using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>
 /// The shared make-up of every animal and bird template: damage and behaviour on the root, a capsule on the body and a

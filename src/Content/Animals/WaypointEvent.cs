@@ -1,4 +1,4 @@
-namespace Scopeline.Content.Animals;
+namespace Scopeline.Content.Wildlife;
 
 /// <summary>What a target does on reaching one waypoint of its path: play a named clip or escape.</summary>
 public readonly record struct WaypointEvent(int Waypoint, string? Clip, bool Escape)

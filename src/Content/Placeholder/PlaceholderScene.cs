@@ -3,15 +3,27 @@ using Scopeline.Engine;
 
 namespace Scopeline.Content.Placeholder;
 
-/// <summary>The scene shown until the real ones exist: a valley with a lake, forest, rocks and a hut under a sky, with the title.</summary>
+/// <summary>
+/// The scene shown until the real ones exist: a valley with a lake, forest, rocks and a hut under a sky, with the title.
+/// It also shows off what the engine draws: a windmill turning and a stag grazing on clips, a campfire's particles and light, a fence
+/// wire, rain on R, a scope on the right mouse button and a small panel of UI pieces.
+/// </summary>
 public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
     private static readonly Vector3 CameraPosition = new(-8f, 30f, -120f);
     private static readonly Vector2 HutSpot = new(-18f, -42f);
+    private static readonly Vector2 FireSpot = new(-3f, -76f);
+    private static readonly Vector2 MillSpot = new(62f, -38f);
+    private static readonly Vector2 StagSpot = new(14f, -78f);
 
-    public static void Build()
+    public static void Build() => Build(scoped: false);
+
+    /// <summary>The same valley seen through the scope, aimed at the campfire, for checks of the scope surround over a live scene.</summary>
+    public static void BuildScoped() => Build(scoped: true);
+
+    private static void Build(bool scoped)
     {
         var sky = new Color(0.24f, 0.46f, 0.78f);
         var horizon = new Color(0.74f, 0.81f, 0.88f);
@@ -35,11 +47,15 @@ public static class PlaceholderScene
 
         var rng = new Rng(0x5CE7E);
         AddMesh("Terrain", PlaceholderTerrain.Build(), new Material("Ground"), Vector3.Zero);
-        AddMesh("Forest", PlaceholderScenery.BuildForestAndRocks(rng, new Vector2(CameraPosition.X, CameraPosition.Z), HutSpot), new Material("Scenery"), Vector3.Zero);
+        AddMesh("Forest", PlaceholderScenery.BuildForestAndRocks(rng, new Vector2(CameraPosition.X, CameraPosition.Z), [HutSpot, FireSpot, MillSpot, StagSpot]), new Material("Scenery"), Vector3.Zero);
         var hut = AddMesh("Hut", PlaceholderScenery.BuildHut(), new Material("Hut"), new Vector3(HutSpot.X, PlaceholderTerrain.Height(HutSpot.X, HutSpot.Y) - 0.2f, HutSpot.Y));
         hut.Transform.Rotation = MathX.Euler(0f, 20f, 0f);
         var water = new Material("Water") { Transparent = true, Color = new Color(0.22f, 0.44f, 0.58f, 0.78f) };
         AddMesh("Lake", PlaceholderScenery.BuildLake(), water, Vector3.Zero);
+        Windmill.Build(OnGround(MillSpot, -0.3f), 28f);
+        Campfire.Build(OnGround(FireSpot, -0.05f), PlaceholderTerrain.Height);
+        GrazingStag.Build(OnGround(StagSpot, 0f), -110f);
+        FenceWire.Build(new Vector2(4f, -104f), new Vector2(50f, -70f), 12);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = CameraPosition;
@@ -48,11 +64,21 @@ public static class PlaceholderScene
         camera.FieldOfView = 55f;
         camera.NearClip = 0.3f;
         camera.FarClip = 900f;
-        cam.AddComponent<CameraPan>();
+        if (scoped) cam.Transform.LookAt(OnGround(FireSpot, 1.2f));
+        else cam.AddComponent<CameraPan>();
         cam.AddComponent<QuitOnEscape>();
+        var rain = cam.AddComponent<RainOverlay>();
+        rain.Enabled = false;
+        rain.Intensity = 0.7f;
+        var toggle = cam.AddComponent<RainToggle>();
+        toggle.Rain = rain;
+        var scope = cam.AddComponent<ScopeView>();
+        scope.HeldOn = scoped;
 
-        BuildTitle();
+        PlaceholderHud.Build(toggle, scope);
     }
+
+    private static Vector3 OnGround(Vector2 p, float lift) => new(p.X, PlaceholderTerrain.Height(p.X, p.Y) + lift, p.Y);
 
     private static SceneObject AddMesh(string name, Mesh mesh, Material material, Vector3 position)
     {
@@ -62,21 +88,5 @@ public static class PlaceholderScene
         r.Mesh = mesh;
         r.Material = material;
         return o;
-    }
-
-    private static void BuildTitle()
-    {
-        var canvas = Canvas.Create("Title Canvas");
-        var panel = UI.Panel("Title Panel", canvas.Transform, new Color(0.06f, 0.08f, 0.1f, 0.55f), 18f);
-        UI.RectOf(panel).Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(600f, 150f));
-        var title = UI.Label("Title", panel.Transform, "Scopeline", 76f, new Color(1f, 0.97f, 0.9f));
-        title.Bold = true;
-        UI.RectOf(title).Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(580f, 90f));
-        var subtitle = UI.Label("Subtitle", panel.Transform, "A hunt in the hills \u2014 placeholder scene", 24f, new Color(0.86f, 0.9f, 0.86f));
-        UI.RectOf(subtitle).Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(580f, 36f));
-        var pill = UI.Panel("Hint Panel", canvas.Transform, new Color(0.06f, 0.08f, 0.1f, 0.45f), 15f);
-        UI.RectOf(pill).Place(new Vector2(0f, 0f), new Vector2(16f, 14f), new Vector2(250f, 30f));
-        var hint = UI.Label("Hint", pill.Transform, "F11 fullscreen  \u2022  Esc quit", 17f, new Color(1f, 1f, 1f, 0.9f));
-        UI.RectOf(hint).Stretch();
     }
 }

@@ -12,8 +12,8 @@ public static class PlaceholderScenery
     private static readonly Color32 Leaf = new(88, 128, 52);
     private static readonly Color32 Stone = new(128, 124, 118);
 
-    /// <summary>Trees in clusters and scattered rocks, kept off the water, steep ground and the given clear spots.</summary>
-    public static Mesh BuildForestAndRocks(Rng rng, Vector2 camera, Vector2 hut)
+    /// <summary>Trees in clusters and scattered rocks, kept off the water, steep ground, the camera's foreground and the given clear spots.</summary>
+    public static Mesh BuildForestAndRocks(Rng rng, Vector2 camera, ReadOnlySpan<Vector2> clear)
     {
         var b = new MeshBuilder();
         for (int cluster = 0; cluster < 28; cluster++)
@@ -23,7 +23,7 @@ public static class PlaceholderScenery
             for (int i = 0; i < trees; i++)
             {
                 var p = centre + rng.InsideUnitCircle() * 22f;
-                if (!Clear(p, camera, hut, 30f)) continue;
+                if (!Clear(p, camera, clear, 30f)) continue;
                 float s = rng.Range(0.9f, 1.7f);
                 var basePos = new Vector3(p.X, PlaceholderTerrain.Height(p.X, p.Y) - 0.2f, p.Y);
                 if (rng.Value < 0.75f) Pine(b, basePos, s);
@@ -33,7 +33,7 @@ public static class PlaceholderScenery
         for (int i = 0; i < 70; i++)
         {
             var p = new Vector2(rng.Range(-180f, 180f), rng.Range(-80f, 180f));
-            if (!Clear(p, camera, hut, 12f)) continue;
+            if (!Clear(p, camera, clear, 12f)) continue;
             float r = rng.Range(0.5f, 1.8f);
             var c = new Vector3(p.X, PlaceholderTerrain.Height(p.X, p.Y) + r * 0.2f, p.Y);
             int tone = rng.Range(-14, 15);
@@ -77,12 +77,17 @@ public static class PlaceholderScenery
             .Build("PlaceholderLake");
     }
 
-    private static bool Clear(Vector2 p, Vector2 camera, Vector2 hut, float cameraClearance)
+    private static bool Clear(Vector2 p, Vector2 camera, ReadOnlySpan<Vector2> clear, float cameraClearance)
     {
         float h = PlaceholderTerrain.Height(p.X, p.Y);
         if (h < PlaceholderTerrain.WaterLevel + 1.2f || h > 52f) return false;
         if (PlaceholderTerrain.Flatness(p.X, p.Y) < 0.8f) return false;
-        return Vector2.Distance(p, camera) > cameraClearance && Vector2.Distance(p, hut) > 12f;
+        if (Vector2.Distance(p, camera) <= cameraClearance) return false;
+        foreach (var c in clear)
+        {
+            if (Vector2.Distance(p, c) <= 12f) return false;
+        }
+        return true;
     }
 
     private static void Pine(MeshBuilder b, Vector3 at, float s)

@@ -32,6 +32,7 @@ internal static class GameStartup
             ScreenHeight = screenHeight,
         });
         GameScenes.RegisterAll(context);
+        DesktopScenes.Register(context);
         string first = options.Scene ?? GameScenes.DefaultScene;
         if (!context.Scenes.IsRegistered(first))
         {

@@ -17,7 +17,7 @@ internal static class WindowHost
             return ExitCodes.Failed;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Scopeline");
         if (!Raylib.IsWindowReady())
         {
@@ -30,10 +30,11 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             // vsync paces the loop; the cap only matters where the driver ignores vsync
-            Raylib.SetTargetFPS(240);
+            Raylib.SetTargetFPS(options.NoVsync ? 0 : 240);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (context is null) return ExitCodes.Failed;
+            context.Audio.Output = AudioStartup.Open(context.DebugLog);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             using var interrupt = new Interrupt();
@@ -50,6 +51,9 @@ internal static class WindowHost
         int frames = 0;
         bool screenshotWritten = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
+        double lastFrameEnd = 0;
+        long allocatedAtWarmup = 0;
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -73,10 +77,18 @@ internal static class WindowHost
             ui.Draw(context);
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
+            double now = watch.Elapsed.TotalMilliseconds;
+            times?.Record(now - lastFrameEnd);
+            lastFrameEnd = now;
+            if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
         }
-        if (options.Frames is not null)
-            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({watch.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.0} ms a frame, {scene.DrawCalls} draws in the last).");
+        if (times is not null)
+        {
+            var (mean, p95, measured) = times.Summary();
+            long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
+            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
+        }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

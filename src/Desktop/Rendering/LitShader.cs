@@ -4,11 +4,15 @@ using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Rendering;
 
-/// <summary>The one shader for meshes: sun, ambient and fog, the material colour times vertex colours; unlit skips light and fog.</summary>
+/// <summary>
+/// The one shader for meshes: sun, ambient, a few point and spot lights and fog, the material colour (times its
+/// "_TintColor" when set) times vertex colours; unlit skips light and fog.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Raylib_cs.Material material;
     private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
+    private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
     private Vector4 tint;
     private float unlit;
 
@@ -25,11 +29,25 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosLoc = Raylib.GetShaderLocation(shader, "cameraPos");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
+        lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
+        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        lightShapeLoc = Raylib.GetShaderLocation(shader, "lightShape");
     }
 
     /// <summary>Sets what stays the same for one camera's draws.</summary>
-    public void BeginPass(in SceneLighting light, Vector3 cameraPosition)
+    public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals)
     {
+        int n = locals.Count;
+        Raylib.SetShaderValue(material.Shader, lightCountLoc, &n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            Vec3s(lightPosLoc, locals.Positions, n);
+            Vec3s(lightColorLoc, locals.Colors, n);
+            Vec3s(lightDirLoc, locals.Directions, n);
+            Vec3s(lightShapeLoc, locals.Shapes, n);
+        }
         Vec3(sunDirLoc, GlSpace.Point(light.SunDirection));
         Vec3(sunColorLoc, light.SunColor);
         Vec3(ambientLoc, light.Ambient);
@@ -42,7 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel)
     {
-        var c = m.Color;
+        var c = MaterialTint.Of(m);
         var t = new Vector4(c.R, c.G, c.B, c.A);
         if (t != tint)
         {
@@ -61,6 +79,11 @@ internal sealed unsafe class LitShader : IDisposable
     public void Dispose() => Raylib.UnloadMaterial(material);
 
     private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    private void Vec3s(int loc, Vector3[] values, int count)
+    {
+        fixed (Vector3* p = values) Raylib.SetShaderValueV(material.Shader, loc, p, ShaderUniformDataType.Vec3, count);
+    }
 
     private void Float(int loc, float v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Float);
 }

@@ -6,14 +6,19 @@ using EngineMaterial = Scopeline.Engine.Material;
 
 namespace Scopeline.Desktop.Rendering;
 
-/// <summary>Draws the 3D view: every rendering camera by depth into its viewport, opaque meshes, then the sky, then transparent meshes.</summary>
-internal sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws the 3D view: every rendering camera by depth into its viewport, opaque meshes, then the sky, then transparent
+/// meshes, particles and lines back to front, then the camera's rain.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
 {
     private static readonly Camera3D PassCamera = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     private readonly GpuMeshCache meshes;
     private readonly LitShader lit = new();
     private readonly SkyPass sky = new();
+    private readonly EffectDrawer effects = new();
+    private readonly LocalLights locals = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly List<TransparentDraw> transparent = new();
     private readonly EngineMaterial fallbackMaterial = new("default");
@@ -80,17 +85,20 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixModelView(GlSpace.Matrix(view));
             var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
             var eye = cam.Transform.Position;
-            lit.BeginPass(lighting, eye);
+            locals.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
+            lit.BeginPass(lighting, eye, locals);
             // opaque means opaque: a colour's alpha below 1 must not let the sky drawn later show through
             Rlgl.DisableColorBlend();
             DrawOpaqueAndCollectTransparent(ctx.World.Tracked<MeshRenderer>(), cam.CullingMask, frustum, eye);
+            CollectEffects(ctx, cam.CullingMask, eye);
             if (drawSky)
             {
                 sky.Draw(skybox!, cam.Transform, fov, aspect, lighting);
                 DrawCalls++;
             }
             Rlgl.EnableColorBlend();
-            DrawTransparent();
+            var effectView = new EffectView(eye, cam.Transform.Right, cam.Transform.Up, ph / (2f * MathF.Tan(fov * 0.5f * MathX.Deg2Rad)), lighting.FogColor, lighting.FogDensity);
+            DrawTransparent(effectView);
         }
         finally
         {
@@ -100,6 +108,14 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             transparent.Clear();
             Raylib.EndMode3D();
+        }
+        try
+        {
+            Rlgl.Viewport(0, 0, w, h);
+            DrawRain(ctx, cam, new RectF(x0, y0, pw, ph));
+        }
+        finally
+        {
             Rlgl.DisableScissorTest();
         }
     }
@@ -146,20 +162,6 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent()
-    {
-        if (transparent.Count == 0) return;
-        transparent.Sort(TransparentDraw.FarthestFirst);
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++)
-        {
-            var d = transparent[i];
-            lit.Draw(d.Mesh, d.Material, d.Model);
-            DrawCalls++;
-        }
-        Rlgl.EnableDepthMask();
-    }
-
     private void CollectCameras(List<EngineCamera> tracked)
     {
         cameras.Clear();
@@ -180,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         sky.Dispose();
+        effects.Dispose();
         lit.Dispose();
     }
 }

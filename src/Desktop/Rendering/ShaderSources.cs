@@ -24,6 +24,10 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Local (point and spot) lights the lit shader takes per camera.</summary>
+    public const int MaxLocalLights = 4;
+
+    // positions and directions here are in GL space, like worldPos
     public const string LitFragment =
         """
         #version 330
@@ -38,6 +42,11 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform vec3 lightDir[4];
+        uniform vec3 lightShape[4];
         out vec4 finalColor;
         void main()
         {
@@ -49,7 +58,20 @@ internal static class ShaderSources
             }
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 lit = base.rgb * (ambient + sunColor * max(dot(n, -sunDir), 0.0));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                // shape: x = range, y = cos of the cone's edge, z = cos where it reaches full strength (-2 for point lights)
+                vec3 toLight = lightPos[i] - worldPos;
+                float d = length(toLight);
+                if (d >= lightShape[i].x) continue;
+                toLight /= max(d, 1e-4);
+                float x = d / lightShape[i].x;
+                float fall = (1.0 - x * x) * (1.0 - x * x);
+                float cone = smoothstep(lightShape[i].y, lightShape[i].z, dot(-toLight, lightDir[i]));
+                light += lightColor[i] * max(dot(n, toLight), 0.0) * fall * cone;
+            }
+            vec3 lit = base.rgb * light;
             float fd = fogDensity * length(worldPos - cameraPos);
             float keep = exp(-fd * fd);
             finalColor = vec4(mix(fogColor, lit, keep), base.a);

@@ -3,24 +3,63 @@ using Scopeline.Engine;
 
 namespace Scopeline.Desktop.UI;
 
-/// <summary>Draws a <see cref="UIImage"/>: a filled rectangle, with rounded corners when it has a corner radius.</summary>
+/// <summary>
+/// Draws a <see cref="UIImage"/>: its shape (rectangle, rounded rectangle, ellipse, ring or scope surround) in its
+/// screen rectangle, cut to its fill. Horizontal and vertical fills clip with the scissor; radial fills cut a pie slice.
+/// </summary>
 internal sealed class UiImageDrawer
 {
-    public void Draw(UIImage image, RectF screenRect, in UiFrame frame)
+    private readonly ShapeTessellator shapes = new();
+
+    public void Draw(UIImage image, RectF rect, in UiFrame frame)
     {
-        if (image.Color.A <= 0f) return;
-        var rec = frame.ToRaylib(screenRect);
-        if (rec.Width <= 0f || rec.Height <= 0f) return;
-        var color = UiFrame.ToRaylib(image.Color);
-        float radius = image.CornerRadius * frame.Scale;
-        if (radius >= 0.5f)
+        var color = image.EffectiveColor;
+        if (!(color.A > 0f) || !(rect.Width > 0f && rect.Height > 0f)) return;
+        bool strip = image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical;
+        var visible = strip ? image.GetFillRect(rect) : rect;
+        if (!(visible.Width > 0f && visible.Height > 0f)) return;
+
+        shapes.Mesh.Clear();
+        bool plain = image.Shape == ImageShape.Rectangle && image.CornerRadius * frame.Scale < 0.5f;
+        if (plain && image.FillMethod != FillMethod.Radial)
         {
-            float roundness = MathF.Min(1f, 2f * radius / MathF.Min(rec.Width, rec.Height));
-            Raylib.DrawRectangleRounded(rec, roundness, 0, color);
+            // a plain strip is its own clip
+            shapes.Rectangle(visible, UiFrame.ToColor32(color));
+            UiMeshSubmitter.Submit(shapes.Mesh, frame.ScreenHeight);
+            return;
         }
-        else
-        {
-            Raylib.DrawRectangleRec(rec, color);
-        }
+        Build(image, rect, frame.Scale, UiFrame.ToColor32(color));
+        if (strip) UiMeshSubmitter.SubmitClipped(shapes.Mesh, frame.ScreenHeight, visible);
+        else UiMeshSubmitter.Submit(shapes.Mesh, frame.ScreenHeight);
     }
+
+    /// <summary>The image's triangles, for tests; <paramref name="pixelsPerUnit"/> scales corner radius, thickness and hole.</summary>
+    public UiMesh Build(UIImage image, RectF rect, float pixelsPerUnit, Color32 color)
+    {
+        var mesh = shapes.Mesh;
+        var center = rect.Center;
+        var half = rect.Size * 0.5f;
+        image.GetRadialArc(out float start, out float sweep);
+        switch (image.Shape)
+        {
+            case ImageShape.Circle:
+                shapes.Fill(center, ShapeOutline.Ellipse(half), start, sweep, color);
+                break;
+            case ImageShape.Ring:
+                float t = image.Thickness * pixelsPerUnit;
+                var inner = half - new System.Numerics.Vector2(t);
+                shapes.Band(center, ShapeOutline.Ellipse(Positive(inner)), ShapeOutline.Ellipse(half), start, sweep, color);
+                break;
+            case ImageShape.ScopeMask:
+                float hole = image.ScreenHoleRadius(rect, pixelsPerUnit);
+                shapes.Band(center, ShapeOutline.Circle(hole), ShapeOutline.Box(half), start, sweep, color);
+                break;
+            default:
+                shapes.Fill(center, ShapeOutline.RoundedBox(half, image.CornerRadius * pixelsPerUnit), start, sweep, color);
+                break;
+        }
+        return mesh;
+    }
+
+    private static System.Numerics.Vector2 Positive(System.Numerics.Vector2 v) => v.X > 0f && v.Y > 0f ? v : System.Numerics.Vector2.Zero;
 }

@@ -1,19 +1,19 @@
+using Raylib_cs;
 using Scopeline.Desktop.Rendering;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.UI;
 
 /// <summary>
-/// Draws every drawn canvas after the 3D view, lowest sort order first. Each canvas's tree is walked in hierarchy order
-/// (so later siblings draw on top), inactive objects hide their subtrees, and each object's widgets draw through their
-/// drawer. A new widget kind gets a drawer and one line in <see cref="DrawWidgets"/>.
+/// Draws the UI after the 3D view in the UI system's draw order (canvases by sort order, then hierarchy order), each
+/// graphic in its screen rectangle at its own pixels-per-unit. A graphic that fails is logged once and skipped.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly FontSet fonts;
     private readonly UiImageDrawer images = new();
     private readonly UiTextDrawer texts;
-    private readonly List<Canvas> canvases = new();
+    private readonly List<UIGraphic> drawList = new();
     private readonly RenderErrors errors;
 
     public UiRenderer(string fontFolder, DebugLog log)
@@ -25,55 +25,38 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw(EngineContext ctx)
     {
-        CollectCanvases(ctx.World.Tracked<Canvas>());
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            var frame = new UiFrame(canvas.ScaleFactor, ctx.ScreenHeight);
-            DrawTree(canvas.Transform, frame, true);
-        }
-        canvases.Clear();
-    }
-
-    private void DrawTree(Transform t, in UiFrame frame, bool isCanvasRoot)
-    {
-        var o = t.SceneObject;
-        if (!o.ActiveSelf) return;
-        // a canvas inside another draws in its own turn, by its own sort order
-        if (!isCanvasRoot && o.GetComponent<Canvas>() is not null) return;
+        drawList.Clear();
+        ctx.UI.CollectDrawList(drawList);
+        if (drawList.Count == 0) return;
+        // shapes are built in the engine's y-up frame; flipping y turns their winding, so nothing is culled here
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         try
         {
-            DrawWidgets(o, frame);
+            for (int i = 0; i < drawList.Count; i++) DrawGraphic(drawList[i], ctx.ScreenHeight);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            drawList.Clear();
+        }
+    }
+
+    private void DrawGraphic(UIGraphic g, int screenHeight)
+    {
+        try
+        {
+            if (g.RectTransform is not { } rect) return;
+            var ppu = rect.PixelsPerUnit;
+            var frame = new UiFrame(MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y)), screenHeight);
+            var screen = rect.GetScreenRect();
+            if (g is UIImage image) images.Draw(image, screen, frame);
+            else if (g is UIText text) texts.Draw(text, screen, frame);
         }
         catch (Exception e)
         {
-            errors.Report($"UI object '{o.Name}'", e);
-        }
-        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i), frame, false);
-    }
-
-    private void DrawWidgets(SceneObject o, in UiFrame frame)
-    {
-        if (o.Transform is not RectTransform rect) return;
-        var image = o.GetComponent<UIImage>();
-        var text = o.GetComponent<UIText>();
-        bool drawImage = image is { Enabled: true }, drawText = text is { Enabled: true };
-        if (!drawImage && !drawText) return;
-        var screen = rect.GetScreenRect();
-        if (drawImage) images.Draw(image!, screen, frame);
-        if (drawText) texts.Draw(text!, screen, frame);
-    }
-
-    private void CollectCanvases(List<Canvas> tracked)
-    {
-        canvases.Clear();
-        for (int i = 0; i < tracked.Count; i++)
-        {
-            var c = tracked[i];
-            if (!c.IsDrawn) continue;
-            int at = canvases.Count;
-            while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
-            canvases.Insert(at, c);
+            errors.Report($"UI object '{g.SceneObject.Name}'", e);
         }
     }
 

@@ -15,7 +15,8 @@ internal sealed class UiTextDrawer
     public void Draw(UIText text, RectF screenRect, in UiFrame frame)
     {
         string s = text.Text;
-        if (string.IsNullOrEmpty(s) || text.Color.A <= 0f) return;
+        var tint = text.EffectiveColor;
+        if (string.IsNullOrEmpty(s) || !(tint.A > 0f)) return;
         float px = text.FontSize * frame.Scale;
         if (px < 1f) return;
         var face = fonts.For(text.Bold);
@@ -32,7 +33,7 @@ internal sealed class UiTextDrawer
             _ => rec.Y + rec.Height - blockHeight,
         };
         int horizontal = HorizontalAlign(text.Alignment);
-        var color = UiFrame.ToRaylib(text.Color);
+        var color = UiFrame.ToRaylib(tint);
         float scale = px / face.BaseSize;
         for (int li = 0; li < lines.Count; li++, y += lineHeight)
         {

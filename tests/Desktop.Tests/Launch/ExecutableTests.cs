@@ -16,6 +16,9 @@ public class ExecutableTests
 
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(Directory.Exists(data), "the data folder is created");
+        // a machine without a sound device says so once and stays quiet otherwise
+        Assert.True(r.Output.Split('\n').Count(l => l.StartsWith("Audio:", StringComparison.Ordinal)) <= 1, r.Output);
+        Assert.DoesNotContain("ALSA lib", r.Error);
         var png = PngImage.Read(shot);
         Assert.Equal(960, png.Width);
         Assert.Equal(540, png.Height);

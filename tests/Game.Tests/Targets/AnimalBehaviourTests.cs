@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Animals;
+using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;

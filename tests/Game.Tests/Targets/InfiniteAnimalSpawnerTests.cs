@@ -1,4 +1,4 @@
-using Scopeline.Content.Animals;
+using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;
