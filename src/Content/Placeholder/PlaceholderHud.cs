@@ -13,13 +13,19 @@ public static class PlaceholderHud
     private static readonly Color Paper = new(1f, 0.97f, 0.9f);
     private static readonly Color Amber = new(1f, 0.72f, 0.28f);
 
-    public static void Build(RainToggle rain, ScopeView scope)
+    /// <summary>Builds the screen and returns the range readout the rangefinder writes to.</summary>
+    public static UIText Build(RainToggle rain, ScopeView scope)
     {
         var canvas = Canvas.Create("Title Canvas");
         BuildTitle(canvas);
         BuildKit(canvas, rain);
         scope.Overlay = BuildScope().SceneObject;
         scope.HiddenWhileScoped = canvas.SceneObject;
+        var pill = UI.Panel("Range Panel", canvas.Transform, new Color(0.06f, 0.08f, 0.1f, 0.45f), 15f);
+        UI.RectOf(pill).Place(new Vector2(1f, 0f), new Vector2(-16f, 14f), new Vector2(170f, 30f));
+        var range = UI.Label("Range", pill.Transform, "Range: --", 17f, new Color(1f, 1f, 1f, 0.9f));
+        UI.RectOf(range).Stretch();
+        return range;
     }
 
     private static void BuildTitle(Canvas canvas)

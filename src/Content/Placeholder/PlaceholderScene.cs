@@ -17,6 +17,7 @@ public static class PlaceholderScene
     private static readonly Vector2 FireSpot = new(-3f, -76f);
     private static readonly Vector2 MillSpot = new(62f, -38f);
     private static readonly Vector2 StagSpot = new(14f, -78f);
+    private static readonly Vector2 CrateSpot = new(-24f, -86f);
 
     public static void Build() => Build(scoped: false);
 
@@ -33,7 +34,7 @@ public static class PlaceholderScene
         rs.Skybox.SetColor("_SkyHorizon", horizon);
         rs.Skybox.SetColor("_Ground", new Color(0.42f, 0.44f, 0.4f));
         rs.Skybox.SetFloat("_Rotation", 30f);
-        rs.AmbientColor = new Color(0.46f, 0.49f, 0.56f);
+        rs.AmbientColor = new Color(0.84f, 0.89f, 1f);
         rs.Fog = true;
         rs.FogColor = horizon;
         rs.FogDensity = 0.0042f;
@@ -46,7 +47,14 @@ public static class PlaceholderScene
         rs.Sun = light;
 
         var rng = new Rng(0x5CE7E);
-        AddMesh("Terrain", PlaceholderTerrain.Build(), new Material("Ground"), Vector3.Zero);
+        var terrain = AddMesh("Terrain", PlaceholderTerrain.Build(), new Material("Ground"), Vector3.Zero);
+        float half = PlaceholderTerrain.Size * 0.5f;
+        terrain.Transform.Position = Vector3.Zero;
+        var ground = new SceneObject("Ground Collider");
+        ground.Transform.Position = new Vector3(-half, 0f, -half);
+        ground.AddComponent<HeightFieldCollider>().Field = HeightField.FromFunction(
+            PlaceholderTerrain.Cells, PlaceholderTerrain.Cells, PlaceholderTerrain.Size, PlaceholderTerrain.Size,
+            (x, z) => PlaceholderTerrain.Height(x - half, z - half));
         AddMesh("Forest", PlaceholderScenery.BuildForestAndRocks(rng, new Vector2(CameraPosition.X, CameraPosition.Z), [HutSpot, FireSpot, MillSpot, StagSpot]), new Material("Scenery"), Vector3.Zero);
         var hut = AddMesh("Hut", PlaceholderScenery.BuildHut(), new Material("Hut"), new Vector3(HutSpot.X, PlaceholderTerrain.Height(HutSpot.X, HutSpot.Y) - 0.2f, HutSpot.Y));
         hut.Transform.Rotation = MathX.Euler(0f, 20f, 0f);
@@ -56,6 +64,7 @@ public static class PlaceholderScene
         Campfire.Build(OnGround(FireSpot, -0.05f), PlaceholderTerrain.Height);
         GrazingStag.Build(OnGround(StagSpot, 0f), -110f);
         FenceWire.Build(new Vector2(4f, -104f), new Vector2(50f, -70f), 12);
+        CrateDrop.Build(OnGround(CrateSpot, 0f), 4);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = CameraPosition;
@@ -75,7 +84,8 @@ public static class PlaceholderScene
         var scope = cam.AddComponent<ScopeView>();
         scope.HeldOn = scoped;
 
-        PlaceholderHud.Build(toggle, scope);
+        var hud = PlaceholderHud.Build(toggle, scope);
+        cam.AddComponent<Rangefinder>().Readout = hud;
     }
 
     private static Vector3 OnGround(Vector2 p, float lift) => new(p.X, PlaceholderTerrain.Height(p.X, p.Y) + lift, p.Y);

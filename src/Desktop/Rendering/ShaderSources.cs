@@ -58,7 +58,9 @@ internal static class ShaderSources
             }
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            // scenes give ambient as the colour of the sky's fill light (day levels use almost white); at full strength on
+            // top of the sun it would wash every lit face out, so it fills shadows at a little over half
+            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 // shape: x = range, y = cos of the cone's edge, z = cos where it reaches full strength (-2 for point lights)

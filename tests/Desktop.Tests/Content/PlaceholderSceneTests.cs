@@ -38,4 +38,27 @@ public class PlaceholderSceneTests
 
         Assert.True(host.Context.App.QuitRequested);
     }
+
+    [Fact]
+    public void DroppedCratesComeToRestOnTheHillsideAndTheRangefinderReadsTheGround()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Context);
+        host.LoadScene(GameScenes.DefaultScene);
+        host.Step();
+        var crates = SceneObject.Find("Crates")!.GetComponentsInChildren<Rigidbody>();
+        var start = crates.Select(c => c.Transform.Position.Y).ToArray();
+
+        host.StepSeconds(4f);
+
+        Assert.Equal(4, crates.Length);
+        for (int i = 0; i < crates.Length; i++)
+        {
+            var p = crates[i].Transform.Position;
+            float ground = Scopeline.Content.Placeholder.PlaceholderTerrain.Height(p.X, p.Z);
+            Assert.True(p.Y < start[i], $"crate {i} did not fall");
+            Assert.InRange(p.Y - ground, -0.2f, 3f);
+        }
+        Assert.Matches(@"^Range: \d+ m$", SceneObject.Find("Range")!.GetComponent<UIText>()!.Text);
+    }
 }
