@@ -1,3 +1,4 @@
+using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Sounds;
 using Scopeline.Content.Weather;
@@ -49,7 +50,6 @@ public static class GamePlayScene
         look.selfLit = selfLit.ToArray();
 
         var hud = GamePlayHud.Build();
-        hud.Hud._sliderController = controller.AddComponent<SliderController>();
 
         manager._gamePlayUIManager = hud.Hud;
         manager._objectiveScript = hud.Objective;
@@ -62,5 +62,6 @@ public static class GamePlayScene
         manager.chapters = GamePlayLevels.Build();
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
+        ScopeAndBulletTime.Build(manager, hud, rig);
     }
 }
