@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -43,7 +44,6 @@ public class SliderController : Behaviour
     /// <summary>Desktop: seconds a held zoom key takes for the whole travel.</summary>
     public float keyTravelSeconds = 1.2f;
 
-    private InputControl? input;
     private string?[] readouts = Array.Empty<string?>();
 
     internal static int SubscriberCount => OnUpdateXFactor?.GetInvocationList().Length ?? 0;
@@ -78,7 +78,7 @@ public class SliderController : Behaviour
         if (Alive.Is(handleRT))
         {
             var p = handleRT.LocalPivotPosition;
-            handleRT.LocalPivotPosition = new System.Numerics.Vector2(p.X, 0f);
+            handleRT.LocalPivotPosition = new Vector2(p.X, 0f);
         }
         if (Alive.Is(handleLeverRT)) maxYRect = handleLeverRT.Size.Y;
         else Log.Write("SliderController: no lever; the zoom slider cannot move");
@@ -88,24 +88,37 @@ public class SliderController : Behaviour
     protected override void Update()
     {
         if (maxYRect <= 0f) return;
-        input ??= GamePlayManager.instance?.inputControlHandler;
-        float keys = Alive.Is(input) ? input.zoomSliderInput : TouchControls.GetAxisRaw(TouchControls.ZoomSliderAxis);
-        float wheel = Alive.Is(input) ? input.mouseWheel : TouchControls.GetAxisRaw(TouchControls.ScrollWheelAxis);
-        if (keys == 0f && wheel == 0f) return;
-        float perStep = maxYRect / Math.Max(1, sliderXFactorValue);
-        float travel = keys * maxYRect / MathF.Max(0.05f, keyTravelSeconds) * Time.UnscaledDeltaTime;
-        MoveHandle(travel + wheel * perStep);
+        // the same named axes the player's input reads, taken here so a notch counts in the frame it comes
+        float keys = TouchControls.GetAxisRaw(TouchControls.ZoomSliderAxis);
+        float wheel = TouchControls.GetAxisRaw(TouchControls.ScrollWheelAxis);
+        if (wheel != 0f) MoveHandle(WheelTarget(MathF.Sign(wheel) * Math.Max(1, (int)MathF.Round(MathF.Abs(wheel)))) - HandleY);
+        if (keys != 0f) MoveHandle(keys * maxYRect / MathF.Max(0.05f, keyTravelSeconds) * Time.UnscaledDeltaTime);
+    }
+
+    private float HandleY => Alive.Is(handleRT) ? handleRT.LocalPivotPosition.Y : 0f;
+
+    /// <summary>Handle height <paramref name="notches"/> magnification steps from the current one: mid-step, 0 below 1X, the top stop at the top step.</summary>
+    private float WheelTarget(int notches)
+    {
+        int top = Math.Max(1, sliderXFactorValue);
+        int current = sliderValue <= 0f ? 0 : Math.Clamp((int)MathF.Ceiling(sliderValue * top), 1, top);
+        int step = Math.Clamp(current + notches, 0, top);
+        float stop = maxYRect - (Alive.Is(handleRT) ? handleRT.Size.Y : 0f);
+        if (step == 0) return 0f;
+        if (step == top) return stop;
+        return MathF.Min((step - 0.5f) / top * maxYRect, stop - 0.5f);
     }
 
     public void onDragBegin(PointerData data)
     {
         AdsUtility.hideBanner(AdsUtility.BannerViewNormal);
-        if (LocalHeight(data, out float y)) prevPosY = y;
+        // the lever's drag begins on the first movement; counting from the press keeps that movement too
+        if (LocalHeight(data.PressPosition, out float y)) prevPosY = y;
     }
 
     public void onDrag(PointerData data)
     {
-        if (!LocalHeight(data, out float y)) return;
+        if (!LocalHeight(data.Position, out float y)) return;
         float delta = y - prevPosY;
         prevPosY = y;
         MoveHandle(delta);
@@ -129,7 +142,7 @@ public class SliderController : Behaviour
         float top = MathF.Max(0f, maxYRect - handleHeight);
         var p = handleRT.LocalPivotPosition;
         float y = Math.Clamp(p.Y + delta, 0f, top);
-        handleRT.LocalPivotPosition = new System.Numerics.Vector2(p.X, y);
+        handleRT.LocalPivotPosition = new Vector2(p.X, y);
         sliderValue = maxYRect > 0f ? y / maxYRect : 0f;
         if (y >= top) sliderValue = 1f;
 
@@ -150,11 +163,11 @@ public class SliderController : Behaviour
     }
 
     /// <summary>The pointer's height in the slider's own rectangle (the lever's when the slider is no UI element).</summary>
-    private bool LocalHeight(PointerData data, out float y)
+    private bool LocalHeight(Vector2 screen, out float y)
     {
         var rect = Transform as RectTransform ?? handleLeverRT;
         y = 0f;
-        if (rect is null || !rect.ScreenPointToLocalPoint(data.Position, out var local)) return false;
+        if (rect is null || !rect.ScreenPointToLocalPoint(screen, out var local)) return false;
         y = local.Y;
         return true;
     }
