@@ -1,10 +1,212 @@
+using Scopeline.Engine;
+
 namespace Scopeline.Game;
 
-/// <summary>A ground animal on a waypoint path. Its states arrive with the target behaviours; the level needs these entry points now.</summary>
+/// <summary>
+/// A ground animal on a waypoint path: starts idle or walking, stands alert, runs some seconds later and dies once.
+/// The path follower moves it; this decides when it starts, pauses, resumes, stops, how fast it goes and which clip plays.
+/// </summary>
 public class AnimalBehaviour : CommonAnimalBehaviour
 {
-    public virtual void startAnimalBehaviour() { }
+    public delegate void AnimalEscaped(SceneObject animal);
+    public delegate void AnimalAlerted(SceneObject animal);
 
-    /// <summary>Freezes the animal for bullet time.</summary>
-    public virtual void SlowDown() { }
+    /// <summary>Raised when any path animal escapes; the level run fails the level on it.</summary>
+    public static event AnimalEscaped? OnAnimalEscaped;
+    /// <summary>Raised when any path animal becomes alert.</summary>
+    public static event AnimalAlerted? OnAnimalAlert;
+
+    public float _walkSpeed;
+    public float _runSpeed;
+    /// <summary>Whole seconds an animal that starts idle waits before walking.</summary>
+    public int timeBeforeWalk;
+    /// <summary>Whole seconds between the alert and the run.</summary>
+    public int timeBeforeRun;
+    public bool isDead;
+    public bool isAlerted;
+    public bool isWalking;
+    public bool isRunning;
+    /// <summary>Keeps shots on it from starting the bullet-time camera.</summary>
+    public bool isExploded;
+    public ClipPlayer? _animationComp;
+    public PathFollower? _spMove;
+    public AnimalAnimEnum startAnimState;
+    public AnimalAnimEnum _alertAnimState;
+    public AnimalAnimEnum _deathAnimState;
+    public AnimalAnimEnum _runAnimState;
+    public AnimalAnimEnum _currentAnimstate;
+    public AnimalTypeEnum type;
+    /// <summary>The level only counts this animal when it dies of a headshot.</summary>
+    public bool HeadshotKill;
+    /// <summary>Filler of the world-space health bar, scaled along x by the damage component.</summary>
+    public Transform? healthBarFiller;
+    /// <summary>Sound effect played at death (a sound manager effect number; CowHit is silent).</summary>
+    public int HitSoundNo = TargetSounds.CowHit;
+
+    private Routine? moveAfterIdleRoutine;
+
+    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
+
+    internal static void ClearSubscribers()
+    {
+        OnAnimalEscaped = null;
+        OnAnimalAlert = null;
+    }
+
+    protected override void Awake()
+    {
+        _animationComp ??= GetComponent<ClipPlayer>();
+        _spMove ??= GetComponent<PathFollower>();
+    }
+
+    /// <summary>Begins the animal's life: idle then walk, or straight into its start state.</summary>
+    public virtual void startAnimalBehaviour()
+    {
+        if (startAnimState == AnimalAnimEnum.Idle) moveAfterIdleRoutine = StartRoutine(moveAfterIdle(), nameof(moveAfterIdle));
+        // a follower set to start on its own begins moving here
+        if (Alive.Is(_spMove)) _spMove.Enabled = true;
+        playAnimation(startAnimState);
+    }
+
+    public void playAnimation(AnimalAnimEnum state)
+    {
+        switch (state)
+        {
+            case AnimalAnimEnum.Walk:
+                isWalking = true;
+                ChangeSpeed(_walkSpeed);
+                PlayClip(state);
+                break;
+            case AnimalAnimEnum.Run:
+                isRunning = true;
+                ChangeSpeed(_runSpeed);
+                PlayClip(state);
+                break;
+            case AnimalAnimEnum.Death:
+            case AnimalAnimEnum.Idle:
+            case AnimalAnimEnum.Attack:
+            case AnimalAnimEnum.Alert:
+                PlayClip(state);
+                break;
+        }
+        _currentAnimstate = state;
+    }
+
+    public override void onAlert()
+    {
+        if (isDead || isAlerted) return;
+        OnAnimalAlert?.Invoke(SceneObject);
+        isAlerted = true;
+        StopRoutine(moveAfterIdleRoutine);
+        StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
+        if (!isRunning) playAnimation(_alertAnimState);
+        if (isWalking)
+        {
+            // stands still until it runs
+            playAnimation(_alertAnimState);
+            PauseSpline();
+        }
+    }
+
+    public void run()
+    {
+        if (!Alive.Is(_spMove) || isDead) return;
+        if (!_spMove.onStart && !isRunning && !isWalking) StartMove();
+        else if (isWalking) ResumeSpline();
+        ChangeSpeed(_runSpeed);
+        playAnimation(_runAnimState);
+    }
+
+    /// <summary>Bound to the damage component's death event.</summary>
+    public void S3DAnimalDamage_onDie(SceneObject animalObj)
+    {
+        if (isDead) return;
+        isDead = true;
+        var follower = GetComponent<PathFollower>();
+        if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
+        if (Alive.Is(_animationComp)) _animationComp.Stop();
+        playAnimation(_deathAnimState);
+        TargetSounds.Play(HitSoundNo);
+        var manager = GamePlayManager.instance;
+        if (Alive.Is(manager)) manager.S3DAnimalDamage_onDie(animalObj);
+    }
+
+    /// <summary>Bound to the path follower's event at the escape point.</summary>
+    public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
+
+    /// <summary>Bound to path follower waypoint events: plays the clip of that name (grazing, drinking...).</summary>
+    public void ReachedEndPoint(string temp)
+    {
+        if (Alive.Is(_animationComp)) _animationComp.Play(temp);
+    }
+
+    /// <summary>Freezes the animal for bullet time: its clip all but stops, its path pauses and no walk or run is left pending.</summary>
+    public virtual void SlowDown()
+    {
+        if (_currentAnimstate != AnimalAnimEnum.NONE && Alive.Is(_animationComp))
+        {
+            var clip = _animationComp[ClipName(_currentAnimstate)];
+            if (clip is not null) clip.Speed = 0.01f;
+        }
+        if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
+        StopAllRoutines();
+    }
+
+    public void ChangeSpeed(float speed)
+    {
+        if (Alive.Is(_spMove)) _spMove.ChangeSpeed(speed);
+    }
+
+    public void PauseSpline()
+    {
+        if (Alive.Is(_spMove)) _spMove.Pause(0f);
+    }
+
+    public void ResumeSpline()
+    {
+        if (Alive.Is(_spMove)) _spMove.Resume();
+    }
+
+    public void StartMove()
+    {
+        if (Alive.Is(_spMove)) _spMove.StartMove();
+    }
+
+    private IEnumerator<Wait> moveAfterIdle()
+    {
+        yield return Wait.Seconds(timeBeforeWalk);
+        if (!Alive.Is(_spMove) || isDead) yield break;
+        if (!_spMove.onStart)
+        {
+            _spMove.StartMove();
+            _spMove.ChangeSpeed(_walkSpeed);
+        }
+        playAnimation(AnimalAnimEnum.Walk);
+    }
+
+    private IEnumerator<Wait> runAfterALertCR()
+    {
+        yield return Wait.Seconds(timeBeforeRun);
+        run();
+    }
+
+    private void PlayClip(AnimalAnimEnum state)
+    {
+        if (Alive.Is(_animationComp)) _animationComp.Play(ClipName(state));
+    }
+
+    private static string ClipName(AnimalAnimEnum state) => state switch
+    {
+        AnimalAnimEnum.Walk => nameof(AnimalAnimEnum.Walk),
+        AnimalAnimEnum.Run => nameof(AnimalAnimEnum.Run),
+        AnimalAnimEnum.Death => nameof(AnimalAnimEnum.Death),
+        AnimalAnimEnum.Idle => nameof(AnimalAnimEnum.Idle),
+        AnimalAnimEnum.Attack => nameof(AnimalAnimEnum.Attack),
+        AnimalAnimEnum.Alert => nameof(AnimalAnimEnum.Alert),
+        AnimalAnimEnum.Hit_Left => nameof(AnimalAnimEnum.Hit_Left),
+        AnimalAnimEnum.Hit_Right => nameof(AnimalAnimEnum.Hit_Right),
+        AnimalAnimEnum.Hit_Front => nameof(AnimalAnimEnum.Hit_Front),
+        AnimalAnimEnum.Hit_Back => nameof(AnimalAnimEnum.Hit_Back),
+        _ => nameof(AnimalAnimEnum.NONE),
+    };
 }

@@ -1,7 +1,205 @@
+using Scopeline.Engine;
+
 namespace Scopeline.Game;
 
-/// <summary>A bird on a waypoint path. Its states arrive with the target behaviours; the level needs this entry point now.</summary>
+/// <summary>
+/// A bird on a waypoint path: starts on the ground or in the air, takes off some seconds after it is alerted and,
+/// when it is shot, drops. Its escape is its own event, which the level run does not listen to.
+/// </summary>
 public class BirdBehaviour : CommonAnimalBehaviour
 {
-    public virtual void startAnimalBehaviour() { }
+    public delegate void AnimalEscaped(SceneObject animal);
+    public delegate void AnimalAlerted(SceneObject animal);
+
+    /// <summary>Raised when any bird escapes.</summary>
+    public static event AnimalEscaped? OnAnimalEscaped;
+    /// <summary>Raised when any bird becomes alert.</summary>
+    public static event AnimalAlerted? OnAnimalAlert;
+
+    public float _walkSpeed;
+    public float _runSpeed;
+    /// <summary>Whole seconds a bird that starts idle waits before walking.</summary>
+    public int timeBeforeWalk;
+    /// <summary>Whole seconds between the alert and the take-off.</summary>
+    public int timeBeforeRun;
+    public bool isDead;
+    public bool isAlerted;
+    public bool isWalking;
+    public bool isFlying;
+    /// <summary>Keeps shots on it from starting the bullet-time camera.</summary>
+    public bool isExploded;
+    /// <summary>The dead bird drops under gravity instead of dying where it is.</summary>
+    public bool isPhysicsBodyDeath;
+    public ClipPlayer? _animationComp;
+    public PathFollower? _spMove;
+    public BirdAnimEnum startAnimState;
+    public BirdAnimEnum _alertAnimState;
+    public BirdAnimEnum _deathAnimState;
+    public BirdAnimEnum _flyAnimState;
+    public BirdAnimEnum _currentAnimstate;
+    public BirdTypeEnum type;
+    /// <summary>The level only counts this bird when it dies of a headshot.</summary>
+    public bool HeadshotKill;
+    /// <summary>A bird's bar is never driven by the damage component.</summary>
+    public Transform? healthBarFiller;
+    /// <summary>Sound effect played at death (a sound manager effect number; CowHit is silent).</summary>
+    public int HitSoundNo = TargetSounds.CowHit;
+
+    private static readonly string[] clipNames = Enum.GetNames<BirdAnimEnum>();
+    private Routine? moveAfterIdleRoutine;
+    private bool startedByAlert;
+
+    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
+
+    internal static void ClearSubscribers()
+    {
+        OnAnimalEscaped = null;
+        OnAnimalAlert = null;
+    }
+
+    protected override void Awake()
+    {
+        _animationComp ??= GetComponent<ClipPlayer>();
+        _spMove ??= GetComponent<PathFollower>();
+    }
+
+    /// <summary>Begins the bird's life: idle then walk, or straight into its start state.</summary>
+    public virtual void startAnimalBehaviour()
+    {
+        if (!Alive.Is(_animationComp)) _animationComp = GetComponent<ClipPlayer>();
+        if (startAnimState == BirdAnimEnum.Idle) moveAfterIdleRoutine = StartRoutine(moveAfterIdle(), nameof(moveAfterIdle));
+        if (Alive.Is(_spMove)) _spMove.Enabled = true;
+        playAnimation(startAnimState);
+    }
+
+    /// <summary>Plays the clip named after any state; a run is the take-off, so it sets the flight flag and speed.</summary>
+    public void playAnimation(BirdAnimEnum state)
+    {
+        if (Alive.Is(_animationComp)) _animationComp.Play(ClipName(state));
+        if (state == BirdAnimEnum.Run)
+        {
+            isFlying = true;
+            ChangeSpeed(_runSpeed);
+        }
+        else if (state == BirdAnimEnum.Walk)
+        {
+            isWalking = true;
+            ChangeSpeed(_walkSpeed);
+        }
+        _currentAnimstate = state;
+    }
+
+    public override void onAlert()
+    {
+        if (isDead || isAlerted) return;
+        OnAnimalAlert?.Invoke(SceneObject);
+        isAlerted = true;
+        StopRoutine(moveAfterIdleRoutine);
+        StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
+        // a bird already on its way keeps its place: starting again would throw it back to the path's start
+        if (Alive.Is(_spMove) && !_spMove.onStart && !_spMove.IsMoving)
+        {
+            StartMove();
+            startedByAlert = true;
+        }
+        if (!isFlying) playAnimation(_alertAnimState);
+        if (isWalking)
+        {
+            playAnimation(_alertAnimState);
+            PauseSpline();
+        }
+    }
+
+    public void run()
+    {
+        if (!Alive.Is(_spMove) || isDead) return;
+        // the alert already set the path going
+        if (!_spMove.onStart && !isFlying && !isWalking && !startedByAlert) StartMove();
+        else if (isWalking) ResumeSpline();
+        ChangeSpeed(_runSpeed);
+        playAnimation(_flyAnimState);
+    }
+
+    /// <summary>Bound to the damage component's death event.</summary>
+    public void S3DAnimalDamage_onDie(SceneObject animalObj)
+    {
+        if (isDead) return;
+        isDead = true;
+        var follower = GetComponent<PathFollower>();
+        if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
+        if (Alive.Is(_animationComp)) _animationComp.Stop();
+        playAnimation(_deathAnimState);
+        if (isPhysicsBodyDeath)
+        {
+            var body = GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
+            body.IsKinematic = false;
+            body.UseGravity = true;
+            body.WakeUp();
+        }
+        TargetSounds.Play(HitSoundNo);
+        var manager = GamePlayManager.instance;
+        if (Alive.Is(manager)) manager.S3DAnimalDamage_onDie(animalObj);
+    }
+
+    /// <summary>Bound to the path follower's event at the escape point.</summary>
+    public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
+
+    /// <summary>Bound to path follower waypoint events: plays the clip of that name.</summary>
+    public void ReachedEndPoint(string temp)
+    {
+        if (Alive.Is(_animationComp)) _animationComp.Play(temp);
+    }
+
+    /// <summary>Freezes the bird: its clip all but stops, its path pauses and no walk or take-off is left pending.</summary>
+    public virtual void SlowDown()
+    {
+        if (_currentAnimstate != BirdAnimEnum.NONE && Alive.Is(_animationComp))
+        {
+            var clip = _animationComp[ClipName(_currentAnimstate)];
+            if (clip is not null) clip.Speed = 0.01f;
+        }
+        if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
+        StopAllRoutines();
+    }
+
+    public void ChangeSpeed(float speed)
+    {
+        if (Alive.Is(_spMove)) _spMove.ChangeSpeed(speed);
+    }
+
+    public void PauseSpline()
+    {
+        if (Alive.Is(_spMove)) _spMove.Pause(0f);
+    }
+
+    public void ResumeSpline()
+    {
+        if (Alive.Is(_spMove)) _spMove.Resume();
+    }
+
+    public void StartMove()
+    {
+        if (Alive.Is(_spMove)) _spMove.StartMove();
+    }
+
+    private IEnumerator<Wait> moveAfterIdle()
+    {
+        yield return Wait.Seconds(timeBeforeWalk);
+        if (!Alive.Is(_spMove) || isDead) yield break;
+        if (!_spMove.onStart)
+        {
+            _spMove.StartMove();
+            _spMove.ChangeSpeed(_walkSpeed);
+        }
+        playAnimation(BirdAnimEnum.Walk);
+    }
+
+    private IEnumerator<Wait> runAfterALertCR()
+    {
+        yield return Wait.Seconds(timeBeforeRun);
+        run();
+    }
+
+    private static string ClipName(BirdAnimEnum state) =>
+        (uint)state < (uint)clipNames.Length ? clipNames[(int)state] : nameof(BirdAnimEnum.NONE);
 }

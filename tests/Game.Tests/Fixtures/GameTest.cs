@@ -38,6 +38,9 @@ public abstract class GameTest : IDisposable
         BurstTire.ClearSubscribers();
         LaserScopeCSharp.ClearSubscribers();
         ExplosiveObject.ClearSubscribers();
+        AnimalBehaviour.ClearSubscribers();
+        BirdBehaviour.ClearSubscribers();
+        TargetSounds.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

@@ -1,0 +1,13 @@
+namespace Scopeline.Content.Wildlife;
+
+/// <summary>
+/// Sound manager effect numbers the animal templates use for their death sounds.
+/// TODO(sound): replace with SoundManager.FX values once the sound manager is in.
+/// </summary>
+public static class FxNumbers
+{
+    public const int CowHit = 12;
+    public const int DeerHit = 14;
+    public const int Deer = 17;
+    public const int Wolf = 19;
+}

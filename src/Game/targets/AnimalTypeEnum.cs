@@ -1,0 +1,11 @@
+namespace Scopeline.Game;
+
+/// <summary>What killing an animal means for the level.</summary>
+public enum AnimalTypeEnum
+{
+    /// <summary>Counts towards the level's kill target.</summary>
+    TARGET = 0,
+
+    /// <summary>Protected: killing it fails the level.</summary>
+    OTHER = 1,
+}
