@@ -8,6 +8,7 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     {
         PlayerCharacter.HitSubscriberCount, GamePlayUIManager.SubscriberCount, LevelCompleteFail.SubscriberCount,
         ObjectiveScreen.SubscriberCount, PauseScrene.SubscriberCount, WeaponBehavior.SubscriberCount, SliderController.SubscriberCount,
+        AnimalBehaviour.EscapedSubscriberCount,
         NpcHealth.SubscriberCount, BurstTire.SubscriberCount, LaserScopeCSharp.SubscriberCount, ExplosiveObject.SubscriberCount,
         GamePlayManager.OwnSubscriberCount, KsFPSTouchesHandler.SubscriberCount, TouchScriptNavy.SubscriberCount,
     };
@@ -17,7 +18,7 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     {
         Open(0, 0);
         // the weapon events also reach the drawn rifle's scope extension
-        Assert.Equal(new[] { 1, 3, 1, 1, 1, 5, 1, 1, 1, 1, 2, 0, 3, 3 }, Counts());
+        Assert.Equal(new[] { 1, 3, 1, 1, 1, 5, 1, 1, 1, 1, 1, 2, 1, 3, 3 }, Counts());
 
         Host.LoadScene("Empty");
         Assert.All(Counts(), n => Assert.Equal(0, n));
