@@ -49,7 +49,9 @@ public static class SlowMotionBullets
         bullet.cam = cam;
         bullet.camStopDistance = CamStopDistance;
         bullet.bulletMesh = mesh;
-        bullet.bulletTailObject = Trail(root.Transform, round.Transform.Find("Trail")!);
+        // the trail leaves the round's own base, which stays once the case halves are gone
+        var tail = ModelPart.Pivot("TrailAnchor", mesh.Transform, new Vector3(0f, 0f, -0.01f));
+        bullet.bulletTailObject = Trail(root.Transform, tail.Transform, camObj.Transform);
         bullet.middlePart_Particle = PartDrop("MiddlePart", model.Transform, round.Transform.Find(SlowMotionBullet.CasePartNames[1])!, 1, ShockRing);
         bullet.endPart_Particle = PartDrop("EndPart", model.Transform, round.Transform.Find(SlowMotionBullet.CasePartNames[0])!, -1, SmokePuff);
         bullet.BloodParticles = Blood(model.Transform);
@@ -76,7 +78,7 @@ public static class SlowMotionBullets
         return new ClipBuilder(ClipName, length).Once()
             .EulerRotation("Model/Round/BulletMesh", spin.ToArray())
             .Smooth()
-            .EulerRotation("Model/CamOrbit", (0f, new Vector3(-6f, 115f, 0f)), (1.2f, new Vector3(-4f, 60f, 0f)), (2.4f, new Vector3(0f, 0f, 0f)), (length, Vector3.Zero))
+            .EulerRotation("Model/CamOrbit", (0f, new Vector3(4f, 115f, 0f)), (1.2f, new Vector3(6f, 60f, 0f)), (2.4f, new Vector3(7f, 22f, 0f)), (length, new Vector3(7f, 22f, 0f)))
             .Event(0f, nameof(Bullet.TravelTowardsEnemy))
             .Event(0.05f, nameof(Bullet.SetTimeScale), 0.6f)
             .Event(0.1f, nameof(Bullet.ActiveTrail))
@@ -86,17 +88,19 @@ public static class SlowMotionBullets
             .Build();
     }
 
-    private static SceneObject Trail(Transform root, Transform tail)
+    private static SceneObject Trail(Transform root, Transform tail, Transform cam)
     {
         var o = new SceneObject("TrailLine", root);
         var line = o.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
-        line.StartWidth = 0.004f;
-        line.EndWidth = 0.03f;
+        line.StartWidth = 0.002f;
+        line.EndWidth = 0.012f;
         line.StartColor = new Color(0.85f, 0.9f, 1f, 0f);
-        line.EndColor = new Color(0.95f, 0.97f, 1f, 0.55f);
+        line.EndColor = new Color(0.95f, 0.97f, 1f, 0.5f);
         line.Material = new Material("BulletTrail") { Transparent = true, Unlit = true };
-        o.AddComponent<BulletTrail>().tail = tail;
+        var trail = o.AddComponent<BulletTrail>();
+        trail.tail = tail;
+        trail.avoid = cam;
         o.SetActive(false);
         return o;
     }
@@ -160,18 +164,18 @@ public static class SlowMotionBullets
             Looping = false,
             Duration = 0.1f,
             EmissionRate = 0f,
-            Bursts = { new ParticleBurst(0f, 70) },
-            MaxParticles = 80,
-            StartLifetime = new FloatRange(0.6f, 1.3f),
-            StartSpeed = new FloatRange(1.2f, 4f),
-            StartSize = new FloatRange(0.05f, 0.13f),
+            Bursts = { new ParticleBurst(0f, 120) },
+            MaxParticles = 120,
+            StartLifetime = new FloatRange(0.8f, 1.6f),
+            StartSpeed = new FloatRange(2.5f, 7f),
+            StartSize = new FloatRange(0.06f, 0.16f),
             StartColor = new ColorRange(new Color(0.55f, 0.02f, 0.02f, 0.95f), new Color(0.8f, 0.06f, 0.04f, 0.9f)),
             SizeOverLifetime = new LifetimeCurve(1f, 0.5f),
             ColorOverLifetime = new LifetimeGradient(Color.White, new Color(0.6f, 0.2f, 0.2f, 0f)),
             GravityModifier = 0.8f,
             Shape = ParticleShape.Cone,
-            ShapeAngle = 40f,
-            ShapeRadius = 0.05f,
+            ShapeAngle = 55f,
+            ShapeRadius = 0.06f,
             SimulationSpace = ParticleSpace.World,
             Material = new Material("Blood") { Transparent = true },
         });

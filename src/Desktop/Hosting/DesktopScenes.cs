@@ -13,5 +13,6 @@ internal static class DesktopScenes
     {
         context.Scenes.Register(ScopeCheck, PlaceholderScene.BuildScoped);
         context.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        Content.BulletTime.BulletTimeCheck.Register(context);
     }
 }
