@@ -35,8 +35,8 @@ public static class DeathView
         }
 
         var camObj = new SceneObject("DeathCam", set.Transform);
-        camObj.Transform.LocalPosition = new Vector3(-0.55f, 0.28f, -1.05f);
-        camObj.Transform.LookAt(Origin + new Vector3(0.15f, 0.05f, 0.1f));
+        camObj.Transform.LocalPosition = new Vector3(-0.1f, 0.36f, -1f);
+        camObj.Transform.LookAt(Origin + new Vector3(0.3f, 0.04f, 0.3f));
         var cam = camObj.AddComponent<Camera>();
         cam.Depth = CameraDepth;
         cam.FieldOfView = 42f;
@@ -51,23 +51,23 @@ public static class DeathView
     {
         var rng = new Rng(0xDEAD5C0);
         var b = new MeshBuilder();
-        var soil = new Color32(74, 60, 42);
-        b.HeightField(new Vector3(-12f, 0f, -12f), 24f, 24f, 24, 24, (x, z) => 0.04f * MathF.Sin(x * 1.3f) * MathF.Cos(z * 0.9f) - 0.05f,
+        var soil = new Color32(112, 92, 62);
+        b.HeightField(new Vector3(-40f, 0f, -40f), 80f, 80f, 40, 40, (x, z) => 0.04f * MathF.Sin(x * 1.3f) * MathF.Cos(z * 0.9f) - 0.05f,
             (p, n) => Tints.Vary(soil, rng, 0.85f, 1.15f));
         var leaf = new[] { new Color32(150, 92, 38), new Color32(120, 70, 30), new Color32(170, 130, 52), new Color32(96, 104, 44) };
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 160; i++)
         {
-            var c = new Vector3(rng.Range(-2.5f, 2.5f), 0.005f, rng.Range(-2f, 3f));
+            var c = new Vector3(rng.Range(-3f, 3f), 0.01f, rng.Range(-1.5f, 4f));
             float a = rng.Range(0f, MathF.Tau), s = rng.Range(0.05f, 0.1f);
             var along = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * s;
             var across = new Vector3(-along.Z, 0f, along.X) * 0.45f;
-            b.Quad(c - along, c - across, c + along, c + across, leaf[i % leaf.Length]);
+            b.Quad(c - along, c + across, c + along, c - across, leaf[i % leaf.Length]);
         }
         b.Boulder(new Vector3(0.9f, 0.05f, 0.7f), new Vector3(0.35f, 0.22f, 0.3f), 6, 0.2f, 11u, new Color32(112, 110, 104));
         b.Boulder(new Vector3(-1.4f, 0f, 1.8f), new Vector3(0.5f, 0.3f, 0.45f), 6, 0.25f, 12u, new Color32(100, 98, 94));
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 60; i++)
         {
-            var foot = new Vector3(rng.Range(-3f, 3f), 0f, rng.Range(0.8f, 4f));
+            var foot = new Vector3(rng.Range(-4f, 4f), -0.02f, rng.Range(0.6f, 6f));
             b.Blade(foot, foot + new Vector3(0.02f, 0f, 0f), foot + new Vector3(rng.Range(-0.05f, 0.05f), rng.Range(0.15f, 0.3f), 0f), new Color32(84, 110, 46));
         }
         var r = new SceneObject("Ground", set).AddComponent<MeshRenderer>();
@@ -75,14 +75,14 @@ public static class DeathView
         r.Material = ContentMaterials.VertexLit("DeathViewGround");
     }
 
-    /// <summary>Dark lines across the scope's front glass, as after a fall.</summary>
+    /// <summary>Cracks across the scope's eyepiece glass, as after a fall.</summary>
     private static void Crack(Transform? scope)
     {
         var mesh = scope?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
         if (scope is null || mesh is null) return;
         var min = mesh.BoundsMin;
         var max = mesh.BoundsMax;
-        var centre = new Vector3((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f, max.Z + 0.002f);
+        var centre = new Vector3((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f, min.Z - 0.002f);
         float r = MathF.Min(max.X - min.X, max.Y - min.Y) * 0.45f;
         var o = new SceneObject("Cracks", scope);
         float[] angles = { 0.3f, 1.4f, 2.2f, 3.5f, 4.4f, 5.5f };
@@ -97,7 +97,7 @@ public static class DeathView
                 centre + new Vector3(0.55f * r * MathF.Cos(bend), 0.55f * r * MathF.Sin(bend), 0f),
                 centre + new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f),
             });
-            line.StartWidth = line.EndWidth = 0.0015f;
+            line.StartWidth = line.EndWidth = 0.002f;
             line.StartColor = line.EndColor = new Color(0.85f, 0.9f, 0.95f, 0.8f);
             line.Material = new Material("ScopeCrack") { Unlit = true, Transparent = true };
         }
