@@ -28,6 +28,13 @@ public class LevelCompleteFail : Behaviour
 
     internal static void ClearSubscribers() => OnLevelEndBtnEvent = null;
 
+    protected override void OnEnable()
+    {
+        if (!Alive.Is(skipLevelButton)) return;
+        var manager = GamePlayManager.instance;
+        skipLevelButton.SetActive(Alive.Is(manager) && manager.CanSkipLevel);
+    }
+
     /// <summary>Called by the level end right after the complete screen is shown: rewards are stored before the count-up runs.</summary>
     public void showLevelComplete()
     {
