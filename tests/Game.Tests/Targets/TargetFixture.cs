@@ -18,7 +18,11 @@ internal static class TargetFixture
     public static (GamePlayManager manager, LevelScript level) Level()
     {
         var level = new SceneObject("Level").AddComponent<LevelScript>();
+        var chapter = new SceneObject("Chapter").AddComponent<ChapterScript>();
+        chapter.levelArray = new[] { level.SceneObject };
         var manager = new SceneObject("GamePlayManager").AddComponent<GamePlayManager>();
+        // the controller takes its level from the chapter when it wakes
+        manager.chapters = new[] { chapter };
         manager._currentLevelScript = level;
         return (manager, level);
     }
