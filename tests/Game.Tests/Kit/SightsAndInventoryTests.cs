@@ -61,4 +61,18 @@ public class SightsAndInventoryTests : GamePlaySceneTest
         Assert.Equal(Rifle.ammo, second.ammoGui2);
         Assert.False(first.text.Enabled);
     }
+
+    [Fact]
+    public void DraggingOnTheLookAreaTurnsTheViewUpToTheLevelsLimit()
+    {
+        Open(0, 0);
+        StartLevel();
+        var look = Manager.sniper3DFPSMain!.GetComponentInChildren<SmoothMouseLook>()!;
+        UIInput.Drag(Host, new System.Numerics.Vector2(400f, 400f), new System.Numerics.Vector2(700f, 400f), 10);
+        Host.Step();
+        Assert.InRange(look.rotationX, 5f, 70f);
+        for (int i = 0; i < 6; i++) UIInput.Drag(Host, new System.Numerics.Vector2(200f, 400f), new System.Numerics.Vector2(900f, 400f), 10);
+        Host.StepSeconds(1f);
+        Assert.Equal(Manager._currentLevelScript!.maxCamRot.X, look.rotationX);
+    }
 }
