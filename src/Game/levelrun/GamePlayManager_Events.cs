@@ -19,6 +19,7 @@ public partial class GamePlayManager
         WeaponBehavior.OnFirstShotMissed += WeaponBehavior_OnFirstShotMissed;
         WeaponBehavior.BulletTimeEffect += WeaponBehavior_BulletTimeEffect;
         SliderController.OnUpdateXFactor += SliderController_OnUpdateXFactor;
+        AnimalBehaviour.OnAnimalEscaped += AnimalBehaviour_OnAnimalEscaped;
         NpcHealth.OnCharacterDied += CharacterDamage_OnCharacterDied;
         BurstTire.OnEnemyCarAccident += BurstTire_OnEnemyCarAccident;
         LaserScopeCSharp.OnCharacterDied += OnPlayerDeath_Sniper;
@@ -40,6 +41,7 @@ public partial class GamePlayManager
         WeaponBehavior.OnFirstShotMissed -= WeaponBehavior_OnFirstShotMissed;
         WeaponBehavior.BulletTimeEffect -= WeaponBehavior_BulletTimeEffect;
         SliderController.OnUpdateXFactor -= SliderController_OnUpdateXFactor;
+        AnimalBehaviour.OnAnimalEscaped -= AnimalBehaviour_OnAnimalEscaped;
         NpcHealth.OnCharacterDied -= CharacterDamage_OnCharacterDied;
         BurstTire.OnEnemyCarAccident -= BurstTire_OnEnemyCarAccident;
         LaserScopeCSharp.OnCharacterDied -= OnPlayerDeath_Sniper;

@@ -15,10 +15,14 @@ internal static class TargetFixture
         return p;
     }
 
+    /// <summary>A controller running a one-level chapter; it finds the level itself when it wakes.</summary>
     public static (GamePlayManager manager, LevelScript level) Level()
     {
         var level = new SceneObject("Level").AddComponent<LevelScript>();
+        var chapter = new SceneObject("Chapter").AddComponent<ChapterScript>();
+        chapter.levelArray = new[] { level.SceneObject };
         var manager = new SceneObject("GamePlayManager").AddComponent<GamePlayManager>();
+        manager.chapters = new[] { chapter };
         manager._currentLevelScript = level;
         return (manager, level);
     }
