@@ -1,5 +1,6 @@
 using Scopeline.Content.Placeholder;
 using Scopeline.Content.Scenes;
+using Scopeline.Content.Screens;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;
@@ -14,5 +15,8 @@ public static class GameScenes
     {
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
+        // stand-ins until the front end exists
+        LoadingStandIn.Register(context);
+        MenuStandIn.Register(context);
     }
 }
