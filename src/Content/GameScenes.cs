@@ -11,6 +11,9 @@ public static class GameScenes
     /// <summary>The first scene when the command line names none.</summary>
     public const string DefaultScene = PlaceholderScene.Name;
 
+    /// <summary>The scene a chosen level plays in.</summary>
+    public const string GamePlay = GamePlayScene.Name;
+
     public static void RegisterAll(EngineContext context)
     {
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
