@@ -39,12 +39,12 @@ internal static class HudLayout
             UI.RectOf(bar).Place(Centre, new Vector2(x, 0f), new Vector2(7f, 26f));
         }
         pause.OnClick.Add(() => hud.pauseButtonAction(), hud);
-        Text("PauseKey", root, "Esc", 16f, Muted, TopLeft, new Vector2(52f, -96f), new Vector2(64f, 20f));
 
-        Text("HealthLabel", root, "HEALTH", 18f, Muted, TopLeft, new Vector2(100f, -26f), new Vector2(200f, 22f), true, TextAlign.Left);
-        var barBack = UI.Panel("HealthBar", root, Glass, 7f);
+        var healthPill = Pill(root, "HealthPanel", TopLeft, new Vector2(96f, -20f), new Vector2(284f, 64f), TopLeft);
+        Text("HealthLabel", healthPill, "HEALTH", 17f, Muted, TopLeft, new Vector2(12f, -6f), new Vector2(200f, 22f), true, TextAlign.Left);
+        var barBack = UI.Panel("HealthBar", root, new Color(0f, 0f, 0f, 0.45f), 7f);
         barBack.RaycastTarget = false;
-        UI.RectOf(barBack).Place(TopLeft, new Vector2(100f, -52f), new Vector2(260f, 18f));
+        UI.RectOf(barBack).Place(TopLeft, new Vector2(108f, -50f), new Vector2(260f, 18f));
         var fill = UI.Panel("Filler", barBack.Transform, new Color(0.36f, 0.8f, 0.36f), 6f);
         UI.RectOf(fill).Stretch(3f, 3f, 3f, 3f);
         fill.FillMethod = FillMethod.Horizontal;
@@ -52,25 +52,36 @@ internal static class HudLayout
         hud.healthBarFiller = fill;
         hud.timer = Timer(root);
 
-        Text("KillsLabel", root, "KILLS", 18f, Muted, TopRight, new Vector2(-40f, -26f), new Vector2(200f, 22f), true, TextAlign.Right);
-        hud.killCountText = Text("Kills", root, "0", 40f, Ink, TopRight, new Vector2(-40f, -50f), new Vector2(220f, 50f), true, TextAlign.Right);
+        var killsPill = Pill(root, "KillsPanel", TopRight, new Vector2(-24f, -20f), new Vector2(150f, 84f), TopRight);
+        Text("KillsLabel", killsPill, "KILLS", 17f, Muted, TopRight, new Vector2(-14f, -6f), new Vector2(130f, 22f), true, TextAlign.Right);
+        hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 86f), 100f, ButtonDark);
-        Text("AmmoLabel", root, "AMMO", 18f, Muted, BottomRight, new Vector2(-140f, 292f), new Vector2(200f, 22f), true);
-        hud.clipText = Text("Ammo", root, "", 38f, Ink, BottomRight, new Vector2(-140f, 250f), new Vector2(200f, 46f), true);
+        var ammoPill = Pill(root, "AmmoPanel", BottomRight, new Vector2(-140f, 292f), new Vector2(130f, 78f), Centre);
+        Text("AmmoLabel", ammoPill, "AMMO", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(120f, 22f), true);
+        hud.clipText = Text("Ammo", ammoPill, "", 36f, Ink, Top, new Vector2(0f, -26f), new Vector2(120f, 46f), true);
 
         var sliderSlot = UI.Rect("ZoomSliderSlot", root);
-        sliderSlot.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(90f, 300f), new Vector2(0f, 0.5f));
-        Text("ZoomLabel", root, "ZOOM", 18f, Muted, new Vector2(0f, 0.5f), new Vector2(85f, 240f), new Vector2(120f, 22f), true);
-        hud.zoomFactorText = Text("ZoomFactor", root, "1X", 30f, Ink, new Vector2(0f, 0.5f), new Vector2(85f, 210f), new Vector2(120f, 36f), true);
-        Text("ZoomKeys", root, "W / S  wheel", 16f, Muted, new Vector2(0f, 0.5f), new Vector2(85f, -130f), new Vector2(160f, 20f));
+        sliderSlot.Place(new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(90f, 300f), new Vector2(0f, 0.5f));
+        var zoomPill = Pill(root, "ZoomPanel", new Vector2(0f, 0.5f), new Vector2(85f, 215f), new Vector2(110f, 70f), Centre);
+        Text("ZoomLabel", zoomPill, "ZOOM", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(100f, 22f), true);
+        hud.zoomFactorText = Text("ZoomFactor", zoomPill, "1X", 30f, Ink, Top, new Vector2(0f, -26f), new Vector2(100f, 38f), true);
         HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f));
 
         hud.bloodImage = HudOverlays.Blood(root);
         hud.mirrorImage = HudOverlays.CrackedGlass(root);
         root.SceneObject.SetActive(false);
         return (hud, look, fire, sliderSlot, scopeSlot);
+    }
+
+    /// <summary>A glass backing that keeps a readout legible over bright sky; it lets presses through.</summary>
+    private static RectTransform Pill(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
+    {
+        var pill = UI.Panel(name, parent, Glass, 12f);
+        pill.RaycastTarget = false;
+        UI.RectOf(pill).Place(anchor, at, size, pivot);
+        return UI.RectOf(pill);
     }
 
     private static KsFPSTouchesHandler LookArea(RectTransform root)
