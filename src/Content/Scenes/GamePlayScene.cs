@@ -62,5 +62,6 @@ public static class GamePlayScene
         manager.chapters = GamePlayLevels.Build();
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
+        WoodlandHunts.Build(manager, rig);
     }
 }
