@@ -7,7 +7,7 @@ using Scopeline.Game;
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// The Woodland's birds: ducks on the beach nearest the stand that swim out and, once alerted, fly circuits of the lake;
+/// The Woodland's birds: ducks afloat off the shore nearest the stand that paddle out and, once alerted, fly circuits of the lake;
 /// a goose already flying; the protected swan on the water; the pheasant over the night meadow. Every flight path loops,
 /// so no target bird is ever lost to the level.
 /// </summary>
@@ -15,6 +15,8 @@ public static class WoodlandLakeBirds
 {
     private const float DuckFlightAltitude = 9f;
     private const float GooseAltitude = 15f;
+    /// <summary>Where the ducks float, seen from the lake's centre (degrees from +x towards +z): towards the stand.</summary>
+    private const float DuckWaterAngle = 334f;
 
     // C0L3: three ducks (two drop when shot), a goose overhead, and the swan that must be spared
     public static void LakeDucks(LevelScript level, Transform parent)
@@ -25,7 +27,7 @@ public static class WoodlandLakeBirds
             {
                 Name = $"Duck {i + 1}", Seed = (ulong)(71 + i), TimeBeforeWalk = 6 + 3 * i, PhysicsBodyDeath = i < 2,
             };
-            level._animals.Add(PathBirds.Build(duck, AnimalPath.Loop(DuckCircuit(4f * i - 4f, i * 4)), parent));
+            level._animals.Add(PathBirds.Build(duck, AnimalPath.Loop(DuckCircuit(5f * i - 9f, i * 4)), parent));
         }
         var goose = PathBirds.Goose with { Name = "Goose", Seed = 81 };
         level._animals.Add(PathBirds.Build(goose, AnimalPath.Loop(WoodlandSites.LakeCircuit(GooseAltitude, 12, 0.7f)), parent));
@@ -41,21 +43,16 @@ public static class WoodlandLakeBirds
         return PathBirds.Build(pheasant, AnimalPath.Loop(WoodlandRoutes.AirLoop(site, 0f, 6f, 26f, 11f)), parent);
     }
 
-    // the beach, a long swim out on the water, then up into a circuit of the lake that comes back low over the beach
-    private static IReadOnlyList<Vector3> DuckCircuit(float alongBeach, int circuitStart)
+    // afloat off the near shore (the beach itself lies hidden behind the rise in front of the stand), paddling slowly out,
+    // then up into a circuit of the lake that comes back low over the water
+    private static IReadOnlyList<Vector3> DuckCircuit(float angleOffset, int circuitStart)
     {
-        var shore = new Vector2(WoodlandSites.LakeShore.Position.X, WoodlandSites.LakeShore.Position.Z);
         var centre = new Vector2(WoodlandSites.LakeCentre.X, WoodlandSites.LakeCentre.Z);
-        var toLake = Vector2.Normalize(centre - shore);
-        var beachLine = new Vector2(toLake.Y, -toLake.X);
-        var start = shore + beachLine * alongBeach;
-
-        var points = new List<Vector3>
-        {
-            OnGroundOrWater(start),
-            OnGroundOrWater(start + beachLine * 2f + toLake * 2f),
-        };
-        for (float d = 6f; d <= 30f; d += 4f) points.Add(OnGroundOrWater(start + toLake * d + beachLine * MathF.Sin(d * 0.3f) * 3f));
+        var start = ShorePoint(DuckWaterAngle + angleOffset, 0.56f);
+        var toLake = Vector2.Normalize(centre - start);
+        var across = new Vector2(toLake.Y, -toLake.X);
+        var points = new List<Vector3>();
+        for (float d = 0f; d <= 18f; d += 3f) points.Add(OnGroundOrWater(start + toLake * d + across * MathF.Sin(d * 0.25f) * 2.5f));
 
         var circuit = WoodlandSites.LakeCircuit(DuckFlightAltitude, 12, 0.75f);
         // join the circuit at its point nearest the swim's end and fly it round once
@@ -71,22 +68,29 @@ public static class WoodlandLakeBirds
             }
         }
         for (int k = 1; k <= circuit.Count; k++) points.Add(circuit[(join + k) % circuit.Count]);
-        // then down towards the beach the loop starts from
-        var back = start + toLake * 8f;
+        // then down to the water the loop starts from
+        var back = start + toLake * 4f;
         points.Add(new Vector3(back.X, WoodlandTerrain.WaterLevel + 2f, back.Y));
         return points;
     }
 
+    /// <summary>A point on a ray from the lake's centre: share 1 is the water's edge, more is up the beach.</summary>
+    private static Vector2 ShorePoint(float angleDegrees, float share)
+    {
+        float a = angleDegrees * MathF.PI / 180f;
+        var centre = new Vector2(WoodlandSites.LakeCentre.X, WoodlandSites.LakeCentre.Z);
+        return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * WoodlandPlan.LakeRadius * WoodlandPlan.LakeShape(a) * share;
+    }
+
+    // a slow oval on the water a little apart from the ducks
     private static IReadOnlyList<Vector3> SwanLoop()
     {
-        var shore = new Vector2(WoodlandSites.LakeShore.Position.X, WoodlandSites.LakeShore.Position.Z);
-        var centre = new Vector2(WoodlandSites.LakeCentre.X, WoodlandSites.LakeCentre.Z);
-        var middle = shore + Vector2.Normalize(centre - shore) * 18f;
+        var middle = ShorePoint(DuckWaterAngle + 18f, 0.55f);
         var loop = new Vector3[10];
         for (int i = 0; i < loop.Length; i++)
         {
             float a = i * MathF.Tau / loop.Length;
-            loop[i] = OnGroundOrWater(middle + new Vector2(MathF.Cos(a) * 9f, MathF.Sin(a) * 5f));
+            loop[i] = OnGroundOrWater(middle + new Vector2(MathF.Cos(a) * 8f, MathF.Sin(a) * 5f));
         }
         return loop;
     }
