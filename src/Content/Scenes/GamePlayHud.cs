@@ -150,10 +150,16 @@ public sealed class GamePlayHud
         UI.RectOf(bar).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1280f, 56f));
         bar.RaycastTarget = false;
         var header = bar.SceneObject.AddComponent<HeaderFooter>();
-        header.coinsText = UI.Label("CoinsText", bar.Transform, "0", 28f, new Color(0.98f, 0.82f, 0.3f), TextAlign.Left);
-        UI.RectOf(header.coinsText).Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(300f, 40f), new Vector2(0f, 0.5f));
-        header.xpText = UI.Label("XPText", bar.Transform, "0", 28f, new Color(0.6f, 0.85f, 1f), TextAlign.Right);
-        UI.RectOf(header.xpText).Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 40f), new Vector2(1f, 0.5f));
+        var gold = new Color(0.98f, 0.82f, 0.3f);
+        var blue = new Color(0.6f, 0.85f, 1f);
+        var coins = UI.Label("CoinsCaption", bar.Transform, "COINS", 18f, gold, TextAlign.Left);
+        UI.RectOf(coins).Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(80f, 30f), new Vector2(0f, 0.5f));
+        header.coinsText = UI.Label("CoinsText", bar.Transform, "0", 28f, gold, TextAlign.Left);
+        UI.RectOf(header.coinsText).Place(new Vector2(0f, 0.5f), new Vector2(118f, 0f), new Vector2(300f, 40f), new Vector2(0f, 0.5f));
+        var xp = UI.Label("XPCaption", bar.Transform, "XP", 18f, blue, TextAlign.Right);
+        UI.RectOf(xp).Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(60f, 30f), new Vector2(1f, 0.5f));
+        header.xpText = UI.Label("XPText", bar.Transform, "0", 28f, blue, TextAlign.Right);
+        UI.RectOf(header.xpText).Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 40f), new Vector2(1f, 0.5f));
         bar.SceneObject.SetActive(false);
         return header;
     }

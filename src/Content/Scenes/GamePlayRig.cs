@@ -35,6 +35,7 @@ public sealed class GamePlayRig
         var player = playerObj.AddComponent<PlayerCharacter>();
         player.showAmmo = false;
         var input = playerObj.AddComponent<InputControl>();
+        playerObj.AddComponent<StartGate>().controls = input;
         playerObj.AddComponent<PlayerWalker>();
         var sights = playerObj.AddComponent<SightsController>();
         sights.defaultFov = 60f;

@@ -1,6 +1,7 @@
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Sounds;
 using Scopeline.Content.Weather;
+using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -60,6 +61,7 @@ public static class GamePlayScene
         manager.sniper3DFPSMain = rig.Root;
         manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
         manager.chapters = GamePlayLevels.Build();
+        manager.animalPacks = AnimalPacks.All;
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
         WoodlandHunts.Build(manager, rig);

@@ -1,12 +1,11 @@
-using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
 
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// What the level rules need in the gameplay scene: the Woodland levels' and the free hunt's animals, the free hunt's
-/// packs and ad countdown, the impact effects and rifle tracers, the ad SDK's start and stand-in result screens.
+/// What the level rules need in the gameplay scene: the Woodland levels' and the free hunt's animals, the free hunt's ad
+/// countdown, the impact effects and rifle tracers, the ad SDK's start and stand-in result screens.
 /// </summary>
 public static class WoodlandHunts
 {
@@ -27,7 +26,6 @@ public static class WoodlandHunts
         var freeHunt = Chapter(manager, FreeHuntChapter);
         var openSeason = freeHunt is not null && freeHunt.levelArray.Length > 0 ? freeHunt.levelArray[0].GetComponent<LevelScript>() : null;
         if (openSeason is not null) WoodlandLevelAnimals.OpenSeason(openSeason);
-        manager.animalPacks = AnimalPacks.All;
 
         ShotEffects.Build(rig.Player);
         ShotEffects.ArmTracers(rig.Inventory);

@@ -8,6 +8,7 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     {
         PlayerCharacter.HitSubscriberCount, GamePlayUIManager.SubscriberCount, LevelCompleteFail.SubscriberCount,
         ObjectiveScreen.SubscriberCount, PauseScrene.SubscriberCount, WeaponBehavior.SubscriberCount, SliderController.SubscriberCount,
+        AnimalBehaviour.EscapedSubscriberCount,
         NpcHealth.SubscriberCount, BurstTire.SubscriberCount, LaserScopeCSharp.SubscriberCount, ExplosiveObject.SubscriberCount,
         GamePlayManager.OwnSubscriberCount, KsFPSTouchesHandler.SubscriberCount, TouchScriptNavy.SubscriberCount,
     };
@@ -16,7 +17,7 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     public void ControllerListensToEveryPublisherOnceAndNothingIsLeftAfterTheSceneUnloads()
     {
         Open(0, 0);
-        Assert.Equal(new[] { 1, 3, 1, 1, 1, 4, 1, 1, 1, 1, 2, 0, 3, 3 }, Counts());
+        Assert.Equal(new[] { 1, 3, 1, 1, 1, 4, 1, 1, 1, 1, 1, 2, 1, 3, 3 }, Counts());
 
         Host.LoadScene("Empty");
         Assert.All(Counts(), n => Assert.Equal(0, n));

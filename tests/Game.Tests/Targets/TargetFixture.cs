@@ -22,6 +22,7 @@ internal static class TargetFixture
         var chapter = new SceneObject("Chapter").AddComponent<ChapterScript>();
         chapter.levelArray = new[] { level.SceneObject };
         var manager = new SceneObject("GamePlayManager").AddComponent<GamePlayManager>();
+        // the controller takes its level from the chapter when it wakes
         manager.chapters = new[] { chapter };
         manager._currentLevelScript = level;
         return (manager, level);

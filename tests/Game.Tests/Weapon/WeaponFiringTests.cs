@@ -135,4 +135,19 @@ public class WeaponFiringTests : GamePlaySceneTest
         Press();
         Assert.Equal(1, Shots);
     }
+
+    [Fact]
+    public void FireKeyDoesNothingBehindTheObjectiveScreen()
+    {
+        Open(0, 0);
+        Host.StepSeconds(2f);
+        Host.TapKey(Key.Space);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(Rifle.bulletsPerClip, Rifle.bulletsLeft);
+
+        StartLevel();
+        Host.TapKey(Key.Space);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(Rifle.bulletsPerClip - 1, Rifle.bulletsLeft);
+    }
 }
