@@ -66,5 +66,6 @@ public static class GamePlayScene
         manager.animalPacks = AnimalPacks.All;
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
+        WoodlandHunts.Build(manager, rig);
     }
 }

@@ -15,7 +15,7 @@ public static class RenderLooks
 
     public static readonly RenderLook Day = new("Day", SkyKind.Day, DayAmbient, false, new(0.72f, 0.8f, 0.9f), 0.002f, DaySun, 1f);
 
-    public static readonly RenderLook Night = new("Night", SkyKind.Night, NightAmbient, false, new(0.04f, 0.05f, 0.08f), 0.004f, new(0.55f, 0.62f, 0.8f), 0.25f);
+    public static readonly RenderLook Night = new("Night", SkyKind.Night, NightAmbient, false, new(0.04f, 0.05f, 0.08f), 0.004f, new(0.55f, 0.62f, 0.8f), 0.8f);
 
     public static readonly RenderLook Cloudy = new("Cloudy", SkyKind.Cloudy, DayAmbient, true, new(0.62f, 0.66f, 0.7f), 0.004f, DaySun, 0.75f);
 

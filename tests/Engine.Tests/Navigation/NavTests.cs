@@ -10,6 +10,8 @@ public class NavTests
         var ground = new SceneObject("Ground");
         var s = ground.AddComponent<NavSurface>();
         s.Size = new Vector2(size, size);
+        // plans are sliced by a wall-clock budget too; a busy test machine must not turn a one-frame plan into a pending one
+        s.MaxPlanningMillisecondsPerFrame = 10_000f;
         return s;
     }
 
@@ -103,7 +105,7 @@ public class NavTests
     {
         using var host = new HeadlessHost();
         var terrain = Terrain(HeightField.FromFunction(32, 32, 64f, 64f, (x, z) => 2f * MathF.Sin(x * 0.1f) + 0.05f * z));
-        terrain.SceneObject.AddComponent<NavSurface>();
+        terrain.SceneObject.AddComponent<NavSurface>().MaxPlanningMillisecondsPerFrame = 10_000f;
         var agent = Agent(new Vector3(5, 0, 5));
         agent.BaseOffset = 0.5f;
         Assert.True(agent.IsOnNavSurface);
