@@ -18,6 +18,10 @@ internal sealed class BotAim
     private CapsuleCollider? body;
     private Vector3 aimPoint;
     private Camera? camera;
+    private SceneObject? tracked;
+    private Vector3 lastCentre;
+
+    private const float LeadFrames = 2f;
 
     /// <summary>Degrees between where the camera looks and the target's body.</summary>
     public float AngleToTarget { get; private set; }
@@ -41,7 +45,12 @@ internal sealed class BotAim
             body = target is null ? null : BodyOf(target);
         }
         if (target is null) return false;
-        aimPoint = Alive.Is(body) ? body.Transform.TransformPoint(body.Center) : target.Transform.Position + Vector3.UnitY;
+        var centre = Alive.Is(body) ? body.Transform.TransformPoint(body.Center) : target.Transform.Position + Vector3.UnitY;
+        // a shot leaves a frame after the key is read, so aim where a walking target will be then
+        var moved = tracked == target ? centre - lastCentre : Vector3.Zero;
+        tracked = target;
+        lastCentre = centre;
+        aimPoint = centre + moved * LeadFrames;
         var toTarget = Vector3.Normalize(aimPoint - camera.Transform.Position);
         AngleToTarget = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, camera.Transform.Forward), -1f, 1f)) * Rad2Deg;
         return true;

@@ -23,6 +23,9 @@ public sealed class BotPlayer : Behaviour
     public float maxDragStep = 60f;
     public float zoomSeconds = 1.2f;
 
+    /// <summary>Below this much drag still to go the view counts as settled on the target.</summary>
+    private const float SettledPixels = 4f;
+
     private readonly BotAim aim = new();
     private readonly BotPointer pointer = new();
     private float resultSeen = -1f;
@@ -103,7 +106,7 @@ public sealed class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (aim.CrosshairOnTarget())
+        else if (length < SettledPixels && aim.CrosshairOnTarget())
         {
             input.TapKey(Key.Space);
             fireCooldown = 20;
