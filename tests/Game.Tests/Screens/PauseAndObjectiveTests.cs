@@ -113,6 +113,20 @@ public class PauseAndObjectiveTests : ScreenTest
     }
 
     [Fact]
+    public void BloodAndCrackedGlassLetPressesThroughToTheButtons()
+    {
+        Open(0, 0);
+        StartLevel();
+        var hud = Manager._gamePlayUIManager!;
+        hud.bloodImage!.SetActive(true);
+        hud.mirrorImage!.SetActive(true);
+        Assert.All(hud.bloodImage.GetComponentsInChildren<UIGraphic>(), g => Assert.False(g.RaycastTarget));
+        Assert.All(hud.mirrorImage.GetComponentsInChildren<UIGraphic>(), g => Assert.False(g.RaycastTarget));
+        foreach (var tag in new[] { Tags.FireButton, Tags.ReloadButton, Tags.ZoomButton }) Assert.True(UIInput.IsReachable(Host, Tagged(tag)), tag);
+        Assert.True(UIInput.Hold(Host, Tagged(Tags.FireButton), 2));
+    }
+
+    [Fact]
     public void UpdateTextIgnoresUnknownKeys()
     {
         Open(0, 0);
