@@ -1,15 +1,16 @@
 using System.Numerics;
 using Scopeline.Content.Models;
 using Scopeline.Content.Scenes;
+using Scopeline.Content.Screens;
 using Scopeline.Engine;
 using Scopeline.Game;
 
 namespace Scopeline.Content.BulletTime;
 
 /// <summary>
-/// Puts the scope and the bullet-time views into the gameplay scene: the zoom slider and the scope overlay (each on its own
-/// canvas, shown with the HUD), every rifle's scope extension and slow-motion bullet, the camera's breathing and reload
-/// clips, the kill camera and the player-death view.
+/// Puts the scope and the bullet-time views into the gameplay scene: the zoom slider and the scope overlay in the HUD's
+/// slots for them, every rifle's scope extension and slow-motion bullet, the camera's breathing and reload clips, the kill
+/// camera and the player-death view.
 /// </summary>
 public static class ScopeAndBulletTime
 {
@@ -18,12 +19,8 @@ public static class ScopeAndBulletTime
 
     public static void Build(GamePlayManager manager, GamePlayHud hud, GamePlayRig rig)
     {
-        var sliderCanvas = Canvas.Create("Zoom Slider Canvas", sortOrder: 1);
-        var slider = ZoomSlider.Build(sliderCanvas.Transform);
-        sliderCanvas.SceneObject.SetActive(false);
-        hud.Hud._sliderController = slider;
-        var (scopeRoot, scope) = ScopeOverlay.Build();
-        hud.Hud.SceneObject.AddComponent<ShowWithHud>().targets = new SceneObject?[] { sliderCanvas.SceneObject, scopeRoot };
+        hud.Hud._sliderController = ZoomSlider.Build(hud.ZoomSliderSlot);
+        var scope = ScopeOverlay.Build(hud.ScopeOverlaySlot);
 
         CameraClips.AddTo(rig.MainCamera.SceneObject);
         var weapons = rig.Inventory.weaponOrder;

@@ -6,7 +6,7 @@ namespace Scopeline.Content.BulletTime;
 /// <summary>
 /// The scope seen while zoomed: a round view with a dark surround and rim, a fine crosshair with mil-dots, heavy posts
 /// toward the edge and a lit centre dot. Only a picture: presses go through to the look area and buttons.
-/// Drawn under the HUD, so readouts and buttons stay on top of it.
+/// Built into the HUD's slot drawn under everything else, so readouts and buttons stay on top of it.
 /// </summary>
 public static class ScopeOverlay
 {
@@ -15,11 +15,10 @@ public static class ScopeOverlay
     private static readonly Color Surround = new(0.012f, 0.012f, 0.014f);
     private static readonly Color Ink = new(0.02f, 0.02f, 0.02f, 0.92f);
 
-    /// <summary>Builds the overlay's canvas; returns the canvas root (shown with the HUD) and the scope image the rifles toggle.</summary>
-    public static (SceneObject root, SceneObject scope) Build()
+    /// <summary>Builds the overlay, hidden, filling <paramref name="slot"/>; returns the scope image the rifles show and hide.</summary>
+    public static SceneObject Build(RectTransform slot)
     {
-        var canvas = Canvas.Create("Scope Canvas", sortOrder: -1);
-        var scope = UI.Rect("ZoomScopeImage", canvas.Transform);
+        var scope = UI.Rect("ZoomScopeImage", slot);
         scope.Stretch();
 
         var mask = UI.Image("Surround", scope, Surround, ImageShape.ScopeMask);
@@ -51,8 +50,7 @@ public static class ScopeOverlay
 
         foreach (var g in scope.SceneObject.GetComponentsInChildren<UIGraphic>(true)) g.RaycastTarget = false;
         scope.SceneObject.SetActive(false);
-        canvas.SceneObject.SetActive(false);
-        return (canvas.SceneObject, scope.SceneObject);
+        return scope.SceneObject;
     }
 
     private static void Bar(RectTransform parent, string name, Vector2 size, Vector2 offset)

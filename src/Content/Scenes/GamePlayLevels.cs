@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
-using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -43,7 +42,6 @@ public static class GamePlayLevels
             chapters[c] = chapter;
         }
         chapters[0]!.levelArray = Woodland.Select((row, i) => Level(chapters[0]!, row, WoodlandData[i], i)).ToArray();
-        FirstStag(chapters[0]!.levelArray[0].GetComponent<LevelScript>()!);
         chapters[5]!.isFreeMode = true;
         chapters[5]!.levelArray = new[] { Level(chapters[5]!, OpenSeason, OpenSeasonData, 0) };
         return chapters;
@@ -64,20 +62,6 @@ public static class GamePlayLevels
         recommendedWeapon = row.Recommended,
         timeLimit = row.TimeLimit,
     };
-
-    /// <summary>The first level's stag: idle in its glade, it wanders off after 3 s, grazes on the way and escapes into the trees.</summary>
-    private static void FirstStag(LevelScript level)
-    {
-        var site = WoodlandSites.StagClearing;
-        var glade = new Vector2(site.Position.X, site.Position.Z);
-        var away = Vector2.Normalize(glade - new Vector2(WoodlandSites.Vantage.X, WoodlandSites.Vantage.Z));
-        var side = new Vector2(away.Y, -away.X);
-        Vector3 At(float across, float along) => WoodlandTerrain.SurfaceAt(glade + side * across + away * along);
-        var route = new[] { At(-4f, -2f), At(2f, 1f), At(8f, 4f), At(10f, 12f), At(6f, 24f), At(0f, 42f), At(-4f, 62f) };
-        var path = AnimalPath.EscapeAtEnd(route, WaypointEvent.ReachedEndPoint(2, "Graze"));
-        var stag = PathAnimals.Build(PathAnimals.Stag with { Name = "Stag", StartState = AnimalAnimEnum.Idle, TimeBeforeWalk = 3 }, path, level.Transform);
-        level._animals.Add(stag);
-    }
 
     private static SceneObject Level(ChapterScript chapter, LevelRow row, Level data, int index)
     {

@@ -174,6 +174,7 @@ public class Bullet : Behaviour
         {
             foreach (var c in animal.GetComponentsInChildren<Collider>(true)) c.Enabled = false;
         }
+        if (Alive.Is(weaponEffectsComponent)) weaponEffectsComponent.ImpactEffect(hit.Collider, hit.Point, false, false, hit.Normal);
     }
 
     // a hit part no longer catches shots

@@ -13,4 +13,7 @@ public class BurstTire : Behaviour
     internal static int SubscriberCount => OnEnemyCarAccident?.GetInvocationList().Length ?? 0;
 
     internal static void ClearSubscribers() => OnEnemyCarAccident = null;
+
+    /// <summary>A shot hit the tyre; the vehicles work makes it crash the car.</summary>
+    public virtual void HitTire() { }
 }

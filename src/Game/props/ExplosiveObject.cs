@@ -15,6 +15,8 @@ public class ExplosiveObject : Behaviour
     /// <summary>An explosive marked as a drone detonated.</summary>
     public static event DroneDestroyed? OnDroneDestroyed;
 
+    public float hitPoints = 100f;
+
     internal static int SubscriberCount =>
         (OnDetroyAllVehicles?.GetInvocationList().Length ?? 0) + (OnDroneDestroyed?.GetInvocationList().Length ?? 0);
 
@@ -23,4 +25,7 @@ public class ExplosiveObject : Behaviour
         OnDetroyAllVehicles = null;
         OnDroneDestroyed = null;
     }
+
+    /// <summary>Shots and blasts wear it down; the explosives work detonates it once its hit points run out.</summary>
+    public void ApplyDamage(float damage) => hitPoints -= damage;
 }

@@ -15,6 +15,7 @@ internal static class TargetFixture
         return p;
     }
 
+    /// <summary>A controller running a one-level chapter; it finds the level itself when it wakes.</summary>
     public static (GamePlayManager manager, LevelScript level) Level()
     {
         var level = new SceneObject("Level").AddComponent<LevelScript>();

@@ -1,0 +1,226 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+using Hint = SingleSceneTemplate.Constants.LevelFailHintEnum;
+
+namespace Scopeline.Game;
+
+/// <summary>The rule book of a level: which events count a kill, which complete the level and which fail it.</summary>
+public partial class GamePlayManager
+{
+    private const float AlertAfterShotSeconds = 2f;
+
+    /// <summary>Called by the animal, bird and free-roaming behaviours when their target dies.</summary>
+    public virtual void S3DAnimalDamage_onDie(SceneObject animalObj)
+    {
+        var level = _currentLevelScript;
+        if (Alive.Is(level)) level._animals.Remove(animalObj);
+        if (!Alive.Is(animalObj) || !TryReadTarget(animalObj, out int type, out bool headshotOnly)) return;
+
+        if (type == (int)AnimalTypeEnum.OTHER)
+        {
+            FailManager(Constants.LevelFailHintTexts(Hint.OTHER_ANIMAL));
+            return;
+        }
+        if (type != (int)AnimalTypeEnum.TARGET) return;
+        if (onWrongEnemyKilled is not null && onWrongEnemyKilled(animalObj))
+        {
+            FailManager(Constants.LevelFailHintTexts(Hint.WRONG_GUY));
+            return;
+        }
+
+        if (headshotOnly)
+        {
+            var damage = animalObj.GetComponent<S3DAnimalDamage>();
+            if (damage is not null && damage.hitHeadShot && EnemyKillCOuntHelper())
+            {
+                StartLevelEnd(4f, true);
+                return;
+            }
+            if (Alive.Is(level) && level._animals.Count == 0) FailManager(Constants.LevelFailHintTexts(Hint.HEADSHOT));
+            return;
+        }
+
+        if (Alive.Is(level) && level.isHostageLevel) AlertHostage(level);
+        if (EnemyKillCOuntHelper()) StartLevelEnd(4f, true);
+    }
+
+    /// <summary>Counts one kill; true when the level's kill target is reached. In free mode it refills an emptied level instead.</summary>
+    public bool EnemyKillCOuntHelper()
+    {
+        var level = _currentLevelScript;
+        if (!Alive.Is(level)) return false;
+        level.killCount++;
+        StartRoutine(DelayedAd(), nameof(DelayedAd));
+        OnUpdateKillCount();
+        if (!IsFreeMode) return level.levelData is not null && level.killCount >= level.levelData.totalKillCount;
+        if (level._animals.Count == 0) SpawnAnimalPack();
+        return false;
+    }
+
+    /// <summary>Fails the level with <paramref name="textString"/> on the failed screen, unless the level has already ended.</summary>
+    public void FailManager(string textString)
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        WriteFailHint(textString);
+        StartLevelEnd(3f, false);
+    }
+
+    public void AnimalBehaviour_OnAnimalEscaped(SceneObject animal)
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        var behaviour = Alive.Is(animal) ? animal.GetComponent<AnimalBehaviour>() : null;
+        bool alerted = behaviour is not null && behaviour.isAlerted;
+        WriteFailHint(Constants.LevelFailHintTexts(alerted ? Hint.ANIMAL_ESCAPED : Hint.WORK_DONE));
+        StartLevelEnd(3f, false);
+    }
+
+    /// <summary>Any NPC died: the hostage rule first, then the kill is counted.</summary>
+    public void CharacterDamage_OnCharacterDied()
+    {
+        var level = _currentLevelScript;
+        if (Alive.Is(level) && level.isHostageLevel)
+        {
+            bool hostageAlive = false;
+            HostageIsAlive(level, ref hostageAlive);
+            if (hostageAlive)
+            {
+                WriteFailHint(Constants.LevelFailHintTexts(Hint.RESCUE_HOSTAGE_FIRST));
+                StartLevelEnd(1.5f, false);
+            }
+        }
+        if (!EnemyKillCOuntHelper() || isLevelEnd) return;
+        isLevelEnd = true;
+        StartLevelEnd(3f, true);
+    }
+
+    public void BurstTire_OnEnemyCarAccident()
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        StartLevelEnd(3f, true);
+    }
+
+    /// <summary>The hunter's vehicle got back; bound to a scene event, nothing in code calls it.</summary>
+    public void SimpleVehicle_OnHunterCarDestination()
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        WriteFailHint(Constants.LevelFailHintTexts(Hint.HUNTER_CAME_BACK));
+        StartLevelEnd(3f, false);
+    }
+
+    public void JeepDestoyed()
+    {
+        if (EnemyKillCOuntHelper()) StartLevelEnd(3f, true);
+    }
+
+    public void DroneDestroyed()
+    {
+        if (EnemyKillCOuntHelper()) StartLevelEnd(3f, true);
+    }
+
+    /// <summary>Called by the level timer when it runs out.</summary>
+    public void OnTimeFinished()
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        WriteFailHint("TOO SLOW! HURRY UP NEXT TIME");
+        StartLevelEnd(3f, false);
+    }
+
+    /// <summary>A ray of a shot hit something that is not a target: the alert, the music's pause and, on a hostage level, the end.</summary>
+    public void WeaponBehavior_OnFirstShotMissed()
+    {
+        SoundManager.PlayFX(SoundManager.FX.Alert);
+        SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);
+        var alert = SoundManager.Instance?.alert;
+        float alertSeconds = Alive.Is(alert) && alert.Clip is not null ? alert.Clip.Length : 0f;
+        StartRoutine(UnPauseGP(alertSeconds), nameof(UnPauseGP));
+        var level = _currentLevelScript;
+        if (!Alive.Is(level) || !level.isHostageLevel) return;
+        isLevelEnd = true;
+        WriteFailHint(Constants.LevelFailHintTexts(Hint.WASTED_BULLET));
+        StartLevelEnd(1.5f, false);
+    }
+
+    /// <summary>Every shot alerts the level's animals two seconds later, except in free mode.</summary>
+    public void WeaponBehavior_onFireOneShot()
+    {
+        if (!IsFreeMode) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
+    }
+
+    public IEnumerator<Wait> AlertEnvironment()
+    {
+        yield return Wait.Seconds(AlertAfterShotSeconds);
+        if (Alive.Is(_currentLevelScript)) _currentLevelScript.alertAllcharacters();
+    }
+
+    /// <summary>After the alert sound, the music goes on unless the level has ended meanwhile.</summary>
+    public IEnumerator<Wait> UnPauseGP(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (!isLevelEnd) SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.UnPause);
+    }
+
+    /// <summary>Free-mode interstitial pacing, started for every counted kill: the countdown first shows at the fifth.</summary>
+    public IEnumerator<Wait> DelayedAd()
+    {
+        yield return Wait.RealSeconds(1f);
+        if (counter == 1) killcountnum += 7;
+        else killcountnum = 5;
+        var level = _currentLevelScript;
+        if (!IsFreeMode || !Alive.Is(level) || killcountnum == 0 || level.killCount % killcountnum != 0) yield break;
+        counter = 1;
+        if (Alive.Is(adTimerObject)) adTimerObject.SetActive(true);
+    }
+
+    private void SpawnAnimalPack()
+    {
+        if (animalPacks.Length == 0)
+        {
+            Log.Write("GamePlayManager: free mode has no animal packs to refill the level");
+            return;
+        }
+        var pack = animalPacks[Rand.Range(0, animalPacks.Length)];
+        if (pack is null)
+        {
+            Log.Write("GamePlayManager: an animal pack slot is empty; the level is not refilled");
+            return;
+        }
+        pack.Spawn();
+    }
+
+    private void WriteFailHint(string text)
+    {
+        var hint = Alive.Is(_levelFailScript) ? _levelFailScript.txt_failHint : null;
+        if (Alive.Is(hint)) hint.Text = text;
+    }
+
+    // the behaviour that decides a dead target's kind: a bird first, then a path animal, then a free-roaming one
+    private static bool TryReadTarget(SceneObject target, out int type, out bool headshotOnly)
+    {
+        var bird = target.GetComponent<BirdBehaviour>();
+        if (bird is not null)
+        {
+            (type, headshotOnly) = ((int)bird.type, bird.HeadshotKill);
+            return true;
+        }
+        var animal = target.GetComponent<AnimalBehaviour>();
+        if (animal is not null)
+        {
+            (type, headshotOnly) = ((int)animal.type, animal.HeadshotKill);
+            return true;
+        }
+        var advanced = target.GetComponent<AdvancedAnimalBehaviour>();
+        (type, headshotOnly) = advanced is null ? (-1, false) : ((int)advanced.type, advanced.HeadshotKill);
+        return advanced is not null;
+    }
+
+    /// <summary>The mission scripts alert a hostage level's hostage when a target dies.</summary>
+    partial void AlertHostage(LevelScript level);
+
+    /// <summary>The mission scripts tell whether a hostage level's hostage still lives.</summary>
+    partial void HostageIsAlive(LevelScript level, ref bool alive);
+}

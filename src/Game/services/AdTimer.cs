@@ -1,0 +1,46 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// The countdown before a free-mode interstitial: each time its overlay is shown it freezes the game, counts 3 to 0
+/// in real time, asks for the interstitial, and after a moment gives the game back and hides itself.
+/// </summary>
+public class AdTimer : Behaviour
+{
+    public const int InterstitialPlacement = 3;
+
+    private static readonly string[] counts = { "0", "1", "2", "3" };
+
+    public UIText? timerText;
+    private int counter;
+
+    protected override void OnEnable() => StartRoutine(Countdown(), nameof(Countdown));
+
+    private IEnumerator<Wait> Countdown()
+    {
+        Log.Write(">>>>>>>>>>>>>>>");
+        AdsUtility.hideBanner(AdsUtility.BannerViewNormal);
+        AdsUtility.showBanner(2, AdsUtility.BannerViewRectangle);
+        Time.TimeScale = 0f;
+        SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);
+        counter = 3;
+        var panel = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+        if (Alive.Is(panel)) panel.SetActive(true);
+        while (counter >= 0)
+        {
+            if (Alive.Is(timerText)) timerText.Text = counts[counter];
+            yield return Wait.RealSeconds(1f);
+            counter--;
+        }
+        if (Alive.Is(timerText)) timerText.Text = "";
+        if (Alive.Is(panel)) panel.SetActive(false);
+        AdsUtility.showAd(InterstitialPlacement);
+        yield return Wait.RealSeconds(1.5f);
+        Time.TimeScale = 1f;
+        SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.UnPause);
+        AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
+        AdsUtility.showBanner(0, AdsUtility.BannerViewNormal);
+        SceneObject.SetActive(false);
+    }
+}
