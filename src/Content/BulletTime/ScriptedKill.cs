@@ -73,7 +73,7 @@ public sealed class ScriptedKill : Behaviour
     }
 
     /// <summary>Turns the look toward the middle of the target's body.</summary>
-    private static void Aim(Collider body)
+    public static void Aim(Collider body)
     {
         var cam = Camera.Main;
         var look = cam?.Transform.Parent?.SceneObject.GetComponent<SmoothMouseLook>();

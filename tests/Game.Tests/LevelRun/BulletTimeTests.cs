@@ -185,4 +185,30 @@ public class BulletTimeTests : GamePlaySceneTest
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
     }
+
+    [Fact]
+    public void TheRiflesLastLethalShotPlaysAsBulletTimeAndTheLevelCompletesAtFullSpeed()
+    {
+        OpenLevel();
+        var stag = Manager._currentLevelScript!._animals.First(o => o!.GetComponent<S3DAnimalDamage>() is not null)!;
+        var body = stag.Transform.Find("Body")!.SceneObject.GetComponent<Collider>()!;
+        for (int i = 0; i < 40; i++)
+        {
+            Scopeline.Content.BulletTime.ScriptedKill.Aim(body);
+            Host.Step();
+        }
+        var fire = new SceneObject("Fire") { Tag = Tags.FireButton };
+        Manager.inputControlHandler!.ButtonDown(fire);
+        Host.Step(2);
+        Manager.inputControlHandler.ButtonUp(fire);
+        Assert.True(SessionManager.isSlowMotion, "the shot reached the bullet-time camera");
+        Assert.True(stag.GetComponent<S3DAnimalDamage>()!.hitPoints > 0f, "the bullet deals the damage, not the rifle");
+
+        Assert.True(Host.StepUntil(() => SessionManager.LEVEL_END, 30f));
+        Assert.Equal(1, Manager._currentLevelScript.killCount);
+        Assert.False(SessionManager.isSlowMotion);
+        Assert.True(Manager._levelCompleteScript!.SceneObject.ActiveSelf);
+        Host.StepSeconds(3f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
