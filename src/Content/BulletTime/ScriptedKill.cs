@@ -72,18 +72,24 @@ public sealed class ScriptedKill : Behaviour
         return null;
     }
 
-    /// <summary>Turns the look toward the middle of the target's body.</summary>
+    /// <summary>
+    /// Turns the look so the camera itself (breathing sway included, which the rifle follows) points at the middle of the
+    /// target's body: each frame the look moves by what the camera is still off.
+    /// </summary>
     public static void Aim(Collider body)
     {
         var cam = Camera.Main;
         var look = cam?.Transform.Parent?.SceneObject.GetComponent<SmoothMouseLook>();
-        var origin = GamePlayManager.instance?._currentLevelScript?.playerSpawn;
-        if (cam is null || look is null || origin is null) return;
-        var d = Vector3.Normalize((body.BoundsMin + body.BoundsMax) * 0.5f - cam.Transform.Position);
-        float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
-        look.rotationX = MathX.DeltaAngle(origin.EulerAngles.Y, yaw);
-        look.rotationY = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * MathX.Rad2Deg;
+        if (cam is null || look is null) return;
+        var want = Vector3.Normalize((body.BoundsMin + body.BoundsMax) * 0.5f - cam.Transform.Position);
+        var have = cam.Transform.Forward;
+        look.rotationX += MathX.DeltaAngle(Yaw(have), Yaw(want));
+        look.rotationY += Pitch(want) - Pitch(have);
     }
+
+    private static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+
+    private static float Pitch(Vector3 d) => -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * MathX.Rad2Deg;
 
     private static void HandOver(GamePlayManager manager, Collider body)
     {
