@@ -189,7 +189,8 @@ public partial class GamePlayManager
             Log.Write("GamePlayManager: an animal pack slot is empty; the level is not refilled");
             return;
         }
-        pack.Spawn();
+        // the pack belongs to the level and hides with it
+        pack.Spawn(_currentLevelScript?.Transform);
     }
 
     private void WriteFailHint(string text)
