@@ -10,6 +10,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["presentation"] = PresentationBench.Run,
         ["window"] = WindowBench.Run,
+        ["bot"] = BotBench.Run,
     };
 
     private static int Main(string[] args)

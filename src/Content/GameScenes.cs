@@ -1,5 +1,6 @@
 using Scopeline.Content.Placeholder;
 using Scopeline.Content.Scenes;
+using Scopeline.Content.Screens;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;
@@ -10,9 +11,15 @@ public static class GameScenes
     /// <summary>The first scene when the command line names none.</summary>
     public const string DefaultScene = PlaceholderScene.Name;
 
+    /// <summary>The scene a chosen level plays in.</summary>
+    public const string GamePlay = GamePlayScene.Name;
+
     public static void RegisterAll(EngineContext context)
     {
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
+        // stand-ins until the front end exists
+        LoadingStandIn.Register(context);
+        MenuStandIn.Register(context);
     }
 }

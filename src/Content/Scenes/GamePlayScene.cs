@@ -1,4 +1,5 @@
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
 using Scopeline.Content.Weather;
 using Scopeline.Content.Wildlife;
@@ -55,6 +56,7 @@ public static class GamePlayScene
         manager._gamePlayUIManager = hud.Hud;
         manager._objectiveScript = hud.Objective;
         manager._headerFooterScript = hud.Header;
+        hud.Wire(manager);
         manager.playerWeapons = rig.Inventory;
         manager.inputControlHandler = rig.Input;
         manager.fpsPlayerScript = rig.Player;

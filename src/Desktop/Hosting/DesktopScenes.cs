@@ -1,4 +1,5 @@
 using Scopeline.Content.Placeholder;
+using Scopeline.Content.Screens;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Hosting;
@@ -13,5 +14,6 @@ internal static class DesktopScenes
     {
         context.Scenes.Register(ScopeCheck, PlaceholderScene.BuildScoped);
         context.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        ScreenChecks.Register(context);
     }
 }

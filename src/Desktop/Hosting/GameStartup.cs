@@ -37,7 +37,9 @@ internal static class GameStartup
         // until the menus exist, the command line picks the level a gameplay scene opens
         if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
         if (options.Level is { } level) SessionManager.currentLevelNumber = level;
-        string first = options.Scene ?? GameScenes.DefaultScene;
+        // a chosen level or the bot means play: the gameplay scene opens unless another scene was named
+        bool play = options.Bot || options.Chapter is not null || options.Level is not null;
+        string first = options.Scene ?? (play ? GameScenes.GamePlay : GameScenes.DefaultScene);
         if (!context.Scenes.IsRegistered(first))
         {
             context.DebugLog.Write($"Scene '{first}' does not exist; starting '{GameScenes.DefaultScene}' instead (known: {string.Join(", ", context.Scenes.Registered)}).");

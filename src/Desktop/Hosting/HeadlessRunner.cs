@@ -13,13 +13,16 @@ internal static class HeadlessRunner
         using var context = GameStartup.Start(options, clock, options.Width, options.Height);
         if (context is null) return ExitCodes.Failed;
         using var interrupt = new Interrupt();
+        using var auto = new AutoRun(options, context);
         int frames = 0;
         while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n))
         {
             clock.Advance(FrameSeconds);
+            auto.BeforeFrame();
             context.Frame();
+            auto.AfterFrame();
             frames++;
         }
-        return ExitCodes.Ok;
+        return auto.Finish() ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

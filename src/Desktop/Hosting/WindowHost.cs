@@ -38,7 +38,9 @@ internal static class WindowHost
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             using var interrupt = new Interrupt();
-            return Loop(options, context, scene, ui, interrupt);
+            using var auto = new AutoRun(options, context);
+            int code = Loop(options, context, scene, ui, interrupt, auto);
+            return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
         {
@@ -46,7 +48,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt)
+    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -66,8 +68,10 @@ internal static class WindowHost
                     context.ScreenWidth = Raylib.GetRenderWidth();
                     context.ScreenHeight = Raylib.GetRenderHeight();
                 }
-                RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
+                if (!auto.DrivesInput) RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
+                auto.BeforeFrame();
                 context.Frame();
+                auto.AfterFrame();
                 frames++;
             }
             bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);

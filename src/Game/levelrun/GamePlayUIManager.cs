@@ -3,8 +3,8 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// The gameplay HUD: readouts, health bar, overlays and the button presses it publishes.
-/// Only what the level run controller reads and calls so far; the HUD work completes it.
+/// The gameplay HUD: ammunition, kill and zoom readouts, health bar, timer, blood and cracked-glass overlays, and the
+/// fire, reload, zoom and pause buttons, whose presses it publishes. Esc presses the pause button while the HUD shows.
 /// </summary>
 public class GamePlayUIManager : Behaviour
 {
@@ -15,6 +15,9 @@ public class GamePlayUIManager : Behaviour
     public static event ButtonDelegate? OnButtonDown;
     public static event ButtonDelegate? OnButtonUp;
     public static event PauseDelegate? OnPauseBtnEvent;
+
+    /// <summary>Placement of the interstitial asked for after a pause.</summary>
+    public const int PauseAdPlacement = 2;
 
     public UIText? clipText;
     public UIText? killCountText;
@@ -35,13 +38,28 @@ public class GamePlayUIManager : Behaviour
         OnPauseBtnEvent = null;
     }
 
+    protected override void Update()
+    {
+        if (Time.TimeScale > 0f && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
+    }
+
     /// <summary>Bound to the press of the fire, reload and zoom buttons.</summary>
     public void ButtonDown(SceneObject obj) => OnButtonDown?.Invoke(obj);
 
     public void ButtonUp(SceneObject obj) => OnButtonUp?.Invoke(obj);
 
-    /// <summary>Bound to the pause button.</summary>
-    public void pauseButtonAction() => OnPauseBtnEvent?.Invoke();
+    /// <summary>Bound to the pause button: an interstitial follows a second of real time later.</summary>
+    public void pauseButtonAction()
+    {
+        StartRoutine(ShowAds());
+        OnPauseBtnEvent?.Invoke();
+    }
+
+    public IEnumerator<Wait> ShowAds()
+    {
+        yield return Wait.RealSeconds(1f);
+        AdsUtility.showAd(PauseAdPlacement);
+    }
 
     /// <summary>"Ammo", "Kills" and "ZoomFactor" write their readout; any other key is ignored.</summary>
     public void UpdateText(string str, string value)

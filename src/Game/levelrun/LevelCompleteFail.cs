@@ -2,20 +2,118 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>A level-complete or level-failed screen. Minimal until the result screen work fills it in.</summary>
+/// <summary>
+/// The level-complete or level-failed screen. The complete screen pays the level's coins, XP and kill count, unlocks the
+/// next level and counts the rewards up with the coin sound; both publish their next, retry and home presses.
+/// </summary>
 public class LevelCompleteFail : Behaviour
 {
     public delegate void LevelEndButtonDelegate(SceneObject btn);
 
     public static event LevelEndButtonDelegate? OnLevelEndBtnEvent;
 
+    /// <summary>Seconds between coin sounds; the loop stops once the counter reaches 0.6, which takes six rounds in single precision.</summary>
+    public const float CoinSoundGap = 0.12f;
+    public const float CoinSoundSpan = 0.6f;
+    public const float CountUpSeconds = 1f;
+
+    public UIText? txt_xp;
+    public UIText? txt_coins;
     /// <summary>The failed screen's hint.</summary>
     public UIText? txt_failHint;
+    /// <summary>Shown only where skipping leads somewhere: a next level exists and the chapter is not free mode.</summary>
+    public SceneObject? skipLevelButton;
 
     internal static int SubscriberCount => OnLevelEndBtnEvent?.GetInvocationList().Length ?? 0;
 
     internal static void ClearSubscribers() => OnLevelEndBtnEvent = null;
 
-    /// <summary>Bound to next, retry and home.</summary>
+    protected override void OnEnable()
+    {
+        if (!Alive.Is(skipLevelButton)) return;
+        var manager = GamePlayManager.instance;
+        skipLevelButton.SetActive(Alive.Is(manager) && manager.CanSkipLevel);
+    }
+
+    /// <summary>Called by the level end right after the complete screen is shown: rewards are stored before the count-up runs.</summary>
+    public void showLevelComplete()
+    {
+        Log.Write("Show complete " + SessionManager.currentLevelNumber);
+        SoundManager.PlayFX(SoundManager.FX.LevelComplete);
+        var level = CurrentLevelData();
+        int coins = level?.coinsReward ?? 0, xp = level?.XPReward ?? 0, kills = level?.totalKillCount ?? 0;
+        if (Alive.Is(txt_xp)) txt_xp.Text = xp.ToString();
+        if (Alive.Is(txt_coins)) txt_coins.Text = "0";
+        StartRoutine(CoinsAnimator(txt_coins, coins, 0f));
+        StartRoutine(CoinsAnimator(txt_xp, xp, 1f));
+        PayRewards(coins, xp, kills);
+        UnlockNextLevel();
+    }
+
+    public void showLevelFail() => SoundManager.PlayFX(SoundManager.FX.LevelFail);
+
+    /// <summary>Bound to next, retry and home on both screens.</summary>
     public void LevelCompleteFail_ButtonAction(SceneObject btn) => OnLevelEndBtnEvent?.Invoke(btn);
+
+    public void AddCoins(UIText? textComponent, int coins, float delay) => StartRoutine(CoinsAnimator(textComponent, coins, delay));
+
+    /// <summary>Counts <paramref name="textComponent"/> from 0 to the amount over a second of real time, after <paramref name="delay"/>.</summary>
+    public IEnumerator<Wait> CoinsAnimator(UIText? textComponent, int coinsAmount, float delay)
+    {
+        yield return Wait.NextFrame;
+        int counter = 0;
+        StartRoutine(DelayedSoundFX(delay));
+        Tween.Int(0, coinsAmount, CountUpSeconds, v =>
+            {
+                counter = v;
+                if (Alive.Is(textComponent)) textComponent.Text = counter.ToString();
+            })
+            .SetDelay(delay).SetEase(Ease.Linear).SetRealTime().SetTarget(this);
+    }
+
+    public IEnumerator<Wait> DelayedSoundFX(float delay) => CoinSounds(delay);
+
+    /// <summary>The coin sound six times, <see cref="CoinSoundGap"/> apart, starting after <paramref name="delay"/> seconds of real time.</summary>
+    internal static IEnumerator<Wait> CoinSounds(float delay)
+    {
+        yield return Wait.RealSeconds(delay);
+        float elapsed = 0f;
+        while (elapsed < CoinSoundSpan)
+        {
+            elapsed += CoinSoundGap;
+            SoundManager.Coins();
+            yield return Wait.RealSeconds(CoinSoundGap);
+        }
+    }
+
+    /// <summary>Stores the level's unlock: finishing the highest unlocked level opens one more; a replay changes nothing.</summary>
+    internal static void UnlockNextLevel()
+    {
+        int chapter = SessionManager.currentChapterNumber;
+        int unlocked = PlayerPrefManager.GetLevelsUnlocked(chapter);
+        if (SessionManager.currentLevelNumber + 1 == unlocked) PlayerPrefManager.SetLevelsUnlocked(chapter, unlocked + 1);
+    }
+
+    private static void PayRewards(int coins, int xp, int kills)
+    {
+        var header = HeaderFooter.Instance;
+        if (Alive.Is(header))
+        {
+            header.TotalCoins += coins;
+            header.TotalXps += xp;
+            header.TotalKills += kills;
+            return;
+        }
+        // no header bar in the scene: the rewards still reach the store
+        Log.Write("LevelCompleteFail: no header bar; rewards stored directly");
+        PlayerPrefManager.SetCoins(PlayerPrefManager.GetCoins() + coins);
+        PlayerPrefManager.SetXP(PlayerPrefManager.GetXP() + xp);
+        PlayerPrefManager.SetKills(PlayerPrefManager.GetKills() + kills);
+    }
+
+    private static Level? CurrentLevelData()
+    {
+        var manager = GamePlayManager.instance;
+        return Alive.Is(manager) && Alive.Is(manager._currentLevelScript) ? manager._currentLevelScript.levelData : null;
+    }
 }

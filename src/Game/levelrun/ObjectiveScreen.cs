@@ -2,7 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>Shown while a level is set up; its start button begins the level. Minimal until the HUD work fills it in.</summary>
+/// <summary>Shown while a level is set up: the fixed objective line and the level's rewards; its start button begins the level.</summary>
 public class ObjectiveScreen : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);

@@ -2,7 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>The pause screen with resume, restart and home. Minimal until the HUD work fills it in.</summary>
+/// <summary>The pause screen with resume, restart and home; Esc presses resume.</summary>
 public class PauseScrene : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);
@@ -11,10 +11,23 @@ public class PauseScrene : Behaviour
 
     /// <summary>Shows the level's objective.</summary>
     public UIText? gpText;
+    /// <summary>The button Esc presses.</summary>
+    public SceneObject? resumeButton;
+
+    private int shownFrame = -1;
 
     internal static int SubscriberCount => onPausebuttonclick?.GetInvocationList().Length ?? 0;
 
     internal static void ClearSubscribers() => onPausebuttonclick = null;
+
+    // the Esc that opened the screen must not close it in the same frame
+    protected override void OnEnable() => shownFrame = Time.FrameCount;
+
+    protected override void Update()
+    {
+        if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
+        if (TouchControls.GetButtonDown("Pause")) buttonClick(resumeButton);
+    }
 
     /// <summary>Bound to the screen's buttons.</summary>
     public void buttonClick(SceneObject btn) => onPausebuttonclick?.Invoke(btn);

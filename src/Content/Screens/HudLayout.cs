@@ -1,0 +1,131 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>
+/// The HUD: scope-overlay slot, look area, crosshair, health bar, timer, pause button, kills, ammunition, the fire, reload
+/// and scope buttons, the zoom-slider slot with its readout, and the blood and cracked-glass overlays on top.
+/// </summary>
+internal static class HudLayout
+{
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = Vector2.One;
+    private static readonly Color ButtonDark = new(0.12f, 0.14f, 0.17f, 0.78f);
+
+    public static (GamePlayUIManager hud, KsFPSTouchesHandler look, SceneObject fire, RectTransform sliderSlot, RectTransform scopeSlot) Build(Transform canvas)
+    {
+        var root = UI.Rect("HUD", canvas);
+        root.Stretch();
+        var hud = root.SceneObject.AddComponent<GamePlayUIManager>();
+
+        // the scope overlay sits under everything else the HUD draws
+        var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
+        scopeSlot.Stretch();
+        var look = LookArea(root);
+        HudOverlays.Crosshair(root);
+
+        var pause = UI.Button("PauseButton", root, ButtonDark, cornerRadius: 0f);
+        pause.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
+        UI.RectOf(pause).Place(TopLeft, new Vector2(52f, -52f), new Vector2(64f, 64f), Centre);
+        foreach (float x in new[] { -8f, 8f })
+        {
+            var bar = UI.Panel("Bar", pause.Transform, Ink, 2f);
+            bar.RaycastTarget = false;
+            UI.RectOf(bar).Place(Centre, new Vector2(x, 0f), new Vector2(7f, 26f));
+        }
+        pause.OnClick.Add(() => hud.pauseButtonAction(), hud);
+
+        var healthPill = Pill(root, "HealthPanel", TopLeft, new Vector2(96f, -20f), new Vector2(284f, 64f), TopLeft);
+        Text("HealthLabel", healthPill, "HEALTH", 17f, Muted, TopLeft, new Vector2(12f, -6f), new Vector2(200f, 22f), true, TextAlign.Left);
+        var barBack = UI.Panel("HealthBar", root, new Color(0f, 0f, 0f, 0.45f), 7f);
+        barBack.RaycastTarget = false;
+        UI.RectOf(barBack).Place(TopLeft, new Vector2(108f, -50f), new Vector2(260f, 18f));
+        var fill = UI.Panel("Filler", barBack.Transform, new Color(0.36f, 0.8f, 0.36f), 6f);
+        UI.RectOf(fill).Stretch(3f, 3f, 3f, 3f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        hud.healthBarFiller = fill;
+        hud.timer = Timer(root);
+
+        var killsPill = Pill(root, "KillsPanel", TopRight, new Vector2(-24f, -20f), new Vector2(150f, 84f), TopRight);
+        Text("KillsLabel", killsPill, "KILLS", 17f, Muted, TopRight, new Vector2(-14f, -6f), new Vector2(130f, 22f), true, TextAlign.Right);
+        hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
+
+        var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
+        HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 86f), 100f, ButtonDark);
+        var ammoPill = Pill(root, "AmmoPanel", BottomRight, new Vector2(-140f, 292f), new Vector2(130f, 78f), Centre);
+        Text("AmmoLabel", ammoPill, "AMMO", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(120f, 22f), true);
+        hud.clipText = Text("Ammo", ammoPill, "", 36f, Ink, Top, new Vector2(0f, -26f), new Vector2(120f, 46f), true);
+
+        var sliderSlot = UI.Rect("ZoomSliderSlot", root);
+        sliderSlot.Place(new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(90f, 300f), new Vector2(0f, 0.5f));
+        var zoomPill = Pill(root, "ZoomPanel", new Vector2(0f, 0.5f), new Vector2(85f, 215f), new Vector2(110f, 70f), Centre);
+        Text("ZoomLabel", zoomPill, "ZOOM", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(100f, 22f), true);
+        hud.zoomFactorText = Text("ZoomFactor", zoomPill, "1X", 30f, Ink, Top, new Vector2(0f, -26f), new Vector2(100f, 38f), true);
+        HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f));
+
+        hud.bloodImage = HudOverlays.Blood(root);
+        hud.mirrorImage = HudOverlays.CrackedGlass(root);
+        root.SceneObject.SetActive(false);
+        return (hud, look, fire, sliderSlot, scopeSlot);
+    }
+
+    /// <summary>A glass backing that keeps a readout legible over bright sky; it lets presses through.</summary>
+    private static RectTransform Pill(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
+    {
+        var pill = UI.Panel(name, parent, Glass, 12f);
+        pill.RaycastTarget = false;
+        UI.RectOf(pill).Place(anchor, at, size, pivot);
+        return UI.RectOf(pill);
+    }
+
+    private static KsFPSTouchesHandler LookArea(RectTransform root)
+    {
+        var look = UI.Image("LookArea", root, Color.Clear);
+        UI.RectOf(look).Stretch();
+        var area = look.SceneObject.AddComponent<KsFPSTouchesHandler>();
+        area.pollPointer = false;
+        var drag = look.SceneObject.AddComponent<PointerEvents>();
+        drag.OnDragBegin.Add(d => area.OnBeginDrag(d.Position), area);
+        drag.OnDrag.Add(d => area.OnDrag(d.Position), area);
+        drag.OnDragEnd.Add(d => area.OnEndDrag(d.Position), area);
+        return area;
+    }
+
+    /// <summary>The level timer's panel, hidden until a timed level starts; its text is the countdown's.</summary>
+    private static SceneObject Timer(RectTransform root)
+    {
+        var panel = UI.Panel("Timer", root, Glass, 10f);
+        panel.RaycastTarget = false;
+        UI.RectOf(panel).Place(Top, new Vector2(0f, -20f), new Vector2(150f, 48f));
+        var text = Text("TimerText", panel.Transform, "00:00", 30f, Ink, Centre, Vector2.Zero, new Vector2(150f, 44f), true);
+        text.RaycastTarget = false;
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    /// <summary>A round button held down and released: press and release reach the HUD with the button object, which carries the tag.</summary>
+    private static SceneObject HoldButton(GamePlayUIManager hud, Transform parent, string name, string tag, string label, string key,
+        Vector2 at, float size, Color color, Vector2? anchor = null, Vector2? position = null)
+    {
+        var img = UI.Image(name, parent, color, ImageShape.Circle);
+        img.SceneObject.Tag = tag;
+        UI.RectOf(img).Place(anchor ?? BottomRight, position ?? at, new Vector2(size, size), Centre);
+        var rim = UI.Image("Rim", img.Transform, new Color(1f, 1f, 1f, 0.35f), ImageShape.Ring);
+        rim.Thickness = 3f;
+        rim.RaycastTarget = false;
+        UI.RectOf(rim).Stretch();
+        var text = Text("Text", img.Transform, label, size * 0.2f, Ink, Centre, new Vector2(0f, key.Length > 0 ? size * 0.06f : 0f), new Vector2(size, size * 0.3f), true);
+        text.RaycastTarget = false;
+        if (key.Length > 0) Text("Key", img.Transform, key, Math.Max(15f, size * 0.1f), Muted, Centre, new Vector2(0f, -size * 0.16f), new Vector2(size, size * 0.16f));
+        var events = img.SceneObject.AddComponent<PointerEvents>();
+        events.OnPointerDown.Add(o => hud.ButtonDown(o), hud);
+        events.OnPointerUp.Add(o => hud.ButtonUp(o), hud);
+        return img.SceneObject;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using SingleSceneTemplate;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>The objective card shown while the level is set up: the fixed line, the level's rewards and START, with the controls below.</summary>
+internal static class ObjectiveLayout
+{
+    public const string ControlsLine = "Drag to aim   ·   Space fire   ·   R reload   ·   W / S or wheel zoom   ·   Esc pause";
+
+    public static (ObjectiveScreen screen, UIButton start) Build(Transform canvas, int levelNumber)
+    {
+        var dim = Modal("ObjectiveScreen", canvas, new Color(0f, 0f, 0f, 0.35f));
+        var screen = dim.SceneObject.AddComponent<ObjectiveScreen>();
+        var card = CardPanel(dim.Transform, new Vector2(640f, 400f), new Vector2(0f, 0f));
+
+        Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
+        Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
+        screen.objectiveText = Text("ObjectiveText", card.Transform, "", 28f, Ink, Top, new Vector2(0f, -120f), new Vector2(560f, 76f));
+        screen.objectiveText.Wrap = true;
+
+        var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);
+        rewards.RaycastTarget = false;
+        UI.RectOf(rewards).Place(Centre, new Vector2(0f, -40f), new Vector2(520f, 92f));
+        screen.coinsText = Reward(rewards.Transform, "Coins", "COINS", -130f, true);
+        screen.xpText = Reward(rewards.Transform, "XP", "XP", 130f, false);
+
+        var start = Action("StartButton", card.Transform, "START", Go, Constants.TAG_BTN_OBJECTIVE_START, Bottom, new Vector2(0f, 58f),
+            new Vector2(260f, 68f), screen.buttonClick, screen, 32f);
+
+        var hint = UI.Panel("Controls", dim.Transform, Glass, 10f);
+        hint.RaycastTarget = false;
+        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 28f), new Vector2(900f, 40f));
+        Text("Text", hint.Transform, ControlsLine, 19f, Ink, Centre, Vector2.Zero, new Vector2(880f, 36f));
+        dim.SceneObject.SetActive(false);
+        return (screen, start);
+    }
+
+    private static UIText Reward(Transform parent, string name, string caption, float x, bool coin)
+    {
+        var at = new Vector2(x - 70f, 0f);
+        if (coin) CoinBadge(parent, Centre, at, 44f);
+        else XpBadge(parent, Centre, at, 44f);
+        Text(name + "Label", parent, caption, 18f, Muted, Centre, new Vector2(x + 30f, 18f), new Vector2(140f, 24f), true, TextAlign.Left);
+        return Text(name + "Text", parent, "0", 34f, coin ? Gold : XpBlue, Centre, new Vector2(x + 30f, -12f), new Vector2(140f, 40f), true, TextAlign.Left);
+    }
+}

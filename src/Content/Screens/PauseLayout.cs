@@ -1,0 +1,52 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using SingleSceneTemplate;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>The pause card: the level's objective, the keyboard and mouse bindings, and HOME, RESTART and RESUME.</summary>
+internal static class PauseLayout
+{
+    private static readonly (string keys, string action)[] Bindings =
+    {
+        ("Drag (mouse or touch)", "Look and aim"),
+        ("Space  /  FIRE", "Fire"),
+        ("R  /  RELOAD", "Reload"),
+        ("Wheel  /  W, S", "Zoom slider up, down"),
+        ("Hold SCOPE", "Look through the scope"),
+        ("Esc", "Pause and resume"),
+    };
+
+    public static PauseScrene Build(Transform canvas)
+    {
+        var dim = Modal("PauseScreen", canvas, new Color(0f, 0f, 0f, 0.55f));
+        var screen = dim.SceneObject.AddComponent<PauseScrene>();
+        var card = CardPanel(dim.Transform, new Vector2(720f, 560f), Vector2.Zero);
+
+        Text("Title", card.Transform, "PAUSED", 44f, Gold, Top, new Vector2(0f, -26f), new Vector2(600f, 56f), true);
+        Text("ObjectiveLabel", card.Transform, "OBJECTIVE", 18f, Muted, Top, new Vector2(0f, -90f), new Vector2(600f, 24f), true);
+        screen.gpText = Text("ObjectiveText", card.Transform, "", 24f, Ink, Top, new Vector2(0f, -116f), new Vector2(640f, 64f));
+        screen.gpText.Wrap = true;
+
+        var controls = UI.Panel("Controls", card.Transform, CardInset, 12f);
+        controls.RaycastTarget = false;
+        UI.RectOf(controls).Place(Top, new Vector2(0f, -192f), new Vector2(640f, 242f));
+        Text("ControlsLabel", controls.Transform, "CONTROLS", 18f, Muted, Top, new Vector2(0f, -10f), new Vector2(600f, 24f), true);
+        for (int i = 0; i < Bindings.Length; i++)
+        {
+            float y = -42f - i * 32f;
+            Text("Keys", controls.Transform, Bindings[i].keys, 21f, Gold, Top, new Vector2(-150f, y), new Vector2(300f, 28f), true, TextAlign.Right);
+            Text("Action", controls.Transform, Bindings[i].action, 21f, Ink, Top, new Vector2(170f, y), new Vector2(300f, 28f), false, TextAlign.Left);
+        }
+
+        var size = new Vector2(200f, 66f);
+        Action("HomeButton", card.Transform, "HOME", Neutral, Constants.TAG_BTN_PAUSE_HOME, Bottom, new Vector2(-220f, 62f), size, screen.buttonClick, screen);
+        Action("RestartButton", card.Transform, "RESTART", Neutral, Constants.TAG_BTN_PAUSE_RESTART, Bottom, new Vector2(0f, 62f), size, screen.buttonClick, screen);
+        var resume = Action("ResumeButton", card.Transform, "RESUME", Go, Constants.TAG_BTN_PAUSE_RESUME, Bottom, new Vector2(220f, 62f), size, screen.buttonClick, screen);
+        screen.resumeButton = resume.SceneObject;
+        dim.SceneObject.SetActive(false);
+        return screen;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using SingleSceneTemplate;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>The level-complete card (rewards counting up, HOME, RETRY, NEXT) and the level-failed card (the hint, HOME, RETRY, SKIP LEVEL).</summary>
+internal static class ResultLayout
+{
+    private static readonly Vector2 ButtonSize = new(180f, 66f);
+
+    public static LevelCompleteFail Complete(Transform canvas, int levelNumber)
+    {
+        var (dim, screen, card) = Shell(canvas, "LevelComplete", Gold);
+        Text("Stamp", card.Transform, "MISSION COMPLETE", 46f, Gold, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
+        Text("Level", card.Transform, "LEVEL " + levelNumber + " CLEARED", 20f, Muted, Top, new Vector2(0f, -92f), new Vector2(600f, 26f), true);
+
+        var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);
+        rewards.RaycastTarget = false;
+        UI.RectOf(rewards).Place(Centre, new Vector2(0f, 6f), new Vector2(460f, 140f));
+        CoinBadge(rewards.Transform, Centre, new Vector2(-150f, 32f), 46f);
+        Text("CoinsLabel", rewards.Transform, "COINS", 22f, Muted, Centre, new Vector2(-40f, 32f), new Vector2(140f, 30f), true, TextAlign.Left);
+        screen.txt_coins = Text("CoinsText", rewards.Transform, "0", 38f, Gold, Centre, new Vector2(130f, 32f), new Vector2(160f, 46f), true, TextAlign.Right);
+        XpBadge(rewards.Transform, Centre, new Vector2(-150f, -34f), 46f);
+        Text("XPLabel", rewards.Transform, "XP", 22f, Muted, Centre, new Vector2(-40f, -34f), new Vector2(140f, 30f), true, TextAlign.Left);
+        screen.txt_xp = Text("XPText", rewards.Transform, "0", 38f, XpBlue, Centre, new Vector2(130f, -34f), new Vector2(160f, 46f), true, TextAlign.Right);
+
+        Buttons(card, screen, Go, includeNext: true);
+        dim.SetActive(false);
+        return screen;
+    }
+
+    public static LevelCompleteFail Fail(Transform canvas, Behaviour skipOwner, Action skip)
+    {
+        var (dim, screen, card) = Shell(canvas, "LevelFail", Danger);
+        Text("Stamp", card.Transform, "MISSION FAILED", 46f, Danger, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
+        var hintBox = UI.Panel("HintBox", card.Transform, CardInset, 12f);
+        hintBox.RaycastTarget = false;
+        UI.RectOf(hintBox).Place(Centre, new Vector2(0f, 40f), new Vector2(560f, 110f));
+        screen.txt_failHint = Text("HintText", hintBox.Transform, "", 28f, Ink, Centre, Vector2.Zero, new Vector2(520f, 100f), true);
+        screen.txt_failHint.Wrap = true;
+
+        var skipButton = UI.Button("SkipLevelButton", card.Transform, Amber, "SKIP LEVEL  (video)", 22f, Ink, 12f);
+        UI.RectOf(skipButton).Place(Centre, new Vector2(0f, -62f), new Vector2(300f, 52f), Centre);
+        skipButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
+        skipButton.OnClick.Add(skip, skipOwner);
+        screen.skipLevelButton = skipButton.SceneObject;
+
+        Buttons(card, screen, Go, includeNext: false);
+        dim.SetActive(false);
+        return screen;
+    }
+
+    private static (SceneObject dim, LevelCompleteFail screen, UIImage card) Shell(Transform canvas, string name, Color accent)
+    {
+        var dim = Modal(name, canvas, Color.Clear);
+        var screen = dim.SceneObject.AddComponent<LevelCompleteFail>();
+        var card = CardPanel(dim.Transform, new Vector2(640f, 440f), Vector2.Zero, accent);
+        // on the left, leaving the right of the screen to the stage behind
+        UI.RectOf(card).Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(640f, 440f), new Vector2(0f, 0.5f));
+        return (dim.SceneObject, screen, card);
+    }
+
+    private static void Buttons(UIImage card, LevelCompleteFail screen, Color go, bool includeNext)
+    {
+        float y = 60f;
+        if (includeNext)
+        {
+            Action("HomeButton", card.Transform, "HOME", Neutral, Constants.TAG_BTN_LVLEND_HOME, Bottom, new Vector2(-200f, y), ButtonSize, screen.LevelCompleteFail_ButtonAction, screen);
+            Action("RetryButton", card.Transform, "RETRY", Neutral, Constants.TAG_BTN_LVLEND_RETRY, Bottom, new Vector2(0f, y), ButtonSize, screen.LevelCompleteFail_ButtonAction, screen);
+            Action("NextButton", card.Transform, "NEXT", go, Constants.TAG_BTN_LVLEND_NEXT, Bottom, new Vector2(200f, y), ButtonSize, screen.LevelCompleteFail_ButtonAction, screen);
+            return;
+        }
+        Action("HomeButton", card.Transform, "HOME", Neutral, Constants.TAG_BTN_LVLEND_HOME, Bottom, new Vector2(-110f, y), ButtonSize, screen.LevelCompleteFail_ButtonAction, screen);
+        Action("RetryButton", card.Transform, "RETRY", go, Constants.TAG_BTN_LVLEND_RETRY, Bottom, new Vector2(110f, y), ButtonSize, screen.LevelCompleteFail_ButtonAction, screen);
+    }
+}

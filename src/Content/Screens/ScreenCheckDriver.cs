@@ -1,0 +1,50 @@
+using Scopeline.Engine;
+using Scopeline.Game;
+using SingleSceneTemplate;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>Brings one screen up a few frames after the check scene opens, the way play would reach it.</summary>
+public sealed class ScreenCheckDriver : Behaviour
+{
+    public ScreenChecks.Screen screen;
+
+    private int frames;
+
+    protected override void Update()
+    {
+        if (++frames != 3) return;
+        var manager = GamePlayManager.instance;
+        if (!Alive.Is(manager) || !Alive.Is(manager._objectiveScript)) return;
+        var start = SceneObject.FindWithTag(Constants.TAG_BTN_OBJECTIVE_START);
+        if (Alive.Is(start)) manager.ObjectiveScreen_onOBJbuttonclick(start);
+        switch (screen)
+        {
+            case ScreenChecks.Screen.Pause:
+                manager.GamePlayUIManager_OnPauseBtnEvent();
+                break;
+            case ScreenChecks.Screen.Dead:
+                if (Alive.Is(manager._gamePlayUIManager)) manager._gamePlayUIManager.UpdateHealthFiller(0.15f);
+                if (Alive.Is(manager._gamePlayUIManager?.bloodImage)) manager._gamePlayUIManager!.bloodImage!.SetActive(true);
+                if (Alive.Is(manager._gamePlayUIManager?.mirrorImage)) manager._gamePlayUIManager!.mirrorImage!.SetActive(true);
+                break;
+            case ScreenChecks.Screen.Complete:
+                ShowResult(manager, manager.cameraLevelComplete, manager._levelCompleteScript);
+                manager._levelCompleteScript?.showLevelComplete();
+                break;
+            case ScreenChecks.Screen.Fail:
+                if (Alive.Is(manager._levelFailScript?.txt_failHint))
+                    manager._levelFailScript!.txt_failHint!.Text = Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED);
+                ShowResult(manager, manager.cameraLevelFail, manager._levelFailScript);
+                break;
+        }
+    }
+
+    private static void ShowResult(GamePlayManager manager, SceneObject? rig, LevelCompleteFail? result)
+    {
+        if (Camera.Main is { } main) main.FarClip = 1f;
+        if (Alive.Is(manager._gamePlayUIManager)) manager._gamePlayUIManager.SceneObject.SetActive(false);
+        if (Alive.Is(rig)) rig.SetActive(true);
+        if (Alive.Is(result)) result.SceneObject.SetActive(true);
+    }
+}

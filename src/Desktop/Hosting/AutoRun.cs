@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Desktop.Hosting;
+
+/// <summary>
+/// The --bot and --report side of a run: the bot gets the input before each frame, the record watches after it, and the
+/// report is written when the run ends. Does nothing when neither option was given.
+/// </summary>
+internal sealed class AutoRun : IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly EngineContext context;
+    private readonly RunRecord? record;
+    private readonly FrameLog frames = new();
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private readonly BotPlayer? bot;
+    private double frameStart;
+
+    public AutoRun(LaunchOptions options, EngineContext context)
+    {
+        this.options = options;
+        this.context = context;
+        if (options.Report is not null) record = new RunRecord();
+        if (options.Bot)
+        {
+            context.MakeCurrent();
+            bot = BotPlayer.Create(quitWhenDone: options.Headless);
+        }
+    }
+
+    /// <summary>Whether the bot writes the game's input, so the host leaves it alone.</summary>
+    public bool DrivesInput => bot is not null;
+
+    public void BeforeFrame()
+    {
+        frameStart = wall.Elapsed.TotalMilliseconds;
+        if (bot is not null && bot.IsAlive) bot.WriteInput(context.Input);
+    }
+
+    public void AfterFrame()
+    {
+        frames.Record(wall.Elapsed.TotalMilliseconds - frameStart);
+        record?.Observe();
+    }
+
+    /// <summary>Writes the report; false when it could not be written.</summary>
+    public bool Finish()
+    {
+        if (record is null || options.Report is null) return true;
+        return RunReport.Write(options.Report, record, frames, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog);
+    }
+
+    public void Dispose() => record?.Dispose();
+}

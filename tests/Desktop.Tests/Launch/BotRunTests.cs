@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Scopeline.Desktop.Tests.Launch;
+
+public class BotRunTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void HeadlessBotCompletesTheFirstWoodlandLevelAndReportsIt()
+    {
+        using var tmp = new TempFolder();
+        string report = tmp.File("out/r.json");
+        var r = GameProcess.Run(Timeout, "--headless", "--bot", "--chapter", "0", "--level", "0", "--report", report, "--data-dir", tmp.File("data"));
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal("complete", root.GetProperty("outcome").GetString());
+        Assert.Equal("", root.GetProperty("failHint").GetString());
+        Assert.Equal(1, root.GetProperty("kills").GetInt32());
+        Assert.InRange(root.GetProperty("shots").GetInt32(), 1, 10);
+        Assert.InRange(root.GetProperty("simulatedSeconds").GetDouble(), 3.0, 120.0);
+        Assert.True(root.GetProperty("frames").GetInt32() > 100);
+        Assert.True(root.GetProperty("p95FrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);
+        Assert.Equal(100, root.GetProperty("storedCoins").GetInt32());
+        Assert.Equal(50, root.GetProperty("storedXP").GetInt32());
+        Assert.Equal(1, root.GetProperty("storedKills").GetInt32());
+        Assert.Equal(2, root.GetProperty("levelsUnlocked").GetProperty("0").GetInt32());
+    }
+
+    [Fact]
+    public void RunWithoutAnOutcomeReportsNoneAndAReportThatCannotBeWrittenFailsTheRun()
+    {
+        using var tmp = new TempFolder();
+        var ok = GameProcess.Run(Timeout, "--headless", "--frames", "30", "--chapter", "0", "--level", "1", "--report", tmp.File("r.json"), "--data-dir", tmp.File("data"));
+        Assert.True(ok.ExitCode == 0, ok.Output + ok.Error);
+        using (var json = JsonDocument.Parse(File.ReadAllText(tmp.File("r.json"))))
+        {
+            Assert.Equal("none", json.RootElement.GetProperty("outcome").GetString());
+            Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        }
+
+        File.WriteAllText(tmp.File("taken"), "a file where a folder should be");
+        var bad = GameProcess.Run(Timeout, "--headless", "--frames", "5", "--report", tmp.File("taken/r.json"), "--data-dir", tmp.File("data"));
+        Assert.Equal(1, bad.ExitCode);
+        Assert.Contains("Report: cannot write", bad.Output);
+    }
+}

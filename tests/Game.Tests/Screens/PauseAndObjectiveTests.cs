@@ -1,0 +1,140 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game.Tests.Screens;
+
+public class PauseAndObjectiveTests : ScreenTest
+{
+    [Fact]
+    public void StartOnTheObjectiveScreenShowsTheHudAndSetsTheTargetsGoing()
+    {
+        Open(0, 0);
+        var stag = Manager._currentLevelScript!._animals[0]!;
+        var start = stag.Transform.Position;
+        Assert.True(Manager._headerFooterScript!.SceneObject.ActiveSelf);
+        Assert.Equal(ObjectiveScreen.ObjectiveLine, Manager._objectiveScript!.objectiveText!.Text);
+        Assert.False(Manager._gamePlayUIManager!.SceneObject.ActiveSelf);
+
+        StartLevel();
+        Assert.False(Manager._objectiveScript.SceneObject.ActiveSelf);
+        Assert.False(Manager._headerFooterScript.SceneObject.ActiveSelf);
+        Assert.True(Manager._gamePlayUIManager.SceneObject.ActiveSelf);
+        Assert.True(Player.weaponCameraObj!.ActiveSelf);
+        Assert.True(SoundManager.Instance!.gamePlay!.IsPlaying);
+        Assert.Equal("0/1", Manager._gamePlayUIManager.killCountText!.Text);
+        Assert.True(UIInput.IsReachable(Host, Tagged(Tags.FireButton)));
+        Host.StepSeconds(6f);
+        Assert.NotEqual(start, stag.Transform.Position);
+    }
+
+    [Fact]
+    public void AnotherObjectiveButtonOnlyClicksAndLogs()
+    {
+        Open(0, 0);
+        var clicks = new PlayCounter(SoundManager.Instance!.buttonClick!);
+        Manager._objectiveScript!.buttonClick(new SceneObject("Info"));
+        Host.Step();
+        clicks.Sample();
+        Assert.Equal(1, clicks.Plays);
+        Assert.Contains("On Level start", LogText.ToString());
+        Assert.True(Manager._objectiveScript.SceneObject.ActiveSelf);
+        Assert.False(Manager._gamePlayUIManager!.SceneObject.ActiveSelf);
+        Assert.False(SoundManager.Instance.gamePlay!.IsPlaying);
+    }
+
+    [Fact]
+    public void PauseStopsTimeShowsTheObjectiveAndResumeRestoresIt()
+    {
+        Open(0, 1);
+        StartLevel();
+        Assert.True(UIInput.Click(Host, Manager._gamePlayUIManager!.SceneObject.Transform.Find("PauseButton")!.SceneObject));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Manager._pauseScript!.SceneObject.ActiveSelf);
+        Assert.Equal(Manager._currentLevelScript!.levelData!.objectiveString, Manager._pauseScript.gpText!.Text);
+        Assert.False(SoundManager.Instance!.gamePlay!.IsPlaying);
+        Assert.False(UIInput.IsReachable(Host, Tagged(Tags.FireButton)));
+        Assert.Contains("Analytics: LevelPauseChapter_Woodland_2", LogText.ToString());
+
+        Press(Constants.TAG_BTN_PAUSE_RESUME);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Manager._pauseScript.SceneObject.ActiveSelf);
+        Assert.True(SoundManager.Instance.gamePlay.IsPlaying);
+    }
+
+    [Fact]
+    public void EscapePausesAndResumes()
+    {
+        Open(0, 0);
+        StartLevel();
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Manager._pauseScript!.SceneObject.ActiveSelf);
+        Host.Step(3);
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Manager._pauseScript.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Constants.TAG_BTN_PAUSE_HOME, false, 7, Constants.SceneNameEnum.MenuScene)]
+    [InlineData(Constants.TAG_BTN_PAUSE_RESTART, false, 7, Constants.SceneNameEnum.GamePlayScene)]
+    [InlineData(Constants.TAG_BTN_PAUSE_HOME, true, 5, Constants.SceneNameEnum.MenuScene)]
+    public void LeavingFromPauseAddsTheKillsMadeSoFarUnlessTheLevelEnded(string tag, bool ended, int storedKills, Constants.SceneNameEnum next)
+    {
+        Prefs.SetInt("Kills", 5);
+        Open(0, 1);
+        StartLevel();
+        Manager._currentLevelScript!.killCount = 2;
+        Manager.isLevelEnd = ended;
+        SessionManager.LEVEL_END = true;
+        Manager.GamePlayUIManager_OnPauseBtnEvent();
+        Press(tag);
+        Assert.Equal(storedKills, Prefs.GetInt("Kills", 0));
+        Assert.Equal(next, SessionManager.loadingSceneIndex);
+        Assert.False(SessionManager.LEVEL_END);
+        Assert.Equal(GamePlayManager.LoadingSceneName, Host.Context.Scenes.ActiveScene.Name);
+        Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AStrayPauseButtonChangesNothing()
+    {
+        Open(0, 0);
+        StartLevel();
+        Manager.GamePlayUIManager_OnPauseBtnEvent();
+        Manager.PauseScrene_onPausebuttonclick(new SceneObject("Stray"));
+        Host.Step();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Manager._pauseScript!.SceneObject.ActiveSelf);
+        Assert.Equal("GamePlayScene", Host.Context.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void BloodAndCrackedGlassLetPressesThroughToTheButtons()
+    {
+        Open(0, 0);
+        StartLevel();
+        var hud = Manager._gamePlayUIManager!;
+        hud.bloodImage!.SetActive(true);
+        hud.mirrorImage!.SetActive(true);
+        Assert.All(hud.bloodImage.GetComponentsInChildren<UIGraphic>(), g => Assert.False(g.RaycastTarget));
+        Assert.All(hud.mirrorImage.GetComponentsInChildren<UIGraphic>(), g => Assert.False(g.RaycastTarget));
+        foreach (var tag in new[] { Tags.FireButton, Tags.ReloadButton, Tags.ZoomButton }) Assert.True(UIInput.IsReachable(Host, Tagged(tag)), tag);
+        Assert.True(UIInput.Hold(Host, Tagged(Tags.FireButton), 2));
+    }
+
+    [Fact]
+    public void UpdateTextIgnoresUnknownKeys()
+    {
+        Open(0, 0);
+        var hud = Manager._gamePlayUIManager!;
+        hud.UpdateText("Ammo", "3/5");
+        hud.UpdateText("Health", "99");
+        Assert.Equal("3/5", hud.clipText!.Text);
+        Assert.Equal("1X", hud.zoomFactorText!.Text);
+        Assert.DoesNotContain(hud.SceneObject.GetComponentsInChildren<UIText>(true), t => t.Text == "99");
+    }
+}
