@@ -5,7 +5,7 @@ namespace Scopeline.Content.Scenes;
 
 /// <summary>
 /// What the level rules need in the gameplay scene: the Woodland levels' and the free hunt's animals, the free hunt's ad
-/// countdown, the impact effects and rifle tracers, the ad SDK's start and stand-in result screens.
+/// countdown, the impact effects and rifle tracers, and the ad SDK's start.
 /// </summary>
 public static class WoodlandHunts
 {
@@ -31,9 +31,8 @@ public static class WoodlandHunts
         ShotEffects.ArmTracers(rig.Inventory);
         manager.SceneObject.AddComponent<AdSdkStartup>();
 
-        var canvas = Canvas.Create("Rules Canvas", 20);
+        var canvas = Canvas.Create("AdTimer Canvas", 20);
         manager.adTimerObject = AdCountdownOverlay.Build(canvas.Transform);
-        ResultPlaceholder.Build(manager, canvas.Transform);
     }
 
     private static ChapterScript? Chapter(GamePlayManager manager, int index) =>

@@ -38,8 +38,7 @@ public partial class GamePlayManager
             if (Alive.Is(_levelCompleteScript))
             {
                 _levelCompleteScript.SceneObject.SetActive(true);
-                // the result screen pays and unlocks; sent by name so a screen without rewards still shows
-                _levelCompleteScript.SceneObject.SendMessage("showLevelComplete");
+                _levelCompleteScript.showLevelComplete();
             }
             suffix = CompletedSuffix;
             adDelay = 3f;

@@ -114,6 +114,22 @@ public class ShotResolutionTests : LevelRunTest
         Assert.Equal(damaged, Player.hitTime >= 0f);
     }
 
+    [Theory]
+    [InlineData(Layers.IgnoreShots, false)]
+    [InlineData(Layers.Props, true)]
+    public void ATriggerStopsABulletOnlyOnABulletLayerAndNeverTakesABulletHole(int layer, bool stops)
+    {
+        var zone = Box(layer);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var wall = Box(Layers.Buildings);
+        wall.Transform.Position += new Vector3(0f, 0f, 5f);
+        Fire();
+        Assert.Equal(1, Misses);
+        Assert.Equal(stops ? 0 : 1, ActiveInPool(0));
+        Assert.True(Effects.dustEmitter!.ParticleCount > 0);
+        Assert.True(Vector3.Distance(Effects.dustEmitter.Transform.Position, stops ? zone.Transform.Position : wall.Transform.Position) < 0.5f);
+    }
+
     [Fact]
     public void EveryPelletOfAShotgunShotResolvesButOnlyThreeFleshHitsThrowBlood()
     {
