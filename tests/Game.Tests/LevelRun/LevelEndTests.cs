@@ -61,9 +61,9 @@ public class LevelEndTests : LevelRunTest
         AimAt(CentreOf(BodyOf(Target("Stag"))));
         Fire();
         Assert.Equal(0, misses);
-        Assert.Empty(Level._animals);
+        // the level's last kill at this range plays as bullet time, so the stag dies when the slow bullet arrives
+        Assert.True(Host.StepUntil(() => Level._animals.Count == 0, 20f));
         Assert.Equal("1/1", Manager._gamePlayUIManager!.killCountText!.Text);
-        Host.StepSeconds(4.05f);
-        Assert.True(CompleteShown);
+        Assert.True(Host.StepUntil(() => CompleteShown, 20f));
     }
 }
