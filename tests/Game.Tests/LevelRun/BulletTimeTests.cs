@@ -211,4 +211,18 @@ public class BulletTimeTests : GamePlaySceneTest
         Host.StepSeconds(3f);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void LeavingTheSceneInMidFlightLogsNoErrorAndLeavesNoListener()
+    {
+        OpenLevel();
+        var (_, body) = Animal(PathAnimals.Stag, 40f);
+        Assert.True(HandOff(body));
+        Host.StepSeconds(0.5f);
+        Host.LoadScene("Empty");
+        Host.Step();
+        Assert.DoesNotContain("Exception", LogText.ToString());
+        Assert.Equal(0, WeaponBehavior.SubscriberCount);
+        Assert.Equal(0, SliderController.ValueSubscriberCount);
+    }
 }
