@@ -1,3 +1,4 @@
+using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
@@ -51,7 +52,6 @@ public static class GamePlayScene
         look.selfLit = selfLit.ToArray();
 
         var hud = GamePlayHud.Build();
-        hud.Hud._sliderController = controller.AddComponent<SliderController>();
 
         manager._gamePlayUIManager = hud.Hud;
         manager._objectiveScript = hud.Objective;
@@ -67,5 +67,6 @@ public static class GamePlayScene
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
         WoodlandHunts.Build(manager, rig);
+        ScopeAndBulletTime.Build(manager, hud, rig);
     }
 }

@@ -15,5 +15,6 @@ internal static class DesktopScenes
         context.Scenes.Register(ScopeCheck, PlaceholderScene.BuildScoped);
         context.Scenes.Register(BenchScene.Name, BenchScene.Build);
         ScreenChecks.Register(context);
+        Content.BulletTime.BulletTimeCheck.Register(context);
     }
 }

@@ -35,6 +35,8 @@ public class PlayerCharacter : Behaviour
     public SmoothMouseLook? MouseLookComponent;
     public WeaponMount? WeaponMountComponent;
     public ImpactEffects? ImpactEffectsComponent;
+    /// <summary>The drawn rifle's scope extension; it registers itself here.</summary>
+    public WeaponBehaviourExtention? WeaponBehaviourExtentionComponent;
 
     internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
 

@@ -29,11 +29,6 @@ public partial class GamePlayManager
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.UpdateText("Ammo", $"{bulletsLeft}/{totalBullets}");
     }
 
-    /// <summary>Decides whether a lethal hit plays as the bullet-time kill; the bullet-time work fills it in. Until then the weapon deals the damage.</summary>
-    public bool WeaponBehavior_BulletTimeEffect(ImpactEffects? weaponEffectsComponent, WeaponBehavior weaponBehaviour, RaycastHit hit,
-        SceneObject? BulletPrefab, float damageAmt, System.Numerics.Vector3 directionArg, System.Numerics.Vector3 playerPos, Transform myTransform,
-        bool isPlayer, bool isExplosion) => false;
-
     public void SliderController_OnUpdateXFactor(string str)
     {
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.UpdateText("ZoomFactor", str);

@@ -34,6 +34,7 @@ public abstract class GameTest : IDisposable
         PauseScrene.ClearSubscribers();
         LevelCompleteFail.ClearSubscribers();
         SliderController.ClearSubscribers();
+        TouchesHandler.ClearSubscribers();
         NpcHealth.ClearSubscribers();
         BurstTire.ClearSubscribers();
         LaserScopeCSharp.ClearSubscribers();

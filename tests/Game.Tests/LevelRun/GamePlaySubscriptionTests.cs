@@ -17,7 +17,8 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     public void ControllerListensToEveryPublisherOnceAndNothingIsLeftAfterTheSceneUnloads()
     {
         Open(0, 0);
-        Assert.Equal(new[] { 1, 3, 1, 1, 1, 4, 1, 1, 1, 1, 1, 2, 1, 3, 3 }, Counts());
+        // the weapon events also reach the drawn rifle's scope extension
+        Assert.Equal(new[] { 1, 3, 1, 1, 1, 5, 1, 1, 1, 1, 1, 2, 1, 3, 3 }, Counts());
 
         Host.LoadScene("Empty");
         Assert.All(Counts(), n => Assert.Equal(0, n));

@@ -1,0 +1,38 @@
+using Scopeline.Content.Scenes;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.BulletTime;
+
+/// <summary>Check scenes for the window: the first level played to its bullet-time kill, and the player-death view.</summary>
+public static class BulletTimeCheck
+{
+    public const string KillName = "BulletTimeCheck";
+    public const string DeathViewName = "DeathViewCheck";
+
+    public static void Register(EngineContext context)
+    {
+        context.Scenes.Register(KillName, BuildKill);
+        context.Scenes.Register(DeathViewName, BuildDeathView);
+    }
+
+    private static void BuildKill()
+    {
+        FirstLevel();
+        new SceneObject("ScriptedKill").AddComponent<ScriptedKill>();
+    }
+
+    private static void BuildDeathView()
+    {
+        FirstLevel();
+        new SceneObject("ShowDeathView").AddComponent<ShowDeathView>();
+    }
+
+    private static void FirstLevel()
+    {
+        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentLevelNumber = 0;
+        if (SessionManager.currentSelectedGunIndex is < 1 or > 5) SessionManager.currentSelectedGunIndex = 4;
+        GamePlayScene.Build();
+    }
+}

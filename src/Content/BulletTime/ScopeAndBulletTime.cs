@@ -1,0 +1,45 @@
+using System.Numerics;
+using Scopeline.Content.Models;
+using Scopeline.Content.Scenes;
+using Scopeline.Content.Screens;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.BulletTime;
+
+/// <summary>
+/// Puts the scope and the bullet-time views into the gameplay scene: the zoom slider and the scope overlay in the HUD's
+/// slots for them, every rifle's scope extension and slow-motion bullet, the camera's breathing and reload clips, the kill
+/// camera and the player-death view.
+/// </summary>
+public static class ScopeAndBulletTime
+{
+    /// <summary>Field of view at full zoom of rifles 1 to 5; the smallest zoom is the sights' default less 15.</summary>
+    public static readonly IReadOnlyList<float> FullZoomFov = new[] { 7.5f, 6.7f, 6f, 5f, 4.6f };
+
+    public static void Build(GamePlayManager manager, GamePlayHud hud, GamePlayRig rig)
+    {
+        hud.Hud._sliderController = ZoomSlider.Build(hud.ZoomSliderSlot);
+        var scope = ScopeOverlay.Build(hud.ScopeOverlaySlot);
+
+        CameraClips.AddTo(rig.MainCamera.SceneObject);
+        var weapons = rig.Inventory.weaponOrder;
+        for (int n = 1; n < weapons.Length && n <= FullZoomFov.Count; n++)
+        {
+            var rifle = weapons[n];
+            var weapon = rifle?.GetComponent<WeaponBehavior>();
+            if (rifle is null || weapon is null) continue;
+            var extension = rifle.AddComponent<WeaponBehaviourExtention>();
+            extension.zoomFOVUPGArr = new[] { FullZoomFov[n - 1] };
+            extension.zoomScopeImage = scope;
+            extension.touchScriptNavy = rig.Navy;
+            var muzzle = rifle.Transform.Find(RifleParts.Muzzle)!;
+            weapon.bulletSlowMotion = SlowMotionBullets.Build(muzzle, new Vector3(0f, 0f, 0.05f)).SceneObject;
+        }
+
+        manager.Death_Camera = KillCamera.Build();
+        var (deathCam, deathWeapons) = DeathView.Build();
+        manager.DeathCam = deathCam;
+        manager.Weapons = deathWeapons;
+    }
+}
