@@ -15,6 +15,7 @@ public static class WoodlandLakeBirds
 {
     private const float DuckFlightAltitude = 9f;
     private const float GooseAltitude = 15f;
+    private const float DuckPaddleSpeed = 0.35f;
     /// <summary>Where the ducks float, seen from the lake's centre (degrees from +x towards +z): towards the stand.</summary>
     private const float DuckWaterAngle = 334f;
 
@@ -26,6 +27,8 @@ public static class WoodlandLakeBirds
             var duck = PathBirds.Duck with
             {
                 Name = $"Duck {i + 1}", Seed = (ulong)(71 + i), TimeBeforeWalk = 6 + 3 * i, PhysicsBodyDeath = i < 2,
+                // a slow paddle keeps an undisturbed duck on the water for the better part of a minute
+                WalkSpeed = DuckPaddleSpeed,
             };
             level._animals.Add(PathBirds.Build(duck, AnimalPath.Loop(DuckCircuit(5f * i - 9f, i * 4)), parent));
         }
