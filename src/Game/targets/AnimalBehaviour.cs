@@ -28,8 +28,6 @@ public class AnimalBehaviour : CommonAnimalBehaviour
     public bool isRunning;
     /// <summary>Keeps shots on it from starting the bullet-time camera.</summary>
     public bool isExploded;
-    public ClipPlayer? _animationComp;
-    public PathFollower? _spMove;
     public AnimalAnimEnum startAnimState;
     public AnimalAnimEnum _alertAnimState;
     public AnimalAnimEnum _deathAnimState;
@@ -134,12 +132,6 @@ public class AnimalBehaviour : CommonAnimalBehaviour
     /// <summary>Bound to the path follower's event at the escape point.</summary>
     public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
 
-    /// <summary>Bound to path follower waypoint events: plays the clip of that name (grazing, drinking...).</summary>
-    public void ReachedEndPoint(string temp)
-    {
-        if (Alive.Is(_animationComp)) _animationComp.Play(temp);
-    }
-
     /// <summary>Freezes the animal for bullet time: its clip all but stops, its path pauses and no walk or run is left pending.</summary>
     public virtual void SlowDown()
     {
@@ -150,26 +142,6 @@ public class AnimalBehaviour : CommonAnimalBehaviour
         }
         if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
         StopAllRoutines();
-    }
-
-    public void ChangeSpeed(float speed)
-    {
-        if (Alive.Is(_spMove)) _spMove.ChangeSpeed(speed);
-    }
-
-    public void PauseSpline()
-    {
-        if (Alive.Is(_spMove)) _spMove.Pause(0f);
-    }
-
-    public void ResumeSpline()
-    {
-        if (Alive.Is(_spMove)) _spMove.Resume();
-    }
-
-    public void StartMove()
-    {
-        if (Alive.Is(_spMove)) _spMove.StartMove();
     }
 
     private IEnumerator<Wait> moveAfterIdle()

@@ -30,8 +30,6 @@ public class BirdBehaviour : CommonAnimalBehaviour
     public bool isExploded;
     /// <summary>The dead bird drops under gravity instead of dying where it is.</summary>
     public bool isPhysicsBodyDeath;
-    public ClipPlayer? _animationComp;
-    public PathFollower? _spMove;
     public BirdAnimEnum startAnimState;
     public BirdAnimEnum _alertAnimState;
     public BirdAnimEnum _deathAnimState;
@@ -144,12 +142,6 @@ public class BirdBehaviour : CommonAnimalBehaviour
     /// <summary>Bound to the path follower's event at the escape point.</summary>
     public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
 
-    /// <summary>Bound to path follower waypoint events: plays the clip of that name.</summary>
-    public void ReachedEndPoint(string temp)
-    {
-        if (Alive.Is(_animationComp)) _animationComp.Play(temp);
-    }
-
     /// <summary>Freezes the bird: its clip all but stops, its path pauses and no walk or take-off is left pending.</summary>
     public virtual void SlowDown()
     {
@@ -160,26 +152,6 @@ public class BirdBehaviour : CommonAnimalBehaviour
         }
         if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
         StopAllRoutines();
-    }
-
-    public void ChangeSpeed(float speed)
-    {
-        if (Alive.Is(_spMove)) _spMove.ChangeSpeed(speed);
-    }
-
-    public void PauseSpline()
-    {
-        if (Alive.Is(_spMove)) _spMove.Pause(0f);
-    }
-
-    public void ResumeSpline()
-    {
-        if (Alive.Is(_spMove)) _spMove.Resume();
-    }
-
-    public void StartMove()
-    {
-        if (Alive.Is(_spMove)) _spMove.StartMove();
     }
 
     private IEnumerator<Wait> moveAfterIdle()
