@@ -52,18 +52,18 @@ public class LevelEndTests : LevelRunTest
     }
 
     [Fact]
-    public void TheRifleKillsTheStagAndTheKillIsCountedOnTheHud()
+    public void TheRiflesKillOfAWalkingDeerIsCountedOnTheHudAndIsNoMiss()
     {
-        Play(0, 0);
+        Play(0, 1);
         Rifle.shotSpread = 0f;
         int misses = 0;
         WeaponBehavior.OnFirstShotMissed += () => misses++;
-        AimAt(CentreOf(BodyOf(Target("Stag"))));
+        var deer = Target("Deer 1");
+        AimAt(CentreOf(BodyOf(deer)));
         Fire();
         Assert.Equal(0, misses);
-        Assert.Empty(Level._animals);
-        Assert.Equal("1/1", Manager._gamePlayUIManager!.killCountText!.Text);
-        Host.StepSeconds(4.05f);
-        Assert.True(CompleteShown);
+        Assert.DoesNotContain(deer, Level._animals);
+        Assert.Equal("1/3", Manager._gamePlayUIManager!.killCountText!.Text);
+        Assert.False(Manager.isLevelEnd);
     }
 }
