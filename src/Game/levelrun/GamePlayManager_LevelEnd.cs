@@ -132,6 +132,10 @@ public partial class GamePlayManager
         if (Alive.Is(o)) o.SetActive(true);
     }
 
-    /// <summary>The weapon extension hides its scope overlay when the player dies.</summary>
-    partial void HideZoomScopeImage();
+    private void HideZoomScopeImage()
+    {
+        var extension = Alive.Is(fpsPlayerScript) ? fpsPlayerScript.WeaponBehaviourExtentionComponent : null;
+        var scope = Alive.Is(extension) ? extension.zoomScopeImage : null;
+        if (Alive.Is(scope)) scope.SetActive(false);
+    }
 }

@@ -52,18 +52,18 @@ public class LevelEndTests : LevelRunTest
     }
 
     [Fact]
-    public void TheRifleKillsTheStagAndTheKillIsCountedOnTheHud()
+    public void TheRiflesKillOfAWalkingDeerIsCountedOnTheHudAndIsNoMiss()
     {
-        Play(0, 0);
+        Play(0, 1);
         Rifle.shotSpread = 0f;
         int misses = 0;
         WeaponBehavior.OnFirstShotMissed += () => misses++;
-        AimAt(CentreOf(BodyOf(Target("Stag"))));
+        var deer = Target("Deer 1");
+        AimAt(CentreOf(BodyOf(deer)));
         Fire();
         Assert.Equal(0, misses);
-        // the level's last kill at this range plays as bullet time, so the stag dies when the slow bullet arrives
-        Assert.True(Host.StepUntil(() => Level._animals.Count == 0, 20f));
-        Assert.Equal("1/1", Manager._gamePlayUIManager!.killCountText!.Text);
-        Assert.True(Host.StepUntil(() => CompleteShown, 20f));
+        Assert.DoesNotContain(deer, Level._animals);
+        Assert.Equal("1/3", Manager._gamePlayUIManager!.killCountText!.Text);
+        Assert.False(Manager.isLevelEnd);
     }
 }

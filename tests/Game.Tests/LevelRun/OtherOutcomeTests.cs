@@ -41,7 +41,10 @@ public class OtherOutcomeTests : LevelRunTest
     public void TheSnipersKillDamagesThePlayerCracksTheGlassAndFailsTwoSecondsLater()
     {
         var hud = Manager._gamePlayUIManager!;
+        var scope = Player.WeaponBehaviourExtentionComponent!.zoomScopeImage!;
+        scope.SetActive(true);
         Manager.OnPlayerDeath_Sniper();
+        Assert.False(scope.ActiveSelf);
         Assert.Equal(0f, Player.hitPoints);
         Assert.False(Manager.cameras[1]!.Enabled);
         Assert.True(hud.bloodImage!.ActiveSelf);
