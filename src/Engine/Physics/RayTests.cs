@@ -129,11 +129,14 @@ internal static class RayTests
         if (MathF.Abs(det) < 1e-14f) return false;
         float inv = 1f / det;
         var s = origin - a;
+        // a hair of tolerance on the edges: a ray running exactly along an edge shared by two triangles (a terrain cell
+        // line, a mesh seam) must not slip between them through rounding
+        const float edge = 1e-5f;
         float u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f) return false;
+        if (u < -edge || u > 1f + edge) return false;
         var q = Vector3.Cross(s, e1);
         float v = Vector3.Dot(dir, q) * inv;
-        if (v < 0f || u + v > 1f) return false;
+        if (v < -edge || u + v > 1f + edge) return false;
         float t = Vector3.Dot(e2, q) * inv;
         if (t < 0f || t > maxDistance) return false;
         distance = t;

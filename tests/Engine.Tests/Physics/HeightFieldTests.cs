@@ -29,6 +29,22 @@ public class HeightFieldTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]   // straight along a cell line
+    [InlineData(1f, 0f)]   // along a line of the other axis
+    [InlineData(1f, 1f)]   // along the cells' diagonals
+    [InlineData(-1f, -1f)]
+    public void RaysRunningExactlyAlongCellLinesStillHitTheGround(float dx, float dz)
+    {
+        using var host = new HeadlessHost();
+        // one-unit cells with a corner at (-32, 0, -32): every whole x and z is a cell line
+        Terrain(HeightField.FromFunction(64, 64, 64f, 64f, (x, z) => 0.02f * x + 0.01f * z), new Vector3(-32, 0, -32));
+        var dir = Vector3.Normalize(new Vector3(dx, -0.3f, dz));
+        var origin = new Vector3(0f, 6f, 0f) - new Vector3(dx, 0f, dz) * 10f;
+        Assert.True(Engine.Physics.Raycast(origin, dir, out var h, 200f));
+        Assert.InRange(h.Point.Y, -1f, 2f);
+    }
+
     [Fact]
     public void SphereCastsTouchTheSurfaceAtTheRightDistance()
     {
