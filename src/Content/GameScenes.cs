@@ -9,7 +9,7 @@ namespace Scopeline.Content;
 public static class GameScenes
 {
     /// <summary>The first scene when the command line names none.</summary>
-    public const string DefaultScene = PlaceholderScene.Name;
+    public const string DefaultScene = GamePlayScene.Name;
 
     /// <summary>The scene a chosen level plays in.</summary>
     public const string GamePlay = GamePlayScene.Name;

@@ -11,7 +11,7 @@ public class PlaceholderDemoTests
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(Scopeline.Content.Placeholder.PlaceholderScene.Name);
         host.Step();
         return host;
     }

@@ -1,4 +1,5 @@
 using Scopeline.Content;
+using Scopeline.Content.Placeholder;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Tests.Content;
@@ -6,15 +7,15 @@ namespace Scopeline.Desktop.Tests.Content;
 public class PlaceholderSceneTests
 {
     [Fact]
-    public void DefaultSceneBuildsWithoutErrorsAndHasWhatTheRendererNeeds()
+    public void PlaceholderSceneBuildsWithoutErrorsAndHasWhatTheRendererNeeds()
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(PlaceholderScene.Name);
         host.Step(3);
 
         Assert.DoesNotContain(host.Context.DebugLog.Recent, line => line.Contains("Exception") || line.Contains("failed"));
-        Assert.Equal(GameScenes.DefaultScene, host.Context.Scenes.ActiveScene.Name);
+        Assert.Equal(PlaceholderScene.Name, host.Context.Scenes.ActiveScene.Name);
         Assert.NotNull(Camera.Main);
         var rs = host.Context.RenderSettings;
         Assert.True(rs.Fog);
@@ -29,7 +30,7 @@ public class PlaceholderSceneTests
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(PlaceholderScene.Name);
         host.Step();
         Assert.False(host.Context.App.QuitRequested);
 
@@ -44,7 +45,7 @@ public class PlaceholderSceneTests
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(PlaceholderScene.Name);
         host.Step();
         var crates = SceneObject.Find("Crates")!.GetComponentsInChildren<Rigidbody>();
         var start = crates.Select(c => c.Transform.Position.Y).ToArray();
