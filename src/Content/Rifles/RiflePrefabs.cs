@@ -18,7 +18,7 @@ public static class RiflePrefabs
     /// <summary>Builds rifle <paramref name="number"/> (1..5) under <paramref name="parent"/>, hidden until the inventory draws it.</summary>
     public static WeaponBehavior Build(int number, Transform parent)
     {
-        var spec = RifleSpec.All[number - 1];
+        var stats = RifleStats.All[number - 1];
         var root = Models.Rifles.Build(number, Models.Rifles.FirstPersonLayer, parent);
         root.Name = $"Rifle{number}";
         root.Transform.LocalPosition = Hold;
@@ -26,10 +26,10 @@ public static class RiflePrefabs
 
         var model = root.Transform.Find(RifleParts.Model)!.SceneObject;
         var modelClips = model.AddComponent<ClipPlayer>();
-        modelClips.AddClip(RifleClips.Fire(spec, root.Transform.Find(RifleParts.Bolt)!.LocalPosition));
+        modelClips.AddClip(RifleClips.Fire(stats, root.Transform.Find(RifleParts.Bolt)!.LocalPosition));
         modelClips.AddClip(RifleClips.Ready());
         modelClips.AddClip(RifleClips.Neutral());
-        modelClips.AddClip(RifleClips.Reload(spec, root.Transform.Find(RifleParts.Magazine)!.LocalPosition));
+        modelClips.AddClip(RifleClips.Reload(stats, root.Transform.Find(RifleParts.Magazine)!.LocalPosition));
         root.AddComponent<ClipPlayer>().AddClip(RifleClips.RifleSprinting(Hold));
 
         for (int i = 0; i < 3; i++)
@@ -47,36 +47,36 @@ public static class RiflePrefabs
         light.Enabled = false;
 
         var w = root.AddComponent<WeaponBehavior>();
-        Configure(w, spec);
+        Configure(w, stats);
         w.weaponMesh = model;
         w.muzzleFlash = flash;
         w.muzzleLightObj = light;
         return w;
     }
 
-    private static void Configure(WeaponBehavior w, RifleSpec spec)
+    private static void Configure(WeaponBehavior w, RifleStats stats)
     {
-        w.weaponNumber = spec.Number;
+        w.weaponNumber = stats.Number;
         w.semiAuto = true;
-        w.damage = spec.Damage;
-        w.force = spec.Force;
-        w.range = spec.Range;
-        w.fireRate = spec.FireRate;
-        w.bulletsPerClip = spec.ClipSize;
-        w.bulletsToReload = spec.ShellsPerReload;
-        w.bulletsLeft = spec.ClipSize;
-        w.ammo = spec.Ammo;
+        w.damage = stats.Damage;
+        w.force = stats.Force;
+        w.range = stats.Range;
+        w.fireRate = stats.FireRate;
+        w.bulletsPerClip = stats.ClipSize;
+        w.bulletsToReload = stats.ShellsPerReload;
+        w.bulletsLeft = stats.ClipSize;
+        w.ammo = stats.Ammo;
         w.maxAmmo = 999;
-        w.reloadTime = spec.ReloadTime;
-        w.shotSpread = spec.ShotSpread;
-        w.kickUp = spec.KickUp;
-        w.kickSide = spec.KickSide;
+        w.reloadTime = stats.ReloadTime;
+        w.shotSpread = stats.ShotSpread;
+        w.kickUp = stats.KickUp;
+        w.kickSide = stats.KickSide;
         w.bulletMask = Layers.bulletMask;
         w.useTracers = false;
         w.spawnShell = false;
         // the scope extension sets this at its first run (default field of view - 15)
         w.zoomFOV = 45f;
-        w.fireSnd = SoundLibrary.RifleFire(spec.Number);
+        w.fireSnd = SoundLibrary.RifleFire(stats.Number);
         w.reloadSnd = SoundLibrary.RifleReload;
         w.reloadLastSnd = SoundLibrary.RifleReloadLast;
         w.noammoSnd = SoundLibrary.RifleNoAmmo;

@@ -30,11 +30,11 @@ internal sealed class SceneryPrototypes
 
     public Mesh[] Grass { get; }
 
-    public TreePrototype[] Of(TreeSpecies species) => species switch
+    public TreePrototype[] Of(TreeKind species) => species switch
     {
-        TreeSpecies.Pine => Pines,
-        TreeSpecies.Spruce => Spruces,
-        TreeSpecies.Broadleaf => Broadleaves,
+        TreeKind.Pine => Pines,
+        TreeKind.Spruce => Spruces,
+        TreeKind.Broadleaf => Broadleaves,
         _ => Birches,
     };
 }

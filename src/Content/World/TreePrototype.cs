@@ -3,4 +3,4 @@ using Scopeline.Engine;
 namespace Scopeline.Content.Landscape;
 
 /// <summary>A tree mesh at unit scale with its foot at the origin, copied into the merged scenery many times.</summary>
-internal sealed record TreePrototype(Mesh Mesh, TreeSpecies Species, float TrunkRadius, float Height, float CanopyRadius);
+internal sealed record TreePrototype(Mesh Mesh, TreeKind Species, float TrunkRadius, float Height, float CanopyRadius);

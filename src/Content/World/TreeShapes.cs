@@ -25,7 +25,7 @@ internal static class TreeShapes
             float top = i == 2 ? h : baseY + h * 0.42f * (1f - 0.1f * i);
             b.Cone(new Vector3(0, baseY, 0), r, top - baseY, 7, Tints.Shade(green, 0.88f + 0.1f * i));
         }
-        return new TreePrototype(b.Build("Pine"), TreeSpecies.Pine, 0.25f, h, 2.6f * spread);
+        return new TreePrototype(b.Build("Pine"), TreeKind.Pine, 0.25f, h, 2.6f * spread);
     }
 
     public static TreePrototype Spruce(Rng rng)
@@ -41,7 +41,7 @@ internal static class TreeShapes
             float top = i == 4 ? h : baseY + h * 0.3f;
             b.Cone(new Vector3(0, baseY, 0), r, top - baseY, 6, Tints.Shade(green, 0.9f + 0.05f * i));
         }
-        return new TreePrototype(b.Build("Spruce"), TreeSpecies.Spruce, 0.22f, h, 2.1f);
+        return new TreePrototype(b.Build("Spruce"), TreeKind.Spruce, 0.22f, h, 2.1f);
     }
 
     public static TreePrototype Broadleaf(Rng rng)
@@ -62,7 +62,7 @@ internal static class TreeShapes
             b.Ellipsoid(c, new Vector3(r, r * 0.8f, r), 6, Tints.Shade(leaf, rng.Range(0.88f, 1.12f)));
             crown = MathF.Max(crown, new Vector2(c.X, c.Z).Length() + r);
         }
-        return new TreePrototype(b.Build("Broadleaf"), TreeSpecies.Broadleaf, 0.36f, h, crown);
+        return new TreePrototype(b.Build("Broadleaf"), TreeKind.Broadleaf, 0.36f, h, crown);
     }
 
     public static TreePrototype Birch(Rng rng)
@@ -82,6 +82,6 @@ internal static class TreeShapes
             var c = new Vector3(rng.Range(-0.7f, 0.7f), h - r * 1.3f - i * 1.1f, rng.Range(-0.7f, 0.7f));
             b.Ellipsoid(c, new Vector3(r, r * 1.35f, r), 6, Tints.Shade(leaf, rng.Range(0.9f, 1.1f)));
         }
-        return new TreePrototype(b.Build("Birch"), TreeSpecies.Birch, 0.17f, h, 2.3f);
+        return new TreePrototype(b.Build("Birch"), TreeKind.Birch, 0.17f, h, 2.3f);
     }
 }

@@ -42,15 +42,15 @@ internal static class WoodlandScatter
         }
     }
 
-    private static TreeSpecies PickSpecies(Vector2 p, Rng rng)
+    private static TreeKind PickSpecies(Vector2 p, Rng rng)
     {
         float h = WoodlandTerrain.HeightAt(p.X, p.Y);
         float conifer = ValueNoise.At(p.X / 60f, p.Y / 60f, 61) + (h > 22f ? 1f : 0f);
         float roll = rng.Value;
-        if (WoodlandTerrain.LakeDistance(p.X, p.Y) < 1.9f && roll < 0.5f) return TreeSpecies.Birch;
-        if (conifer > 0.2f) return roll < 0.6f ? TreeSpecies.Pine : TreeSpecies.Spruce;
-        if (conifer < -0.2f) return roll < 0.7f ? TreeSpecies.Broadleaf : TreeSpecies.Birch;
-        return roll < 0.3f ? TreeSpecies.Pine : roll < 0.5f ? TreeSpecies.Spruce : roll < 0.85f ? TreeSpecies.Broadleaf : TreeSpecies.Birch;
+        if (WoodlandTerrain.LakeDistance(p.X, p.Y) < 1.9f && roll < 0.5f) return TreeKind.Birch;
+        if (conifer > 0.2f) return roll < 0.6f ? TreeKind.Pine : TreeKind.Spruce;
+        if (conifer < -0.2f) return roll < 0.7f ? TreeKind.Broadleaf : TreeKind.Birch;
+        return roll < 0.3f ? TreeKind.Pine : roll < 0.5f ? TreeKind.Spruce : roll < 0.85f ? TreeKind.Broadleaf : TreeKind.Birch;
     }
 
     private static void Rocks(WoodlandLayout layout, Rng rng)

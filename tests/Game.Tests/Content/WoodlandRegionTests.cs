@@ -111,10 +111,10 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     public void ScatterStandsOnDryGroundAndKeepsOffTheTracks()
     {
         Assert.InRange(region.Layout.Trees.Count, 800, 3000);
-        Assert.Contains(region.Layout.Trees, t => t.Species == TreeSpecies.Pine);
-        Assert.Contains(region.Layout.Trees, t => t.Species == TreeSpecies.Spruce);
-        Assert.Contains(region.Layout.Trees, t => t.Species == TreeSpecies.Broadleaf);
-        Assert.Contains(region.Layout.Trees, t => t.Species == TreeSpecies.Birch);
+        Assert.Contains(region.Layout.Trees, t => t.Species == TreeKind.Pine);
+        Assert.Contains(region.Layout.Trees, t => t.Species == TreeKind.Spruce);
+        Assert.Contains(region.Layout.Trees, t => t.Species == TreeKind.Broadleaf);
+        Assert.Contains(region.Layout.Trees, t => t.Species == TreeKind.Birch);
         Assert.NotEmpty(region.Layout.Rocks);
         Assert.NotEmpty(region.Layout.Logs);
         Assert.NotEmpty(region.Layout.Bushes);

@@ -1,12 +1,12 @@
 namespace Scopeline.Content.Rifles;
 
 /// <summary>A rifle's shooting values as the scene sets them on its weapon.</summary>
-public sealed record RifleSpec(
+public sealed record RifleStats(
     int Number, int Damage, int Force, float Range, float FireRate, int ClipSize, int ShellsPerReload, int Ammo,
     float ReloadTime, float ShotSpread, float KickUp, float KickSide, bool BoltAction)
 {
     /// <summary>The five rifles by slot (index = slot - 1): the store's order.</summary>
-    public static IReadOnlyList<RifleSpec> All { get; } = new RifleSpec[]
+    public static IReadOnlyList<RifleStats> All { get; } = new RifleStats[]
     {
         new(1, 100, 200, 350f, 1.4f, 5, 5, 30, 2.0f, 0.012f, 7f, 2f, BoltAction: true),
         new(2, 120, 250, 400f, 1.2f, 5, 1, 40, 0.9f, 0.010f, 6f, 1.8f, BoltAction: true),

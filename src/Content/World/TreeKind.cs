@@ -1,6 +1,6 @@
 namespace Scopeline.Content.Landscape;
 
-public enum TreeSpecies
+public enum TreeKind
 {
     Pine,
     Spruce,
