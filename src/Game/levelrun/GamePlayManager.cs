@@ -104,6 +104,7 @@ public partial class GamePlayManager : Behaviour
             if (Alive.Is(WeatherManager.instance)) WeatherManager.instance.SetWeather(data.weatherType);
             else Log.Write("GamePlayManager: no weather manager in the scene; the weather stays as built");
         }
+        EconomyManager.loadGameEconomy();
 
         if (Alive.Is(playerRigRoot) && Alive.Is(level.playerSpawn))
         {
