@@ -31,7 +31,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or SecurityException)
         {
-            log.Write($"Settings: bad settings path '{filePath}' ({ex.Message}); settings will not be saved.");
+            log.Notice($"Settings: bad settings path '{filePath}' ({ex.Message}); settings will not be saved.");
             return;
         }
         tempPath = path + ".tmp";
@@ -113,7 +113,7 @@ public sealed class SettingsStore
         {
             TryDelete(tempPath);
             if (reportedFailures.Add(ex.GetType().FullName ?? ex.GetType().Name))
-                log.Write($"Settings: cannot save '{path}' ({ex.Message}); the values are kept and the next flush retries.");
+                log.Notice($"Settings: cannot save '{path}' ({ex.Message}); the values are kept and the next flush retries.");
         }
     }
 
@@ -171,11 +171,11 @@ public sealed class SettingsStore
             for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
                 target = $"{basePath}-{n}";
             File.Move(path!, target);
-            log.Write($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and started on defaults.");
+            log.Notice($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and started on defaults.");
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            log.Write($"Settings: '{path}' is damaged ({problem}) and could not be moved aside ({ex.Message}); started on defaults.");
+            log.Notice($"Settings: '{path}' is damaged ({problem}) and could not be moved aside ({ex.Message}); started on defaults.");
         }
     }
 

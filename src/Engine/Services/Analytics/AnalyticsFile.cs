@@ -50,7 +50,7 @@ internal sealed class AnalyticsFile : IDisposable
         {
             failed = true;
             Close();
-            log.Write($"Analytics: cannot write '{path}' ({ex.Message}); events are kept in memory only.");
+            log.Notice($"Analytics: cannot write '{path}' ({ex.Message}); events are kept in memory only.");
         }
     }
 

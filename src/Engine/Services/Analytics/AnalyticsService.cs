@@ -51,7 +51,7 @@ public sealed class AnalyticsService : EngineSystem
         foreach (var done in due)
         {
             try { done(DependencyStatus); }
-            catch (Exception e) { Context.DebugLog.Write($"Analytics: exception in a dependency check handler: {e}"); }
+            catch (Exception e) { Context.DebugLog.Error($"Analytics: exception in a dependency check handler: {e}"); }
         }
     }
 
