@@ -119,7 +119,7 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
         Play(Valley, 2);
         var lion = Target("Lion 1");
         var filler = Roamer(lion).healthBarFiller!;
-        var damage = lion.GetComponent<S3DAnimalDamage>()!;
+        var damage = lion.GetComponent<AnimalDamage>()!;
         Assert.Equal(1f, filler.LocalScale.X);
         damage.ApplyDamage(50f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
         Assert.Equal(0.75f, filler.LocalScale.X, 3);
@@ -140,7 +140,7 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
         Open(Valley, level);
         foreach (var o in Manager._currentLevelScript!._animals)
         {
-            float hp = o!.GetComponent<S3DAnimalDamage>()!.hitPoints;
+            float hp = o!.GetComponent<AnimalDamage>()!.hitPoints;
             var bar = o.GetComponent<AdvancedAnimalBehaviour>()?.healthBarFiller ?? o.GetComponent<AnimalBehaviour>()?.healthBarFiller;
             Assert.True(hp >= 200f == (bar is not null), $"{o.Name}: {hp} hit points, bar {(bar is null ? "missing" : "present")}");
         }
@@ -155,7 +155,7 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
         rhino.GetComponent<AnimalBehaviour>()!.onAlert();
         Assert.True(Host.StepUntil(() => Manager.isLevelEnd, 60f), "the rhino never arrived");
         Assert.True(rhino.GetComponent<ClipPlayer>()!.IsPlaying("Attack"));
-        Assert.True(Vector3.Distance(rhino.Transform.Position, Manager.sniper3DFPSMain!.Transform.Position) < 1f);
+        Assert.True(Vector3.Distance(rhino.Transform.Position, Manager.playerRigRoot!.Transform.Position) < 1f);
         Host.StepSeconds(2.1f);
         Assert.Equal(Constants.LevelFailHintTexts(Hint.PLAYER_DEATH), FailHint);
     }
@@ -211,7 +211,7 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
         Fire();
         Host.StepSeconds(0.3f);
         Assert.False(SessionManager.isSlowMotion);
-        Assert.True(rex.GetComponent<S3DAnimalDamage>()!.hitPoints < 600f, $"{Rifle.bulletsLeft} left; rex at {rex.Transform.Position}, eye {Eye}\n{LogText}");
+        Assert.True(rex.GetComponent<AnimalDamage>()!.hitPoints < 600f, $"{Rifle.bulletsLeft} left; rex at {rex.Transform.Position}, eye {Eye}\n{LogText}");
         Assert.True(Manager._gamePlayUIManager!.SceneObject.ActiveSelf);
     }
 }
