@@ -58,6 +58,7 @@ internal static class WindowHost
         var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
+        var notice = new StartupNotice(context);
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -81,6 +82,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             scene.Draw(context);
             ui.Draw(context);
+            notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
