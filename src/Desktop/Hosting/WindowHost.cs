@@ -55,7 +55,7 @@ internal static class WindowHost
         int frames = 0;
         bool screenshotWritten = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
+        var times = options.Frames is not null ? new FrameTimes(skipWarmup: true) : null;
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
         var notice = new StartupNotice(context);
