@@ -60,7 +60,7 @@ public static class GamePlayScene
         manager.playerWeapons = rig.Inventory;
         manager.inputControlHandler = rig.Input;
         manager.fpsPlayerScript = rig.Player;
-        manager.sniper3DFPSMain = rig.Root;
+        manager.playerRigRoot = rig.Root;
         manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
         manager.chapters = GamePlayLevels.Build();
         manager.animalPacks = AnimalPacks.All;
