@@ -42,6 +42,7 @@ public static class GamePlayLevels
             chapters[c] = chapter;
         }
         chapters[0]!.levelArray = Woodland.Select((row, i) => Level(chapters[0]!, row, WoodlandData[i], i)).ToArray();
+        chapters[Valley.PredatorValley.Chapter]!.levelArray = Valley.PredatorValley.Levels(chapters[Valley.PredatorValley.Chapter]!, MinCamRot, MaxCamRot);
         chapters[5]!.isFreeMode = true;
         chapters[5]!.levelArray = new[] { Level(chapters[5]!, OpenSeason, OpenSeasonData, 0) };
         return chapters;

@@ -2,6 +2,7 @@ using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
+using Scopeline.Content.Valley;
 using Scopeline.Content.Weather;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
@@ -38,11 +39,13 @@ public static class GamePlayScene
         var flash = controller.AddComponent<SkyFlash>();
         SoundManagerBuilder.Build(controller.Transform);
 
-        var woodland = WoodlandRegion.Build();
-        var terrain = woodland.Transform.Find("Terrain")!.SceneObject;
+        // one region stands in the scene: the valley for its chapter, the Woodland for the others
+        bool valley = SessionManager.currentChapterNumber == PredatorValley.Chapter;
+        var region = valley ? ValleyRegion.Build() : WoodlandRegion.Build();
+        var terrain = region.Transform.Find("Terrain")!.SceneObject;
         terrain.AddComponent<TerrainDetail>();
         quality.Env_Terrain = terrain;
-        GamePlayColliders.Build(woodland);
+        if (!valley) GamePlayColliders.Build(region);
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();
@@ -60,13 +63,14 @@ public static class GamePlayScene
         manager.playerWeapons = rig.Inventory;
         manager.inputControlHandler = rig.Input;
         manager.fpsPlayerScript = rig.Player;
-        manager.sniper3DFPSMain = rig.Root;
+        manager.playerRigRoot = rig.Root;
         manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
         manager.chapters = GamePlayLevels.Build();
         manager.animalPacks = AnimalPacks.All;
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
         WoodlandHunts.Build(manager, rig);
+        if (valley) PredatorValley.Populate(manager, region);
         ScopeAndBulletTime.Build(manager, hud, rig);
     }
 }

@@ -47,13 +47,13 @@ internal sealed unsafe class FontFace : IFontMetrics, IDisposable
     {
         if (!File.Exists(path))
         {
-            log.Write($"UI: font '{path}' is missing; using the built-in font.");
+            log.Notice($"UI: font '{path}' is missing; using the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), false);
         }
         var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            log.Write($"UI: font '{path}' could not be loaded; using the built-in font.");
+            log.Notice($"UI: font '{path}' could not be loaded; using the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), false);
         }
         // mipmaps keep small text smooth when the large atlas is drawn scaled down

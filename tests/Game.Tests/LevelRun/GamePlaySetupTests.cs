@@ -23,7 +23,7 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Assert.All(rain.weatherEssentials, o => Assert.True(o.ActiveSelf));
 
         var spawn = Manager._currentLevelScript.playerSpawn!;
-        Assert.Equal(spawn.Position, Manager.sniper3DFPSMain!.Transform.Position);
+        Assert.Equal(spawn.Position, Manager.playerRigRoot!.Transform.Position);
         Assert.False(Player.weaponCameraObj!.ActiveSelf);
         Assert.True(Manager._objectiveScript!.SceneObject.ActiveSelf);
         Assert.Equal("150", Manager._objectiveScript.coinsText!.Text);

@@ -11,6 +11,6 @@ internal sealed class RenderErrors
 
     public void Report(string where, Exception e)
     {
-        if (seen.Add(where + "|" + e.GetType().FullName + "|" + e.Message)) log.Write($"Renderer: drawing {where} failed: {e}");
+        if (seen.Add(where + "|" + e.GetType().FullName + "|" + e.Message)) log.Error($"Renderer: drawing {where} failed: {e}");
     }
 }

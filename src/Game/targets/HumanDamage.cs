@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>Hit points of a human character; turns the lethal hit into one <see cref="OnDie"/>. Its colliders stay on after death.</summary>
-public class S3DCharacterDamage : Behaviour
+public class HumanDamage : Behaviour
 {
     private const float DestroyDelaySeconds = 5f;
 

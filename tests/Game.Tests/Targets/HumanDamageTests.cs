@@ -3,9 +3,9 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;
 
-public class CharacterDamageTests : GameTest
+public class HumanDamageTests : GameTest
 {
-    private static void Hit(S3DCharacterDamage d, float damage) =>
+    private static void Hit(HumanDamage d, float damage) =>
         d.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
 
     [Fact]
@@ -14,7 +14,7 @@ public class CharacterDamageTests : GameTest
         var (root, damage, head) = Build(() =>
         {
             var r = new SceneObject("Courier") { Layer = Layers.Characters };
-            var d = r.AddComponent<S3DCharacterDamage>();
+            var d = r.AddComponent<HumanDamage>();
             var h = new SceneObject("Head", r.Transform) { Tag = Tags.Head, Layer = Layers.Characters };
             return (r, d, h.AddComponent<CapsuleCollider>());
         });
@@ -35,7 +35,7 @@ public class CharacterDamageTests : GameTest
     [Fact]
     public void SurvivingNeedsAPositiveRemainder()
     {
-        var damage = Build(() => new SceneObject("Walker").AddComponent<S3DCharacterDamage>());
+        var damage = Build(() => new SceneObject("Walker").AddComponent<HumanDamage>());
         int deaths = 0;
         damage.OnDie.Add(() => deaths++);
         Hit(damage, 40f);

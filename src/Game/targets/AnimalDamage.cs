@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>Hit points of an animal or bird; turns the lethal hit into one <see cref="OnDie"/>, shrinks the health bar on the way.</summary>
-public class S3DAnimalDamage : Behaviour
+public class AnimalDamage : Behaviour
 {
     private const float DestroyDelaySeconds = 5f;
 
