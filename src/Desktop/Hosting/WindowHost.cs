@@ -60,6 +60,8 @@ internal static class WindowHost
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
         var notice = new StartupNotice(context);
+        var load = new RenderLoad();
+        int statsEpoch = 0;
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -88,7 +90,15 @@ internal static class WindowHost
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
+            if (context.RenderSettings.StatsEpoch != statsEpoch)
+            {
+                // a check scene reached the part worth measuring
+                statsEpoch = context.RenderSettings.StatsEpoch;
+                times?.Restart();
+                load.Restart();
+            }
             times?.Record(now - lastFrameEnd);
+            load.Record(scene.DrawCalls, list.Triangles, list.Passes.Count);
             lastFrameEnd = now;
             if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
@@ -98,6 +108,7 @@ internal static class WindowHost
             var (mean, p95, measured) = times.Summary();
             long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
             context.DebugLog.Notice($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
+            context.DebugLog.Notice(load.Summary());
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }
