@@ -24,6 +24,7 @@ internal static partial class WindowBench
     [
         ("woodland level 1", ["--chapter", "0", "--level", "0"]),
         ("free hunt", ["--chapter", "5", "--level", "0"]),
+        ("predator valley", ["--chapter", "2", "--level", "0"]),
         ("kill camera", ["--scene", "KillCameraCheck"]),
     ];
 
@@ -59,10 +60,11 @@ internal static partial class WindowBench
                 for (int c = 0; c < Cases.Length; c++)
                 {
                     // the floor runs before every game case, so each game figure has a floor measured next to it
-                    var f = RunFloor(floor);
+                    var f = Retry(() => RunFloor(floor));
                     if (f is null) return 1;
                     floorMs.Add(f.Value);
-                    var g = RunGame(game, Path.Combine(work, $"data-{pair}-{c}"), Cases[c].Args);
+                    int run = pair * Cases.Length + c;
+                    var g = Retry(() => RunGame(game, Path.Combine(work, $"data-{run}-{Guid.NewGuid():N}"), Cases[c].Args));
                     if (g is null) return 1;
                     results[c].Add(g);
                     Console.WriteLine($"  pair {pair + 1}, {Cases[c].Name}: floor {f.Value:0.00} ms, game {g.MeanMs:0.00} ms");
@@ -86,6 +88,11 @@ internal static partial class WindowBench
             try { Directory.Delete(work, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>A window start now and then dies before it opens (the display connection); one more try tells that from a real failure.</summary>
+    private static T? Retry<T>(Func<T?> run) where T : class => run() ?? run();
+
+    private static double? Retry(Func<double?> run) => run() ?? run();
 
     private sealed record GameRun(double MeanMs, double P95Ms, string Draws, string Triangles, string Passes);
 

@@ -44,7 +44,7 @@ public static class GamePlayScene
 
         // one region stands in the scene: the valley for its chapter, the Woodland for the others
         bool valley = SessionManager.currentChapterNumber == PredatorValley.Chapter;
-        var region = valley ? ValleyRegion.Build() : WoodlandRegion.Build();
+        var region = valley ? ValleyRegion.Build() : WoodlandRegion.BuildAtQuality();
         var terrain = region.Transform.Find("Terrain")!.SceneObject;
         terrain.AddComponent<TerrainDetail>();
         // the ground stays drawn in thick fog: without it the sky's darker underside would show where the land fades out

@@ -21,6 +21,10 @@ public static class WoodlandRegion
 
     public static SceneObject Build(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) => Build(WoodlandLayout.Generate(seed), parent);
 
+    /// <summary>The region dressed as densely as the stored Quality setting asks.</summary>
+    public static SceneObject BuildAtQuality(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) =>
+        Build(WoodlandLayout.Generate(seed, SceneryDetail.FromQuality()), parent);
+
     public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
     {
         var root = new SceneObject("Woodland", parent);

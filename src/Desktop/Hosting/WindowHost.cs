@@ -9,6 +9,9 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>The real window: one engine frame per drawn frame, real time from a stopwatch, F11 for fullscreen.</summary>
 internal static class WindowHost
 {
+    /// <summary>Set to 1, the renderer skips its shortcuts (culling by fog, far stand-ins, per-vertex light) for comparing pictures.</summary>
+    public const string ReferenceVariable = "SCOPELINE_RENDER_REFERENCE";
+
     public static int Run(LaunchOptions options)
     {
         if (!DisplayProbe.CanOpenWindow(out string reason))
@@ -39,7 +42,8 @@ internal static class WindowHost
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
-            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
+            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog) { Reference = Environment.GetEnvironmentVariable(ReferenceVariable) == "1" };
+            if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
             int code = Loop(options, context, drawList, scene, ui, interrupt, auto);

@@ -253,6 +253,32 @@ public class DrawListTests
         Assert.Equal(new[] { 900f, 80f }, passes.Select(p => p.Far));
     }
 
+    [Fact]
+    public void KeptShapesFollowEveryChangeOfRectangleColourAndFill()
+    {
+        using var host = Host();
+        var canvas = Canvas.Create("Canvas");
+        var ring = Engine.UI.Image("ring", canvas.Transform, Color.White, ImageShape.Ring);
+        Engine.UI.RectOf(ring).Place(Vector2.Zero, new Vector2(300f, 300f), new Vector2(100f, 100f));
+        var builder = Builder(host);
+        UiVertex[] Frame() => builder.Build(host.Context).Ui.Mesh.Vertices.ToArray();
+        UiVertex[] Fresh() => Builder(host).Build(host.Context).Ui.Mesh.Vertices.ToArray();
+
+        var first = Frame();
+        Assert.Equal(first, Frame());
+        ring.Color = new Color(1f, 0f, 0f);
+        Assert.Equal(Fresh(), Frame());
+        Engine.UI.RectOf(ring).Place(Vector2.Zero, new Vector2(320f, 300f), new Vector2(100f, 100f));
+        Assert.Equal(Fresh(), Frame());
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0.3f;
+        Assert.Equal(Fresh(), Frame());
+        ring.Thickness = 9f;
+        var last = Frame();
+        Assert.Equal(Fresh(), last);
+        Assert.NotEmpty(first);
+    }
+
     /// <summary>Every glyph 10 units wide at size 10.</summary>
     private sealed class MonoMetrics : IFontMetrics
     {

@@ -24,6 +24,12 @@ internal sealed class DrawListBuilder
 
     public DrawList List { get; } = new();
 
+    /// <summary>
+    /// Draws everything the plain way: no fog or view-distance culling, no far stand-ins, per-pixel lighting everywhere,
+    /// every camera. What a player sees must not change between the two, and the window tests compare them.
+    /// </summary>
+    public bool Reference { get; set; }
+
     public DrawList Build(EngineContext ctx)
     {
         frame++;
@@ -36,7 +42,7 @@ internal sealed class DrawListBuilder
         CollectCameras(ctx.World.Tracked<Camera>());
         for (int i = 0; i < cameras.Count; i++)
         {
-            if (CoveredLater(i, w, h)) continue;
+            if (!Reference && CoveredLater(i, w, h)) continue;
             try
             {
                 AddCamera(ctx, cameras[i], list, w, h);
@@ -94,7 +100,7 @@ internal sealed class DrawListBuilder
         float far = cam.FarClip;
         // the scene's view distance fits the region; a camera set to see farther would only waste depth precision
         float reach = ctx.RenderSettings.ViewDistance;
-        if (reach > 0f && far > reach) far = reach;
+        if (!Reference && reach > 0f && far > reach) far = reach;
         far = MathF.Max(far, near * 1.01f);
         pass.Aspect = aspect;
         pass.FieldOfView = fov;
@@ -117,7 +123,7 @@ internal sealed class DrawListBuilder
         var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
         pass.Lights.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
         float fogDensity = list.Lighting.FogDensity;
-        float fogReach = fogDensity > 0f ? FogEdge / fogDensity : float.PositiveInfinity;
+        float fogReach = fogDensity > 0f && !Reference ? FogEdge / fogDensity : float.PositiveInfinity;
         // a narrow view magnifies: the scope sees far things as close ones, so they keep their detail
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
         AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale);
@@ -157,14 +163,14 @@ internal sealed class DrawListBuilder
             float nearest = NearestDistance(eye, center, extents);
             // unlit meshes (clouds) take no fog, so they stay whatever their distance
             if (!material.Unlit && !r.KeepInFog && nearest > fogReach) continue;
-            if (r.FarMesh is { } far && nearest * lodScale >= r.FarDistance)
+            if (!Reference && r.FarMesh is { } far && nearest * lodScale >= r.FarDistance)
             {
                 // the near mesh's box decides, so both detail levels switch at the same place
                 if (!bounds.TryGet(far, frame, out _, out _, out triangles)) continue;
                 mesh = far;
             }
             pass.Triangles += triangles;
-            bool locallyLit = !material.Unlit && Reached(pass.Lights, center, extents);
+            bool locallyLit = !material.Unlit && (Reference || Reached(pass.Lights, center, extents));
             if (material.Transparent)
             {
                 pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye), null, locallyLit));
