@@ -67,6 +67,7 @@ public static class GamePlayScene
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
         WoodlandHunts.Build(manager, rig);
+        WeaponFeel.Build(rig, hud, sun);
         ScopeAndBulletTime.Build(manager, hud, rig);
     }
 }
