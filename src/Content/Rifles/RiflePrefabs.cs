@@ -94,7 +94,11 @@ public static class RiflePrefabs
         w.shellRBPoolIndex = ShellPoolIndex(stats.Number);
         // a bolt action throws its case when the bolt is drawn back, part way through the "Fire" clip
         w.shellEjectDelay = stats.BoltAction ? RifleClips.BoltDrawnBack : 0f;
+        // thrown up over the rifle rather than straight out to the right, where the HUD buttons would hide it
         w.shellForce = 0.16f;
+        w.shellSide = 0.5f;
+        w.shellUp = 1.3f;
+        w.shellForward = 0.15f;
         w.muzzleSmokeAlpha = 0.7f;
         w.barrelSmokeShots = 2;
         w.barrelSmokeDuration = 1.6f;

@@ -15,6 +15,9 @@ public static class WeaponFeel
     /// <summary>Far enough that hills and trees between the stand and the sky are on the line to it.</summary>
     public const float SunDistance = 3000f;
 
+    /// <summary>Per second; leaves under 2 % of a kick after the 0.7 s of the quickest rifle.</summary>
+    public const float KickReturnSpeed = 6f;
+
     /// <summary>Call after the impact effects are built.</summary>
     public static void Build(GamePlayRig rig, GamePlayHud hud, Light sun)
     {
@@ -31,6 +34,10 @@ public static class WeaponFeel
                 else pool.pools.Add(entry);
             }
         }
+
+        // the kick eases out at the camera's roll return speed: quick enough to settle before the fastest rifle's next shot
+        var sights = rig.Player.SceneObject.GetComponent<SightsController>();
+        if (sights is not null) sights.rollReturnSpeed = KickReturnSpeed;
 
         var crosshair = rig.MainCamera.SceneObject.AddComponent<ChangeCrossHair>();
         crosshair.fpsPlayer = rig.Player;

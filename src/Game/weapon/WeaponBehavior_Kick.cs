@@ -42,9 +42,13 @@ public partial class WeaponBehavior
             randZkick = 1.5f * roll;
         }
 
+        var local = mainCamTransform.LocalRotation;
         var e = mainCamTransform.LocalEulerAngles;
         kickRotation = MathX.Euler(e.X - u, e.Y - s, e.Z);
-        mainCamTransform.LocalRotation = Quaternion.Slerp(mainCamTransform.LocalRotation, kickRotation, 0.1f);
+        var kicked = Quaternion.Slerp(local, kickRotation, 0.1f);
+        // the camera control keeps the kick over its clips (the scope's breathing would pose it away) and eases it out
+        if (Alive.Is(CameraControlComponent)) CameraControlComponent.AddKick(Quaternion.Inverse(local) * kicked);
+        else mainCamTransform.LocalRotation = kicked;
 
         if (useViewClimb && !FirstPersonDeadZoneAiming) ViewClimb(u, s, prone);
     }
