@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Scopeline.Content;
+using Scopeline.Content.Regions;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -19,10 +20,10 @@ internal static class BotBench
     public static int Run()
     {
         // a first pass over every level keeps start-up and compilation costs out of the figures
-        for (int level = 0; level < GamePlayLevels.WoodlandData.Count; level++) Play(level, out _);
+        for (int level = 0; level < GameRegions.LevelCount(0); level++) Play(level, out _);
         double slowest = double.MaxValue;
         int heaviest = -1;
-        for (int level = 0; level < GamePlayLevels.WoodlandData.Count; level++)
+        for (int level = 0; level < GameRegions.LevelCount(0); level++)
         {
             var (outcome, simulated, wall, frames) = Play(level, out double meanMs);
             double speed = simulated / wall;
