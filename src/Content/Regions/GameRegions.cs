@@ -1,4 +1,5 @@
 using Scopeline.Content.Regions.Woodland;
+using Scopeline.Content.Valley;
 
 namespace Scopeline.Content.Regions;
 
@@ -16,7 +17,7 @@ public static class GameRegions
     /// <summary>The chapters in the menu's order; the names start the chapters' analytics events.</summary>
     public static readonly IReadOnlyList<string> ModeNames = new[] { "Woodland", "Safari", "Predator", "Outlaws", "SpecialOps", "FreeHunt" };
 
-    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region };
+    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, PredatorValley.Region };
 
     /// <summary>The chapter's levels in play order; none for a chapter with no region yet or out of range.</summary>
     public static IReadOnlyList<PlayableLevel> LevelsOf(int chapter)

@@ -33,7 +33,7 @@ public sealed class LevelDefinition
     public Vector2 MaxCamRot { get; init; } = DefaultMaxCamRot;
 
     /// <summary>Where the level's animals live; the player turns to face it unless <see cref="SpawnYaw"/> says otherwise.</summary>
-    public required RegionSite Site { get; init; }
+    public RegionSite? Site { get; init; }
     /// <summary>The player's feet.</summary>
     public required Vector3 SpawnPosition { get; init; }
     public float? SpawnYaw { get; init; }
@@ -58,5 +58,6 @@ public sealed class LevelDefinition
         timeLimit = TimeLimit,
     });
 
-    public float Yaw => SpawnYaw ?? Site.YawFromVantage;
+    /// <summary>The player's heading at the start (degrees).</summary>
+    public float Yaw => SpawnYaw ?? Site?.YawFromVantage ?? 0f;
 }

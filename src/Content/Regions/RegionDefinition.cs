@@ -1,4 +1,5 @@
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Content.Regions;
 
@@ -17,6 +18,8 @@ public sealed class RegionDefinition
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
     /// <summary>Its level in the free-hunt chapter, or none.</summary>
     public LevelDefinition? FreeHunt { get; init; }
+    /// <summary>Hands the level controller what the whole region shares (the valley's waypoints), once it is built.</summary>
+    public Action<GamePlayManager, RegionScenery>? Wire { get; init; }
     /// <summary>The free hunt's refills (templates of target packs).</summary>
     public IReadOnlyList<Prefab> FreeHuntPacks { get; init; } = Array.Empty<Prefab>();
 }

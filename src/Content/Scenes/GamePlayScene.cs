@@ -42,6 +42,7 @@ public static class GamePlayScene
 
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
         var scenery = region.Build();
+        region.Wire?.Invoke(manager, scenery);
         if (scenery.Terrain is { } terrain)
         {
             terrain.AddComponent<TerrainDetail>();

@@ -55,9 +55,10 @@ internal static class WindowHost
         int frames = 0;
         bool screenshotWritten = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
+        var times = options.Frames is not null ? new FrameTimes(skipWarmup: true) : null;
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
+        var notice = new StartupNotice(context);
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -81,6 +82,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             scene.Draw(context);
             ui.Draw(context);
+            notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;

@@ -47,7 +47,7 @@ public class GameRegionsTests : GamePlaySceneTest
         Assert.Equal(definition.Day, script.isDay);
         Assert.Equal(definition.Alerted, script.isAlerted);
         Assert.Equal(definition.SpawnPosition, script.playerSpawn!.Position);
-        Assert.Equal(definition.Site.YawFromVantage, Scopeline.Engine.MathX.DeltaAngle(0f, script.playerSpawn.EulerAngles.Y), 2);
+        Assert.Equal(definition.Yaw, Scopeline.Engine.MathX.DeltaAngle(0f, script.playerSpawn.EulerAngles.Y), 2);
         Assert.NotEmpty(script._animals);
     }
 }

@@ -23,7 +23,7 @@ public static class WoodlandChapter
 
     /// <summary>Every named place of the Woodland: the levels' sites and the free hunt's packs.</summary>
     public static IReadOnlyList<RegionSite> Sites =>
-        Region.Levels.Select(l => l.Site).Append(Region.FreeHunt!.Site).Concat(WoodlandSites.Packs).ToArray();
+        Region.Levels.Append(Region.FreeHunt!).Select(l => l.Site!).Concat(WoodlandSites.Packs).ToArray();
 
     private static RegionScenery Build()
     {
