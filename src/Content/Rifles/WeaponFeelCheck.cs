@@ -74,7 +74,7 @@ public sealed class FeelCheckShooter : Behaviour
         var start = SceneObject.FindWithTag(Constants.TAG_BTN_OBJECTIVE_START);
         if (Alive.Is(start) && Alive.Is(manager._objectiveScript)) manager._objectiveScript.buttonClick(start);
         var level = manager._currentLevelScript;
-        var stag = Alive.Is(level) ? level._animals.FirstOrDefault(o => Alive.Is(o) && o.GetComponent<S3DAnimalDamage>() is not null) : null;
+        var stag = Alive.Is(level) ? level._animals.FirstOrDefault(o => Alive.Is(o) && o.GetComponent<AnimalDamage>() is not null) : null;
         body = stag?.Transform.Find("Body")?.SceneObject.GetComponent<Collider>();
         // wounding shots only: a kill would end the level and hand the shot to the bullet-time camera
         var rifle = manager.playerWeapons?.CurrentWeaponBehaviorComponent;

@@ -172,7 +172,7 @@ public sealed partial class UISystem : EngineSystem
         catch (Exception e)
         {
             if (handler is Component c) World.LogException(c, what, e);
-            else Log.Write($"Exception in {handler.GetType().Name}.{what}: {e}");
+            else Log.Error($"Exception in {handler.GetType().Name}.{what}: {e}");
         }
     }
 }
