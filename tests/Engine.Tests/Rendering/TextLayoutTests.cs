@@ -1,11 +1,9 @@
-using Scopeline.Desktop.UI;
-
-namespace Scopeline.Desktop.Tests.UI;
+namespace Scopeline.Engine.Tests.Rendering;
 
 public class TextLayoutTests
 {
     /// <summary>Every glyph is 10 px wide at the atlas size of 10, so widths read as character counts times 10.</summary>
-    private sealed class MonoFont : IGlyphAdvances
+    private sealed class MonoFont : IFontMetrics
     {
         public float BaseSize => 10f;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
 /// <summary>Triangles for one UI shape, reused from shape to shape so drawing allocates nothing once it has grown.</summary>
 internal sealed class UiMesh

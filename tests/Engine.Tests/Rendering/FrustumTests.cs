@@ -1,8 +1,6 @@
 using System.Numerics;
-using Scopeline.Desktop.Rendering;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Tests.Rendering;
+namespace Scopeline.Engine.Tests.Rendering;
 
 public class FrustumTests
 {

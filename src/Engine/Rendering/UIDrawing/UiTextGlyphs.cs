@@ -1,18 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
-/// <summary>Draws a <see cref="UIText"/> in its rectangle: size in canvas units times the canvas scale, 9-way alignment, optional wrapping.</summary>
-internal sealed class UiTextDrawer
+/// <summary>Lays out a <see cref="UIText"/> in its rectangle as glyphs: size in canvas units times the canvas scale, 9-way alignment, optional wrapping.</summary>
+internal sealed class UiTextGlyphs
 {
-    private readonly FontSet fonts;
+    private readonly UiFonts fonts;
     private readonly TextLayout layout = new();
 
-    public UiTextDrawer(FontSet fonts) => this.fonts = fonts;
+    public UiTextGlyphs(UiFonts fonts) => this.fonts = fonts;
 
-    public void Draw(UIText text, RectF screenRect, in UiFrame frame)
+    public void Add(UIText text, RectF screenRect, in UiFrame frame, UiDrawList list)
     {
         string s = text.Text;
         var tint = text.EffectiveColor;
@@ -25,36 +23,41 @@ internal sealed class UiTextDrawer
         var lines = layout.Lines;
         float lineHeight = px * TextLayout.LineSpacing;
         float blockHeight = (lines.Count - 1) * lineHeight + px;
-        var rec = frame.ToRaylib(screenRect);
+        // laid out top-down from the rectangle's top edge, as text is read
+        int screenHeight = frame.ScreenHeight;
+        float top = screenHeight - screenRect.YMax;
         float y = VerticalAlign(text.Alignment) switch
         {
-            0 => rec.Y,
-            1 => rec.Y + (rec.Height - blockHeight) * 0.5f,
-            _ => rec.Y + rec.Height - blockHeight,
+            0 => top,
+            1 => top + (screenRect.Height - blockHeight) * 0.5f,
+            _ => top + screenRect.Height - blockHeight,
         };
         int horizontal = HorizontalAlign(text.Alignment);
-        var color = UiFrame.ToRaylib(tint);
+        var color = UiFrame.ToColor32(tint);
         float scale = px / face.BaseSize;
+        int start = list.Glyphs.Count;
         for (int li = 0; li < lines.Count; li++, y += lineHeight)
         {
             var line = lines[li];
             float x = horizontal switch
             {
-                0 => rec.X,
-                1 => rec.X + (rec.Width - line.Width) * 0.5f,
-                _ => rec.X + rec.Width - line.Width,
+                0 => screenRect.X,
+                1 => screenRect.X + (screenRect.Width - line.Width) * 0.5f,
+                _ => screenRect.X + screenRect.Width - line.Width,
             };
             // whole-pixel line starts keep the scaled glyphs from smearing across pixels
-            var pen = new Vector2(MathF.Round(x), MathF.Round(y));
+            float penX = MathF.Round(x);
+            float penY = screenHeight - MathF.Round(y);
             int end = line.Start + line.Length;
             for (int i = line.Start; i < end;)
             {
                 int cp = TextLayout.Codepoint(s, i, out int units);
                 i += units;
-                if (cp != ' ' && cp != '\r' && cp != '\t') Raylib.DrawTextCodepoint(face.Font, cp, pen, px, color);
-                pen.X += face.Advance(cp) * scale;
+                if (cp != ' ' && cp != '\r' && cp != '\t') list.Glyphs.Add(new UiGlyph(cp, new Vector2(penX, penY), px, color));
+                penX += face.Advance(cp) * scale;
             }
         }
+        list.EndGlyphs(start, text.Bold);
     }
 
     /// <summary>0 top, 1 middle, 2 bottom.</summary>

@@ -1,15 +1,13 @@
 using System.Numerics;
-using Scopeline.Desktop.UI;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Tests.UI;
+namespace Scopeline.Engine.Tests.Rendering;
 
 public class ShapeTessellationTests
 {
     private static readonly Color32 White = new(255, 255, 255);
 
     private static UiMesh Build(UIImage image, RectF rect, float pixelsPerUnit = 1f) =>
-        new UiImageDrawer().Build(image, rect, pixelsPerUnit, White);
+        new UiImageShapes().Build(image, rect, pixelsPerUnit, White);
 
     private static Vector2 At(Vector2 c, float radius, float degrees) =>
         c + radius * new Vector2(MathF.Cos(degrees * MathX.Deg2Rad), MathF.Sin(degrees * MathX.Deg2Rad));

@@ -1,15 +1,15 @@
 using System.Numerics;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Rendering;
+namespace Scopeline.Engine;
 
 /// <summary>
 /// Picks the point and spot lights one camera's meshes are lit by: those whose reach touches the view, nearest to the
-/// eye first, at most <see cref="ShaderSources.MaxLocalLights"/>. Values are in GL space, as the lit shader reads them.
+/// eye first, at most <see cref="Max"/>. Values are in the engine's frame; the backend turns them into its own.
 /// </summary>
 internal sealed class LocalLights
 {
-    public const int Max = ShaderSources.MaxLocalLights;
+    /// <summary>Local lights a lit pass takes at most.</summary>
+    public const int Max = 4;
 
     private readonly Light?[] picked = new Light?[Max];
     private readonly float[] pickedDistance = new float[Max];
@@ -39,9 +39,9 @@ internal sealed class LocalLights
         for (int i = 0; i < Count; i++)
         {
             var l = picked[i]!;
-            Positions[i] = GlSpace.Point(l.Transform.Position);
+            Positions[i] = l.Transform.Position;
             Colors[i] = SceneLighting.Rgb(l.Color) * l.Intensity;
-            Directions[i] = GlSpace.Point(l.Transform.Forward);
+            Directions[i] = l.Transform.Forward;
             Shapes[i] = l.Type == LightType.Spot ? SpotShape(l) : new Vector3(l.Range, -2f, -1f);
             picked[i] = null;
         }

@@ -1,6 +1,5 @@
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Rendering;
+namespace Scopeline.Engine;
 
 /// <summary>Logs a drawing failure once per place and kind, so a broken object does not flood the log every frame.</summary>
 internal sealed class RenderErrors

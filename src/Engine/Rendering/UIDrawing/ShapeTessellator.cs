@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
 /// <summary>
 /// Turns outlines into triangles: a filled shape is a fan from the centre, a band (ring, scope surround) joins an
@@ -15,7 +14,8 @@ internal sealed class ShapeTessellator
 
     private readonly List<float> angles = new(1024);
 
-    public UiMesh Mesh { get; } = new();
+    /// <summary>Where triangles go; the frame's UI list points it at its own buffer.</summary>
+    public UiMesh Mesh { get; set; } = new();
 
     /// <summary>The outline filled, limited to the slice from <paramref name="startDegrees"/> over <paramref name="sweepDegrees"/> (counter-clockwise, y up).</summary>
     public void Fill(Vector2 center, in ShapeOutline outline, float startDegrees, float sweepDegrees, Color32 color)

@@ -1,4 +1,4 @@
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
 /// <summary>Breaks text into lines at new lines and, when wrapping, at spaces (a word wider than the box breaks between letters).</summary>
 internal sealed class TextLayout
@@ -9,7 +9,7 @@ internal sealed class TextLayout
     public List<TextLine> Lines { get; } = new();
 
     /// <summary>Lays out <paramref name="text"/> at <paramref name="sizePx"/>; <paramref name="maxWidth"/> of 0 or less means no wrapping.</summary>
-    public void Build(string text, IGlyphAdvances font, float sizePx, float maxWidth)
+    public void Build(string text, IFontMetrics font, float sizePx, float maxWidth)
     {
         Lines.Clear();
         float scale = sizePx / font.BaseSize;

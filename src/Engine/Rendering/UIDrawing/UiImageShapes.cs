@@ -1,17 +1,15 @@
-using Raylib_cs;
-using Scopeline.Engine;
-
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
 /// <summary>
-/// Draws a <see cref="UIImage"/>: its shape (rectangle, rounded rectangle, ellipse, ring or scope surround) in its
-/// screen rectangle, cut to its fill. Horizontal and vertical fills clip with the scissor; radial fills cut a pie slice.
+/// Tessellates a <see cref="UIImage"/>: its shape (rectangle, rounded rectangle, ellipse, ring or scope surround) in its
+/// screen rectangle, cut to its fill. Horizontal and vertical fills are clipped by the backend; radial fills cut a pie slice.
 /// </summary>
-internal sealed class UiImageDrawer
+internal sealed class UiImageShapes
 {
     private readonly ShapeTessellator shapes = new();
 
-    public void Draw(UIImage image, RectF rect, in UiFrame frame)
+    /// <summary>Appends the image's triangles to <paramref name="list"/> with the clip they need.</summary>
+    public void Add(UIImage image, RectF rect, in UiFrame frame, UiDrawList list)
     {
         var color = image.EffectiveColor;
         if (!(color.A > 0f) || !(rect.Width > 0f && rect.Height > 0f)) return;
@@ -19,24 +17,30 @@ internal sealed class UiImageDrawer
         var visible = strip ? image.GetFillRect(rect) : rect;
         if (!(visible.Width > 0f && visible.Height > 0f)) return;
 
-        shapes.Mesh.Clear();
+        shapes.Mesh = list.Mesh;
+        int start = list.Mesh.Count;
         bool plain = image.Shape == ImageShape.Rectangle && image.CornerRadius * frame.Scale < 0.5f;
         if (plain && image.FillMethod != FillMethod.Radial)
         {
             // a plain strip is its own clip
             shapes.Rectangle(visible, UiFrame.ToColor32(color));
-            UiMeshSubmitter.Submit(shapes.Mesh, frame.ScreenHeight);
+            list.EndTriangles(start);
             return;
         }
-        Build(image, rect, frame.Scale, UiFrame.ToColor32(color));
-        if (strip) UiMeshSubmitter.SubmitClipped(shapes.Mesh, frame.ScreenHeight, visible);
-        else UiMeshSubmitter.Submit(shapes.Mesh, frame.ScreenHeight);
+        Tessellate(image, rect, frame.Scale, UiFrame.ToColor32(color));
+        list.EndTriangles(start, strip, visible);
     }
 
-    /// <summary>The image's triangles, for tests; <paramref name="pixelsPerUnit"/> scales corner radius, thickness and hole.</summary>
+    /// <summary>The image's triangles alone, for tests; <paramref name="pixelsPerUnit"/> scales corner radius, thickness and hole.</summary>
     public UiMesh Build(UIImage image, RectF rect, float pixelsPerUnit, Color32 color)
     {
-        var mesh = shapes.Mesh;
+        shapes.Mesh = new UiMesh();
+        Tessellate(image, rect, pixelsPerUnit, color);
+        return shapes.Mesh;
+    }
+
+    private void Tessellate(UIImage image, RectF rect, float pixelsPerUnit, Color32 color)
+    {
         var center = rect.Center;
         var half = rect.Size * 0.5f;
         image.GetRadialArc(out float start, out float sweep);
@@ -58,7 +62,6 @@ internal sealed class UiImageDrawer
                 shapes.Fill(center, ShapeOutline.RoundedBox(half, image.CornerRadius * pixelsPerUnit), start, sweep, color);
                 break;
         }
-        return mesh;
     }
 
     private static System.Numerics.Vector2 Positive(System.Numerics.Vector2 v) => v.X > 0f && v.Y > 0f ? v : System.Numerics.Vector2.Zero;

@@ -1,6 +1,5 @@
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Rendering;
+namespace Scopeline.Engine;
 
 /// <summary>What the renderer reads from a material besides its flags.</summary>
 internal static class MaterialTint

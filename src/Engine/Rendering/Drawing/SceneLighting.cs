@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Rendering;
+namespace Scopeline.Engine;
 
 /// <summary>The frame's sun, ambient light and fog as the shaders want them (sun direction in the engine's frame).</summary>
 internal readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, float FogDensity)

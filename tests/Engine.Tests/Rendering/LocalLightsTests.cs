@@ -1,8 +1,6 @@
 using System.Numerics;
-using Scopeline.Desktop.Rendering;
-using Scopeline.Engine;
 
-namespace Scopeline.Desktop.Tests.Rendering;
+namespace Scopeline.Engine.Tests.Rendering;
 
 public class LocalLightsTests
 {
@@ -36,7 +34,7 @@ public class LocalLightsTests
         picked.Pick(host.World.Tracked<Light>(), Vector3.Zero, View, ~(1 << 5));
 
         Assert.Equal(LocalLights.Max, picked.Count);
-        for (int i = 0; i < picked.Count; i++) Assert.Equal(-(10 + i * 5), picked.Positions[i].Z, 3);
+        for (int i = 0; i < picked.Count; i++) Assert.Equal(10 + i * 5, picked.Positions[i].Z, 3);
     }
 
     [Fact]
@@ -56,7 +54,7 @@ public class LocalLightsTests
         Assert.Equal(new Vector3(2f, 1f, 0.5f), picked.Colors[0]);
         Assert.Equal(MathF.Cos(30f * MathX.Deg2Rad), picked.Shapes[0].Y, 4);
         Assert.True(picked.Shapes[0].Z > picked.Shapes[0].Y, "full strength starts inside the cone's edge");
-        // pitched down 90 degrees it shines straight down, in GL space as in ours
+        // pitched down 90 degrees it shines straight down
         Assert.Equal(-1f, picked.Directions[0].Y, 3);
         Assert.Equal(new Vector3(5f, -2f, -1f), picked.Shapes[1]);
     }

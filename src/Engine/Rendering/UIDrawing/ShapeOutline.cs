@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scopeline.Desktop.UI;
+namespace Scopeline.Engine;
 
 /// <summary>
 /// A convex outline centred on the origin: a box, a box with round corners or an ellipse. Every ray from the centre

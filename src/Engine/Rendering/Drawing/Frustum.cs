@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scopeline.Desktop.Rendering;
+namespace Scopeline.Engine;
 
 /// <summary>The six planes of an engine camera's view volume, for skipping renderers it cannot see.</summary>
 internal readonly struct Frustum
