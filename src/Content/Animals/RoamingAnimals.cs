@@ -66,7 +66,8 @@ public static class RoamingAnimals
         root.Transform.Rotation = MathX.Euler(0f, yawDegrees, 0f);
 
         var agent = root.AddComponent<NavAgent>();
-        agent.Speed = a.StartState == AnimalAnimEnum.Run ? a.RunSpeed : a.WalkSpeed;
+        // an animal that starts idle stands until its walk begins
+        agent.Speed = a.StartState switch { AnimalAnimEnum.Run => a.RunSpeed, AnimalAnimEnum.Idle => 0f, _ => a.WalkSpeed };
         agent.Acceleration = 12f;
         agent.AngularSpeed = 240f;
         agent.Radius = a.Form is null ? 1.2f : 0.6f;

@@ -36,7 +36,7 @@ internal static class RunReport
         }
     }
 
-    public static bool Write(string path, RunRecord record, FrameLog frames, double simulatedSeconds, double wallSeconds, DebugLog log)
+    public static bool Write(string path, RunRecord record, FrameTimes frames, double simulatedSeconds, double wallSeconds, DebugLog log)
     {
         try
         {
@@ -45,7 +45,7 @@ internal static class RunReport
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using var stream = File.Create(full);
             using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            var (mean, p95) = frames.Summary();
+            var (mean, p95, _) = frames.Summary();
             json.WriteStartObject();
             json.WriteString("outcome", record.Outcome);
             json.WriteString("failHint", record.FailHint);

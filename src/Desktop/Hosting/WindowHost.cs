@@ -40,9 +40,10 @@ internal static class WindowHost
             ButtonEvents.Install(context.DebugLog.Write);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
+            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, scene, ui, interrupt, auto);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -52,14 +53,15 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
     {
         int frames = 0;
         bool screenshotWritten = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
+        var times = options.Frames is not null ? new FrameTimes(skipWarmup: true) : null;
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
+        var notice = new StartupNotice(context);
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -81,8 +83,10 @@ internal static class WindowHost
             bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);
 
             Raylib.BeginDrawing();
-            scene.Draw(context);
-            ui.Draw(context);
+            var list = drawList.Build(context);
+            scene.Draw(list, context.Time.RealTime);
+            ui.Draw(list.Ui, list.ScreenHeight);
+            notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;

@@ -149,7 +149,7 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
         playAnimation(_deathAnimState);
         TargetSounds.Play(HitSoundNo);
         var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.S3DAnimalDamage_onDie(animalObj);
+        if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
     }
 
     /// <summary>Bound in the scene where an animal leaves the valley.</summary>
