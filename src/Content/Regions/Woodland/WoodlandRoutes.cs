@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions;
 
-namespace Scopeline.Content.Scenes;
+namespace Scopeline.Content.Regions.Woodland;
 
 /// <summary>
 /// Ground routes for the Woodland levels' animals, laid out in a site's own frame as seen from the stand:
@@ -12,7 +13,7 @@ internal static class WoodlandRoutes
     private const float Step = 5f;
 
     /// <summary>The ground point <paramref name="right"/> to the side of and <paramref name="forward"/> beyond the site's centre.</summary>
-    public static Vector2 At(WoodlandSite site, float right, float forward)
+    public static Vector2 At(RegionSite site, float right, float forward)
     {
         var centre = new Vector2(site.Position.X, site.Position.Z);
         var ahead = Vector2.Normalize(centre - new Vector2(WoodlandSites.Vantage.X, WoodlandSites.Vantage.Z));
@@ -21,7 +22,7 @@ internal static class WoodlandRoutes
     }
 
     /// <summary>A route through the offsets, draped on the ground; <paramref name="corners"/> gives the waypoint index of each offset.</summary>
-    public static Vector3[] Route(WoodlandSite site, out int[] corners, params (float right, float forward)[] offsets)
+    public static Vector3[] Route(RegionSite site, out int[] corners, params (float right, float forward)[] offsets)
     {
         var points = new Vector2[offsets.Length];
         for (int i = 0; i < offsets.Length; i++) points[i] = At(site, offsets[i].right, offsets[i].forward);
@@ -45,7 +46,7 @@ internal static class WoodlandRoutes
     }
 
     /// <summary>A closed ground loop of <paramref name="radius"/> round an offset of the site, starting <paramref name="startAt"/> points in.</summary>
-    public static IReadOnlyList<Vector3> Loop(WoodlandSite site, float right, float forward, float radius, int startAt = 0, bool clockwise = false)
+    public static IReadOnlyList<Vector3> Loop(RegionSite site, float right, float forward, float radius, int startAt = 0, bool clockwise = false)
     {
         var centre = At(site, right, forward);
         var loop = WoodlandSites.GroundLoop(new Vector3(centre.X, 0f, centre.Y), radius, 12);
@@ -59,7 +60,7 @@ internal static class WoodlandRoutes
     }
 
     /// <summary>A closed loop of points <paramref name="altitude"/> over the ground round an offset of the site, for birds.</summary>
-    public static IReadOnlyList<Vector3> AirLoop(WoodlandSite site, float right, float forward, float radius, float altitude)
+    public static IReadOnlyList<Vector3> AirLoop(RegionSite site, float right, float forward, float radius, float altitude)
     {
         var ground = Loop(site, right, forward, radius);
         var air = new Vector3[ground.Count];

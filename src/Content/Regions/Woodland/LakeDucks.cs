@@ -1,27 +1,42 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Wildlife;
-using Scopeline.Engine;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Scenes;
+namespace Scopeline.Content.Regions.Woodland;
 
 /// <summary>
-/// The Woodland's birds: ducks afloat off the shore nearest the stand that paddle out and, once alerted, fly circuits of the lake;
-/// a goose already flying; the protected swan on the water; the pheasant over the night meadow. Every flight path loops,
+/// Level 3: three ducks afloat off the shore nearest the stand paddle out and, once alerted, fly circuits of the lake
+/// (two drop when shot); a goose is already flying; the protected swan stays on the water. Every flight path loops,
 /// so no target bird is ever lost to the level.
 /// </summary>
-public static class WoodlandLakeBirds
+public static class LakeDucks
 {
+    /// <summary>The beach nearest the stand, where the ducks start.</summary>
+    public static readonly RegionSite Site = WoodlandSites.Site("LakeShore", WoodlandPlan.LakeShore, 14f);
+
+    public static readonly LevelDefinition Level = new()
+    {
+        Name = "Lake Ducks",
+        Weather = WeatherType.Thunderstorm,
+        Kills = 3,
+        Coins = 200,
+        XP = 100,
+        Objective = "Shoot 3 ducks. Don't hit the swan.",
+        Site = Site,
+        SpawnPosition = WoodlandSites.PlayerPosition,
+        Populate = Populate,
+    };
+
     private const float DuckFlightAltitude = 9f;
     private const float GooseAltitude = 15f;
     private const float DuckPaddleSpeed = 0.35f;
     /// <summary>Where the ducks float, seen from the lake's centre (degrees from +x towards +z): towards the stand.</summary>
     private const float DuckWaterAngle = 334f;
 
-    // C0L3: three ducks (two drop when shot), a goose overhead, and the swan that must be spared
-    public static void LakeDucks(LevelScript level, Transform parent)
+    private static void Populate(LevelScript level)
     {
+        var parent = level.Transform;
         for (int i = 0; i < 3; i++)
         {
             var duck = PathBirds.Duck with
@@ -37,13 +52,6 @@ public static class WoodlandLakeBirds
 
         var swan = PathBirds.Swan with { Name = "Swan", Seed = 91 };
         level._otherAnimals.Add(PathBirds.Build(swan, AnimalPath.Loop(SwanLoop()), parent));
-    }
-
-    /// <summary>A pheasant flying loops over a site.</summary>
-    public static SceneObject Pheasant(WoodlandSite site, Transform parent)
-    {
-        var pheasant = PathBirds.Pheasant with { Name = "Pheasant", Seed = 95 };
-        return PathBirds.Build(pheasant, AnimalPath.Loop(WoodlandRoutes.AirLoop(site, 0f, 6f, 26f, 11f)), parent);
     }
 
     // afloat off the near shore (the beach itself lies hidden behind the rise in front of the stand), paddling slowly out,

@@ -3,10 +3,10 @@ using Scopeline.Content.Landscape;
 using Scopeline.Engine;
 using Scopeline.Game;
 
-namespace Scopeline.Content.Scenes;
+namespace Scopeline.Content.Regions.Woodland;
 
 /// <summary>What shots meet in the Woodland: the ground as a height field on the terrain's own grid, and the lake surface ("Water").</summary>
-public static class GamePlayColliders
+internal static class WoodlandColliders
 {
     public static void Build(SceneObject woodland)
     {
