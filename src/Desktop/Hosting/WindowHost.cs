@@ -37,6 +37,7 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            ButtonEvents.Install(context.DebugLog.Write);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
@@ -47,6 +48,7 @@ internal static class WindowHost
         }
         finally
         {
+            ButtonEvents.Uninstall();
             Raylib.CloseWindow();
         }
     }
