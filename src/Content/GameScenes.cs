@@ -1,4 +1,5 @@
 using Scopeline.Content.Placeholder;
+using Scopeline.Content.Resources;
 using Scopeline.Content.Scenes;
 using Scopeline.Content.Screens;
 using Scopeline.Engine;
@@ -16,6 +17,7 @@ public static class GameScenes
 
     public static void RegisterAll(EngineContext context)
     {
+        context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
         // stand-ins until the front end exists

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Scenes;
+using Scopeline.Content.Regions;
 using Scopeline.Engine;
 using Scopeline.Game;
 using SingleSceneTemplate;
@@ -34,7 +34,7 @@ public sealed class MenuStandIn : Behaviour
     public int ChooseLevel()
     {
         int current = SessionManager.currentLevelNumber;
-        int count = LevelCount(SessionManager.currentChapterNumber);
+        int count = GameRegions.LevelCount(SessionManager.currentChapterNumber);
         return SessionManager.screenNo switch
         {
             6 or 1 when current + 1 < count => current + 1,
@@ -55,11 +55,4 @@ public sealed class MenuStandIn : Behaviour
         SessionManager.loadingSceneIndex = Constants.SceneNameEnum.GamePlayScene;
         Engine.Scenes.LoadAsync(LoadingStandIn.SceneName);
     }
-
-    private static int LevelCount(int chapter) => chapter switch
-    {
-        0 => GamePlayLevels.WoodlandData.Count,
-        5 => 1,
-        _ => 0,
-    };
 }

@@ -22,6 +22,9 @@ public sealed class BotCandidate
     /// <summary>Measured over the last frames, units per second of game time.</summary>
     public Vector3 Velocity { get; internal set; }
 
+    /// <summary>Where the bot looks from: the camera's position.</summary>
+    public Vector3 Eye { get; internal set; }
+
     public float Distance { get; internal set; }
 
     /// <summary>Only a shot to the head counts; a body hit would waste the target.</summary>

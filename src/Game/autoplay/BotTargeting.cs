@@ -19,7 +19,7 @@ public sealed class BotTargeting
     public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals };
 
     /// <summary>Each gives the seconds until a candidate is lost or does harm (infinity for never); the smallest counts.</summary>
-    public readonly List<Func<BotCandidate, float>> Deadlines = new() { BotTargets.SecondsToEscape };
+    public readonly List<Func<BotCandidate, float>> Deadlines = new() { BotTargets.SecondsToEscape, BotThreat.SecondsToReach };
 
     /// <summary>Lower goes first.</summary>
     public Func<BotCandidate, float> Priority = BotTargets.SoonestLost;
@@ -104,6 +104,7 @@ public sealed class BotTargeting
         c.Velocity = track.Velocity;
 
         var from = view.Position;
+        c.Eye = from;
         var to = c.Point - from;
         c.Distance = to.Length();
         var dir = c.Distance > 1e-4f ? to / c.Distance : view.Forward;

@@ -41,7 +41,7 @@ public abstract class GameTest : IDisposable
         ExplosiveObject.ClearSubscribers();
         AnimalBehaviour.ClearSubscribers();
         BirdBehaviour.ClearSubscribers();
-        TargetSounds.ClearSubscribers();
+        AdvancedAnimalBehaviour.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>
