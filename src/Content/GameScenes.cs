@@ -1,6 +1,6 @@
+using Scopeline.Content.Menu;
 using Scopeline.Content.Placeholder;
 using Scopeline.Content.Scenes;
-using Scopeline.Content.Screens;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;
@@ -9,7 +9,7 @@ namespace Scopeline.Content;
 public static class GameScenes
 {
     /// <summary>The first scene when the command line names none.</summary>
-    public const string DefaultScene = GamePlayScene.Name;
+    public const string DefaultScene = LoadingSceneBuilder.Name;
 
     /// <summary>The scene a chosen level plays in.</summary>
     public const string GamePlay = GamePlayScene.Name;
@@ -18,8 +18,7 @@ public static class GameScenes
     {
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
-        // stand-ins until the front end exists
-        LoadingStandIn.Register(context);
-        MenuStandIn.Register(context);
+        LoadingSceneBuilder.Register(context);
+        MenuScene.Register(context);
     }
 }

@@ -52,6 +52,11 @@ public static class GamePlayLevels
 
     public static readonly Level OpenSeasonData = Data(OpenSeason);
 
+    /// <summary>The levels' titles for the menus, in play order.</summary>
+    public static IReadOnlyList<string> WoodlandNames { get; } = Woodland.Select(r => r.Name).ToArray();
+
+    public static string OpenSeasonName => OpenSeason.Name;
+
     private static Level Data(LevelRow row) => new()
     {
         weatherType = row.Weather,
