@@ -94,9 +94,12 @@ internal static class LevelSelectionLayout
         number.Bold = true;
         UI.RectOf(number).Place(Centre, new Vector2(0f, 14f), new Vector2(130f, 70f), Centre);
 
+        // a locked level's button does not take clicks; its lock does, and says why
         var lockOverlay = UI.Panel("Lock", button.Transform, new Color(0f, 0f, 0f, 0.62f), 16f);
-        lockOverlay.RaycastTarget = false;
         UI.RectOf(lockOverlay).Stretch();
+        var lockButton = lockOverlay.SceneObject.AddComponent<UIButton>();
+        lockButton.TargetGraphic = lockOverlay;
+        lockButton.OnClick.Add(() => screen.LevelClicked(index), screen);
         MenuStyle.Padlock(lockOverlay.Transform, new Vector2(0f, 14f), 44f, Muted);
         lockOverlay.SceneObject.SetActive(false);
 
@@ -121,34 +124,34 @@ internal static class LevelSelectionLayout
         Text("LevelLabel", t, "LEVEL", 20f, Muted, Top, new Vector2(-150f, -64f), new Vector2(100f, 26f), true, TextAlign.Left);
         screen.levelNo = Text("LevelNo", t, "1", 46f, Gold, Top, new Vector2(-150f, -94f), new Vector2(100f, 54f), true, TextAlign.Left);
         screen.levelName = Text("LevelName", t, "", 30f, Ink, Top, new Vector2(40f, -80f), new Vector2(280f, 40f), true, TextAlign.Left);
-        screen.objText = Text("ObjectiveText", t, "", 21f, Ink, Top, new Vector2(0f, -164f), new Vector2(400f, 84f));
+        screen.objText = Text("ObjectiveText", t, "", 21f, Ink, Top, new Vector2(0f, -150f), new Vector2(400f, 80f));
         screen.objText.Wrap = true;
 
         var rewards = UI.Panel("Rewards", t, CardInset, 12f);
         rewards.RaycastTarget = false;
-        UI.RectOf(rewards).Place(Top, new Vector2(0f, -254f), new Vector2(400f, 64f));
+        UI.RectOf(rewards).Place(Top, new Vector2(0f, -238f), new Vector2(400f, 64f));
         CoinBadge(rewards.Transform, Centre, new Vector2(-160f, 0f), 36f);
         screen.coinsText = Text("CoinsText", rewards.Transform, "0", 28f, Gold, Centre, new Vector2(-70f, 0f), new Vector2(120f, 36f), true, TextAlign.Left);
         XpBadge(rewards.Transform, Centre, new Vector2(40f, 0f), 36f);
         screen.xpText = Text("XPText", rewards.Transform, "0", 28f, XpBlue, Centre, new Vector2(130f, 0f), new Vector2(120f, 36f), true, TextAlign.Left);
 
-        Text("RifleLabel", t, "RECOMMENDED RIFLE", 16f, Muted, Top, new Vector2(-100f, -304f), new Vector2(220f, 22f), true);
+        Text("RifleLabel", t, "RECOMMENDED RIFLE", 16f, Muted, Top, new Vector2(-100f, -318f), new Vector2(220f, 22f), true);
         var pictures = UI.Rect("RecommendedWeapon", t);
-        pictures.Place(Top, new Vector2(-100f, -350f), new Vector2(200f, 60f), Centre);
+        pictures.Place(Top, new Vector2(-100f, -374f), new Vector2(200f, 56f), Centre);
         for (int r = 0; r < RifleCount; r++)
         {
             var picture = UI.Panel("Rifle" + (r + 1), pictures, CardInset, 10f);
             picture.RaycastTarget = false;
             UI.RectOf(picture).Stretch();
-            MenuStyle.RifleIcon(picture.Transform, new Vector2(-24f, 0f), 96f, Ink);
-            Text("Label", picture.Transform, "RIFLE " + (r + 1), 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(70f, 22f), true);
+            MenuStyle.RifleIcon(picture.Transform, new Vector2(-40f, 0f), 78f, Ink);
+            Text("Label", picture.Transform, "RIFLE " + (r + 1), 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(72f, 22f), true);
             picture.SceneObject.SetActive(false);
         }
         screen.recommendedWeapon = pictures.SceneObject;
 
-        screen._equipped = MenuStyle.Chip(t, "Equipped", "RIFLE READY", Go, Top, new Vector2(110f, -350f), new Vector2(170f, 34f), 16f);
-        screen._unequipped = MenuStyle.Chip(t, "Unequipped", "RIFLE TOO WEAK", Danger, Top, new Vector2(110f, -332f), new Vector2(170f, 30f), 15f);
-        screen._buy = MenuStyle.Chip(t, "Buy", "GET IT IN STORE", Amber, Top, new Vector2(110f, -368f), new Vector2(170f, 30f), 15f);
+        screen._equipped = MenuStyle.Chip(t, "Equipped", "RIFLE READY", Go, Top, new Vector2(110f, -374f), new Vector2(170f, 34f), 16f);
+        screen._unequipped = MenuStyle.Chip(t, "Unequipped", "RIFLE TOO WEAK", Danger, Top, new Vector2(110f, -356f), new Vector2(170f, 30f), 15f);
+        screen._buy = MenuStyle.Chip(t, "Buy", "GET IT IN STORE", Amber, Top, new Vector2(110f, -392f), new Vector2(170f, 30f), 15f);
         screen._unequipped.SetActive(false);
         screen._buy.SetActive(false);
 

@@ -8,7 +8,7 @@ namespace Scopeline.Content.Menu;
 /// <summary>The chapter chooser: six cards in two rows; a chapter without levels yet says "COMING SOON" and cannot be entered.</summary>
 internal static class ModeSelectionLayout
 {
-    private static readonly Vector2 CardSize = new(320f, 178f);
+    private static readonly Vector2 CardSize = new(320f, 196f);
     private static readonly Color[] Accents =
     {
         new(0.36f, 0.62f, 0.3f), new(0.86f, 0.62f, 0.24f), new(0.78f, 0.32f, 0.22f),
@@ -17,7 +17,7 @@ internal static class ModeSelectionLayout
 
     public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
     {
-        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.72f));
+        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.88f));
         var chooser = dim.SceneObject.AddComponent<ModeSelection>();
         Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
 
@@ -25,7 +25,7 @@ internal static class ModeSelectionLayout
         for (int i = 0; i < chapters.Count; i++)
         {
             int col = i % 3, row = i / 3;
-            var at = new Vector2((col - 1) * (CardSize.X + 20f), 114f - row * (CardSize.Y + 20f));
+            var at = new Vector2((col - 1) * (CardSize.X + 20f), 112f - row * (CardSize.Y + 20f));
             cards[i] = ChapterCard(dim.Transform, chapters[i], i, at, chooser);
         }
         var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
@@ -49,7 +49,7 @@ internal static class ModeSelectionLayout
         UI.RectOf(accent).Place(Top, new Vector2(0f, -8f), new Vector2(CardSize.X - 24f, 8f));
         Text("Number", t, "CHAPTER " + (index + 1), 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true);
         Text("Title", t, chapter.Title, 28f, soon ? Muted : Ink, Top, new Vector2(0f, -58f), new Vector2(300f, 34f), true);
-        var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -98f), new Vector2(280f, 44f));
+        var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -100f), new Vector2(290f, 46f));
         blurb.Wrap = true;
         if (soon)
         {

@@ -94,7 +94,8 @@ public sealed class LevelSelection : Behaviour
     public void buttonClick(int index)
     {
         Log.Write(index.ToString());
-        if (index == 1 && Alive.Is(recommendedGun)) recommendedGun.SetActive(false);
+        // both store buttons leave the popup; left up, it would sit over the store
+        if (index is 1 or 2 && Alive.Is(recommendedGun)) recommendedGun.SetActive(false);
         var manager = GameManager.instance;
         if (index == 0 && Alive.Is(manager) && SessionManager.currentSelectedGunIndex < manager.recommendedWeaponIndex)
         {

@@ -28,6 +28,9 @@ public sealed class MainMenu : Behaviour
         Prefs.SetInt(Constants.rateCount, count + 1);
     }
 
+    // the guard's routine stops with the hidden screen; a guard left set would keep the exit dialog shut for good
+    protected override void OnDisable() => once = false;
+
     protected override void Update()
     {
         if (once || Showing(aboutUs) || Showing(rateUs)) return;
