@@ -76,7 +76,7 @@ public class ExecutableTests
         using var tmp = new TempFolder();
         var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "5", "--scene", "NoSuchScene", "--data-dir", tmp.Path);
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("Scene 'NoSuchScene' does not exist; starting 'GamePlayScene' instead", r.Output);
+        Assert.Contains("Scene 'NoSuchScene' does not exist; starting 'LoadingScene' instead", r.Output);
     }
 
     [Theory]
