@@ -1,5 +1,6 @@
 using Scopeline.Content.Menu;
 using Scopeline.Content.Placeholder;
+using Scopeline.Content.Resources;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 
@@ -16,6 +17,7 @@ public static class GameScenes
 
     public static void RegisterAll(EngineContext context)
     {
+        context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
         LoadingSceneBuilder.Register(context);

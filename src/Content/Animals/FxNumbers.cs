@@ -7,7 +7,13 @@ namespace Scopeline.Content.Wildlife;
 public static class FxNumbers
 {
     public const int CowHit = 12;
+    public const int Tiger_LionHit = 13;
     public const int DeerHit = 14;
+    public const int Bear = 16;
     public const int Deer = 17;
+    public const int Dino = 18;
     public const int Wolf = 19;
+    public const int Lion = 20;
+    public const int Rhino = 21;
+    public const int Hynea = 22;
 }

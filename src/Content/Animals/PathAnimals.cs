@@ -53,7 +53,7 @@ public static class PathAnimals
             behaviour.healthBarFiller = HealthBar.Attach(root.Transform, top, a.Form.TorsoLength * 0.8f);
         }
 
-        damage.OnDie.Add(behaviour.S3DAnimalDamage_onDie, behaviour);
+        damage.OnDie.Add(behaviour.AnimalDamage_onDie, behaviour);
         PathRig.BindEvents(follower, path, behaviour, behaviour.ReachedEndPoint, () => behaviour.animalEscaped(root));
         return root;
     }

@@ -45,7 +45,7 @@ public static class PathBirds
         behaviour.isPhysicsBodyDeath = a.PhysicsBodyDeath;
         behaviour.HitSoundNo = a.HitSound;
 
-        damage.OnDie.Add(behaviour.S3DAnimalDamage_onDie, behaviour);
+        damage.OnDie.Add(behaviour.AnimalDamage_onDie, behaviour);
         PathRig.BindEvents(follower, path, behaviour, behaviour.ReachedEndPoint, () => behaviour.animalEscaped(root));
         return root;
     }

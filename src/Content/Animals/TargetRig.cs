@@ -10,10 +10,10 @@ namespace Scopeline.Content.Wildlife;
 /// </summary>
 internal static class TargetRig
 {
-    public static S3DAnimalDamage AddDamage(SceneObject root, float hitPoints)
+    public static AnimalDamage AddDamage(SceneObject root, float hitPoints)
     {
         ModelPart.SetLayer(root, Layers.Animals);
-        var damage = root.AddComponent<S3DAnimalDamage>();
+        var damage = root.AddComponent<AnimalDamage>();
         damage.hitPoints = hitPoints;
         return damage;
     }

@@ -67,7 +67,7 @@ public sealed class ScriptedKill : Behaviour
         if (!Alive.Is(level)) return null;
         foreach (var o in level._animals)
         {
-            if (Alive.Is(o) && o.GetComponent<S3DAnimalDamage>() is not null) return o;
+            if (Alive.Is(o) && o.GetComponent<AnimalDamage>() is not null) return o;
         }
         return null;
     }

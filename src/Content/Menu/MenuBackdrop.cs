@@ -29,8 +29,8 @@ public static class MenuBackdrop
         rs.FogDensity = 0.003f;
 
         WoodlandRegion.Build();
-        var clearing = WoodlandSites.StagClearing.Position;
-        var meadow = WoodlandSites.CowMeadow.Position;
+        var clearing = WoodlandTerrain.SurfaceAt(WoodlandPlan.StagClearing);
+        var meadow = WoodlandTerrain.SurfaceAt(WoodlandPlan.CowMeadow);
         Animal(Animals.StagForm, 3, clearing, 200f, "Graze", "Idle", "LookAround");
         Animal(Animals.DeerForm, 5, clearing + new Vector3(-6f, 0f, 4f), 150f, "Graze", "Idle");
         Animal(Animals.DeerForm, 8, clearing + new Vector3(5f, 0f, 6f), 250f, "Idle", "Graze", "LookAround");

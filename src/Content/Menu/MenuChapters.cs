@@ -1,4 +1,4 @@
-using Scopeline.Content.Scenes;
+using Scopeline.Content.Regions;
 using Scopeline.Game;
 
 namespace Scopeline.Content.Menu;
@@ -12,22 +12,28 @@ public sealed record MenuChapter(string ModeName, string Title, string Blurb, Le
 
 public sealed record MenuLevel(string Name, Level Data);
 
-/// <summary>The six chapter cards, their levels read from the level data the gameplay scene plays.</summary>
+/// <summary>The six chapter cards, their levels read from the region registry the gameplay scene plays from.</summary>
 public static class MenuChapters
 {
+    private static readonly (string title, string blurb, LevelInfo.Leveltype type)[] Cards =
+    {
+        ("WOODLAND HUNT", "Stags, ducks and wolves around the lake", LevelInfo.Leveltype.DeerHunt),
+        ("SAFARI RIDE", "Shoot from a moving jeep on the plains", LevelInfo.Leveltype.WildHunt),
+        ("PREDATOR VALLEY", "Lions, bears and worse charge at you", LevelInfo.Leveltype.PredatorHunt),
+        ("OUTLAWS", "Stop the gangs in the streets of the town", LevelInfo.Leveltype.WildHunt),
+        ("SPECIAL OPS", "Hostages, drones and bombers", LevelInfo.Leveltype.WildHunt),
+        ("OPEN SEASON", "A free hunt: the animals keep coming", LevelInfo.Leveltype.DeerHunt),
+    };
+
     public static IReadOnlyList<MenuChapter> All()
     {
-        var woodland = GamePlayLevels.WoodlandData.Select((data, i) => new MenuLevel(GamePlayLevels.WoodlandNames[i], data)).ToArray();
-        var names = GamePlayLevels.ModeNames;
-        return new[]
+        var chapters = new MenuChapter[GameRegions.ModeNames.Count];
+        for (int c = 0; c < chapters.Length; c++)
         {
-            new MenuChapter(names[0], "WOODLAND HUNT", "Stags, ducks and wolves around the lake", LevelInfo.Leveltype.DeerHunt, woodland),
-            new MenuChapter(names[1], "SAFARI RIDE", "Shoot from a moving jeep on the plains", LevelInfo.Leveltype.WildHunt, Array.Empty<MenuLevel>()),
-            new MenuChapter(names[2], "PREDATOR VALLEY", "Lions, bears and worse charge at you", LevelInfo.Leveltype.PredatorHunt, Array.Empty<MenuLevel>()),
-            new MenuChapter(names[3], "OUTLAWS", "Stop the gangs in the streets of the town", LevelInfo.Leveltype.WildHunt, Array.Empty<MenuLevel>()),
-            new MenuChapter(names[4], "SPECIAL OPS", "Hostages, drones and bombers", LevelInfo.Leveltype.WildHunt, Array.Empty<MenuLevel>()),
-            new MenuChapter(names[5], "OPEN SEASON", "A free hunt: the animals keep coming", LevelInfo.Leveltype.DeerHunt,
-                new[] { new MenuLevel(GamePlayLevels.OpenSeasonName, GamePlayLevels.OpenSeasonData) }),
-        };
+            var (title, blurb, type) = c < Cards.Length ? Cards[c] : (GameRegions.ModeNames[c].ToUpperInvariant(), "", LevelInfo.Leveltype.WildHunt);
+            var levels = GameRegions.LevelsOf(c).Select(p => new MenuLevel(p.Level.Name, p.Level.Data)).ToArray();
+            chapters[c] = new MenuChapter(GameRegions.ModeNames[c], title, blurb, type, levels);
+        }
+        return chapters;
     }
 }

@@ -7,7 +7,7 @@ using Scopeline.Game;
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// The player rig of the gameplay scene: root "sniper3DFPSMain" with the player "FPS Player" (tag "Player") and the view
+/// The player rig of the gameplay scene: root "playerRigRoot" with the player "FPS Player" (tag "Player") and the view
 /// object that carries the main camera as its first child; under the camera the weapon camera (drawing only the
 /// first-person layer) and the weapon holder with the inventory: slot 0 unarmed, slots 1..5 the rifles.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class GamePlayRig
 
     public static GamePlayRig Build()
     {
-        var root = new SceneObject("sniper3DFPSMain");
+        var root = new SceneObject("playerRigRoot");
 
         var playerObj = new SceneObject("FPS Player", root.Transform) { Tag = Tags.Player, Layer = Layers.Player };
         playerObj.Transform.LocalPosition = new Vector3(0f, 1f, 0f);

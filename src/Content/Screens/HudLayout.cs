@@ -105,6 +105,7 @@ internal static class HudLayout
         UI.RectOf(panel).Place(Top, new Vector2(0f, -20f), new Vector2(150f, 48f));
         var text = Text("TimerText", panel.Transform, "00:00", 30f, Ink, Centre, Vector2.Zero, new Vector2(150f, 44f), true);
         text.RaycastTarget = false;
+        text.SceneObject.AddComponent<Sniper.Timer>().countdown = true;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

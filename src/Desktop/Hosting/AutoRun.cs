@@ -13,7 +13,8 @@ internal sealed class AutoRun : IDisposable
     private readonly LaunchOptions options;
     private readonly EngineContext context;
     private readonly RunRecord? record;
-    private readonly FrameLog frames = new();
+    // only a report reads frame times; a run without one keeps none
+    private readonly FrameTimes? frames;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly BotPlayer? bot;
     private double frameStart;
@@ -22,7 +23,11 @@ internal sealed class AutoRun : IDisposable
     {
         this.options = options;
         this.context = context;
-        if (options.Report is not null) record = new RunRecord();
+        if (options.Report is not null)
+        {
+            record = new RunRecord();
+            frames = new FrameTimes(skipWarmup: false);
+        }
         if (options.Bot)
         {
             context.MakeCurrent();
@@ -41,7 +46,7 @@ internal sealed class AutoRun : IDisposable
 
     public void AfterFrame()
     {
-        frames.Record(wall.Elapsed.TotalMilliseconds - frameStart);
+        frames?.Record(wall.Elapsed.TotalMilliseconds - frameStart);
         record?.Observe();
     }
 
@@ -49,7 +54,7 @@ internal sealed class AutoRun : IDisposable
     public bool Finish()
     {
         if (record is null || options.Report is null) return true;
-        return RunReport.Write(options.Report, record, frames, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog);
+        return RunReport.Write(options.Report, record, frames!, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog);
     }
 
     public void Dispose() => record?.Dispose();

@@ -23,25 +23,20 @@ internal static unsafe class DisplayProbe
             reason = "the X11 client library (libX11.so.6) is not installed";
             return false;
         }
-        try
+        // the library stays loaded: GLFW loads the same libX11 next, and unloading it here left Xlib's
+        // process-wide state (error handlers, locks) pointing into freed code, which crashed some starts
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            {
-                reason = "libX11.so.6 lacks XOpenDisplay";
-                return false;
-            }
-            var handle = ((delegate* unmanaged<byte*, IntPtr>)open)(null);
-            if (handle == IntPtr.Zero)
-            {
-                reason = $"cannot connect to the display '{display}'";
-                return false;
-            }
-            ((delegate* unmanaged<IntPtr, int>)close)(handle);
-            return true;
+            reason = "libX11.so.6 lacks XOpenDisplay";
+            return false;
         }
-        finally
+        var handle = ((delegate* unmanaged<byte*, IntPtr>)open)(null);
+        if (handle == IntPtr.Zero)
         {
-            NativeLibrary.Free(x11);
+            reason = $"cannot connect to the display '{display}'";
+            return false;
         }
+        ((delegate* unmanaged<IntPtr, int>)close)(handle);
+        return true;
     }
 }

@@ -1,33 +1,74 @@
 namespace Scopeline.Desktop.Hosting;
 
 /// <summary>
-/// Frame lengths of a run with a known frame count, kept in one array sized at the start so recording allocates
-/// nothing. The first frames (shader compiles, uploads) are left out of the figures once there are enough others.
+/// Frame lengths as a histogram of fixed size, so a run of any length costs the same memory and recording allocates
+/// nothing: 0.01 ms bins up to <see cref="MaxBinnedMs"/>, longer frames in the last bin (the mean stays exact).
+/// With <c>skipWarmup</c>, the first frames (shader compiles, uploads) are left out once there are enough others.
 /// </summary>
 internal sealed class FrameTimes
 {
     public const int WarmupFrames = 30;
+    public const double BinMs = 0.01;
+    public const double MaxBinnedMs = 250;
 
-    private readonly double[] ms;
-    private int count;
+    private readonly int[] bins = new int[(int)(MaxBinnedMs / BinMs) + 1];
+    private readonly double[] warmup;
+    private int warmupCount;
+    private double sum;
+    private long binned;
 
-    public FrameTimes(int frames) => ms = new double[Math.Clamp(frames, 1, 1_000_000)];
+    public FrameTimes(bool skipWarmup) => warmup = new double[skipWarmup ? WarmupFrames : 0];
+
+    /// <summary>Every frame recorded, the warmup included.</summary>
+    public long Count => warmupCount + binned;
 
     public void Record(double milliseconds)
     {
-        if (count < ms.Length) ms[count++] = milliseconds;
+        if (!double.IsFinite(milliseconds) || milliseconds < 0) milliseconds = 0;
+        if (warmupCount < warmup.Length)
+        {
+            warmup[warmupCount++] = milliseconds;
+            return;
+        }
+        bins[Bin(milliseconds)]++;
+        sum += milliseconds;
+        binned++;
     }
 
-    /// <summary>Mean and 95th percentile in milliseconds, and how many frames they cover.</summary>
-    public (double Mean, double P95, int Frames) Summary()
+    /// <summary>Mean and 95th percentile in milliseconds, and how many frames they cover; zeros when nothing was recorded.</summary>
+    public (double Mean, double P95, long Frames) Summary()
     {
-        int skip = count >= 2 * WarmupFrames ? WarmupFrames : 0;
-        int n = count - skip;
-        if (n <= 0) return (0, 0, 0);
-        var sorted = ms.AsSpan(skip, n).ToArray();
-        Array.Sort(sorted);
-        double mean = sorted.Average();
-        int at = Math.Min(n - 1, (int)Math.Ceiling(n * 0.95) - 1);
-        return (mean, sorted[Math.Max(0, at)], n);
+        // too short a run to spare its first frames: count them in after all
+        bool keepWarmup = binned < warmup.Length;
+        long n = binned + (keepWarmup ? warmupCount : 0);
+        if (n == 0) return (0, 0, 0);
+        double total = sum;
+        if (keepWarmup)
+        {
+            for (int i = 0; i < warmupCount; i++)
+            {
+                total += warmup[i];
+                bins[Bin(warmup[i])]++;
+            }
+        }
+        long rank = Math.Max(1, (long)Math.Ceiling(n * 0.95));
+        double p95 = 0;
+        long seen = 0;
+        for (int b = 0; b < bins.Length; b++)
+        {
+            seen += bins[b];
+            if (seen >= rank)
+            {
+                p95 = b * BinMs;
+                break;
+            }
+        }
+        if (keepWarmup)
+        {
+            for (int i = 0; i < warmupCount; i++) bins[Bin(warmup[i])]--;
+        }
+        return (total / n, p95, n);
     }
+
+    private int Bin(double ms) => (int)Math.Min(bins.Length - 1, Math.Round(ms / BinMs));
 }

@@ -7,21 +7,47 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>Creates the engine context the options describe, registers the game's scenes and loads the first one.</summary>
 internal static class GameStartup
 {
-    /// <summary>Returns null after printing why when the game cannot start (an unusable --data-dir).</summary>
-    public static EngineContext? Start(LaunchOptions options, IClock clock, int screenWidth, int screenHeight)
+    // held for the life of the process: the system drops it when the process ends, even on a crash
+    private static DataFolderLock? folderLock;
+
+    /// <summary>
+    /// Checks what must hold before a window opens: the --report file can be written, the data folder exists and no
+    /// other copy of the game uses it. Returns the exit code to stop with, or null to go on with <paramref name="dataFolder"/>
+    /// (null when settings cannot be kept this run).
+    /// </summary>
+    public static int? Prepare(LaunchOptions options, out string? dataFolder)
     {
-        string? dataFolder = DataFolder.Resolve(options.DataDir);
-        if (!DataFolder.Ensure(dataFolder))
+        dataFolder = null;
+        if (options.Report is not null && !RunReport.CanWrite(options.Report, out string reportProblem))
+        {
+            Console.Error.WriteLine($"scopeline: cannot write the report '{options.Report}' ({reportProblem}).");
+            return ExitCodes.BadArguments;
+        }
+        string folder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.Ensure(folder))
         {
             if (options.DataDir is not null)
             {
-                Console.Error.WriteLine($"scopeline: cannot create the data folder '{dataFolder}'.");
-                return null;
+                Console.Error.WriteLine($"scopeline: cannot create the data folder '{folder}'.");
+                return ExitCodes.Failed;
             }
-            Console.Error.WriteLine($"scopeline: cannot create the data folder '{dataFolder}'; settings will not be saved this run.");
-            dataFolder = null;
+            Console.Error.WriteLine($"scopeline: cannot create the data folder '{folder}'; settings will not be saved this run.");
+            return null;
         }
+        folderLock?.Dispose();
+        folderLock = DataFolderLock.TryTake(folder, out string lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"scopeline: {lockProblem}; close it first, or pass another --data-dir.");
+            return ExitCodes.Failed;
+        }
+        dataFolder = folder;
+        return null;
+    }
 
+    /// <summary>Creates the context on the folder <see cref="Prepare"/> gave and loads the first scene.</summary>
+    public static EngineContext Start(LaunchOptions options, string? dataFolder, IClock clock, int screenWidth, int screenHeight)
+    {
         var context = new EngineContext(new EngineOptions
         {
             Clock = clock,
@@ -42,7 +68,7 @@ internal static class GameStartup
         string first = options.Scene ?? (play ? GameScenes.GamePlay : GameScenes.DefaultScene);
         if (!context.Scenes.IsRegistered(first))
         {
-            context.DebugLog.Write($"Scene '{first}' does not exist; starting '{GameScenes.DefaultScene}' instead (known: {string.Join(", ", context.Scenes.Registered)}).");
+            context.DebugLog.Notice($"Scene '{first}' does not exist; starting '{GameScenes.DefaultScene}' instead (known: {string.Join(", ", context.Scenes.Registered)}).");
             first = GameScenes.DefaultScene;
         }
         context.Scenes.LoadNow(first);

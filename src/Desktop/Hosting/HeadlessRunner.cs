@@ -9,9 +9,9 @@ internal static class HeadlessRunner
 
     public static int Run(LaunchOptions options)
     {
+        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
         var clock = new ManualClock();
-        using var context = GameStartup.Start(options, clock, options.Width, options.Height);
-        if (context is null) return ExitCodes.Failed;
+        using var context = GameStartup.Start(options, dataFolder, clock, options.Width, options.Height);
         using var interrupt = new Interrupt();
         using var auto = new AutoRun(options, context);
         int frames = 0;

@@ -7,7 +7,36 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>The run report: one JSON object written at exit to the --report file.</summary>
 internal static class RunReport
 {
-    public static bool Write(string path, RunRecord record, FrameLog frames, double simulatedSeconds, double wallSeconds, DebugLog log)
+    /// <summary>Whether the report file can be made, checked at start so a long run is not wasted on a bad path; leaves no file behind.</summary>
+    public static bool CanWrite(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                problem = "it is a folder";
+                return false;
+            }
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+                return true;
+            }
+            using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    public static bool Write(string path, RunRecord record, FrameTimes frames, double simulatedSeconds, double wallSeconds, DebugLog log)
     {
         try
         {
@@ -16,7 +45,7 @@ internal static class RunReport
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using var stream = File.Create(full);
             using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            var (mean, p95) = frames.Summary();
+            var (mean, p95, _) = frames.Summary();
             json.WriteStartObject();
             json.WriteString("outcome", record.Outcome);
             json.WriteString("failHint", record.FailHint);
@@ -34,12 +63,12 @@ internal static class RunReport
             for (int c = 0; c < GameChapters; c++) json.WriteNumber(c.ToString(), PlayerPrefManager.GetLevelsUnlocked(c));
             json.WriteEndObject();
             json.WriteEndObject();
-            log.Write($"Report: wrote {full} (outcome {record.Outcome}).");
+            log.Notice($"Report: wrote {full} (outcome {record.Outcome}).");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Write($"Report: cannot write '{path}' ({e.Message}).");
+            log.Notice($"Report: cannot write '{path}' ({e.Message}).");
             return false;
         }
     }

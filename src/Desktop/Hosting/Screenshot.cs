@@ -17,14 +17,14 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Write($"Screenshot: cannot write '{path}' ({e.Message}).");
+            log.Notice($"Screenshot: cannot write '{path}' ({e.Message}).");
             return false;
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        log.Write(ok ? $"Screenshot: wrote {full} ({image.Width}x{image.Height})." : $"Screenshot: could not write '{full}'.");
+        log.Notice(ok ? $"Screenshot: wrote {full} ({image.Width}x{image.Height})." : $"Screenshot: could not write '{full}'.");
         return ok;
     }
 }

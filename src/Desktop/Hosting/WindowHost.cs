@@ -16,12 +16,15 @@ internal static class WindowHost
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
             return ExitCodes.Failed;
         }
+        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Scopeline");
-        if (!Raylib.IsWindowReady())
+        // raylib reports a failed start only through this flag (and a window of no size), never by stopping
+        if (!Raylib.IsWindowReady() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
         {
-            Console.Error.WriteLine("scopeline: could not open a window with OpenGL 3.3 (is a display available? --headless runs without one).");
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            Console.Error.WriteLine("scopeline: the window did not open (an OpenGL 3.3 display is needed; --headless runs without one).");
             return ExitCodes.Failed;
         }
         try
@@ -32,30 +35,33 @@ internal static class WindowHost
             // vsync paces the loop; the cap only matters where the driver ignores vsync
             Raylib.SetTargetFPS(options.NoVsync ? 0 : 240);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            using var context = GameStartup.Start(options, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (context is null) return ExitCodes.Failed;
+            using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            ButtonEvents.Install(context.DebugLog.Write);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
+            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, scene, ui, interrupt, auto);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
         {
+            ButtonEvents.Uninstall();
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
     {
         int frames = 0;
         bool screenshotWritten = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var times = options.Frames is { } planned ? new FrameTimes(planned) : null;
+        var times = options.Frames is not null ? new FrameTimes(skipWarmup: true) : null;
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
+        var notice = new StartupNotice(context);
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -77,8 +83,10 @@ internal static class WindowHost
             bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);
 
             Raylib.BeginDrawing();
-            scene.Draw(context);
-            ui.Draw(context);
+            var list = drawList.Build(context);
+            scene.Draw(list, context.Time.RealTime);
+            ui.Draw(list.Ui, list.ScreenHeight);
+            notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
@@ -91,7 +99,7 @@ internal static class WindowHost
         {
             var (mean, p95, measured) = times.Summary();
             long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
-            context.DebugLog.Write($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
+            context.DebugLog.Notice($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }

@@ -71,7 +71,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (ValidTriangle(indices, i, positions.Length)) triangles++;
         }
         if (triangles * 3 != indices.Length - indices.Length % 3)
-            log.Write($"Renderer: mesh '{src.Name}' has indices outside its {positions.Length} vertices; those triangles are skipped.");
+            log.Notice($"Renderer: mesh '{src.Name}' has indices outside its {positions.Length} vertices; those triangles are skipped.");
         if (triangles == 0) return;
 
         bool hasNormals = src.Normals.Length == positions.Length;

@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Desktop.UI;
 
 /// <summary>One loaded font: a glyph atlas rendered at a large size and drawn scaled, with advances kept here for layout.</summary>
-internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
+internal sealed unsafe class FontFace : IFontMetrics, IDisposable
 {
     private const int AdvanceTableSize = 0x2800;
 
@@ -47,13 +47,13 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     {
         if (!File.Exists(path))
         {
-            log.Write($"UI: font '{path}' is missing; using the built-in font.");
+            log.Notice($"UI: font '{path}' is missing; using the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), false);
         }
         var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            log.Write($"UI: font '{path}' could not be loaded; using the built-in font.");
+            log.Notice($"UI: font '{path}' could not be loaded; using the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), false);
         }
         // mipmaps keep small text smooth when the large atlas is drawn scaled down

@@ -29,7 +29,7 @@ public sealed class NullAudioOutput : IAudioOutput
         if (!announced)
         {
             announced = true;
-            Log.Write("Audio: no output device; running silent");
+            Log.Notice("Audio: no output device; running silent");
         }
         if (Frozen || !(realDeltaSeconds > 0)) return;
         pendingFrames += realDeltaSeconds * SampleRate;

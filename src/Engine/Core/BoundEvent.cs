@@ -22,7 +22,7 @@ public sealed class BoundEvent
             var (target, call) = calls[i];
             if (target is not null && target.destroyed) continue;
             try { call(); }
-            catch (Exception e) { Log.Write($"Exception in a bound call on '{target?.Name}': {e}"); }
+            catch (Exception e) { Log.Error($"Exception in a bound call on '{target?.Name}': {e}"); }
         }
     }
 }

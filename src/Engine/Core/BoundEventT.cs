@@ -21,7 +21,7 @@ public sealed class BoundEvent<T>
             var (target, call) = calls[i];
             if (target is not null && target.destroyed) continue;
             try { call(value); }
-            catch (Exception e) { Log.Write($"Exception in a bound call on '{target?.Name}': {e}"); }
+            catch (Exception e) { Log.Error($"Exception in a bound call on '{target?.Name}': {e}"); }
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class EngineContext : IDisposable
         try
         {
             DataFolder = options.DataFolder;
-            DebugLog = new DebugLog(options.Console, DataFolder is null ? null : Path.Combine(DataFolder, "scopeline.log"));
+            DebugLog = new DebugLog(options.Console, DataFolder is null ? null : Path.Combine(DataFolder, "scopeline.log"), options.LocalNow);
             Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog, options.LocalNow);
             Resources = new TextResources(DebugLog);
             App = new AppServices(DebugLog, options.LocalNow ?? (() => throw new InvalidOperationException("no local clock configured")), options.LinkLauncher);
@@ -200,7 +200,7 @@ public sealed class EngineContext : IDisposable
         }
         catch (Exception e)
         {
-            DebugLog.Write($"Exception in {s.GetType().Name}: {e}");
+            DebugLog.Error($"Exception in {s.GetType().Name}: {e}");
         }
     }
 
@@ -209,7 +209,7 @@ public sealed class EngineContext : IDisposable
         foreach (var s in systems)
         {
             try { s.SceneUnloaded(); }
-            catch (Exception e) { DebugLog.Write($"Exception in {s.GetType().Name}.SceneUnloaded: {e}"); }
+            catch (Exception e) { DebugLog.Error($"Exception in {s.GetType().Name}.SceneUnloaded: {e}"); }
         }
     }
 
@@ -228,7 +228,7 @@ public sealed class EngineContext : IDisposable
             foreach (var s in systems)
             {
                 try { s.Shutdown(); }
-                catch (Exception e) { DebugLog.Write($"Exception in {s.GetType().Name}.Shutdown: {e}"); }
+                catch (Exception e) { DebugLog.Error($"Exception in {s.GetType().Name}.Shutdown: {e}"); }
             }
             Settings.Flush();
         }

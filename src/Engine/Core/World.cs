@@ -258,7 +258,7 @@ public sealed partial class World
         try { return condition(); }
         catch (Exception e)
         {
-            Log.Write($"Exception in wait condition of routine {r.Name ?? "(unnamed)"}: {e}");
+            Log.Error($"Exception in wait condition of routine {r.Name ?? "(unnamed)"}: {e}");
             r.Stop();
             return onError;
         }
@@ -267,7 +267,7 @@ public sealed partial class World
     internal static void LogException(Component c, string what, Exception e)
     {
         string objName = c.destroyed ? "(destroyed)" : c.Name;
-        Log.Write($"Exception in {c.GetType().Name}.{what} on '{objName}': {e}");
+        Log.Error($"Exception in {c.GetType().Name}.{what} on '{objName}': {e}");
     }
 
     internal void MarkForCompaction() => needsCompaction = true;

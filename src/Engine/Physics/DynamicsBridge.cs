@@ -57,7 +57,7 @@ internal sealed partial class DynamicsBridge : IDisposable
             {
                 // the collider still answers queries; it just takes no part in the simulation
                 Detach(c);
-                owner.Context.DebugLog.Write($"Physics: '{c.Name}' cannot be simulated ({e.Message}); it stays in queries only");
+                owner.Context.DebugLog.Notice($"Physics: '{c.Name}' cannot be simulated ({e.Message}); it stays in queries only");
             }
         }
         foreach (var rb in owner.Bodies)

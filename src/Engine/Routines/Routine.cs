@@ -30,6 +30,6 @@ public sealed class Routine
         if (done) return;
         done = true;
         try { body?.Dispose(); }
-        catch (Exception e) { Log.Write($"Exception while stopping routine {Name}: {e.Message}"); }
+        catch (Exception e) { Log.Error($"Exception while stopping routine {Name}: {e.Message}"); }
     }
 }

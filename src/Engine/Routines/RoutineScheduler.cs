@@ -115,7 +115,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Log.Write($"Exception in routine {r.Name ?? "(unnamed)"} of {r.owner?.GetType().Name} on '{r.owner?.Name}': {e}");
+            Log.Error($"Exception in routine {r.Name ?? "(unnamed)"} of {r.owner?.GetType().Name} on '{r.owner?.Name}': {e}");
             more = false;
         }
         if (!more || r.done)

@@ -26,7 +26,7 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Write($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
+            Log.Notice($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
             return false;
         }
         pendingLoad = name;
@@ -38,7 +38,7 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Write($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
+            Log.Notice($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
             return new SceneLoadOperation(name, true);
         }
         var op = new SceneLoadOperation(name, false);
@@ -51,7 +51,7 @@ public sealed class SceneManager
     {
         if (!builders.TryGetValue(name, out var build))
         {
-            Log.Write($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
+            Log.Notice($"Scene '{name}' does not exist; staying in '{ActiveScene.Name}'");
             return false;
         }
         var world = context.World;
@@ -68,7 +68,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Write($"Building scene '{name}' failed: {e}");
+            Log.Error($"Building scene '{name}' failed: {e}");
         }
         finally
         {
@@ -86,7 +86,7 @@ public sealed class SceneManager
         foreach (var h in handlers.GetInvocationList())
         {
             try { ((Action<Scene>)h)(scene); }
-            catch (Exception e) { Log.Write($"Exception in a SceneLoaded listener for '{scene.Name}': {e}"); }
+            catch (Exception e) { Log.Error($"Exception in a SceneLoaded listener for '{scene.Name}': {e}"); }
         }
     }
 

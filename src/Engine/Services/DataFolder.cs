@@ -35,7 +35,7 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log?.Write($"DataFolder: cannot create '{path}' ({ex.Message}).");
+            log?.Notice($"DataFolder: cannot create '{path}' ({ex.Message}).");
             return false;
         }
     }

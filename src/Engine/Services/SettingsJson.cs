@@ -58,16 +58,21 @@ internal static class SettingsJson
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file into <paramref name="into"/>, or returns false with the problem and leaves it empty.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, SettingsValue> into, out string problem)
+    /// <summary>
+    /// Parses a file into <paramref name="into"/>. A damaged whole (not JSON, wrong root, version or values) returns
+    /// false with the problem and leaves it empty; a single bad value is left out and named in <paramref name="dropped"/>,
+    /// so the good values next to it survive.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, SettingsValue> into, List<(string Key, string Problem)> dropped, out string problem)
     {
         into.Clear();
+        dropped.Clear();
         if (bytes.Span.StartsWith("\uFEFF"u8))
             bytes = bytes[3..];
         try
         {
             using var doc = JsonDocument.Parse(bytes);
-            problem = ReadRoot(doc.RootElement, into);
+            problem = ReadRoot(doc.RootElement, into, dropped);
         }
         catch (JsonException ex)
         {
@@ -76,10 +81,11 @@ internal static class SettingsJson
         if (problem.Length == 0)
             return true;
         into.Clear();
+        dropped.Clear();
         return false;
     }
 
-    static string ReadRoot(JsonElement root, Dictionary<string, SettingsValue> into)
+    static string ReadRoot(JsonElement root, Dictionary<string, SettingsValue> into, List<(string Key, string Problem)> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return "the top level is not an object";
@@ -90,11 +96,19 @@ internal static class SettingsJson
             return "\"values\" is missing or not an object";
         foreach (var entry in values.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out var value))
-                return $"the value of \"{entry.Name}\" is not one {{\"int\"|\"float\"|\"string\": value}}";
-            into[entry.Name] = value;
+            if (TryReadValue(entry.Value, out var value))
+                into[entry.Name] = value;
+            else
+                dropped.Add((entry.Name, $"{Shorten(entry.Value.GetRawText())} is not one {{\"int\"|\"float\"|\"string\": value}}"));
         }
         return "";
+    }
+
+    // a bad value is quoted in the log; a huge one is cut so one line stays one line
+    static string Shorten(string raw)
+    {
+        raw = raw.ReplaceLineEndings(" ");
+        return raw.Length <= 80 ? raw : raw[..77] + "...";
     }
 
     static bool TryReadValue(JsonElement element, out SettingsValue value)

@@ -5,8 +5,11 @@ namespace Scopeline.Engine;
 
 /// <summary>
 /// The persistent key-value store: int, float and string values by key in one JSON file, written
-/// atomically (temporary file, flush to disk, rename). A damaged file is moved aside and the store
-/// starts on defaults. A key holds one typed value; reading it as another type gives the default.
+/// atomically (temporary file, flush to disk, rename). A damaged file is moved aside (the newest
+/// <see cref="KeptDamagedCopies"/> copies are kept): a bad value costs only that value, a damaged whole
+/// starts on defaults. A file that exists but cannot be read is left alone and nothing is written to it
+/// this session (<see cref="ReadProblem"/>). A key holds one typed value; reading it as another type
+/// gives the default and says so in the log.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -16,13 +19,28 @@ public sealed class SettingsStore
     readonly Func<DateTime>? localNow;
     readonly Dictionary<string, SettingsValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedFailures = [];
+    readonly HashSet<string> reportedKindMismatches = new(StringComparer.Ordinal);
+    readonly Func<string, long, byte[]> readFile;
+
+    /// <summary>A file larger than this is not read; it is treated as damaged.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How many moved-aside damaged files are kept; older ones are deleted.</summary>
+    public const int KeptDamagedCopies = 3;
 
     /// <summary>Loads <paramref name="filePath"/> (null keeps the store in memory only); <paramref name="localNow"/> stamps the name of a damaged file moved aside, else the file's own write time is used.</summary>
     public SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow = null)
+        : this(filePath, log, localNow, null)
+    {
+    }
+
+    /// <summary>As above; <paramref name="readFile"/> stands in for the disk read (tests use it for errors root cannot cause).</summary>
+    internal SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow, Func<string, long, byte[]>? readFile)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.localNow = localNow;
+        this.readFile = readFile ?? ReadCapped;
         if (string.IsNullOrEmpty(filePath))
             return;
         try
@@ -31,7 +49,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or SecurityException)
         {
-            log.Write($"Settings: bad settings path '{filePath}' ({ex.Message}); settings will not be saved.");
+            log.Notice($"Settings: bad settings path '{filePath}' ({ex.Message}); settings will not be saved.");
             return;
         }
         tempPath = path + ".tmp";
@@ -40,6 +58,13 @@ public sealed class SettingsStore
 
     /// <summary>The full path of the settings file, or null when the store is in memory only.</summary>
     public string? FilePath => path;
+
+    /// <summary>
+    /// Why the settings file could not be read (it exists, but permissions, a folder in its place or an I/O error
+    /// stop it); null when it was read or did not exist. While set, the file is never written: the session runs on
+    /// defaults and keeps its changes in memory.
+    /// </summary>
+    public string? ReadProblem { get; private set; }
 
     /// <summary>True when a value changed since the last successful <see cref="Flush"/>.</summary>
     public bool IsDirty { get; private set; }
@@ -89,7 +114,7 @@ public sealed class SettingsStore
     {
         if (!IsDirty)
             return;
-        if (path == null || tempPath == null)
+        if (path == null || tempPath == null || ReadProblem != null)
         {
             IsDirty = false;
             return;
@@ -113,21 +138,36 @@ public sealed class SettingsStore
         {
             TryDelete(tempPath);
             if (reportedFailures.Add(ex.GetType().FullName ?? ex.GetType().Name))
-                log.Write($"Settings: cannot save '{path}' ({ex.Message}); the values are kept and the next flush retries.");
+                log.Notice($"Settings: cannot save '{path}' ({ex.Message}); the values are kept and the next flush retries.");
         }
     }
 
     bool TryGet(string key, SettingsValueKind kind, out SettingsValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out value) && value.Kind == kind;
+        if (!values.TryGetValue(key, out value))
+            return false;
+        if (value.Kind == kind)
+            return true;
+        if (reportedKindMismatches.Add(key + "|" + kind))
+            log.Notice($"Settings: \"{key}\" holds {KindName(value.Kind)} value, read as {KindName(kind)}; the default is used and the stored value kept.");
+        return false;
     }
+
+    static string KindName(SettingsValueKind kind) => kind switch
+    {
+        SettingsValueKind.Int => "an int",
+        SettingsValueKind.Float => "a float",
+        _ => "a string",
+    };
 
     void Set(string key, SettingsValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.SameAs(value))
             return;
+        if (values.ContainsKey(key) && old.Kind != value.Kind)
+            log.Notice($"Settings: \"{key}\" held {KindName(old.Kind)} value and now holds {KindName(value.Kind)}.");
         values[key] = value;
         MarkChanged();
     }
@@ -140,43 +180,133 @@ public sealed class SettingsStore
 
     void Load()
     {
-        // a temporary file is only ever a write cut short; the real file is still whole
-        TryDelete(tempPath!);
+        if (Directory.Exists(path))
+        {
+            Unreadable("a folder is where the file should be");
+            return;
+        }
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path!);
+            bytes = readFile(path!, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
+            // a temporary file is only ever a write cut short; with no real file there is nothing it could replace
+            TryDelete(tempPath!);
+            return;
+        }
+        catch (FileTooLargeException ex)
+        {
+            TryDelete(tempPath!);
+            MoveAside($"it is {ex.Length} bytes, over the {MaxFileBytes} byte limit", keptValues: false);
+            return;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            Unreadable("permission denied");
             return;
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            MoveAside($"cannot be read: {ex.Message}");
+            Unreadable(ex.Message);
             return;
         }
-        if (!SettingsJson.TryParse(bytes, values, out string problem))
-            MoveAside(problem);
+        // the real file is whole: a temporary file is only ever a write cut short
+        TryDelete(tempPath!);
+        var dropped = new List<(string Key, string Problem)>();
+        if (!SettingsJson.TryParse(bytes, values, dropped, out string problem))
+        {
+            MoveAside(problem, keptValues: false);
+            return;
+        }
+        if (dropped.Count == 0)
+            return;
+        foreach (var (key, why) in dropped)
+            log.Notice($"Settings: dropped the bad value of \"{key}\" in '{path}' ({why}).");
+        // the original goes aside as it was; the good values are written back at once so a crash cannot lose them
+        if (MoveAside($"{dropped.Count} bad value{(dropped.Count == 1 ? "" : "s")}", keptValues: true))
+        {
+            MarkChanged();
+            Flush();
+        }
     }
 
-    void MoveAside(string problem)
+    void Unreadable(string cause)
+    {
+        ReadProblem = cause;
+        log.Notice($"Settings: cannot read '{path}' ({cause}); playing on defaults this session and leaving the file untouched.");
+    }
+
+    /// <summary>Moves the file to a stamped name beside it and prunes older copies; false when it stays where it is.</summary>
+    bool MoveAside(string problem, bool keptValues)
     {
         string target = "";
+        string outcome = keptValues ? "kept the good values" : "started on defaults";
         try
         {
             DateTime stamp = localNow?.Invoke() ?? File.GetLastWriteTime(path!);
-            string basePath = $"{path}.damaged-{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+            string basePath = $"{path}{DamagedInfix}{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
             target = basePath;
             for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
                 target = $"{basePath}-{n}";
             File.Move(path!, target);
-            log.Write($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and started on defaults.");
+            log.Notice($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and {outcome}.");
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            log.Write($"Settings: '{path}' is damaged ({problem}) and could not be moved aside ({ex.Message}); started on defaults.");
+            log.Notice($"Settings: '{path}' is damaged ({problem}) and could not be moved aside ({ex.Message}); {outcome}.");
+            return false;
         }
+        PruneDamagedCopies(target);
+        return true;
+    }
+
+    const string DamagedInfix = ".damaged-";
+
+    void PruneDamagedCopies(string keep)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(path!)!;
+            string prefix = Path.GetFileName(path!) + DamagedInfix;
+            var copies = Directory.GetFiles(folder, prefix + "*")
+                .Where(f => !string.Equals(f, keep, StringComparison.Ordinal))
+                .OrderByDescending(f => DamagedOrder(Path.GetFileName(f)[prefix.Length..]))
+                .Skip(KeptDamagedCopies - 1);
+            foreach (string old in copies)
+                TryDelete(old);
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+        }
+    }
+
+    // "20240506-070809" or "20240506-070809-3": the stamp, then the number given to copies made the same second
+    static (string Stamp, int Number) DamagedOrder(string suffix)
+    {
+        const int stampLength = 15;
+        if (suffix.Length <= stampLength)
+            return (suffix, 1);
+        return int.TryParse(suffix.AsSpan(stampLength + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+            ? (suffix[..stampLength], n)
+            : (suffix, 1);
+    }
+
+    static byte[] ReadCapped(string file, long cap)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = stream.Length;
+        if (length > cap)
+            throw new FileTooLargeException(length);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    internal sealed class FileTooLargeException(long length) : IOException($"the file is {length} bytes")
+    {
+        public long Length { get; } = length;
     }
 
     static void TryDelete(string file)

@@ -99,7 +99,7 @@ public sealed class TextResources
         catch (Exception ex)
         {
             failedProviders.Add(name);
-            log.Write($"TextResources: making resource '{name}' failed ({ex.GetType().Name}: {ex.Message}).");
+            log.Error($"TextResources: making resource '{name}' failed ({ex.GetType().Name}: {ex.Message}).");
             return false;
         }
         if (made == null)
@@ -135,7 +135,7 @@ public sealed class TextResources
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or SecurityException)
                 {
-                    log.Write($"TextResources: cannot read resource '{name}' from '{file}' ({ex.Message}).");
+                    log.Notice($"TextResources: cannot read resource '{name}' from '{file}' ({ex.Message}).");
                     logged = true;
                     return false;
                 }

@@ -65,7 +65,7 @@ public sealed class Sequence : Tween
             var (at, _, call) = items[i];
             if (call is null || at <= from || at > now) continue;
             try { call(); }
-            catch (Exception e) { Log.Write($"Exception in a sequence callback: {e}"); }
+            catch (Exception e) { Log.Error($"Exception in a sequence callback: {e}"); }
         }
     }
 

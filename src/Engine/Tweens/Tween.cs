@@ -205,7 +205,7 @@ public abstract partial class Tween
 
     private void Fail(Exception e)
     {
-        Log.Write($"Exception in {GetType().Name} on '{Target}', tween stopped: {e}");
+        Log.Error($"Exception in {GetType().Name} on '{Target}', tween stopped: {e}");
         IsKilled = true;
     }
 
@@ -213,6 +213,6 @@ public abstract partial class Tween
     {
         if (call is null) return;
         try { call(); }
-        catch (Exception e) { Log.Write($"Exception in tween {what} callback on '{Target}': {e}"); }
+        catch (Exception e) { Log.Error($"Exception in tween {what} callback on '{Target}': {e}"); }
     }
 }

@@ -109,7 +109,7 @@ internal sealed class BotAim
     private static bool IsLive(SceneObject? o)
     {
         if (!Alive.Is(o) || !o.ActiveInHierarchy) return false;
-        var damage = o.GetComponent<S3DAnimalDamage>();
+        var damage = o.GetComponent<AnimalDamage>();
         return damage is null || damage.hitPoints > 0f;
     }
 

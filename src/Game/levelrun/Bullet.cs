@@ -39,7 +39,7 @@ public class Bullet : Behaviour
     public float distance;
     public bool isCamSeparated;
     public NpcHealth? targetCharacter_npc;
-    public S3DAnimalDamage? targetAnimal;
+    public AnimalDamage? targetAnimal;
     public SceneObject? head, body;
 
     private const float ApproachSeconds = 4.25f;
@@ -144,13 +144,13 @@ public class Bullet : Behaviour
     {
         bool headHit = enemy.CompareTag(Tags.Head);
         var npc = enemy.GetComponentInParent<NpcHealth>();
-        S3DAnimalDamage? animal = null;
+        AnimalDamage? animal = null;
         if (npc is not null)
         {
             targetCharacter_npc = npc;
             npc.ApplyDamage(damageAmt, directionArg, playerPos, myTransform, isPlayer, isExplosion, null, 0f);
         }
-        else if ((animal = enemy.GetComponentInParent<S3DAnimalDamage>()) is not null)
+        else if ((animal = enemy.GetComponentInParent<AnimalDamage>()) is not null)
         {
             targetAnimal = animal;
             if (headHit)

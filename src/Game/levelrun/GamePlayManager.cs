@@ -40,7 +40,7 @@ public partial class GamePlayManager : Behaviour
     public InputControl? inputControlHandler;
     public PlayerCharacter? fpsPlayerScript;
     /// <summary>Root of the player rig; placed at the level's spawn point.</summary>
-    public SceneObject? sniper3DFPSMain;
+    public SceneObject? playerRigRoot;
     public SceneObject? walkControls;
     public SceneObject? joystick;
     /// <summary>The player's cameras: 0 the main camera (its parent rides a vehicle), 1 the weapon camera.</summary>
@@ -104,11 +104,12 @@ public partial class GamePlayManager : Behaviour
             if (Alive.Is(WeatherManager.instance)) WeatherManager.instance.SetWeather(data.weatherType);
             else Log.Write("GamePlayManager: no weather manager in the scene; the weather stays as built");
         }
+        EconomyManager.loadGameEconomy();
 
-        if (Alive.Is(sniper3DFPSMain) && Alive.Is(level.playerSpawn))
+        if (Alive.Is(playerRigRoot) && Alive.Is(level.playerSpawn))
         {
-            sniper3DFPSMain.Transform.Position = level.playerSpawn.Position;
-            sniper3DFPSMain.Transform.Rotation = level.playerSpawn.Rotation;
+            playerRigRoot.Transform.Position = level.playerSpawn.Position;
+            playerRigRoot.Transform.Rotation = level.playerSpawn.Rotation;
         }
         if (Alive.Is(fpsPlayerScript) && Alive.Is(fpsPlayerScript.weaponCameraObj)) fpsPlayerScript.weaponCameraObj.SetActive(false);
         populateObjectiveScreenData();

@@ -129,7 +129,7 @@ public partial class GamePlayManager
         if (animal is not null && animal.type == AnimalTypeEnum.OTHER) return false;
         // the bullet applies the damage on arrival: a hit it cannot make lethal would leave the level without a camera
         var npc = collider.GetComponentInParent<NpcHealth>();
-        var animalDamage = npc is null ? collider.GetComponentInParent<S3DAnimalDamage>() : null;
+        var animalDamage = npc is null ? collider.GetComponentInParent<AnimalDamage>() : null;
         if (animalDamage is null && npc is null) return false;
         if (animalDamage is not null && animalDamage.hitPoints - damageAmt > 0f) return false;
         if (npc is not null && npc.hitPoints - damageAmt > 0f) return false;

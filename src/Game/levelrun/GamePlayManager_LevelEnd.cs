@@ -90,10 +90,16 @@ public partial class GamePlayManager
     public void OnPlayerDeath_AK(SceneObject animal)
     {
         var behaviour = Alive.Is(animal) ? animal.GetComponent<AnimalBehaviour>() : null;
+        var roamer = behaviour is null && Alive.Is(animal) ? animal.GetComponent<AdvancedAnimalBehaviour>() : null;
         if (behaviour is not null)
         {
             if (Alive.Is(behaviour._spMove)) behaviour._spMove.Stop();
             behaviour.playAnimation(AnimalAnimEnum.Attack);
+        }
+        else if (roamer is not null)
+        {
+            if (roamer.navAgent is not null) roamer.navAgent.IsStopped = true;
+            roamer.playAnimation(AnimalAnimEnum.Attack);
         }
         if (isLevelEnd) return;
         isLevelEnd = true;

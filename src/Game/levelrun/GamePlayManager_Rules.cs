@@ -8,7 +8,7 @@ namespace Scopeline.Game;
 public partial class GamePlayManager
 {
     /// <summary>Called by the animal, bird and free-roaming behaviours when their target dies.</summary>
-    public virtual void S3DAnimalDamage_onDie(SceneObject animalObj)
+    public virtual void AnimalDamage_onDie(SceneObject animalObj)
     {
         var level = _currentLevelScript;
         if (Alive.Is(level)) level._animals.Remove(animalObj);
@@ -28,7 +28,7 @@ public partial class GamePlayManager
 
         if (headshotOnly)
         {
-            var damage = animalObj.GetComponent<S3DAnimalDamage>();
+            var damage = animalObj.GetComponent<AnimalDamage>();
             if (damage is not null && damage.hitHeadShot && EnemyKillCOuntHelper())
             {
                 StartLevelEnd(4f, true);

@@ -119,7 +119,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     }
 
     /// <summary>Bound to the damage component's death event.</summary>
-    public void S3DAnimalDamage_onDie(SceneObject animalObj)
+    public void AnimalDamage_onDie(SceneObject animalObj)
     {
         if (isDead) return;
         isDead = true;
@@ -136,7 +136,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
         }
         TargetSounds.Play(HitSoundNo);
         var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.S3DAnimalDamage_onDie(animalObj);
+        if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
     }
 
     /// <summary>Bound to the path follower's event at the escape point.</summary>

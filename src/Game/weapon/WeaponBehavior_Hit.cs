@@ -43,7 +43,7 @@ public partial class WeaponBehavior
                 if (zone is not null && !isBulletTime) HitZoneDamage(zone, collider, directionArg);
                 break;
             case Layers.Characters:
-                var character = collider.GetComponentInParent<S3DCharacterDamage>();
+                var character = collider.GetComponentInParent<HumanDamage>();
                 if (character is null) break;
                 SoundManager.PlayFX(character.isHeadshot(collider) ? SoundManager.FX.HeadShot : SoundManager.FX.BodyShot);
                 character.ApplyDamage(damageAmt, directionArg, CameraPosition, Transform, true, false, null, 0f);
@@ -92,7 +92,7 @@ public partial class WeaponBehavior
 
     private void HitAnimal(RaycastHit hit, Collider collider, Vector3 directionArg)
     {
-        var damage = collider.GetComponentInParent<S3DAnimalDamage>();
+        var damage = collider.GetComponentInParent<AnimalDamage>();
         if (BulletTimeEffect is not null)
         {
             var animal = collider.GetComponentInParent<AnimalBehaviour>();

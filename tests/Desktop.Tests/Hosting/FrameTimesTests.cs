@@ -7,7 +7,7 @@ public class FrameTimesTests
     [Fact]
     public void FiguresLeaveOutTheWarmupAndTakeTheSlowestTwentiethAsThePercentile()
     {
-        var times = new FrameTimes(130);
+        var times = new FrameTimes(skipWarmup: true);
         for (int i = 0; i < FrameTimes.WarmupFrames; i++) times.Record(500);
         for (int i = 0; i < 95; i++) times.Record(10);
         for (int i = 0; i < 5; i++) times.Record(40);
@@ -24,11 +24,29 @@ public class FrameTimesTests
     [InlineData(3)]
     public void ShortRunsKeepEveryFrameAndEmptyRunsGiveZeros(int recorded)
     {
-        var times = new FrameTimes(10);
+        var times = new FrameTimes(skipWarmup: true);
         for (int i = 0; i < recorded; i++) times.Record(20);
         var (mean, p95, frames) = times.Summary();
         Assert.Equal(recorded, frames);
         Assert.Equal(recorded == 0 ? 0 : 20, mean);
         Assert.Equal(recorded == 0 ? 0 : 20, p95);
+    }
+
+    [Fact]
+    public void AMillionFramesAllocateNothingAndKeepThePercentile()
+    {
+        var times = new FrameTimes(skipWarmup: false);
+        times.Record(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 1_000_000; i++) times.Record(i % 20 == 0 ? 400 : 16.67);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1_000_000, times.Count);
+        var (mean, p95, frames) = times.Summary();
+        Assert.Equal(1_000_000, frames);
+        Assert.Equal(16.67, p95, 2);
+        // frames past the last bin still count at their real length in the mean
+        Assert.Equal((16.67 * 950_000 + 400 * 50_000) / 1_000_000, mean, 1);
     }
 }

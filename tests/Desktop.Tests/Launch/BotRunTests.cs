@@ -31,7 +31,7 @@ public class BotRunTests
     }
 
     [Fact]
-    public void RunWithoutAnOutcomeReportsNoneAndAReportThatCannotBeWrittenFailsTheRun()
+    public void RunWithoutAnOutcomeReportsNoneAndAReportThatCannotBeWrittenIsRefusedAtStart()
     {
         using var tmp = new TempFolder();
         var ok = GameProcess.Run(Timeout, "--headless", "--frames", "30", "--chapter", "0", "--level", "1", "--report", tmp.File("r.json"), "--data-dir", tmp.File("data"));
@@ -43,8 +43,15 @@ public class BotRunTests
         }
 
         File.WriteAllText(tmp.File("taken"), "a file where a folder should be");
-        var bad = GameProcess.Run(Timeout, "--headless", "--frames", "5", "--report", tmp.File("taken/r.json"), "--data-dir", tmp.File("data"));
-        Assert.Equal(1, bad.ExitCode);
-        Assert.Contains("Report: cannot write", bad.Output);
+        Directory.CreateDirectory(tmp.File("folder.json"));
+        foreach (string path in new[] { tmp.File("taken/r.json"), tmp.File("folder.json") })
+        {
+            // refused before the run starts: the data folder is not even made
+            var bad = GameProcess.Run(Timeout, "--headless", "--frames", "100000", "--report", path, "--data-dir", tmp.File("unused"));
+            Assert.True(bad.ExitCode == 2, $"exit code {bad.ExitCode}\n{bad.Output}\n{bad.Error}");
+            Assert.Contains($"cannot write the report '{path}'", bad.Error);
+            Assert.False(Directory.Exists(tmp.File("unused")));
+        }
+        Assert.True(Directory.Exists(tmp.File("folder.json")));
     }
 }

@@ -71,6 +71,33 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void ASecondCopyOnTheSameDataFolderIsTurnedAwayAndTheLockDiesWithItsHolder()
+    {
+        using var tmp = new TempFolder();
+        // the lock is the system's lock on an open file: holding it open here is what a running copy does
+        var held = new FileStream(tmp.File("scopeline.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var second = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "5", "--data-dir", tmp.Path);
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("is in use by another copy of the game", second.Error);
+        Assert.False(File.Exists(tmp.File("scopeline.log")), "the turned-away copy writes nothing");
+
+        held.Dispose();
+        var after = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "5", "--data-dir", tmp.Path);
+        Assert.True(after.ExitCode == 0, $"exit code {after.ExitCode}\n{after.Output}\n{after.Error}");
+    }
+
+    [Fact]
+    public void TheConsoleShowsNoDebugChatterWhileTheLogFileKeepsIt()
+    {
+        using var tmp = new TempFolder();
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "120", "--data-dir", tmp.Path);
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.DoesNotContain("On awake", r.Output);
+        Assert.DoesNotContain("Banner", r.Output);
+        Assert.Contains("On awake", File.ReadAllText(tmp.File("scopeline.log")));
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedAndTheDefaultSceneRuns()
     {
         using var tmp = new TempFolder();

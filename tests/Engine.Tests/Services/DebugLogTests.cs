@@ -16,7 +16,7 @@ public class DebugLogTests
     }
 
     [Fact]
-    public void LinesGoToTheConsoleAndAreAppendedToTheFile()
+    public void DebugLinesStayInTheFileAndNoticesAndErrorsReachTheConsoleToo()
     {
         using var folder = new TempFolder();
         string file = folder.File("logs/debug.log");
@@ -27,11 +27,53 @@ public class DebugLogTests
         using (var second = new DebugLog(console, file))
         {
             second.Write("second run \"quoted\"");
+            second.Notice("Report: wrote r.json");
+            second.Error("Exception in X: boom");
+            Assert.Equal(1, second.ErrorCount);
             // readable while open, so a crash leaves the lines on disk
-            Assert.Equal(["first run", "second run \"quoted\""], ReadShared(file));
+            Assert.Equal(["first run", "second run \"quoted\"", "Report: wrote r.json", "Exception in X: boom"], ReadShared(file));
         }
 
-        Assert.Equal(["first run", "second run \"quoted\""], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["Report: wrote r.json", "Exception in X: boom"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void FileLinesCarryTheLocalTime()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("debug.log");
+        using (var log = new DebugLog(null, file, () => new DateTime(2026, 3, 4, 5, 6, 7, 89)))
+            log.Write("stamped");
+        Assert.Equal(["2026-03-04 05:06:07.089 stamped"], ReadShared(file));
+    }
+
+    [Fact]
+    public void TheFileRotatesAtItsCapKeepingOnePreviousFileAndTheNewestLines()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("debug.log");
+        const long cap = 4096;
+        using (var log = new DebugLog(null, file, maxFileBytes: cap))
+        {
+            for (int i = 0; i < 1000; i++)
+                log.Write($"line {i:D4} {new string('x', 40)}");
+        }
+        Assert.True(new FileInfo(file).Length <= cap);
+        Assert.True(new FileInfo(file + ".1").Length <= cap);
+        Assert.False(File.Exists(file + ".2"));
+        string[] current = ReadShared(file);
+        Assert.StartsWith("line 0999", current[^1]);
+        string[] previous = ReadShared(file + ".1");
+        // nothing between the two files is lost
+        int last = int.Parse(previous[^1].AsSpan(5, 4));
+        int first = int.Parse(current[0].AsSpan(5, 4));
+        Assert.Equal(last + 1, first);
+
+        // a file already over the cap at start is rotated before the first line
+        File.WriteAllText(file, new string('y', (int)cap + 10));
+        using (var log = new DebugLog(null, file, maxFileBytes: cap))
+            log.Write("after restart");
+        Assert.Equal(["after restart"], ReadShared(file));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public abstract class GameTest : IDisposable
         ExplosiveObject.ClearSubscribers();
         AnimalBehaviour.ClearSubscribers();
         BirdBehaviour.ClearSubscribers();
+        AdvancedAnimalBehaviour.ClearSubscribers();
         TargetSounds.ClearSubscribers();
         GameManager.instance = null;
         MainMenu.ClearSubscribers();

@@ -30,7 +30,7 @@ public abstract class LevelRunTest : GamePlaySceneTest
     /// <summary>Turns the view straight at <paramref name="point"/> (the look component is switched off) and lets the rifle follow.</summary>
     protected void AimAt(Vector3 point)
     {
-        var view = Manager.sniper3DFPSMain!.Transform.Find("View")!;
+        var view = Manager.playerRigRoot!.Transform.Find("View")!;
         view.SceneObject.GetComponent<SmoothMouseLook>()!.Enabled = false;
         for (int i = 0; i < 3; i++)
         {
@@ -66,7 +66,7 @@ public abstract class LevelRunTest : GamePlaySceneTest
     /// <summary>A lethal hit as the rifle deals it: the head is asked first, so a head kill is a headshot.</summary>
     protected static void Kill(SceneObject target, bool head = false)
     {
-        var damage = target.GetComponent<S3DAnimalDamage>()!;
+        var damage = target.GetComponent<AnimalDamage>()!;
         damage.isHeadshot(head ? HeadOf(target) : BodyOf(target));
         damage.ApplyDamage(10000f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
     }

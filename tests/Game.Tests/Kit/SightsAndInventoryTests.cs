@@ -67,7 +67,7 @@ public class SightsAndInventoryTests : GamePlaySceneTest
     {
         Open(0, 0);
         StartLevel();
-        var look = Manager.sniper3DFPSMain!.GetComponentInChildren<SmoothMouseLook>()!;
+        var look = Manager.playerRigRoot!.GetComponentInChildren<SmoothMouseLook>()!;
         UIInput.Drag(Host, new System.Numerics.Vector2(400f, 400f), new System.Numerics.Vector2(700f, 400f), 10);
         Host.Step();
         Assert.InRange(look.rotationX, 5f, 70f);

@@ -142,7 +142,7 @@ public class BulletTimeTests : GamePlaySceneTest
     {
         OpenLevel();
         var (stag, body) = Animal(PathAnimals.Stag, 45f);
-        var damage = stag.GetComponent<S3DAnimalDamage>()!;
+        var damage = stag.GetComponent<AnimalDamage>()!;
         Assert.True(HandOff(body));
 
         Assert.False(Manager._gamePlayUIManager!.SceneObject.ActiveSelf);
@@ -179,7 +179,7 @@ public class BulletTimeTests : GamePlaySceneTest
         var (stag, body) = Animal(PathAnimals.Stag, 30f);
         Assert.True(HandOff(body));
         stag.Transform.Position += Ahead * 40f;
-        Assert.True(Host.StepUntil(() => stag.GetComponent<S3DAnimalDamage>()!.hitPoints <= 0f, 15f));
+        Assert.True(Host.StepUntil(() => stag.GetComponent<AnimalDamage>()!.hitPoints <= 0f, 15f));
         Host.StepSeconds(3f);
         Assert.False(Manager.Death_Camera!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
@@ -190,7 +190,7 @@ public class BulletTimeTests : GamePlaySceneTest
     public void TheRiflesLastLethalShotPlaysAsBulletTimeAndTheLevelCompletesAtFullSpeed()
     {
         OpenLevel();
-        var stag = Manager._currentLevelScript!._animals.First(o => o!.GetComponent<S3DAnimalDamage>() is not null)!;
+        var stag = Manager._currentLevelScript!._animals.First(o => o!.GetComponent<AnimalDamage>() is not null)!;
         var body = stag.Transform.Find("Body")!.SceneObject.GetComponent<Collider>()!;
         for (int i = 0; i < 40; i++)
         {
@@ -202,7 +202,7 @@ public class BulletTimeTests : GamePlaySceneTest
         Host.Step(2);
         Manager.inputControlHandler.ButtonUp(fire);
         Assert.True(SessionManager.isSlowMotion, "the shot reached the bullet-time camera");
-        Assert.True(stag.GetComponent<S3DAnimalDamage>()!.hitPoints > 0f, "the bullet deals the damage, not the rifle");
+        Assert.True(stag.GetComponent<AnimalDamage>()!.hitPoints > 0f, "the bullet deals the damage, not the rifle");
 
         Assert.True(Host.StepUntil(() => SessionManager.LEVEL_END, 30f));
         Assert.Equal(1, Manager._currentLevelScript.killCount);

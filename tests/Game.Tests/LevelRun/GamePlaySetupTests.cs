@@ -23,7 +23,7 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Assert.All(rain.weatherEssentials, o => Assert.True(o.ActiveSelf));
 
         var spawn = Manager._currentLevelScript.playerSpawn!;
-        Assert.Equal(spawn.Position, Manager.sniper3DFPSMain!.Transform.Position);
+        Assert.Equal(spawn.Position, Manager.playerRigRoot!.Transform.Position);
         Assert.False(Player.weaponCameraObj!.ActiveSelf);
         Assert.True(Manager._objectiveScript!.SceneObject.ActiveSelf);
         Assert.Equal("150", Manager._objectiveScript.coinsText!.Text);
@@ -164,7 +164,7 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Open(0, 0);
         Host.Step();
         var eye = Camera.Main!.Transform.Position;
-        var site = Scopeline.Content.Landscape.WoodlandSites.StagClearing.Position;
+        var site = Scopeline.Content.Regions.Woodland.FirstStag.Site.Position;
         Assert.True(Physics.Raycast(eye, site - eye, out var ground, 500f, Layers.bulletMask));
         Assert.Equal(Layers.Ground, ground.SceneObject!.Layer);
         Assert.InRange(Vector3.Distance(ground.Point, site), 0f, 3f);

@@ -21,7 +21,7 @@ public abstract class ScreenTest : GamePlaySceneTest
         var level = Manager._currentLevelScript!;
         foreach (var target in level._animals.ToArray())
         {
-            var damage = target!.GetComponent<S3DAnimalDamage>()!;
+            var damage = target!.GetComponent<AnimalDamage>()!;
             damage.ApplyDamage(10000f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
         }
         Assert.True(Host.StepUntil(() => Complete.SceneObject.ActiveSelf || Failed.SceneObject.ActiveSelf, 15f), "no result screen");

@@ -130,7 +130,7 @@ public class AnimalBehaviourTests : GameTest
         Host.StepSeconds(0.5f);
 
         TargetFixture.Shoot(o, 100f);
-        b.S3DAnimalDamage_onDie(o);
+        b.AnimalDamage_onDie(o);
         Assert.True(b.isDead);
         Assert.False(f.IsMoving);
         Assert.True(clips.IsPlaying("Death"));

@@ -8,7 +8,7 @@ public class AnimalDamageTests : GameTest
     private sealed class Target
     {
         public required SceneObject Root;
-        public required S3DAnimalDamage Damage;
+        public required AnimalDamage Damage;
         public required AnimalBehaviour Behaviour;
         public required CapsuleCollider Body;
         public required CapsuleCollider Head;
@@ -19,7 +19,7 @@ public class AnimalDamageTests : GameTest
     private Target Make(float hitPoints = 100f) => Build(() =>
     {
         var root = new SceneObject("Deer");
-        var damage = root.AddComponent<S3DAnimalDamage>();
+        var damage = root.AddComponent<AnimalDamage>();
         damage.hitPoints = hitPoints;
         var behaviour = root.AddComponent<AnimalBehaviour>();
         var body = new SceneObject("Body", root.Transform) { Layer = Layers.Animals };
@@ -36,7 +36,7 @@ public class AnimalDamageTests : GameTest
         return t;
     });
 
-    private static void Hit(S3DAnimalDamage d, float damage) =>
+    private static void Hit(AnimalDamage d, float damage) =>
         d.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
 
     [Theory]
@@ -142,7 +142,7 @@ public class AnimalDamageTests : GameTest
         var (damage, filler) = Build(() =>
         {
             var root = new SceneObject("Duck");
-            var d = root.AddComponent<S3DAnimalDamage>();
+            var d = root.AddComponent<AnimalDamage>();
             var bird = root.AddComponent<BirdBehaviour>();
             var frame = new SceneObject("HealthBar", root.Transform);
             bird.healthBarFiller = new SceneObject("Filler", frame.Transform).Transform;
@@ -158,7 +158,7 @@ public class AnimalDamageTests : GameTest
     [Fact]
     public void AnimalWithoutBarOrBehaviourStillDies()
     {
-        var damage = Build(() => new SceneObject("Plain").AddComponent<S3DAnimalDamage>());
+        var damage = Build(() => new SceneObject("Plain").AddComponent<AnimalDamage>());
         int deaths = 0;
         damage.OnDie.Add(() => deaths++);
         Host.Step();

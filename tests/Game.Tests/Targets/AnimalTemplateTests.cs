@@ -55,7 +55,7 @@ public class AnimalTemplateTests : GameTest
     public void DamageSitsOnTheRootWithABodyAndAHeadCapsuleOnTheAnimalsLayer(string name)
     {
         var o = PathAnimals.All.Any(a => a.Form.Name == name) ? Animal(name) : BirdOf(name);
-        Assert.NotNull(o.GetComponent<S3DAnimalDamage>());
+        Assert.NotNull(o.GetComponent<AnimalDamage>());
         Assert.NotNull(o.GetComponent<CommonAnimalBehaviour>());
         var capsules = o.GetComponentsInChildren<CapsuleCollider>();
         Assert.Equal(2, capsules.Length);
@@ -64,7 +64,7 @@ public class AnimalTemplateTests : GameTest
         var head = Assert.Single(capsules, c => c.SceneObject.Name == "Head");
         Assert.Equal(Tags.Head, head.SceneObject.Tag);
         Assert.NotEqual(Tags.Head, body.SceneObject.Tag);
-        Assert.Same(o.GetComponent<S3DAnimalDamage>(), head.SceneObject.GetComponentInParent<S3DAnimalDamage>());
+        Assert.Same(o.GetComponent<AnimalDamage>(), head.SceneObject.GetComponentInParent<AnimalDamage>());
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class AnimalTemplateTests : GameTest
         var aim = (head.BoundsMin + head.BoundsMax) * 0.5f;
         var from = aim + new Vector3(-30f, 0, 0);
         Assert.True(Physics.Raycast(from, Vector3.UnitX, out var hit, 100f, Layers.bulletMask));
-        var damage = hit.Collider!.SceneObject.GetComponentInParent<S3DAnimalDamage>()!;
+        var damage = hit.Collider!.SceneObject.GetComponentInParent<AnimalDamage>()!;
 
         Assert.True(damage.isHeadshot(hit.Collider));
         damage.ApplyDamage(100f, Vector3.UnitX, from, null, true, false, null, 0f);

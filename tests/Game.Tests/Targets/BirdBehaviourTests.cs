@@ -115,7 +115,7 @@ public class BirdBehaviourTests : GameTest
         level._animals.Add(o);
         level._animals.Add(o);
         TargetFixture.Shoot(o, 100f);
-        b.S3DAnimalDamage_onDie(o);
+        b.AnimalDamage_onDie(o);
         Assert.Single(level._animals);
     }
 }

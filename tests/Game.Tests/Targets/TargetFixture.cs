@@ -29,7 +29,7 @@ internal static class TargetFixture
     }
 
     public static void Shoot(SceneObject target, float damage) =>
-        target.GetComponent<S3DAnimalDamage>()!.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
+        target.GetComponent<AnimalDamage>()!.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
 
     public static SceneObject Animal(PathAnimal a, AnimalPath? path = null) => PathAnimals.Build(a, path ?? new AnimalPath(StraightPath()));
 

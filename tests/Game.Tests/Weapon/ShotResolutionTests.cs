@@ -160,7 +160,7 @@ public class ShotResolutionTests : LevelRunTest
 
         Assert.Equal(new[] { ((float)Rifle.damage, true, false) }, offers);
         Assert.Equal(accept, Rifle.isBulletTime);
-        Assert.Equal(accept ? 100f : 0f, stag.GetComponent<S3DAnimalDamage>()!.hitPoints);
+        Assert.Equal(accept ? 100f : 0f, stag.GetComponent<AnimalDamage>()!.hitPoints);
         Assert.Equal(accept ? Tags.Untagged : Tags.Flesh, body.SceneObject.Tag);
         Assert.Equal(!accept, SoundManager.Instance!.bodyShot!.IsPlaying);
         Assert.Equal(0, Misses);
@@ -178,7 +178,7 @@ public class ShotResolutionTests : LevelRunTest
         AimAt(CentreOf(head));
         Fire();
 
-        var damage = stag.GetComponent<S3DAnimalDamage>()!;
+        var damage = stag.GetComponent<AnimalDamage>()!;
         Assert.Equal(80f, damage.hitPoints);
         Assert.True(damage.hitHeadShot);
         Assert.Equal(Tags.Head, head.SceneObject.Tag);

@@ -28,7 +28,15 @@ public static class QuadrupedBuilder
 
         var neckDir = NeckDirection(f);
         var neck = ModelPart.Create("Neck", body.Transform, NeckBase(f), material,
-            b => b.Limb(-neckDir * f.NeckRadius * 0.8f, neckDir * f.NeckLength, f.NeckRadius, f.NeckRadius * 0.75f, 8, f.Coat));
+            b =>
+            {
+                b.Limb(-neckDir * f.NeckRadius * 0.8f, neckDir * f.NeckLength, f.NeckRadius, f.NeckRadius * 0.75f, 8, f.Coat);
+                if (f.Mane > 0f)
+                {
+                    float m = f.NeckRadius * (1f + f.Mane);
+                    b.Ellipsoid(neckDir * f.NeckLength * 0.55f, new Vector3(m * 1.05f, f.NeckLength * 0.75f, m), 9, f.Accent, MeshShapes.FromUp(neckDir));
+                }
+            });
         var head = ModelPart.Create("Head", neck.Transform, neckDir * f.NeckLength, material, b => Head(b, f));
         Ear(head.Transform, "EarL", -1, f, material);
         Ear(head.Transform, "EarR", 1, f, material);
@@ -81,6 +89,24 @@ public static class QuadrupedBuilder
             b.TaperedBox(new Vector3(0, D * 0.38f, L * 0.05f), new Vector2(W * 0.3f, L * 0.8f), new Vector2(W * 0.08f, L * 0.6f), f.Crest * D, f.Accent, new Vector3(0, 0, L * 0.05f));
         }
         if (f.Ruff > 0f) b.Ellipsoid(new Vector3(0, D * 0.12f, L * 0.42f), new Vector3(W * 0.55f, D * (0.5f + f.Ruff * 0.3f), L * 0.16f), 8, f.Accent);
+        if (f.Hump > 0f) b.Ellipsoid(new Vector3(0, D * 0.35f, L * 0.28f), new Vector3(W * 0.38f, D * f.Hump, L * 0.22f), 8, f.Coat);
+        for (int i = 0; i < f.Stripes; i++)
+        {
+            float z = L * (-0.42f + 0.8f * (i + 0.5f) / f.Stripes);
+            float taper = 1f - MathF.Abs(z / L) * 0.6f;
+            b.Ellipsoid(new Vector3(0, D * 0.06f, z), new Vector3(W * 0.515f * taper, D * 0.47f * taper, L * 0.022f), 8, f.Dark,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, (i % 2 == 0 ? 12f : -8f) * MathX.Deg2Rad));
+        }
+        if (f.Spots)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                float z = L * (-0.35f + 0.17f * i);
+                float y = D * (i % 2 == 0 ? 0.08f : -0.08f);
+                for (int s = -1; s <= 1; s += 2)
+                    b.Ellipsoid(new Vector3(s * W * 0.47f, y, z), new Vector3(W * 0.07f, D * 0.09f, L * 0.05f), 5, f.Dark);
+            }
+        }
         if (f.Udder) b.Ellipsoid(new Vector3(0, -D * 0.5f, -L * 0.22f), new Vector3(W * 0.17f, W * 0.14f, W * 0.2f), 6, new Color32(226, 168, 160));
         if (f.Patches)
         {
@@ -135,6 +161,18 @@ public static class QuadrupedBuilder
                     skull + new Vector3(s * (hr * 0.6f + h * 0.8f), hr * 0.8f + h * 0.65f, h * 0.15f),
                 };
                 b.Chain(horn, h * 0.16f, h * 0.04f, 5, f.Horn);
+            }
+            if (f.Mane > 0f && s < 0)
+            {
+                float m = hr * (1.3f + f.Mane * 0.5f);
+                b.Ellipsoid(skull + new Vector3(0, hr * 0.1f, -hl * 0.25f), new Vector3(m, m * 1.05f, hl * 0.35f), 9, f.Accent);
+            }
+            if (f.NoseHorn > 0f && s < 0)
+            {
+                var top = tip + new Vector3(0, f.SnoutRadius * 0.7f, -f.SnoutLength * 0.15f);
+                b.Limb(top, top + new Vector3(0, 0.92f, 0.38f) * f.NoseHorn, f.NoseHorn * 0.22f, f.NoseHorn * 0.03f, 6, f.Horn);
+                var back = top + new Vector3(0, f.SnoutRadius * 0.2f, -f.SnoutLength * 0.55f);
+                b.Limb(back, back + new Vector3(0, 0.95f, 0.2f) * f.NoseHorn * 0.45f, f.NoseHorn * 0.16f, f.NoseHorn * 0.025f, 6, f.Horn);
             }
             if (f.TuskLength > 0f)
             {

@@ -93,6 +93,21 @@ public sealed record QuadrupedForm
     /// <summary>Large hide patches in the accent colour (cattle).</summary>
     public bool Patches { get; init; }
 
+    /// <summary>A lion's mane round the neck and the back of the head, as a share of the neck's thickness; 0 for none.</summary>
+    public float Mane { get; init; }
+
+    /// <summary>Dark bands across the back and flanks (tiger); 0 for none.</summary>
+    public int Stripes { get; init; }
+
+    /// <summary>Dark spots on the flanks (hyena).</summary>
+    public bool Spots { get; init; }
+
+    /// <summary>Length of the front horn on the snout (rhino); a shorter one stands behind it.</summary>
+    public float NoseHorn { get; init; }
+
+    /// <summary>A muscle hump over the shoulders (bear), as a share of the torso depth.</summary>
+    public float Hump { get; init; }
+
     /// <summary>Where the head collider goes, in the head's local space.</summary>
     public HitCapsule HeadCapsule => QuadrupedBuilder.HeadCapsuleOf(this);
 

@@ -5,7 +5,11 @@ using System.Text.Json;
 
 namespace Scopeline.Engine;
 
-/// <summary>Appends events as JSON lines; on a write failure it says so once and the service keeps events in memory only.</summary>
+/// <summary>
+/// Appends events as JSON lines; at <see cref="MaxBytes"/> the file moves to its <c>.1</c> name (one previous file kept)
+/// and a new one starts. A line torn by a run that died mid-write is cut off when the file is opened. On a write failure
+/// it says so once and the service keeps events in memory only.
+/// </summary>
 internal sealed class AnalyticsFile : IDisposable
 {
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -17,11 +21,30 @@ internal sealed class AnalyticsFile : IDisposable
     private FileStream? stream;
     private bool failed;
 
-    public AnalyticsFile(string path, DebugLog log)
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+
+    public AnalyticsFile(string path, DebugLog log, long maxBytes = DefaultMaxBytes)
     {
         this.path = path;
         this.log = log;
+        MaxBytes = Math.Max(256, maxBytes);
         json = new Utf8JsonWriter(buffer, writerOptions);
+    }
+
+    public long MaxBytes { get; }
+
+    /// <summary>Opens the file now (cutting a torn last line) rather than at the first event.</summary>
+    public void Prepare()
+    {
+        if (failed || stream is not null) return;
+        try
+        {
+            stream = Open();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Fail(ex);
+        }
     }
 
     public void Append(AnalyticsEvent e)
@@ -42,16 +65,27 @@ internal sealed class AnalyticsFile : IDisposable
         try
         {
             var s = stream ??= Open();
+            if (s.Length > 0 && s.Length + buffer.WrittenCount + 1 > MaxBytes)
+            {
+                Close();
+                File.Move(path, path + ".1", overwrite: true);
+                s = stream = Open();
+            }
             s.Write(buffer.WrittenSpan);
             s.WriteByte((byte)'\n');
             s.Flush();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            failed = true;
-            Close();
-            log.Write($"Analytics: cannot write '{path}' ({ex.Message}); events are kept in memory only.");
+            Fail(ex);
         }
+    }
+
+    private void Fail(Exception ex)
+    {
+        failed = true;
+        Close();
+        log.Notice($"Analytics: cannot write '{path}' ({ex.Message}); events are kept in memory only.");
     }
 
     public void Dispose()
@@ -67,13 +101,8 @@ internal sealed class AnalyticsFile : IDisposable
         var s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         try
         {
-            // a run that died mid-line would glue its half line to our first one; start on a fresh line
-            if (s.Length > 0)
-            {
-                s.Seek(-1, SeekOrigin.End);
-                int last = s.ReadByte();
-                if (last != '\n') s.WriteByte((byte)'\n');
-            }
+            // a run that died mid-line left half an event: cut it, so every line of the file parses
+            if (s.Length > 0) s.SetLength(EndOfLastWholeLine(s));
             s.Seek(0, SeekOrigin.End);
             return s;
         }
@@ -82,6 +111,22 @@ internal sealed class AnalyticsFile : IDisposable
             s.Dispose();
             throw;
         }
+    }
+
+    private static long EndOfLastWholeLine(FileStream s)
+    {
+        var chunk = new byte[4096];
+        long end = s.Length;
+        while (end > 0)
+        {
+            int n = (int)Math.Min(chunk.Length, end);
+            s.Seek(end - n, SeekOrigin.Begin);
+            s.ReadExactly(chunk, 0, n);
+            int at = Array.LastIndexOf(chunk, (byte)'\n', n - 1, n);
+            if (at >= 0) return end - n + at + 1;
+            end -= n;
+        }
+        return 0;
     }
 
     private void Close()

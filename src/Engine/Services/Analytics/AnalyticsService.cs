@@ -15,6 +15,7 @@ public sealed class AnalyticsService : EngineSystem
     private readonly List<AnalyticsEvent> recent = new();
     private readonly List<Action<int>> checks = new();
     private AnalyticsFile? file;
+    private bool prepared;
 
     /// <summary>The latest events, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Recent => recent;
@@ -45,13 +46,19 @@ public sealed class AnalyticsService : EngineSystem
 
     protected internal override void BeginFrame()
     {
+        if (!prepared)
+        {
+            // the first frame opens the file, so a line torn by the last run is cut even if this one logs nothing
+            prepared = true;
+            if (FilePath is { } p) (file ??= new AnalyticsFile(p, Context.DebugLog)).Prepare();
+        }
         if (checks.Count == 0) return;
         var due = checks.ToArray();
         checks.Clear();
         foreach (var done in due)
         {
             try { done(DependencyStatus); }
-            catch (Exception e) { Context.DebugLog.Write($"Analytics: exception in a dependency check handler: {e}"); }
+            catch (Exception e) { Context.DebugLog.Error($"Analytics: exception in a dependency check handler: {e}"); }
         }
     }
 

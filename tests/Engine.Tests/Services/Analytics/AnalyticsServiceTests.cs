@@ -44,17 +44,46 @@ public class AnalyticsServiceTests
     }
 
     [Fact]
-    public void ALaterRunAppendsAndStartsOnAFreshLineAfterAHalfWrittenOne()
+    public void ATornLastLineIsCutOnTheNextStartEvenWhenThatRunLogsNothing()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("analytics.jsonl"), "{\"t\":\"2026-05-31T09:00:00.000\",\"event\":\"a\",\"param\":null,\"value\":null}\n{\"t\":\"2026-05-31T09:0");
+        string file = folder.File("analytics.jsonl");
+        const string whole = "{\"t\":\"2026-05-31T09:00:00.000\",\"event\":\"a\",\"param\":null,\"value\":null}\n";
+        File.WriteAllText(file, whole + "{\"t\":\"2026-05-31T09:0");
+        using (var host = new HeadlessHost(dataFolder: folder.Path))
+            host.Step(1);
+        Assert.Equal(whole, File.ReadAllText(file));
+
         using (var host = new HeadlessHost(dataFolder: folder.Path))
             host.Context.Analytics.LogEvent("b");
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(["a", "b"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
 
-        var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
-        Assert.Equal(3, lines.Length);
-        Assert.Equal("a", JsonDocument.Parse(lines[0]).RootElement.GetProperty("event").GetString());
-        Assert.Equal("b", JsonDocument.Parse(lines[2]).RootElement.GetProperty("event").GetString());
+        // a file that is all one torn line is emptied
+        File.WriteAllText(file, "{\"t\":");
+        using (var host = new HeadlessHost(dataFolder: folder.Path))
+            host.Step(1);
+        Assert.Equal("", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void TheFileRotatesAtItsCapKeepingOnePreviousFile()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("analytics.jsonl");
+        const long cap = 2048;
+        using (var writer = new AnalyticsFile(file, new DebugLog(null, null), cap))
+        {
+            for (int i = 0; i < 200; i++)
+                writer.Append(new AnalyticsEvent(Noon, $"event_{i:D3}"));
+        }
+        Assert.True(new FileInfo(file).Length <= cap);
+        Assert.True(new FileInfo(file + ".1").Length <= cap);
+        Assert.False(File.Exists(file + ".2"));
+        var current = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToArray();
+        var previous = File.ReadAllLines(file + ".1").Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToArray();
+        Assert.Equal("event_199", current[^1]);
+        Assert.Equal($"event_{int.Parse(previous[^1]![6..]) + 1:D3}", current[0]);
     }
 
     [Fact]
