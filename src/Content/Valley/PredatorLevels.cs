@@ -14,6 +14,13 @@ public static class PredatorLevels
 {
     public const string ModeName = "Predator";
 
+    // where the chargers start, as (yaw off the player's heading, distance)
+    private static readonly (float yaw, float distance)[] LionStarts = { (-20f, 150f), (25f, 165f) };
+    private static readonly (float yaw, float distance) BearStart = (-30f, 170f);
+    private static readonly (float yaw, float distance) RexStart = (10f, 185f);
+    // in from the right, across the river bed, then straight at the knoll
+    private static readonly (float yaw, float distance)[] RhinoPlan = { (28f, RhinoStartDistance), (22f, 170f), (12f, 130f), (8f, 95f), (3f, 60f), (1f, 30f), (0f, 10f) };
+
     /// <summary>The rhino's charge: walking it takes this long from its start to the player.</summary>
     public const float RhinoStartDistance = 210f;
 
@@ -42,7 +49,7 @@ public static class PredatorLevels
     public static readonly ValleyLevel LionCharge = new("Lion Charge", WeatherType.Cloudy, true, 0, 2, 400, 200, 2,
         "Two lions are charging! Stop them before they reach you.", (level, parent) =>
         {
-            (float yaw, float distance)[] at = { (-20f, 150f), (25f, 165f) };
+            var at = LionStarts;
             for (int i = 0; i < at.Length; i++)
             {
                 var lion = RoamingAnimals.Lion with { Name = $"Lion {i + 1}", Seed = (ulong)(91 + i) };
@@ -55,15 +62,30 @@ public static class PredatorLevels
         {
             level._animals.Add(Rhino(parent));
             var bear = RoamingAnimals.Bear with { Name = "Bear", Seed = 101 };
-            level._animals.Add(RoamingAnimals.Build(bear, ValleyRegion.FromPlayer(-30f, 170f), 150f, parent));
+            level._animals.Add(RoamingAnimals.Build(bear, ValleyRegion.FromPlayer(BearStart.yaw, BearStart.distance), 150f, parent));
         });
 
     public static readonly ValleyLevel AncientBeast = new("Ancient Beast", WeatherType.Cloudy, true, 120, 1, 600, 300, 4,
         "Something ancient stalks the valley. Bring it down.", (level, parent) =>
         {
             var rex = RoamingAnimals.TRex with { Name = "T-rex", Seed = 111 };
-            level._animals.Add(RoamingAnimals.Build(rex, ValleyRegion.FromPlayer(10f, 185f), 190f, parent));
+            level._animals.Add(RoamingAnimals.Build(rex, ValleyRegion.FromPlayer(RexStart.yaw, RexStart.distance), 190f, parent));
         });
+
+    /// <summary>The straight lines along which the chapter's chargers come at the knoll.</summary>
+    internal static (Vector2 from, Vector2 to)[] ChargeLanes()
+    {
+        static Vector2 Flat((float yaw, float distance) p)
+        {
+            var v = ValleyRegion.FromPlayer(p.yaw, p.distance);
+            return new Vector2(v.X, v.Z);
+        }
+        var knoll = new Vector2(ValleyRegion.PlayerPosition.X, ValleyRegion.PlayerPosition.Z);
+        var lanes = new List<(Vector2, Vector2)>();
+        foreach (var start in LionStarts.Append(BearStart).Append(RexStart)) lanes.Add((Flat(start), knoll));
+        for (int i = 0; i + 1 < RhinoPlan.Length; i++) lanes.Add((Flat(RhinoPlan[i]), Flat(RhinoPlan[i + 1])));
+        return lanes.ToArray();
+    }
 
     public static IReadOnlyList<ValleyLevel> All { get; } = new[] { RoamingDeer, HyenaAmbush, LionCharge, RhinoRampage, AncientBeast };
 
@@ -71,15 +93,14 @@ public static class PredatorLevels
     public static readonly PathAnimal RhinoPreset = new()
     {
         Form = ValleyAnimals.RhinoForm, Name = "Rhino", Seed = 121, HitPoints = 400f, WalkSpeed = 2f, RunSpeed = 10f,
-        HitSound = FxNumbers.Rhino, HealthBar = true, TimeBeforeRun = 1,
+        HitSound = SoundManager.FX.Rhino, HealthBar = true, TimeBeforeRun = 1,
     };
 
     private static SceneObject Rhino(Transform parent)
     {
         // in from the right, across the river bed, then straight at the knoll
-        (float yaw, float distance)[] plan = { (28f, RhinoStartDistance), (22f, 170f), (12f, 130f), (8f, 95f), (3f, 60f), (1f, 30f), (0f, 10f) };
         var points = new List<Vector3>();
-        foreach (var (yaw, distance) in plan) points.Add(ValleyRegion.FromPlayer(yaw, distance));
+        foreach (var (yaw, distance) in RhinoPlan) points.Add(ValleyRegion.FromPlayer(yaw, distance));
         points.Add(ValleyRegion.PlayerPosition);
         var rhino = PathAnimals.Build(RhinoPreset, new AnimalPath(points), parent);
         var follower = rhino.GetComponent<PathFollower>()!;

@@ -42,6 +42,9 @@ public static class ValleyRegion
 
     public static IReadOnlyList<Vector3> WaypointPositions { get; } = WaypointPlan.Select(w => FromPlayer(w.yaw, w.distance)).ToArray();
 
+    /// <summary>The ground lines the chapter's charges take towards the knoll; scenery keeps off them so every charge stays in sight.</summary>
+    public static IReadOnlyList<(Vector2 from, Vector2 to)> ChargeLanes { get; } = PredatorLevels.ChargeLanes();
+
     public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null)
     {
         var root = new SceneObject("Valley", parent);
@@ -49,7 +52,7 @@ public static class ValleyRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var mesh in ValleyScenery.Build(seed, WaypointPositions))
+        foreach (var mesh in ValleyScenery.Build(seed, WaypointPositions, ChargeLanes))
         {
             var o = new SceneObject(mesh.Name, scenery.Transform);
             o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });

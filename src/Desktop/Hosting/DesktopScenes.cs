@@ -17,5 +17,6 @@ internal static class DesktopScenes
         ScreenChecks.Register(context);
         Content.Menu.MenuChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
+        Content.Rifles.WeaponFeelCheck.Register(context);
     }
 }

@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// What the bot aims at and how far the look still has to turn: the nearest live target, its body's centre, and the drag that
+/// What the bot aims at and how far the look still has to turn: the most urgent live target (see <see cref="BotThreat"/>), its body's centre, and the drag that
 /// brings the look's yaw and pitch onto it at the current drag divisor.
 /// </summary>
 internal sealed class BotAim
@@ -96,7 +96,7 @@ internal sealed class BotAim
         {
             var o = animals[i];
             if (!IsLive(o) || !IsTarget(o!)) continue;
-            float d = Vector3.DistanceSquared(o!.Transform.Position, from);
+            float d = BotThreat.Rank(o!, from);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -117,6 +117,8 @@ internal sealed class BotAim
     {
         var animal = o.GetComponent<AnimalBehaviour>();
         if (animal is not null) return animal.type == AnimalTypeEnum.TARGET;
+        var roamer = o.GetComponent<AdvancedAnimalBehaviour>();
+        if (roamer is not null) return roamer.type == AnimalTypeEnum.TARGET;
         var bird = o.GetComponent<BirdBehaviour>();
         return bird is null || bird.type == BirdTypeEnum.TARGET;
     }

@@ -42,7 +42,6 @@ public abstract class GameTest : IDisposable
         AnimalBehaviour.ClearSubscribers();
         BirdBehaviour.ClearSubscribers();
         AdvancedAnimalBehaviour.ClearSubscribers();
-        TargetSounds.ClearSubscribers();
         GameManager.instance = null;
         MainMenu.ClearSubscribers();
         LevelSelection.ClearSubscribers();
