@@ -16,5 +16,6 @@ internal static class DesktopScenes
         context.Scenes.Register(BenchScene.Name, BenchScene.Build);
         ScreenChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
+        Content.Rifles.WeaponFeelCheck.Register(context);
     }
 }

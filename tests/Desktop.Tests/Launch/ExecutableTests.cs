@@ -111,6 +111,8 @@ public class ExecutableTests
     [InlineData("--frames", "zero")]
     [InlineData("--width")]
     [InlineData("stray")]
+    [InlineData("--chapter", "9")]
+    [InlineData("--headless", "--chapter", "5", "--level", "3")]
     public void BadArgumentsExitWithCodeTwoAndTheUsage(params string[] args)
     {
         var r = GameProcess.Run(HeadlessTimeout, args);

@@ -42,7 +42,6 @@ public abstract class GameTest : IDisposable
         AnimalBehaviour.ClearSubscribers();
         BirdBehaviour.ClearSubscribers();
         AdvancedAnimalBehaviour.ClearSubscribers();
-        TargetSounds.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

@@ -25,7 +25,7 @@ public static class RhinoRampage
     public static readonly PathAnimal RhinoPreset = new()
     {
         Form = ValleyAnimals.RhinoForm, Name = "Rhino", Seed = 121, HitPoints = 400f, WalkSpeed = 2f, RunSpeed = 10f,
-        HitSound = FxNumbers.Rhino, HealthBar = true, TimeBeforeRun = 1,
+        HitSound = SoundManager.FX.Rhino, HealthBar = true, TimeBeforeRun = 1,
     };
 
     public static readonly LevelDefinition Level = new()
