@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Scopeline.Content;
+using Scopeline.Content.Regions;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -7,7 +8,7 @@ using Scopeline.Game;
 namespace Scopeline.Bench;
 
 /// <summary>
-/// The bot playing each Woodland level headless on a 1/60 s step, as `scopeline --headless --bot` runs it: simulated seconds
+/// The bot playing each level of the story chapters headless on a 1/60 s step, as `scopeline --headless --bot` runs it: simulated seconds
 /// per wall second for each level and for the heaviest (slowest) one; the goal is at least 100x real time.
 /// Run with `dotnet run -c Release --project bench/Bench -- bot`.
 /// </summary>
@@ -18,30 +19,36 @@ internal static class BotBench
 
     public static int Run()
     {
-        // a first pass over every level keeps start-up and compilation costs out of the figures
-        for (int level = 0; level < GamePlayLevels.WoodlandData.Count; level++) Play(level, out _);
-        double slowest = double.MaxValue;
-        int heaviest = -1;
-        for (int level = 0; level < GamePlayLevels.WoodlandData.Count; level++)
+        var levels = new List<(string chapter, int index, int level)>();
+        // every story chapter that has levels
+        for (int chapter = 0; chapter < GameRegions.FreeHuntChapter; chapter++)
         {
-            var (outcome, simulated, wall, frames) = Play(level, out double meanMs);
+            foreach (var l in GameRegions.LevelsOf(chapter)) levels.Add((GameRegions.ModeNames[chapter].ToLowerInvariant(), chapter, l.Index));
+        }
+        // a first pass over every level keeps start-up and compilation costs out of the figures
+        foreach (var (_, chapter, level) in levels) Play(chapter, level, out _);
+        double slowest = double.MaxValue;
+        string heaviest = "";
+        foreach (var (name, chapter, level) in levels)
+        {
+            var (outcome, simulated, wall, frames) = Play(chapter, level, out double meanMs);
             double speed = simulated / wall;
-            Console.WriteLine($"woodland level {level + 1}: {outcome,-8} {simulated,6:0.0} s simulated in {wall,6:0.000} s wall, {frames} frames, {meanMs:0.000} ms a frame: {speed,7:0.0}x real time");
+            Console.WriteLine($"{name} level {level + 1}: {outcome,-8} {simulated,6:0.0} s simulated in {wall,6:0.000} s wall, {frames} frames, {meanMs:0.000} ms a frame: {speed,7:0.0}x real time");
             if (speed < slowest)
             {
                 slowest = speed;
-                heaviest = level;
+                heaviest = $"{name} level {level + 1}";
             }
         }
-        Console.WriteLine($"heaviest: woodland level {heaviest + 1} at {slowest:0.0}x real time (goal {Goal:0}x): {(slowest >= Goal ? "met" : "NOT met")}");
+        Console.WriteLine($"heaviest: {heaviest} at {slowest:0.0}x real time (goal {Goal:0}x): {(slowest >= Goal ? "met" : "NOT met")}");
         return 0;
     }
 
-    private static (string outcome, double simulated, double wall, int frames) Play(int level, out double meanMs)
+    private static (string outcome, double simulated, double wall, int frames) Play(int chapter, int level, out double meanMs)
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentChapterNumber = chapter;
         SessionManager.currentLevelNumber = level;
         SessionManager.LEVEL_END = false;
         host.LoadScene(GameScenes.GamePlay);

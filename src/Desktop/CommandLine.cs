@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scopeline.Content.Regions;
 
 namespace Scopeline.Desktop;
 
@@ -22,8 +23,8 @@ internal static class CommandLine
           --headless         no window: run the game on a fixed 1/60 s step as fast as possible
           --no-vsync         draw as fast as possible instead of at the display's rate (for measuring)
           --scene NAME       first scene to load
-          --chapter N        chapter to start in
-          --level N          level to start in
+          --chapter N        chapter to start in (a chapter or level that does not exist lists those that do)
+          --level N          level to start in, from 0
           --bot              let the automatic player drive the game
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
@@ -92,7 +93,20 @@ internal static class CommandLine
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
             return Fail("--screenshot needs a window and cannot be combined with --headless");
+        if ((o.Chapter is not null || o.Level is not null) && MissingLevel(o.Chapter ?? 0, o.Level ?? 0) is { } missing)
+            return Fail(missing);
         return new CommandLineResult(o, null);
+    }
+
+    /// <summary>Why chapter <paramref name="chapter"/> level <paramref name="level"/> cannot be played, with the ones that can; null when it can.</summary>
+    public static string? MissingLevel(int chapter, int level)
+    {
+        if (GameRegions.Find(chapter, level) is not null) return null;
+        int count = GameRegions.LevelCount(chapter);
+        string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
+            : count == 0 ? $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no level {level}";
+        return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
     private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";

@@ -1,3 +1,5 @@
+using Scopeline.Content.Regions;
+
 namespace Scopeline.Desktop.Tests;
 
 public class CommandLineTests
@@ -73,6 +75,46 @@ public class CommandLineTests
         Assert.False(r.IsValid);
         Assert.Null(r.Options);
         Assert.Contains(reason, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--chapter 9", "there is no chapter 9")]
+    [InlineData("--level 9", "chapter 0 (Woodland) has no level 9")]
+    [InlineData("--chapter 0 --level 9", "chapter 0 (Woodland) has no level 9")]
+    [InlineData("--chapter 5 --level 3", "chapter 5 (FreeHunt) has no level 3")]
+    public void LevelsThatDoNotExistAreRefusedWithTheOnesThatDo(string args, string reason)
+    {
+        var r = CommandLine.Parse(Split(args));
+        Assert.False(r.IsValid);
+        Assert.Contains(reason, r.Error);
+        AssertListsEveryPlayableChapter(r.Error!);
+    }
+
+    [Fact]
+    public void AChapterWithNoLevelsYetIsRefusedAndEveryLevelThatExistsIsAccepted()
+    {
+        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        {
+            int count = GameRegions.LevelCount(chapter);
+            for (int level = 0; level < count; level++) Assert.True(CommandLine.Parse(Split($"--chapter {chapter} --level {level}")).IsValid, $"{chapter}/{level}");
+            if (count > 0) continue;
+            var r = CommandLine.Parse(Split($"--chapter {chapter}"));
+            Assert.False(r.IsValid);
+            Assert.Contains($"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet", r.Error);
+            AssertListsEveryPlayableChapter(r.Error!);
+        }
+    }
+
+    private static void AssertListsEveryPlayableChapter(string error)
+    {
+        var lines = error.Split('\n');
+        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        {
+            int count = GameRegions.LevelCount(chapter);
+            bool listed = lines.Any(l => l.Trim().StartsWith($"{chapter}  {GameRegions.ModeNames[chapter]} ", StringComparison.Ordinal));
+            Assert.Equal(count > 0, listed);
+            if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.EndsWith($"levels 0-{count - 1}", StringComparison.Ordinal));
+        }
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

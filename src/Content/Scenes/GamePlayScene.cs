@@ -1,5 +1,6 @@
 using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions;
 using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
 using Scopeline.Content.Weather;
@@ -10,8 +11,9 @@ using Scopeline.Game;
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// The gameplay scene: the Woodland region under a sun, the level controller with the weather manager and the sound
-/// manager, the player rig with the rifles, the weather entries, the chapters with their levels, and the screens.
+/// The gameplay scene: the chosen level's region under a sun, the level controller with the weather manager and the
+/// sound manager, the player rig with the rifles, the weather entries, the chapters with their levels, the shot
+/// effects, the free hunt's ad countdown, and the screens.
 /// Which level opens comes from <see cref="SessionManager"/>.
 /// </summary>
 public static class GamePlayScene
@@ -38,11 +40,14 @@ public static class GamePlayScene
         var flash = controller.AddComponent<SkyFlash>();
         SoundManagerBuilder.Build(controller.Transform);
 
-        var woodland = WoodlandRegion.Build();
-        var terrain = woodland.Transform.Find("Terrain")!.SceneObject;
-        terrain.AddComponent<TerrainDetail>();
-        quality.Env_Terrain = terrain;
-        GamePlayColliders.Build(woodland);
+        var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
+        var scenery = region.Build();
+        region.Wire?.Invoke(manager, scenery);
+        if (scenery.Terrain is { } terrain)
+        {
+            terrain.AddComponent<TerrainDetail>();
+            quality.Env_Terrain = terrain;
+        }
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();
@@ -62,11 +67,21 @@ public static class GamePlayScene
         manager.fpsPlayerScript = rig.Player;
         manager.playerRigRoot = rig.Root;
         manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
-        manager.chapters = GamePlayLevels.Build();
-        manager.animalPacks = AnimalPacks.All;
+        manager.chapters = GamePlayChapters.Build(region);
+        manager.animalPacks = region.FreeHuntPacks.ToArray();
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
-        WoodlandHunts.Build(manager, rig);
+
+        ShotEffects.Build(rig.Player);
+        ShotEffects.ArmTracers(rig.Inventory);
+        manager.SceneObject.AddComponent<AdSdkStartup>();
+        var adCanvas = Canvas.Create("AdTimer Canvas", 20);
+        manager.adTimerObject = AdCountdownOverlay.Build(adCanvas.Transform);
+        WeaponFeel.Build(rig, hud, sun);
+
         ScopeAndBulletTime.Build(manager, hud, rig);
     }
+
+    /// <summary>The region of the chosen level; with no such level, the first region, so the scene still has ground.</summary>
+    public static RegionDefinition RegionToBuild(int chapter, int level) => GameRegions.Find(chapter, level)?.Region ?? GameRegions.All[0];
 }

@@ -37,20 +37,23 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            ButtonEvents.Install(context.DebugLog.Write);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
+            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, scene, ui, interrupt, auto);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
         {
+            ButtonEvents.Uninstall();
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -80,8 +83,9 @@ internal static class WindowHost
             bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);
 
             Raylib.BeginDrawing();
-            scene.Draw(context);
-            ui.Draw(context);
+            var list = drawList.Build(context);
+            scene.Draw(list, context.Time.RealTime);
+            ui.Draw(list.Ui, list.ScreenHeight);
             notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             Raylib.EndDrawing();

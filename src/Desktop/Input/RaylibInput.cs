@@ -20,8 +20,25 @@ internal static class RaylibInput
             if (key != Key.None && !Raylib.IsKeyDown((KeyboardKey)code)) input.TapKey(key);
         }
 
-        for (int i = 0; i < buttons.Length; i++) input.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]));
-        input.SetPointerPosition(ToEngineScreen(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderWidth, renderHeight));
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        if (ButtonEvents.Installed)
+        {
+            // every press and release since the last frame, where it happened: a click shorter than a frame still clicks
+            while (ButtonEvents.TryTake(out int button, out bool pressed, out var at))
+            {
+                if ((uint)button >= InputState.PointerButtons) continue;
+                var p = ToEngineScreen(at, ww, wh, renderWidth, renderHeight);
+                if (pressed) input.PressPointer(button, p);
+                else input.ReleasePointer(button, p);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < buttons.Length; i++) input.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+        }
+        input.SetPointerPosition(ToEngineScreen(Raylib.GetMousePosition(), ww, wh, renderWidth, renderHeight));
+        var motion = Raylib.GetMouseDelta();
+        if (motion != Vector2.Zero) input.AddMouseMotion(new Vector2(motion.X, -motion.Y));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
     }

@@ -13,6 +13,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Raylib_cs.Material material;
     private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
     private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
+    private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
+    private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
     private Vector4 tint;
     private float unlit;
 
@@ -43,9 +45,14 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(material.Shader, lightCountLoc, &n, ShaderUniformDataType.Int);
         if (n > 0)
         {
-            Vec3s(lightPosLoc, locals.Positions, n);
+            for (int i = 0; i < n; i++)
+            {
+                glPositions[i] = GlSpace.Point(locals.Positions[i]);
+                glDirections[i] = GlSpace.Point(locals.Directions[i]);
+            }
+            Vec3s(lightPosLoc, glPositions, n);
             Vec3s(lightColorLoc, locals.Colors, n);
-            Vec3s(lightDirLoc, locals.Directions, n);
+            Vec3s(lightDirLoc, glDirections, n);
             Vec3s(lightShapeLoc, locals.Shapes, n);
         }
         Vec3(sunDirLoc, GlSpace.Point(light.SunDirection));

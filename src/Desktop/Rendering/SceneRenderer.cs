@@ -1,14 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Scopeline.Engine;
-using EngineCamera = Scopeline.Engine.Camera;
-using EngineMaterial = Scopeline.Engine.Material;
 
 namespace Scopeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view: every rendering camera by depth into its viewport, opaque meshes, then the sky, then transparent
-/// meshes, particles and lines back to front, then the camera's rain.
+/// Submits the frame's camera passes to GL: each into its viewport, opaque meshes, then the sky, then transparent
+/// meshes, particles and lines back to front, then the camera's rain. What to draw was decided by the engine.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -18,10 +16,6 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly SkyPass sky = new();
     private readonly EffectDrawer effects = new();
-    private readonly LocalLights locals = new();
-    private readonly List<EngineCamera> cameras = new();
-    private readonly List<TransparentDraw> transparent = new();
-    private readonly EngineMaterial fallbackMaterial = new("default");
     private readonly RenderErrors errors;
     private int frame;
 
@@ -34,71 +28,59 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmark and the on-screen stats.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(EngineContext ctx)
+    public void Draw(DrawList list, double realSeconds)
     {
         frame++;
         DrawCalls = 0;
-        int w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var lighting = SceneLighting.From(ctx);
-        CollectCameras(ctx.World.Tracked<EngineCamera>());
-        for (int i = 0; i < cameras.Count; i++)
+        for (int i = 0; i < list.Passes.Count; i++)
         {
             try
             {
-                DrawCamera(ctx, cameras[i], lighting, w, h);
+                DrawPass(list.Passes[i], list.Lighting, list.ScreenWidth, list.ScreenHeight, realSeconds);
             }
             catch (Exception e)
             {
-                errors.Report($"camera '{cameras[i].Name}'", e);
+                errors.Report($"camera '{list.Passes[i].Camera.Name}'", e);
             }
         }
-        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.Viewport(0, 0, list.ScreenWidth, list.ScreenHeight);
         meshes.Sweep(frame);
     }
 
-    private void DrawCamera(EngineContext ctx, EngineCamera cam, in SceneLighting lighting, int w, int h)
+    private void DrawPass(CameraPass pass, in SceneLighting lighting, int w, int h, double realSeconds)
     {
-        var vp = cam.Viewport;
-        int x0 = Math.Clamp((int)MathF.Round(vp.X * w), 0, w), x1 = Math.Clamp((int)MathF.Round(vp.XMax * w), 0, w);
-        int y0 = Math.Clamp((int)MathF.Round(vp.Y * h), 0, h), y1 = Math.Clamp((int)MathF.Round(vp.YMax * h), 0, h);
-        int pw = x1 - x0, ph = y1 - y0;
-        if (pw <= 0 || ph <= 0) return;
-        float aspect = pw / (float)ph;
-        float fov = Math.Clamp(cam.FieldOfView, 0.01f, 179f);
-        float near = MathF.Max(cam.NearClip, 0.001f);
-        float far = MathF.Max(cam.FarClip, near * 1.01f);
-
+        int x0 = pass.X, y0 = pass.Y, pw = pass.Width, ph = pass.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x0, y0, pw, ph);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, pw, ph);
-        var skybox = ctx.RenderSettings.Skybox;
-        bool drawSky = cam.Clear == CameraClear.Sky && skybox is not null;
-        Clear(cam, drawSky);
+        Clear(pass);
 
         Raylib.BeginMode3D(PassCamera);
         try
         {
-            var view = cam.ViewMatrix;
-            Rlgl.SetMatrixProjection(GlSpace.Perspective(fov, aspect, near, far));
-            Rlgl.SetMatrixModelView(GlSpace.Matrix(view));
-            var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
-            var eye = cam.Transform.Position;
-            locals.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
-            lit.BeginPass(lighting, eye, locals);
+            Rlgl.SetMatrixProjection(GlSpace.Perspective(pass.FieldOfView, pass.Aspect, pass.Near, pass.Far));
+            Rlgl.SetMatrixModelView(GlSpace.Matrix(pass.View));
+            lit.BeginPass(lighting, pass.Eye, pass.Lights);
             // opaque means opaque: a colour's alpha below 1 must not let the sky drawn later show through
             Rlgl.DisableColorBlend();
-            DrawOpaqueAndCollectTransparent(ctx.World.Tracked<MeshRenderer>(), cam.CullingMask, frustum, eye);
-            CollectEffects(ctx, cam.CullingMask, eye);
-            if (drawSky)
+            var opaque = pass.Opaque;
+            for (int i = 0; i < opaque.Count; i++)
             {
-                sky.Draw(skybox!, cam.Transform, fov, aspect, lighting);
+                var d = opaque[i];
+                var gpu = meshes.Get(d.Mesh, frame);
+                if (gpu.IsEmpty) continue;
+                lit.Draw(gpu, d.Material, d.Model);
+                DrawCalls++;
+            }
+            if (pass.Sky is { } skybox)
+            {
+                sky.Draw(skybox, pass.Right, pass.Up, pass.Forward, pass.FieldOfView, pass.Aspect, lighting);
                 DrawCalls++;
             }
             Rlgl.EnableColorBlend();
-            var effectView = new EffectView(eye, cam.Transform.Right, cam.Transform.Up, ph / (2f * MathF.Tan(fov * 0.5f * MathX.Deg2Rad)), lighting.FogColor, lighting.FogDensity);
-            DrawTransparent(effectView);
+            DrawTransparent(pass, lighting);
         }
         finally
         {
@@ -106,13 +88,17 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
-            transparent.Clear();
             Raylib.EndMode3D();
         }
         try
         {
             Rlgl.Viewport(0, 0, w, h);
-            DrawRain(ctx, cam, new RectF(x0, y0, pw, ph));
+            var pixels = new RectF(x0, y0, pw, ph);
+            for (int i = 0; i < pass.Rain.Count; i++)
+            {
+                RainPass.Draw(pass.Rain[i], pixels, h, realSeconds);
+                DrawCalls++;
+            }
         }
         finally
         {
@@ -120,13 +106,13 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private static void Clear(EngineCamera cam, bool drawSky)
+    private static void Clear(CameraPass pass)
     {
-        switch (cam.Clear)
+        switch (pass.Clear)
         {
             case CameraClear.Sky:
             case CameraClear.SolidColor:
-                var bg = drawSky ? Engine.Color.Black : cam.BackgroundColor;
+                var bg = pass.Sky is not null ? Engine.Color.Black : pass.Background;
                 Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
                 Rlgl.ClearScreenBuffers();
                 break;
@@ -135,44 +121,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 break;
-        }
-    }
-
-    private void DrawOpaqueAndCollectTransparent(List<MeshRenderer> renderers, int cullingMask, in Frustum frustum, Vector3 eye)
-    {
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.IsVisible || ((cullingMask >> r.SceneObject.Layer) & 1) == 0) continue;
-            var mesh = r.Mesh!;
-            if (mesh.Indices.Length < 3) continue;
-            var gpu = meshes.Get(mesh, frame);
-            if (gpu.IsEmpty) continue;
-            var model = r.Transform.LocalToWorld;
-            Frustum.WorldBox(gpu.BoundsMin, gpu.BoundsMax, model, out var center, out var extents);
-            if (!frustum.Intersects(center, extents)) continue;
-            var material = r.Material ?? fallbackMaterial;
-            if (material.Transparent)
-            {
-                transparent.Add(new TransparentDraw(gpu, material, model, Vector3.DistanceSquared(center, eye)));
-                continue;
-            }
-            lit.Draw(gpu, material, model);
-            DrawCalls++;
-        }
-    }
-
-    private void CollectCameras(List<EngineCamera> tracked)
-    {
-        cameras.Clear();
-        for (int i = 0; i < tracked.Count; i++)
-        {
-            var c = tracked[i];
-            if (!c.IsRendering) continue;
-            // insertion keeps cameras of equal depth in creation order
-            int at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
-            cameras.Insert(at, c);
         }
     }
 

@@ -1,35 +1,15 @@
-using System.Numerics;
 using Raylib_cs;
 using Scopeline.Engine;
-using EngineCamera = Scopeline.Engine.Camera;
 
 namespace Scopeline.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    private void CollectEffects(EngineContext ctx, int cullingMask, Vector3 eye)
+    private void DrawTransparent(CameraPass pass, in SceneLighting lighting)
     {
-        var systems = ctx.Particles.Systems;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            var ps = systems[i];
-            if (!ps.IsVisible || ((cullingMask >> ps.SceneObject.Layer) & 1) == 0) continue;
-            transparent.Add(new TransparentDraw(null, ps.Material, Matrix4x4.Identity, Vector3.DistanceSquared(ps.Transform.Position, eye), ps));
-        }
-        var lines = ctx.World.Tracked<LineRenderer>();
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var line = lines[i];
-            if (!line.IsVisible || ((cullingMask >> line.SceneObject.Layer) & 1) == 0) continue;
-            var mid = (line.GetWorldPosition(0) + line.GetWorldPosition(line.PositionCount - 1)) * 0.5f;
-            transparent.Add(new TransparentDraw(null, line.Material, Matrix4x4.Identity, Vector3.DistanceSquared(mid, eye), line));
-        }
-    }
-
-    private void DrawTransparent(in EffectView view)
-    {
+        var transparent = pass.Transparent;
         if (transparent.Count == 0) return;
-        transparent.Sort(TransparentDraw.FarthestFirst);
+        var view = new EffectView(pass.Eye, pass.Right, pass.Up, pass.PixelsPerUnitAtOne, lighting.FogColor, lighting.FogDensity);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
@@ -40,7 +20,11 @@ internal sealed partial class SceneRenderer
                 {
                     case ParticleSystem ps: effects.DrawParticles(ps, view); break;
                     case LineRenderer line: effects.DrawLine(line, view); break;
-                    default: lit.Draw(d.Mesh!, d.Material!, d.Model); break;
+                    default:
+                        var gpu = meshes.Get(d.Mesh!, frame);
+                        if (gpu.IsEmpty) continue;
+                        lit.Draw(gpu, d.Material!, d.Model);
+                        break;
                 }
                 DrawCalls++;
             }
@@ -50,17 +34,5 @@ internal sealed partial class SceneRenderer
             }
         }
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawRain(EngineContext ctx, EngineCamera cam, RectF pixels)
-    {
-        var overlays = ctx.World.Tracked<RainOverlay>();
-        for (int i = 0; i < overlays.Count; i++)
-        {
-            var rain = overlays[i];
-            if (!rain.IsVisible || !ReferenceEquals(rain.Camera, cam)) continue;
-            RainPass.Draw(rain, pixels, ctx.ScreenHeight, ctx.Time.RealTime);
-            DrawCalls++;
-        }
     }
 }

@@ -24,9 +24,6 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Local (point and spot) lights the lit shader takes per camera.</summary>
-    public const int MaxLocalLights = 4;
-
     // positions and directions here are in GL space, like worldPos
     public const string LitFragment =
         """

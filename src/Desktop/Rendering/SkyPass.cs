@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Scopeline.Engine;
 using Color = Scopeline.Engine.Color;
-using Transform = Scopeline.Engine.Transform;
 
 namespace Scopeline.Desktop.Rendering;
 
@@ -44,12 +43,12 @@ internal sealed unsafe class SkyPass : IDisposable
         Raylib.UploadMesh(ref quad, false);
     }
 
-    public void Draw(Scopeline.Engine.Material sky, Transform camera, float fovYDegrees, float aspect, in SceneLighting light)
+    public void Draw(Scopeline.Engine.Material sky, Vector3 right, Vector3 up, Vector3 forward, float fovYDegrees, float aspect, in SceneLighting light)
     {
         float tanHalf = MathF.Tan(fovYDegrees * 0.5f * MathX.Deg2Rad);
-        Vec3(rightLoc, camera.Right);
-        Vec3(upLoc, camera.Up);
-        Vec3(forwardLoc, camera.Forward);
+        Vec3(rightLoc, right);
+        Vec3(upLoc, up);
+        Vec3(forwardLoc, forward);
         var th = new Vector2(tanHalf * aspect, tanHalf);
         Raylib.SetShaderValue(material.Shader, tanHalfLoc, &th, ShaderUniformDataType.Vec2);
         Vec3(topLoc, SceneLighting.Rgb(Property(sky, "_SkyTop", DefaultTop)));

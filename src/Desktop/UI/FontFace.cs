@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Desktop.UI;
 
 /// <summary>One loaded font: a glyph atlas rendered at a large size and drawn scaled, with advances kept here for layout.</summary>
-internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
+internal sealed unsafe class FontFace : IFontMetrics, IDisposable
 {
     private const int AdvanceTableSize = 0x2800;
 

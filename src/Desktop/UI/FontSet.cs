@@ -13,7 +13,11 @@ internal sealed class FontSet : IDisposable
         var codepoints = Codepoints();
         Regular = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans.ttf"), AtlasSize, codepoints, log);
         Bold = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), AtlasSize, codepoints, log);
+        Metrics = new UiFonts(Regular, Bold);
     }
+
+    /// <summary>The faces' advances, for the engine's text layout.</summary>
+    public UiFonts Metrics { get; }
 
     public FontFace Regular { get; }
 

@@ -6,9 +6,8 @@ namespace Scopeline.Desktop.UI;
 /// <summary>Sends UI triangles to raylib's batch, turning the engine's bottom-up y into raylib's top-down y.</summary>
 internal static class UiMeshSubmitter
 {
-    public static void Submit(UiMesh mesh, int screenHeight)
+    public static void Submit(ReadOnlySpan<UiVertex> v, int screenHeight)
     {
-        var v = mesh.Vertices;
         if (v.Length == 0) return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
@@ -23,17 +22,17 @@ internal static class UiMeshSubmitter
     }
 
     /// <summary>Draws only inside <paramref name="clip"/> (screen pixels, y up, as the framebuffer counts rows).</summary>
-    public static void SubmitClipped(UiMesh mesh, int screenHeight, RectF clip)
+    public static void SubmitClipped(ReadOnlySpan<UiVertex> v, int screenHeight, RectF clip)
     {
         int x0 = (int)MathF.Round(clip.X), x1 = (int)MathF.Round(clip.XMax);
         int y0 = (int)MathF.Round(clip.Y), y1 = (int)MathF.Round(clip.YMax);
-        if (x1 <= x0 || y1 <= y0 || mesh.Count == 0) return;
+        if (x1 <= x0 || y1 <= y0 || v.Length == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
         try
         {
-            Submit(mesh, screenHeight);
+            Submit(v, screenHeight);
             Rlgl.DrawRenderBatchActive();
         }
         finally

@@ -1,62 +1,58 @@
+using System.Numerics;
 using Raylib_cs;
-using Scopeline.Desktop.Rendering;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.UI;
 
-/// <summary>
-/// Draws the UI after the 3D view in the UI system's draw order (canvases by sort order, then hierarchy order), each
-/// graphic in its screen rectangle at its own pixels-per-unit. A graphic that fails is logged once and skipped.
-/// </summary>
+/// <summary>Submits the frame's UI draw list after the 3D view: triangle runs (clipped where asked) and glyph runs.</summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly FontSet fonts;
-    private readonly UiImageDrawer images = new();
-    private readonly UiTextDrawer texts;
-    private readonly List<UIGraphic> drawList = new();
-    private readonly RenderErrors errors;
 
-    public UiRenderer(string fontFolder, DebugLog log)
-    {
-        fonts = new FontSet(fontFolder, log);
-        texts = new UiTextDrawer(fonts);
-        errors = new RenderErrors(log);
-    }
+    public UiRenderer(string fontFolder, DebugLog log) => fonts = new FontSet(fontFolder, log);
 
-    public void Draw(EngineContext ctx)
+    /// <summary>The loaded faces' metrics, which the engine lays text out with.</summary>
+    public UiFonts Metrics => fonts.Metrics;
+
+    public void Draw(UiDrawList list, int screenHeight)
     {
-        drawList.Clear();
-        ctx.UI.CollectDrawList(drawList);
-        if (drawList.Count == 0) return;
+        var commands = list.Commands;
+        if (commands.Count == 0) return;
         // shapes are built in the engine's y-up frame; flipping y turns their winding, so nothing is culled here
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         try
         {
-            for (int i = 0; i < drawList.Count; i++) DrawGraphic(drawList[i], ctx.ScreenHeight);
+            var vertices = list.Mesh.Vertices;
+            for (int i = 0; i < commands.Count; i++)
+            {
+                var c = commands[i];
+                if (c.Kind == UiDrawKind.Glyphs)
+                {
+                    DrawGlyphs(list.Glyphs, c, screenHeight);
+                    continue;
+                }
+                var run = vertices.Slice(c.Start, c.Count);
+                if (c.Clipped) UiMeshSubmitter.SubmitClipped(run, screenHeight, c.Clip);
+                else UiMeshSubmitter.Submit(run, screenHeight);
+            }
         }
         finally
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            drawList.Clear();
         }
     }
 
-    private void DrawGraphic(UIGraphic g, int screenHeight)
+    private void DrawGlyphs(List<UiGlyph> glyphs, UiDrawCommand c, int screenHeight)
     {
-        try
+        var font = fonts.For(c.Bold).Font;
+        int end = c.Start + c.Count;
+        for (int i = c.Start; i < end; i++)
         {
-            if (g.RectTransform is not { } rect) return;
-            var ppu = rect.PixelsPerUnit;
-            var frame = new UiFrame(MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y)), screenHeight);
-            var screen = rect.GetScreenRect();
-            if (g is UIImage image) images.Draw(image, screen, frame);
-            else if (g is UIText text) texts.Draw(text, screen, frame);
-        }
-        catch (Exception e)
-        {
-            errors.Report($"UI object '{g.SceneObject.Name}'", e);
+            var g = glyphs[i];
+            var color = new Raylib_cs.Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A);
+            Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(g.TopLeft.X, screenHeight - g.TopLeft.Y), g.SizePx, color);
         }
     }
 

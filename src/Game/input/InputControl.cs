@@ -36,6 +36,8 @@ public sealed class InputControl : Behaviour
     private bool xbdpLstate, xbdpRstate, xbdpUstate, xbdpDstate;
     /// <summary>The game's on-screen buttons, held between their pointer down and up.</summary>
     public bool fireHoldUI, reloadHoldUI, zooming_now;
+    // a tap on an on-screen button that went down and up within one frame still counts for that frame
+    private bool fireTappedUI, reloadTappedUI;
 
     protected override void Start() => FPSPlayerComponent = GetComponent<PlayerCharacter>();
 
@@ -44,6 +46,7 @@ public sealed class InputControl : Behaviour
         if (!Alive.Is(FPSPlayerComponent) || FPSPlayerComponent.restarting)
         {
             fireHold = false;
+            fireTappedUI = reloadTappedUI = false;
             return;
         }
 
@@ -61,7 +64,7 @@ public sealed class InputControl : Behaviour
         lookX = TouchControls.GetAxisRaw("Mouse X") + AccelerateInput(lookInput.X);
         lookY = TouchControls.GetAxisRaw("Mouse Y") + AccelerateInput(lookInput.Y);
 
-        fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || fireHoldUI || TouchControls.GetButtonDown("Fire");
+        fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || fireHoldUI || fireTappedUI || TouchControls.GetButtonDown("Fire");
         zoomHold = zooming_now;
 
         ReadDpad(TouchControls.GetAxisRaw("Xbox Dpad X"), ref xboxDpadRightHold, ref xboxDpadLeftHold,
@@ -71,7 +74,8 @@ public sealed class InputControl : Behaviour
 
         mouseWheel = TouchControls.GetAxisRaw(TouchControls.ScrollWheelAxis);
         zoomSliderInput = TouchControls.GetAxisRaw(TouchControls.ZoomSliderAxis);
-        reloadPress = TouchControls.GetButtonDown("Reload") || reloadHoldUI;
+        reloadPress = TouchControls.GetButtonDown("Reload") || reloadHoldUI || reloadTappedUI;
+        fireTappedUI = reloadTappedUI = false;
         ReadNamedButtons();
     }
 
@@ -113,8 +117,16 @@ public sealed class InputControl : Behaviour
     private void SetUIButton(SceneObject? obj, bool held)
     {
         if (!Alive.Is(obj)) return;
-        if (obj.CompareTag(Tags.FireButton)) fireHoldUI = held;
-        else if (obj.CompareTag(Tags.ReloadButton)) reloadHoldUI = held;
+        if (obj.CompareTag(Tags.FireButton))
+        {
+            fireHoldUI = held;
+            fireTappedUI |= held;
+        }
+        else if (obj.CompareTag(Tags.ReloadButton))
+        {
+            reloadHoldUI = held;
+            reloadTappedUI |= held;
+        }
         else if (obj.CompareTag(Tags.ZoomButton)) zooming_now = held;
     }
 

@@ -38,14 +38,15 @@ public sealed class KsFPSTouchesHandler : Behaviour
         var p = Input.PointerPosition;
         if (!dragging)
         {
-            if (Input.GetPointerDown(0) && IsOverArea(p))
-            {
-                dragging = true;
-                OnBeginDrag(p);
-            }
-            return;
+            if (!Input.GetPointerDown(0)) return;
+            // the drag starts where the press went down, so a move in the press's own frame still turns the view
+            var at = Input.GetPointerPressPosition(0);
+            if (!IsOverArea(at)) return;
+            dragging = true;
+            OnBeginDrag(at);
+            if (p != at) OnDrag(p);
         }
-        if (Input.PointerDelta != Vector2.Zero) OnDrag(p);
+        else if (Input.PointerDelta != Vector2.Zero) OnDrag(p);
         if (!Input.GetPointer(0))
         {
             dragging = false;

@@ -88,6 +88,7 @@ public partial class WeaponBehavior : Behaviour
         }
         BindAmmoReadouts();
         BindPresentation();
+        BindPose();
 
         if (!unarmed)
         {

@@ -42,7 +42,11 @@ public abstract class GameTest : IDisposable
         AnimalBehaviour.ClearSubscribers();
         BirdBehaviour.ClearSubscribers();
         AdvancedAnimalBehaviour.ClearSubscribers();
-        TargetSounds.ClearSubscribers();
+        GameManager.instance = null;
+        MainMenu.ClearSubscribers();
+        LevelSelection.ClearSubscribers();
+        Store.ClearSubscribers();
+        AboutUS.ClearSubscribers();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

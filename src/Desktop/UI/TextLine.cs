@@ -1,4 +1,0 @@
-namespace Scopeline.Desktop.UI;
-
-/// <summary>A run of a string laid out on one line: UTF-16 start and length, width in pixels.</summary>
-internal readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Scopeline.Engine;
+
+/// <summary>
+/// Decides each frame what the backend draws: rendering cameras by depth, each one's visible meshes (frustum and
+/// layer culling), its local lights, its blended things sorted back to front and its rain; then the UI. Lists are
+/// reused, so building allocates nothing once they have grown.
+/// </summary>
+internal sealed class DrawListBuilder
+{
+    private readonly List<Camera> cameras = new();
+    private readonly MeshBounds bounds = new();
+    private readonly Material fallbackMaterial = new("default");
+    private readonly UiDrawListBuilder ui;
+    private readonly RenderErrors errors;
+    private int frame;
+
+    public DrawListBuilder(UiFonts fonts, DebugLog log)
+    {
+        ui = new UiDrawListBuilder(fonts, log);
+        errors = new RenderErrors(log);
+    }
+
+    public DrawList List { get; } = new();
+
+    public DrawList Build(EngineContext ctx)
+    {
+        frame++;
+        var list = List;
+        list.Clear();
+        int w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
+        list.ScreenWidth = w;
+        list.ScreenHeight = h;
+        list.Lighting = SceneLighting.From(ctx);
+        CollectCameras(ctx.World.Tracked<Camera>());
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            try
+            {
+                AddCamera(ctx, cameras[i], list, w, h);
+            }
+            catch (Exception e)
+            {
+                errors.Report($"camera '{cameras[i].Name}'", e);
+            }
+        }
+        cameras.Clear();
+        ui.Build(ctx, list.Ui);
+        bounds.Sweep(frame);
+        return list;
+    }
+
+    private void AddCamera(EngineContext ctx, Camera cam, DrawList list, int w, int h)
+    {
+        var vp = cam.Viewport;
+        int x0 = Math.Clamp((int)MathF.Round(vp.X * w), 0, w), x1 = Math.Clamp((int)MathF.Round(vp.XMax * w), 0, w);
+        int y0 = Math.Clamp((int)MathF.Round(vp.Y * h), 0, h), y1 = Math.Clamp((int)MathF.Round(vp.YMax * h), 0, h);
+        int pw = x1 - x0, ph = y1 - y0;
+        if (pw <= 0 || ph <= 0) return;
+        var pass = list.AddPass();
+        pass.Camera = cam;
+        pass.X = x0;
+        pass.Y = y0;
+        pass.Width = pw;
+        pass.Height = ph;
+        float aspect = pw / (float)ph;
+        float fov = Math.Clamp(cam.FieldOfView, 0.01f, 179f);
+        float near = MathF.Max(cam.NearClip, 0.001f);
+        float far = MathF.Max(cam.FarClip, near * 1.01f);
+        pass.Aspect = aspect;
+        pass.FieldOfView = fov;
+        pass.Near = near;
+        pass.Far = far;
+        pass.Clear = cam.Clear;
+        pass.Background = cam.BackgroundColor;
+        var skybox = ctx.RenderSettings.Skybox;
+        pass.Sky = cam.Clear == CameraClear.Sky ? skybox : null;
+        var t = cam.Transform;
+        var view = cam.ViewMatrix;
+        pass.View = view;
+        var eye = t.Position;
+        pass.Eye = eye;
+        pass.Right = t.Right;
+        pass.Up = t.Up;
+        pass.Forward = t.Forward;
+        pass.PixelsPerUnitAtOne = ph / (2f * MathF.Tan(fov * 0.5f * MathX.Deg2Rad));
+
+        var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
+        pass.Lights.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
+        AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye);
+        AddEffects(ctx, pass, cam.CullingMask, eye);
+        pass.Transparent.Sort(TransparentDraw.FarthestFirst);
+        var overlays = ctx.World.Tracked<RainOverlay>();
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            var rain = overlays[i];
+            if (rain.IsVisible && ReferenceEquals(rain.Camera, cam)) pass.Rain.Add(rain);
+        }
+    }
+
+    private void AddMeshes(List<MeshRenderer> renderers, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || ((cullingMask >> r.SceneObject.Layer) & 1) == 0) continue;
+            var mesh = r.Mesh!;
+            if (mesh.Indices.Length < 3) continue;
+            if (!bounds.TryGet(mesh, frame, out var min, out var max, out int triangles)) continue;
+            var model = r.Transform.LocalToWorld;
+            Frustum.WorldBox(min, max, model, out var center, out var extents);
+            if (!frustum.Intersects(center, extents)) continue;
+            var material = r.Material ?? fallbackMaterial;
+            pass.Triangles += triangles;
+            if (material.Transparent)
+            {
+                pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye)));
+                continue;
+            }
+            pass.Opaque.Add(new MeshDraw(mesh, material, model));
+        }
+    }
+
+    private static void AddEffects(EngineContext ctx, CameraPass pass, int cullingMask, Vector3 eye)
+    {
+        var systems = ctx.Particles.Systems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (!ps.IsVisible || ((cullingMask >> ps.SceneObject.Layer) & 1) == 0) continue;
+            pass.Transparent.Add(new TransparentDraw(null, ps.Material, Matrix4x4.Identity, Vector3.DistanceSquared(ps.Transform.Position, eye), ps));
+        }
+        var lines = ctx.World.Tracked<LineRenderer>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.IsVisible || ((cullingMask >> line.SceneObject.Layer) & 1) == 0) continue;
+            var mid = (line.GetWorldPosition(0) + line.GetWorldPosition(line.PositionCount - 1)) * 0.5f;
+            pass.Transparent.Add(new TransparentDraw(null, line.Material, Matrix4x4.Identity, Vector3.DistanceSquared(mid, eye), line));
+        }
+    }
+
+    private void CollectCameras(List<Camera> tracked)
+    {
+        cameras.Clear();
+        for (int i = 0; i < tracked.Count; i++)
+        {
+            var c = tracked[i];
+            if (!c.IsRendering) continue;
+            // insertion keeps cameras of equal depth in creation order
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Scopeline.Engine;
+
+/// <summary>Breaks text into lines at new lines and, when wrapping, at spaces (a word wider than the box breaks between letters).</summary>
+internal sealed class TextLayout
+{
+    /// <summary>Line advance as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    public List<TextLine> Lines { get; } = new();
+
+    /// <summary>Lays out <paramref name="text"/> at <paramref name="sizePx"/>; <paramref name="maxWidth"/> of 0 or less means no wrapping.</summary>
+    public void Build(string text, IFontMetrics font, float sizePx, float maxWidth)
+    {
+        Lines.Clear();
+        float scale = sizePx / font.BaseSize;
+        bool wrap = maxWidth > 0f;
+        int lineStart = 0, lastSpace = -1;
+        float width = 0f, widthBeforeSpace = 0f, spaceAdvance = 0f;
+        for (int i = 0; i < text.Length;)
+        {
+            char ch = text[i];
+            if (ch == '\n')
+            {
+                Lines.Add(new TextLine(lineStart, TrimCr(text, lineStart, i), width));
+                lineStart = ++i;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            int cp = Codepoint(text, i, out int units);
+            float advance = ch == '\r' ? 0f : font.Advance(cp) * scale;
+            if (wrap && ch != ' ' && i > lineStart && width + advance > maxWidth)
+            {
+                if (lastSpace >= lineStart)
+                {
+                    Lines.Add(new TextLine(lineStart, lastSpace - lineStart, widthBeforeSpace));
+                    width -= widthBeforeSpace + spaceAdvance;
+                    lineStart = lastSpace + 1;
+                    lastSpace = -1;
+                }
+                if (i > lineStart && width + advance > maxWidth)
+                {
+                    Lines.Add(new TextLine(lineStart, i - lineStart, width));
+                    lineStart = i;
+                    width = 0f;
+                }
+            }
+            if (ch == ' ')
+            {
+                lastSpace = i;
+                widthBeforeSpace = width;
+                spaceAdvance = advance;
+            }
+            width += advance;
+            i += units;
+        }
+        Lines.Add(new TextLine(lineStart, TrimCr(text, lineStart, text.Length), width));
+    }
+
+    public static int Codepoint(string s, int i, out int units)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            units = 2;
+            return char.ConvertToUtf32(c, s[i + 1]);
+        }
+        units = 1;
+        return c;
+    }
+
+    private static int TrimCr(string s, int start, int end) => end > start && s[end - 1] == '\r' ? end - 1 - start : end - start;
+}
