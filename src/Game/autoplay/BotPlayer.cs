@@ -45,6 +45,8 @@ public sealed class BotPlayer : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(instance)) instance = this;
+        // the bot's finger aims by dragging, whatever the player's look setting
+        ControlSettings.LookModeOverride = LookMode.Drag;
     }
 
     protected override void OnDestroy()
