@@ -5,7 +5,7 @@ namespace Scopeline.Engine;
 /// <summary>
 /// Keyboard and gamepad navigation of whatever UI is on screen, with no set-up by the screens: the arrows, the D-pad
 /// or the left stick move a focus between the buttons and sliders that can be reached (nothing drawn over their centre,
-/// so only the top-most dialog takes part); Enter, Space or A presses the focused one; Esc or B presses the visible
+/// so only the top-most dialog takes part); Enter or A presses the focused one; Esc or B presses the visible
 /// close or back button. Left and right change a focused slider. A frame drawn around the focused element shows it
 /// while the keyboard or a gamepad is in use.
 /// </summary>
@@ -61,7 +61,8 @@ public sealed partial class UISystem
             step = true;
         }
 
-        bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
+        // not Space: it fires, and a shot must not also press a button behind it
+        bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.A);
         bool cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
         if (step || submit) navigationUsed = true;
 

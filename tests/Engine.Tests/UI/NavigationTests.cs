@@ -46,7 +46,8 @@ public class NavigationTests
         Tap(stage.Host, Key.Up);
         Tap(stage.Host, Key.Up);
         Assert.Same(top, stage.System.Focused);
-        Tap(stage.Host, Key.Space);
+        Tap(stage.Host, Key.Space); // Space fires in a level: it presses nothing
+        Tap(stage.Host, Key.Enter);
         Assert.Equal(["Middle", "Top"], clicks);
     }
 
