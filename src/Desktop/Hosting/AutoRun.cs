@@ -31,7 +31,7 @@ internal sealed class AutoRun : IDisposable
         if (options.Bot)
         {
             context.MakeCurrent();
-            bot = BotPlayer.Create(quitWhenDone: options.Headless);
+            bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels);
         }
     }
 
