@@ -200,6 +200,7 @@ public partial class GamePlayManager : Behaviour
             objectiveTxt = data.objectiveString,
             coins = data.coinsReward,
             rewardXP = data.XPReward,
+            isFreeMode = IsFreeMode,
         };
     }
 
