@@ -18,7 +18,8 @@ internal static class ObjectiveLayout
     {
         var dim = Modal("ObjectiveScreen", canvas, new Color(0f, 0f, 0f, 0.35f));
         var screen = dim.SceneObject.AddComponent<ObjectiveScreen>();
-        var card = CardPanel(dim.Transform, new Vector2(640f, 470f), new Vector2(0f, 0f));
+        // grown upwards only: START stays where it was
+        var card = CardPanel(dim.Transform, new Vector2(640f, 470f), new Vector2(0f, 35f));
 
         screen.levelLabel = Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
         Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
