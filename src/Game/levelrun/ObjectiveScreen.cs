@@ -21,10 +21,6 @@ public class ObjectiveScreen : Behaviour
     public SceneObject? rewardsRow;
     public SceneObject? freeHuntNote;
 
-    internal static int SubscriberCount => onOBJbuttonclick?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => onOBJbuttonclick = null;
-
     /// <summary>The screen's fixed line; the level's own objective shows under it and on the pause screen.</summary>
     public const string ObjectiveLine = "Eliminate all animals before they escape";
 

@@ -15,5 +15,4 @@ internal static class TargetSounds
 
     public static void Play(int fx) => Played?.Invoke(fx);
 
-    internal static void ClearSubscribers() => Played = null;
 }
