@@ -38,4 +38,7 @@ internal sealed record LaunchOptions
     public string? Report { get; init; }
 
     public ulong? Seed { get; init; }
+
+    /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
+    public int? Soak { get; init; }
 }

@@ -24,10 +24,24 @@ public sealed class BotPlayer : Behaviour
     public float zoomSeconds = 1.2f;
 
     /// <summary>Below this much drag still to go the view counts as settled on the target.</summary>
-    private const float SettledPixels = 4f;
+    private const float SettledPixels = 40f;
 
     private readonly BotAim aim = new();
+
+    /// <summary>What the bot shoots and in which order; chapters with other threats add their hooks here.</summary>
+    public BotTargeting Targeting => aim.Targeting;
     private readonly BotPointer pointer = new();
+    /// <summary>How much of the part's radius the led centre may be off the view's line when the bot fires.</summary>
+    private const float BodyMargin = 0.6f;
+    private const float HeadMargin = 0.4f;
+    /// <summary>Real seconds beyond the rifle's reload time before the bot presses reload again.</summary>
+    private const float ReloadGraceSeconds = 1.5f;
+
+    /// <summary>Where the bot's shots are described when someone listens (while tuning it).</summary>
+    public Action<string>? trace;
+
+    private float reloadAskedAt = -1f;
+    private bool restartWanted;
     private float resultSeen = -1f;
     private float zoomHeld;
     private int fireCooldown;
@@ -69,6 +83,7 @@ public sealed class BotPlayer : Behaviour
             pointer.Continue(input);
             return;
         }
+        if (CloseAdCard(input)) return;
         if (ResultShowing(manager, out bool complete))
         {
             pointer.Release(input);
@@ -76,9 +91,13 @@ public sealed class BotPlayer : Behaviour
             return;
         }
         resultSeen = -1f;
-        if (Showing(manager._pauseScript)) PressTagged(input, Constants.TAG_BTN_PAUSE_RESUME);
+        if (Showing(manager._pauseScript))
+        {
+            PressTagged(input, restartWanted ? Constants.TAG_BTN_PAUSE_RESTART : Constants.TAG_BTN_PAUSE_RESUME);
+            restartWanted = false;
+        }
         else if (Showing(manager._objectiveScript)) PressTagged(input, Constants.TAG_BTN_OBJECTIVE_START);
-        else if (Showing(manager._gamePlayUIManager) && Time.TimeScale > 0f) Hunt(manager, input);
+        else if (Showing(manager._gamePlayUIManager) && Time.TimeScale > 0f && !manager.isLevelEnd) Hunt(manager, input);
         else pointer.Release(input);
     }
 
@@ -87,9 +106,11 @@ public sealed class BotPlayer : Behaviour
         var weapon = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
         if (Alive.Is(weapon) && weapon.bulletsLeft <= 0)
         {
-            input.TapKey(Key.R);
+            pointer.Release(input);
+            Reload(weapon, input);
             return;
         }
+        reloadAskedAt = -1f;
         if (!aim.Track(manager))
         {
             pointer.Release(input);
@@ -106,11 +127,41 @@ public sealed class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (length < SettledPixels && aim.CrosshairOnTarget())
+        else if (zoomHeld >= zoomSeconds && Ready(weapon) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
         {
+            trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
-            fireCooldown = 20;
+            fireCooldown = 4;
         }
+    }
+
+    // a press before the bolt is back is lost, and the rifle's own cadence decides when it is
+    private static bool Ready(WeaponBehavior? weapon) =>
+        !Alive.Is(weapon) || (Time.GameTime - weapon.shootStartTime > weapon.fireRate && !(Alive.Is(weapon.SightsComponent) && weapon.SightsComponent.reloading));
+
+    // one press, then wait for the rifle: a reload that is pressed again every frame never gets to finish
+    private void Reload(WeaponBehavior weapon, InputState input)
+    {
+        if (weapon.ammo <= 0)
+        {
+            // nothing left to load: start the level again rather than stand there
+            if (!restartWanted) input.TapKey(Key.Escape);
+            restartWanted = true;
+            return;
+        }
+        float now = Time.RealTime;
+        if (reloadAskedAt >= 0f && now - reloadAskedAt < weapon.reloadTime + ReloadGraceSeconds) return;
+        reloadAskedAt = now;
+        input.TapKey(Key.R);
+    }
+
+    /// <summary>Presses the close button of an interstitial card that covers the game; true while one shows.</summary>
+    private bool CloseAdCard(InputState input)
+    {
+        var overlay = EngineContext.Current.Ads.Overlay;
+        if (overlay is null || !overlay.Interstitial.ActiveInHierarchy) return false;
+        pointer.Click(input, UIInput.ScreenCenter(overlay.CloseButton));
+        return true;
     }
 
     private void OnResult(GamePlayManager manager, InputState input, bool complete)

@@ -73,6 +73,7 @@ public partial class WeaponBehavior : Behaviour
         }
         BindAmmoReadouts();
         BindPresentation();
+        BindPose();
 
         if (!unarmed)
         {

@@ -192,6 +192,8 @@ public class BulletTimeTests : GamePlaySceneTest
         OpenLevel();
         var stag = Manager._currentLevelScript!._animals.First(o => o!.GetComponent<AnimalDamage>() is not null)!;
         var body = stag.Transform.Find("Body")!.SceneObject.GetComponent<Collider>()!;
+        // unzoomed spread could carry the shot past the body's edge, depending on the random sequence
+        Manager.playerWeapons!.CurrentWeaponBehaviorComponent!.shotSpread = 0f;
         for (int i = 0; i < 40; i++)
         {
             Scopeline.Content.BulletTime.ScriptedKill.Aim(body);

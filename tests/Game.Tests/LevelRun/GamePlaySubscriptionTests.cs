@@ -46,7 +46,7 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
     {
         var events = StaticState.Events.Select(e => e.Name).ToArray();
         Assert.Contains("ObjectiveScreen.onOBJbuttonclick", events);
-        Assert.Contains("TargetSounds.Played", events);
+        Assert.Contains("MainMenu.onMMbuttonclick", events);
         Assert.Contains("WeaponBehavior.BulletTimeEffect", events);
         Assert.Contains("GamePlayManager.instance", StaticState.Singletons.Select(s => s.Name));
         Assert.Contains("SoundManager.Instance", StaticState.Singletons.Select(s => s.Name));
