@@ -1,5 +1,5 @@
 using Scopeline.Content.Regions.Woodland;
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
 
 namespace Scopeline.Content.Regions;
 

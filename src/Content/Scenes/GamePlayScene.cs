@@ -77,6 +77,7 @@ public static class GamePlayScene
         manager.SceneObject.AddComponent<AdSdkStartup>();
         var adCanvas = Canvas.Create("AdTimer Canvas", 20);
         manager.adTimerObject = AdCountdownOverlay.Build(adCanvas.Transform);
+        WeaponFeel.Build(rig, hud, sun);
 
         ScopeAndBulletTime.Build(manager, hud, rig);
     }

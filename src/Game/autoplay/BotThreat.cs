@@ -9,6 +9,8 @@ namespace Scopeline.Game;
 /// </summary>
 internal static class BotThreat
 {
+    private const float NotCharging = 100_000f;
+
     /// <summary>Lower is more urgent: seconds until a charger arrives, or a large offset plus the distance for the rest.</summary>
     public static float Rank(SceneObject o, Vector3 eye)
     {
@@ -26,7 +28,14 @@ internal static class BotThreat
             float speed = MathF.Max(animal.isRunning ? animal._runSpeed : animal._walkSpeed, 0.5f);
             return distance / speed;
         }
-        return 100_000f + distance;
+        return NotCharging + distance;
+    }
+
+    /// <summary>Seconds until a charging animal reaches the player; infinity for anything that is not charging.</summary>
+    public static float SecondsToReach(BotCandidate c)
+    {
+        float rank = Rank(c.Target, c.Eye);
+        return rank < NotCharging ? rank : float.PositiveInfinity;
     }
 
     private static bool EndsAt(PathFollower path, Vector3 eye)

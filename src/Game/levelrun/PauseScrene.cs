@@ -16,10 +16,6 @@ public class PauseScrene : Behaviour
 
     private int shownFrame = -1;
 
-    internal static int SubscriberCount => onPausebuttonclick?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => onPausebuttonclick = null;
-
     // the Esc that opened the screen must not close it in the same frame
     protected override void OnEnable() => shownFrame = Time.FrameCount;
 
