@@ -9,6 +9,7 @@ namespace Scopeline.Engine;
 internal sealed class NavPlanner
 {
     private const float Diagonal = 1.41421356f;
+    private const int DeadlineCheckCells = 32;
 
     private struct Cell
     {
@@ -63,16 +64,26 @@ internal sealed class NavPlanner
         Push(start, Heuristic(start % grid.CellsX, start / grid.CellsX));
     }
 
-    /// <summary>Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended.</summary>
+    /// <summary>
+    /// Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended;
+    /// it also pauses once the stopwatch passes <paramref name="deadline"/> (a <see cref="System.Diagnostics.Stopwatch"/>
+    /// timestamp), checked every few cells.
+    /// </summary>
     // a plan runs this loop once for a long time, so compile it fully optimised from the start
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public NavSearch Continue(ref int budget)
+    public NavSearch Continue(ref int budget, long deadline = long.MaxValue)
     {
         var moves = grid.Moves;
         int width = grid.CellsX;
+        int sinceCheck = 0;
         while (heapCount > 0)
         {
             if (budget <= 0) return NavSearch.Running;
+            if (++sinceCheck == DeadlineCheckCells)
+            {
+                sinceCheck = 0;
+                if (System.Diagnostics.Stopwatch.GetTimestamp() >= deadline) return NavSearch.Running;
+            }
             int node = Pop();
             ref var here = ref cells[node];
             if (here.Closed == stamp) continue;
