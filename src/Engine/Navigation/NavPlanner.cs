@@ -39,6 +39,9 @@ internal sealed class NavPlanner
         cells = new Cell[grid.Count];
         // touch every page now (at bake) rather than during the first plan
         for (int i = 0; i < cells.Length; i++) cells[i].Parent = -1;
+        // room for a long search's open list from the start: growing it mid-plan copies a large array inside one
+        // frame's time share, and can set off a full collection
+        heap = new Entry[Math.Max(1024, grid.Count / 4)];
         for (int d = 0; d < 8; d++) offsets[d] = grid.Offset(d);
     }
 
