@@ -19,8 +19,6 @@ public sealed class AboutUS : Behaviour
         "https://scopeline.example/privacy",
     };
 
-    public static void ClearSubscribers() => onAUbuttonclick = null;
-
     /// <summary>0 more games, 1 back to the main menu.</summary>
     public void buttonClick(int index) => onAUbuttonclick?.Invoke(index);
 

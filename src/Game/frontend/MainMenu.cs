@@ -15,8 +15,6 @@ public sealed class MainMenu : Behaviour
     /// <summary>Back-key guard: the exit dialog opens at most once a second.</summary>
     public bool once;
 
-    public static void ClearSubscribers() => onMMbuttonclick = null;
-
     /// <summary>Bound to the main menu's buttons: 0 level selection, 1 about.</summary>
     public void buttonClick(int index) => onMMbuttonclick?.Invoke(index);
 

@@ -12,8 +12,6 @@ public sealed class Store : Behaviour
     /// <summary>The rifle on show, counted from 0.</summary>
     public int currentWeaponIndex;
 
-    public static void ClearSubscribers() => onSTbuttonclick = null;
-
     /// <summary>0 play, 1 back to the level selection, 2 home.</summary>
     public void buttonClick(int index) => onSTbuttonclick?.Invoke(index);
 }

@@ -43,11 +43,6 @@ public class PlayerCharacter : Behaviour
     /// <summary>The drawn rifle's scope extension; it registers itself here.</summary>
     public WeaponBehaviourExtention? WeaponBehaviourExtentionComponent;
 
-    internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers() => OnHit = null;
-
     protected override void Awake()
     {
         PlayerWeaponsComponent ??= SceneObject.GetComponentInChildren<WeaponInventory>(true);

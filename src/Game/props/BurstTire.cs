@@ -23,10 +23,6 @@ public class BurstTire : Behaviour
     public CommonCharacterBehaviour? enemyChar;
     public SceneObject? gang;
 
-    internal static int SubscriberCount => OnEnemyCarAccident?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => OnEnemyCarAccident = null;
-
     /// <summary>A shot hit the tyre.</summary>
     public virtual void HitTire()
     {

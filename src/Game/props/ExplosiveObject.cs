@@ -42,15 +42,6 @@ public class ExplosiveObject : Behaviour
     private readonly List<Collider> inReach = new();
     private readonly List<MeshRenderer> hiddenMeshes = new();
 
-    internal static int SubscriberCount =>
-        (OnDetroyAllVehicles?.GetInvocationList().Length ?? 0) + (OnDroneDestroyed?.GetInvocationList().Length ?? 0);
-
-    internal static void ClearSubscribers()
-    {
-        OnDetroyAllVehicles = null;
-        OnDroneDestroyed = null;
-    }
-
     protected override void Start()
     {
         initialHitPoints = hitPoints;

@@ -18,10 +18,6 @@ public class SimpleVehicle : Behaviour
     public PathFollower? carPathFollower;
     public bool isActive = true;
 
-    internal static int SubscriberCount => OnEnemyCarEscaped?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => OnEnemyCarEscaped = null;
-
     protected override void Update()
     {
         if (!isActive || !Alive.Is(carPathFollower)) return;

@@ -54,15 +54,6 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
 
     private Routine? moveAfterIdleRoutine;
 
-    internal static int SubscriberCount =>
-        (OnAnimalEscaped?.GetInvocationList().Length ?? 0) + (OnAnimalAlert?.GetInvocationList().Length ?? 0);
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
-
     protected override void Awake()
     {
         _animationComp ??= GetComponent<ClipPlayer>();

@@ -43,14 +43,6 @@ public class AnimalBehaviour : CommonAnimalBehaviour
 
     private Routine? moveAfterIdleRoutine;
 
-    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
-
     protected override void Awake()
     {
         _animationComp ??= GetComponent<ClipPlayer>();

@@ -47,14 +47,6 @@ public class BirdBehaviour : CommonAnimalBehaviour
     private Routine? moveAfterIdleRoutine;
     private bool startedByAlert;
 
-    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
-
     protected override void Awake()
     {
         _animationComp ??= GetComponent<ClipPlayer>();

@@ -224,7 +224,7 @@ public class BulletTimeTests : GamePlaySceneTest
         Host.LoadScene("Empty");
         Host.Step();
         Assert.DoesNotContain("Exception", LogText.ToString());
-        Assert.Equal(0, WeaponBehavior.SubscriberCount);
-        Assert.Equal(0, SliderController.ValueSubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<WeaponBehavior>());
+        Assert.Equal(0, StaticState.SubscribersOf<SliderController>("onSliderValueChange", "OnSetZoomBG", "OnTutorialSliderDelegate"));
     }
 }
