@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Scopeline.Content;
+using Scopeline.Content.Regions;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -7,7 +8,7 @@ using Scopeline.Game;
 namespace Scopeline.Bench;
 
 /// <summary>
-/// The bot playing each Woodland and Predator Valley level headless on a 1/60 s step, as `scopeline --headless --bot` runs it: simulated seconds
+/// The bot playing each level of the story chapters headless on a 1/60 s step, as `scopeline --headless --bot` runs it: simulated seconds
 /// per wall second for each level and for the heaviest (slowest) one; the goal is at least 100x real time.
 /// Run with `dotnet run -c Release --project bench/Bench -- bot`.
 /// </summary>
@@ -19,8 +20,11 @@ internal static class BotBench
     public static int Run()
     {
         var levels = new List<(string chapter, int index, int level)>();
-        for (int level = 0; level < GamePlayLevels.WoodlandData.Count; level++) levels.Add(("woodland", 0, level));
-        for (int level = 0; level < Scopeline.Content.Valley.PredatorLevels.All.Count; level++) levels.Add(("predator", Scopeline.Content.Valley.PredatorValley.Chapter, level));
+        // every story chapter that has levels
+        for (int chapter = 0; chapter < GameRegions.FreeHuntChapter; chapter++)
+        {
+            foreach (var l in GameRegions.LevelsOf(chapter)) levels.Add((GameRegions.ModeNames[chapter].ToLowerInvariant(), chapter, l.Index));
+        }
         // a first pass over every level keeps start-up and compilation costs out of the figures
         foreach (var (_, chapter, level) in levels) Play(chapter, level, out _);
         double slowest = double.MaxValue;

@@ -196,18 +196,19 @@ internal static class PhysicsBench
         times.Sort();
         Console.WriteLine($"  physics frame (one 0.02 s step, 50 kinematic + 20 dynamic bodies, triggers): " +
             $"median {times[times.Count / 2]:F3} ms, 95th {times[times.Count * 95 / 100]:F3} ms, max {times[^1]:F3} ms, {allocated / 500.0:F0} B/frame");
-        int resting = 0;
+        int resting = 0, asleep = 0;
         foreach (var o in SceneObject.FindAllWithTag(SceneObject.Untagged))
         {
             if (o.Name.StartsWith("shell") && o.GetComponent<Rigidbody>() is { } rb)
             {
                 if (rb.Velocity.Length() < 0.2f) resting++;
+                if (rb.IsSleeping) asleep++;
                 Console.WriteLine($"      {o.Name} above ground {rb.Position.Y - field.SampleHeight(rb.Position.X, rb.Position.Z):F2} speed {rb.Velocity.Length():F2} sleeping {rb.IsSleeping}");
             }
         }
         var slow = new List<(double, int)>();
         Console.WriteLine($"    per step: pose sync {sync / 500:F3} ms, simulation {simulate / 500:F3} ms, triggers and contacts {contacts / 500:F3} ms; slowest frames " + string.Join(", ", times.TakeLast(3).Select(t => t.ToString("F2"))));
-        Console.WriteLine($"    {resting} of 20 dynamic bodies at rest after 10 s");
+        Console.WriteLine($"    {resting} of 20 dynamic bodies at rest after 10 s, {asleep} asleep");
     }
 
     private sealed class Circler : Behaviour

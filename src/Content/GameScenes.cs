@@ -1,7 +1,7 @@
+using Scopeline.Content.Menu;
 using Scopeline.Content.Placeholder;
 using Scopeline.Content.Resources;
 using Scopeline.Content.Scenes;
-using Scopeline.Content.Screens;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;
@@ -10,7 +10,7 @@ namespace Scopeline.Content;
 public static class GameScenes
 {
     /// <summary>The first scene when the command line names none.</summary>
-    public const string DefaultScene = GamePlayScene.Name;
+    public const string DefaultScene = LoadingSceneBuilder.Name;
 
     /// <summary>The scene a chosen level plays in.</summary>
     public const string GamePlay = GamePlayScene.Name;
@@ -20,8 +20,7 @@ public static class GameScenes
         context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
-        // stand-ins until the front end exists
-        LoadingStandIn.Register(context);
-        MenuStandIn.Register(context);
+        LoadingSceneBuilder.Register(context);
+        MenuScene.Register(context);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scopeline.Content.Regions;
 
 namespace Scopeline.Desktop;
 
@@ -22,11 +23,14 @@ internal static class CommandLine
           --headless         no window: run the game on a fixed 1/60 s step as fast as possible
           --no-vsync         draw as fast as possible instead of at the display's rate (for measuring)
           --scene NAME       first scene to load
-          --chapter N        chapter to start in
-          --level N          level to start in
-          --bot              let the automatic player drive the game
+          --chapter N        chapter to start in (a chapter or level that does not exist lists those that do)
+          --level N          level to start in, from 0
+          --bot              let the automatic player drive the game (without --chapter/--level it
+                             starts on the loading screen and clicks through the menus)
+          --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
+          --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --help             show this text
         """;
 
@@ -79,23 +83,40 @@ internal static class CommandLine
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
                 case "--chapter": if (Int(name, value, 0, int.MaxValue, out int c, ref error)) o = o with { Chapter = c }; break;
                 case "--level": if (Int(name, value, 0, int.MaxValue, out int l, ref error)) o = o with { Level = l }; break;
+                case "--levels": if (Int(name, value, 1, int.MaxValue, out int n, ref error)) o = o with { Levels = n }; break;
                 case "--seed": if (Seed(value, out ulong s, ref error)) o = o with { Seed = s }; break;
+                case "--soak": if (Int(name, value, 1, int.MaxValue, out int soak, ref error)) o = o with { Soak = soak }; break;
             }
             if (error is not null) return Fail(error);
         }
 
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot needs a path ending in .png, not '{o.Screenshot}'");
+        if (o.Soak is not null && o.Bot)
+            return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
             return Fail("--screenshot needs a window and cannot be combined with --headless");
+        if ((o.Chapter is not null || o.Level is not null) && MissingLevel(o.Chapter ?? 0, o.Level ?? 0) is { } missing)
+            return Fail(missing);
         return new CommandLineResult(o, null);
+    }
+
+    /// <summary>Why chapter <paramref name="chapter"/> level <paramref name="level"/> cannot be played, with the ones that can; null when it can.</summary>
+    public static string? MissingLevel(int chapter, int level)
+    {
+        if (GameRegions.Find(chapter, level) is not null) return null;
+        int count = GameRegions.LevelCount(chapter);
+        string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
+            : count == 0 ? $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no level {level}";
+        return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
     private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--report" or "--seed";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

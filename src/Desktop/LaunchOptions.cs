@@ -35,7 +35,13 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Levels the headless bot plays to a result before quitting.</summary>
+    public int Levels { get; init; } = 1;
+
     public string? Report { get; init; }
 
     public ulong? Seed { get; init; }
+
+    /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
+    public int? Soak { get; init; }
 }

@@ -1,3 +1,5 @@
+using Scopeline.Content.Regions;
+
 namespace Scopeline.Desktop.Tests;
 
 public class CommandLineTests
@@ -30,9 +32,12 @@ public class CommandLineTests
     [InlineData("--chapter 2", "Chapter", "2")]
     [InlineData("--level 0", "Level", "0")]
     [InlineData("--bot", "Bot", "True")]
+    [InlineData("--bot --levels 3", "Levels", "3")]
+    [InlineData("--bot", "Levels", "1")]
     [InlineData("--report run.json", "Report", "run.json")]
     [InlineData("--seed 42", "Seed", "42")]
     [InlineData("--seed 0x1F", "Seed", "31")]
+    [InlineData("--soak 600", "Soak", "600")]
     [InlineData("--seed 18446744073709551615", "Seed", "18446744073709551615")]
     [InlineData("--help", "Help", "True")]
     [InlineData("-h", "Help", "True")]
@@ -56,11 +61,14 @@ public class CommandLineTests
     [InlineData("--height -5", "--height needs a whole number")]
     [InlineData("--height 99999", "from 64 to 16384")]
     [InlineData("--width 12.5", "--width needs a whole number")]
+    [InlineData("--levels 0", "--levels needs a whole number of at least 1, not '0'")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--frames 99999999999", "--frames needs a whole number")]
     [InlineData("--chapter x", "--chapter needs a whole number")]
     [InlineData("--seed xyz", "--seed needs a whole number")]
     [InlineData("--seed 0xZZ", "--seed needs a whole number")]
+    [InlineData("--soak 0", "--soak needs a whole number of at least 1")]
+    [InlineData("--soak 60 --bot", "--soak and --bot both drive the input")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--screenshot shot.jpg", "ending in .png")]
     [InlineData("--headless --screenshot shot.png", "cannot be combined with --headless")]
@@ -70,6 +78,46 @@ public class CommandLineTests
         Assert.False(r.IsValid);
         Assert.Null(r.Options);
         Assert.Contains(reason, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--chapter 9", "there is no chapter 9")]
+    [InlineData("--level 9", "chapter 0 (Woodland) has no level 9")]
+    [InlineData("--chapter 0 --level 9", "chapter 0 (Woodland) has no level 9")]
+    [InlineData("--chapter 5 --level 3", "chapter 5 (FreeHunt) has no level 3")]
+    public void LevelsThatDoNotExistAreRefusedWithTheOnesThatDo(string args, string reason)
+    {
+        var r = CommandLine.Parse(Split(args));
+        Assert.False(r.IsValid);
+        Assert.Contains(reason, r.Error);
+        AssertListsEveryPlayableChapter(r.Error!);
+    }
+
+    [Fact]
+    public void AChapterWithNoLevelsYetIsRefusedAndEveryLevelThatExistsIsAccepted()
+    {
+        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        {
+            int count = GameRegions.LevelCount(chapter);
+            for (int level = 0; level < count; level++) Assert.True(CommandLine.Parse(Split($"--chapter {chapter} --level {level}")).IsValid, $"{chapter}/{level}");
+            if (count > 0) continue;
+            var r = CommandLine.Parse(Split($"--chapter {chapter}"));
+            Assert.False(r.IsValid);
+            Assert.Contains($"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet", r.Error);
+            AssertListsEveryPlayableChapter(r.Error!);
+        }
+    }
+
+    private static void AssertListsEveryPlayableChapter(string error)
+    {
+        var lines = error.Split('\n');
+        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        {
+            int count = GameRegions.LevelCount(chapter);
+            bool listed = lines.Any(l => l.Trim().StartsWith($"{chapter}  {GameRegions.ModeNames[chapter]} ", StringComparison.Ordinal));
+            Assert.Equal(count > 0, listed);
+            if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.EndsWith($"levels 0-{count - 1}", StringComparison.Ordinal));
+        }
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

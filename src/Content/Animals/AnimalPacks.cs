@@ -1,4 +1,5 @@
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -19,7 +20,7 @@ public static class AnimalPacks
     public static Prefab[] All => new[] { DeerPack, BoarPack, WolfPack };
 
     /// <summary>Builds a pack of <paramref name="count"/> animals on nested loops round <paramref name="site"/>.</summary>
-    public static SceneObject Build(string name, WoodlandSite site, PathAnimal kind, int count)
+    public static SceneObject Build(string name, RegionSite site, PathAnimal kind, int count)
     {
         // the animals exist before the spawner, so they are awake (clips and path cached) when it starts them
         var members = new List<SceneObject?>(count);

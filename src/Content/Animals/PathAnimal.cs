@@ -21,7 +21,7 @@ public sealed record PathAnimal
     public AnimalAnimEnum RunState { get; init; } = AnimalAnimEnum.Run;
     public AnimalAnimEnum DeathState { get; init; } = AnimalAnimEnum.Death;
     /// <summary>Sound manager effect number played at death.</summary>
-    public int HitSound { get; init; } = FxNumbers.CowHit;
+    public SoundManager.FX HitSound { get; init; } = SoundManager.FX.CowHit;
     /// <summary>Shows a world-space health bar over the animal.</summary>
     public bool HealthBar { get; init; }
 }

@@ -12,12 +12,13 @@ namespace Scopeline.Content.Wildlife;
 /// </summary>
 public static class PathAnimals
 {
-    public static readonly PathAnimal Stag = new() { Form = Animals.StagForm, WalkSpeed = 1.5f, RunSpeed = 9f, HitSound = FxNumbers.Deer };
+    public static readonly PathAnimal Stag = new() { Form = Animals.StagForm, WalkSpeed = 1.5f, RunSpeed = 9f, HitSound = SoundManager.FX.Deer };
     public static readonly PathAnimal Deer = Stag with { Form = Animals.DeerForm };
-    public static readonly PathAnimal Boar = new() { Form = Animals.BoarForm, HitPoints = 120f, WalkSpeed = 1.5f, RunSpeed = 7f, HitSound = FxNumbers.DeerHit };
-    public static readonly PathAnimal Wolf = new() { Form = Animals.WolfForm, WalkSpeed = 2f, RunSpeed = 10f, HitSound = FxNumbers.Wolf };
+    // the boar grunts as it falls: the hit values have no sound of their own
+    public static readonly PathAnimal Boar = new() { Form = Animals.BoarForm, HitPoints = 120f, WalkSpeed = 1.5f, RunSpeed = 7f, HitSound = SoundManager.FX.Rhino };
+    public static readonly PathAnimal Wolf = new() { Form = Animals.WolfForm, WalkSpeed = 2f, RunSpeed = 10f, HitSound = SoundManager.FX.Wolf };
     /// <summary>The farmer's cattle: protected, slow, silent.</summary>
-    public static readonly PathAnimal Cow = new() { Form = Animals.CowForm, Type = AnimalTypeEnum.OTHER, WalkSpeed = 1f, RunSpeed = 3f, HitSound = FxNumbers.CowHit };
+    public static readonly PathAnimal Cow = new() { Form = Animals.CowForm, Type = AnimalTypeEnum.OTHER, WalkSpeed = 1f, RunSpeed = 3f, HitSound = SoundManager.FX.CowHit };
 
     public static IReadOnlyList<PathAnimal> All { get; } = new[] { Stag, Deer, Boar, Wolf, Cow };
 

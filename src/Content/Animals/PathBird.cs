@@ -23,5 +23,5 @@ public sealed record PathBird
     /// <summary>The dead bird drops under gravity.</summary>
     public bool PhysicsBodyDeath { get; init; }
     /// <summary>Sound manager effect number played at death.</summary>
-    public int HitSound { get; init; } = FxNumbers.CowHit;
+    public SoundManager.FX HitSound { get; init; } = SoundManager.FX.CowHit;
 }

@@ -23,7 +23,7 @@ public sealed record RoamingAnimal
     public AnimalAnimEnum RunState { get; init; } = AnimalAnimEnum.Run;
     public AnimalAnimEnum DeathState { get; init; } = AnimalAnimEnum.Death;
     /// <summary>Sound manager effect number played at death.</summary>
-    public int HitSound { get; init; } = FxNumbers.CowHit;
+    public SoundManager.FX HitSound { get; init; } = SoundManager.FX.CowHit;
     /// <summary>Radius of the zone that senses the player (distance-based defensive animals); 0 for none.</summary>
     public float ZoneRadius { get; init; }
 

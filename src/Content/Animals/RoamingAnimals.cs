@@ -11,28 +11,28 @@ namespace Scopeline.Content.Wildlife;
 /// </summary>
 public static class RoamingAnimals
 {
-    public static readonly RoamingAnimal RedDeer = new() { Form = ValleyAnimals.RedDeerForm, WalkSpeed = 2f, RunSpeed = 8f, HitSound = FxNumbers.Deer };
+    public static readonly RoamingAnimal RedDeer = new() { Form = ValleyAnimals.RedDeerForm, WalkSpeed = 2f, RunSpeed = 8f, HitSound = SoundManager.FX.Deer };
     public static readonly RoamingAnimal Hyena = new()
     {
         Form = ValleyAnimals.HyenaForm, Behaviour = AIType.DefenciveBasedOnPlayerDistance, HitPoints = 120f, WalkSpeed = 2f, RunSpeed = 9f,
-        StartState = AnimalAnimEnum.Walk, HitSound = FxNumbers.Hynea, ZoneRadius = 45f,
+        StartState = AnimalAnimEnum.Walk, HitSound = SoundManager.FX.Hynea, ZoneRadius = 45f,
     };
     public static readonly RoamingAnimal Lion = new()
     {
         Form = ValleyAnimals.LionForm, Behaviour = AIType.Agressive, HitPoints = 200f, WalkSpeed = 2.5f, RunSpeed = 9f,
-        StartState = AnimalAnimEnum.Run, HitSound = FxNumbers.Lion,
+        StartState = AnimalAnimEnum.Run, HitSound = SoundManager.FX.Lion,
     };
-    public static readonly RoamingAnimal Tiger = Lion with { Form = ValleyAnimals.TigerForm, HitSound = FxNumbers.Tiger_LionHit };
+    public static readonly RoamingAnimal Tiger = Lion with { Form = ValleyAnimals.TigerForm, HitSound = SoundManager.FX.Tiger_LionHit };
     public static readonly RoamingAnimal Bear = new()
     {
         Form = ValleyAnimals.BearForm, Behaviour = AIType.Agressive, HitPoints = 300f, WalkSpeed = 2f, RunSpeed = 7f,
-        StartState = AnimalAnimEnum.Run, HitSound = FxNumbers.Bear,
+        StartState = AnimalAnimEnum.Run, HitSound = SoundManager.FX.Bear,
     };
     /// <summary>The T-rex (no quadruped form).</summary>
     public static readonly RoamingAnimal TRex = new()
     {
         Form = null, Behaviour = AIType.Agressive, HitPoints = 600f, WalkSpeed = 2.5f, RunSpeed = 7f,
-        StartState = AnimalAnimEnum.Run, HitSound = FxNumbers.Dino,
+        StartState = AnimalAnimEnum.Run, HitSound = SoundManager.FX.Dino,
     };
 
     public static IReadOnlyList<RoamingAnimal> All { get; } = new[] { RedDeer, Hyena, Lion, Tiger, Bear, TRex };

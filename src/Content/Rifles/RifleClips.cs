@@ -13,6 +13,9 @@ public static class RifleClips
     private const string Bolt = "Bolt";
     private const string Magazine = "Magazine";
 
+    /// <summary>Seconds into a bolt action's "Fire" clip when the bolt is back and the case comes out.</summary>
+    public const float BoltDrawnBack = 0.62f;
+
     public static AnimationClip Fire(RifleStats stats, Vector3 boltHome)
     {
         float length = MathF.Min(stats.FireRate * 0.85f, stats.BoltAction ? 1.05f : 0.35f);
@@ -22,7 +25,7 @@ public static class RifleClips
         if (!stats.BoltAction) return b.Build();
         // lift the handle, draw it back, push it home, turn it down
         return b.EulerRotation(Bolt, (0f, Vector3.Zero), (0.4f, Vector3.Zero), (0.5f, new Vector3(0, 0, 70f)), (0.8f, new Vector3(0, 0, 70f)), (0.9f, Vector3.Zero), (length, Vector3.Zero))
-            .Position(Bolt, (0f, boltHome), (0.5f, boltHome), (0.62f, boltHome - new Vector3(0, 0, 0.07f)), (0.7f, boltHome - new Vector3(0, 0, 0.07f)), (0.8f, boltHome), (length, boltHome))
+            .Position(Bolt, (0f, boltHome), (0.5f, boltHome), (BoltDrawnBack, boltHome - new Vector3(0, 0, 0.07f)), (0.7f, boltHome - new Vector3(0, 0, 0.07f)), (0.8f, boltHome), (length, boltHome))
             .Build();
     }
 

@@ -46,13 +46,30 @@ public static class RiflePrefabs
         light.Color = new Color(1f, 0.8f, 0.5f);
         light.Enabled = false;
 
+        // the ejection port on the right of the receiver, over the magazine
+        var eject = ModelPart.Pivot("ShellEject", model.Transform, new Vector3(0.03f, 0.02f, 0.07f));
+        eject.Layer = Models.Rifles.FirstPersonLayer;
+
         var w = root.AddComponent<WeaponBehavior>();
         Configure(w, stats);
         w.weaponMesh = model;
         w.muzzleFlash = flash;
         w.muzzleLightObj = light;
+        w.shellEjectPosition = eject.Transform;
+        w.muzzleSmokeParticles = RifleSmoke.Muzzle(root.Transform);
+        w.barrelSmokeParticles = RifleSmoke.Barrel(root.Transform);
+        // smoke starts at the muzzle: the rifle's hold plus the barrel in front of it
+        var muzzle = Hold + flash.Parent!.LocalPosition;
+        w.muzzleSmokeOffset = new Vector3(muzzle.X, muzzle.Y, muzzle.Z - w.smokeForward);
+        w.barrelSmokeOffset = new Vector3(muzzle.X, muzzle.Y + 0.01f, muzzle.Z - w.smokeForward - 0.03f);
         return w;
     }
+
+    /// <summary>Pool of the impact effects' object pool holding the cases of rifle <paramref name="number"/>.</summary>
+    public static int ShellPoolIndex(int number) => FirstShellPool + number - 1;
+
+    /// <summary>The shell pools follow the marks and tracers of the impact effects' pool.</summary>
+    public const int FirstShellPool = 2;
 
     private static void Configure(WeaponBehavior w, RifleStats stats)
     {
@@ -73,7 +90,19 @@ public static class RiflePrefabs
         w.kickSide = stats.KickSide;
         w.bulletMask = Layers.bulletMask;
         w.useTracers = false;
-        w.spawnShell = false;
+        w.spawnShell = true;
+        w.shellRBPoolIndex = ShellPoolIndex(stats.Number);
+        // a bolt action throws its case when the bolt is drawn back, part way through the "Fire" clip
+        w.shellEjectDelay = stats.BoltAction ? RifleClips.BoltDrawnBack : 0f;
+        // thrown up over the rifle rather than straight out to the right, where the HUD buttons would hide it
+        w.shellForce = 0.16f;
+        w.shellSide = 0.5f;
+        w.shellUp = 1.3f;
+        w.shellForward = 0.15f;
+        w.muzzleSmokeAlpha = 0.7f;
+        w.barrelSmokeShots = 2;
+        w.barrelSmokeDuration = 1.6f;
+        w.shadeWeapon = true;
         // the scope extension sets this at its first run (default field of view - 15)
         w.zoomFOV = 45f;
         w.fireSnd = SoundLibrary.RifleFire(stats.Number);

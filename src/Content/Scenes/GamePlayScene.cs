@@ -1,8 +1,8 @@
 using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions;
 using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
-using Scopeline.Content.Valley;
 using Scopeline.Content.Weather;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
@@ -11,8 +11,9 @@ using Scopeline.Game;
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// The gameplay scene: the Woodland region under a sun, the level controller with the weather manager and the sound
-/// manager, the player rig with the rifles, the weather entries, the chapters with their levels, and the screens.
+/// The gameplay scene: the chosen level's region under a sun, the level controller with the weather manager and the
+/// sound manager, the player rig with the rifles, the weather entries, the chapters with their levels, the shot
+/// effects, the free hunt's ad countdown, and the screens.
 /// Which level opens comes from <see cref="SessionManager"/>.
 /// </summary>
 public static class GamePlayScene
@@ -40,24 +41,27 @@ public static class GamePlayScene
         var quality = controller.AddComponent<QualityManager>();
         var look = controller.AddComponent<AtmosphereLook>();
         var flash = controller.AddComponent<SkyFlash>();
+        controller.AddComponent<NightScope>();
         SoundManagerBuilder.Build(controller.Transform);
 
-        // one region stands in the scene: the valley for its chapter, the Woodland for the others
-        bool valley = SessionManager.currentChapterNumber == PredatorValley.Chapter;
-        var region = valley ? ValleyRegion.Build() : WoodlandRegion.BuildAtQuality();
-        var terrain = region.Transform.Find("Terrain")!.SceneObject;
-        terrain.AddComponent<TerrainDetail>();
-        // the ground stays drawn in thick fog: without it the sky's darker underside would show where the land fades out
-        foreach (var ground in terrain.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) ground.KeepInFog = true;
+        var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
+        var scenery = region.Build();
+        region.Wire?.Invoke(manager, scenery);
+        if (scenery.Terrain is { } terrain)
+        {
+            terrain.AddComponent<TerrainDetail>();
+            quality.Env_Terrain = terrain;
+            // the ground stays drawn in thick fog: without it the sky's darker underside would show where the land fades out
+            foreach (var ground in terrain.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) ground.KeepInFog = true;
+        }
         // no camera in a level needs to see past the far corner of its region
         RenderSettings.Current.ViewDistance = RegionViewDistance;
-        quality.Env_Terrain = terrain;
-        if (!valley) GamePlayColliders.Build(region);
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();
         var selfLit = new List<Material>();
         weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation, selfLit));
+        SnowCover.AddTo(weather.weathers, scenery.Root);
         look.precipitation = precipitation.ToArray();
         look.selfLit = selfLit.ToArray();
 
@@ -72,12 +76,21 @@ public static class GamePlayScene
         manager.fpsPlayerScript = rig.Player;
         manager.playerRigRoot = rig.Root;
         manager.cameras = new Camera?[] { rig.MainCamera, rig.WeaponCamera };
-        manager.chapters = GamePlayLevels.Build();
-        manager.animalPacks = AnimalPacks.All;
+        manager.chapters = GamePlayChapters.Build(region);
+        manager.animalPacks = region.FreeHuntPacks.ToArray();
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
-        WoodlandHunts.Build(manager, rig);
-        if (valley) PredatorValley.Populate(manager, region);
+
+        ShotEffects.Build(rig.Player);
+        ShotEffects.ArmTracers(rig.Inventory);
+        manager.SceneObject.AddComponent<AdSdkStartup>();
+        var adCanvas = Canvas.Create("AdTimer Canvas", 20);
+        manager.adTimerObject = AdCountdownOverlay.Build(adCanvas.Transform);
+        WeaponFeel.Build(rig, hud, sun);
+
         ScopeAndBulletTime.Build(manager, hud, rig);
     }
+
+    /// <summary>The region of the chosen level; with no such level, the first region, so the scene still has ground.</summary>
+    public static RegionDefinition RegionToBuild(int chapter, int level) => GameRegions.Find(chapter, level)?.Region ?? GameRegions.All[0];
 }

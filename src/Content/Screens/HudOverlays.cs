@@ -17,19 +17,33 @@ internal static class HudOverlays
 
     private const float CrackStep = 9f;
 
+    /// <summary>Names of the two crosshairs under the HUD: the normal one and the red one shown over a target.</summary>
+    public const string CrosshairName = "Crosshair", EnemyCrosshairName = "CrosshairEnemy";
+
     public static void Crosshair(Transform parent)
     {
-        void Bar(string name, Vector2 at, Vector2 size)
+        Cross(parent, CrosshairName, new Color(1f, 1f, 1f, 0.85f), 16f);
+        // a little tighter and bolder, so it reads even against a red-brown coat
+        Cross(parent, EnemyCrosshairName, new Color(1f, 0.15f, 0.1f, 0.95f), 13f).SetActive(false);
+    }
+
+    private static SceneObject Cross(Transform parent, string name, Color color, float gap)
+    {
+        var root = UI.Rect(name, parent);
+        root.Place(Centre, Vector2.Zero, new Vector2(64f, 64f), Centre);
+        float thick = color.R > color.G + 0.5f ? 3f : 2f;
+        void Bar(string bar, Vector2 at, Vector2 size)
         {
-            var img = UI.Panel(name, parent, new Color(1f, 1f, 1f, 0.85f));
+            var img = UI.Panel(bar, root, color);
             img.RaycastTarget = false;
             UI.RectOf(img).Place(Centre, at, size, Centre);
         }
-        Bar("CrossLeft", new Vector2(-16f, 0f), new Vector2(14f, 2f));
-        Bar("CrossRight", new Vector2(16f, 0f), new Vector2(14f, 2f));
-        Bar("CrossUp", new Vector2(0f, 16f), new Vector2(2f, 14f));
-        Bar("CrossDown", new Vector2(0f, -16f), new Vector2(2f, 14f));
-        Bar("CrossDot", Vector2.Zero, new Vector2(3f, 3f));
+        Bar("CrossLeft", new Vector2(-gap, 0f), new Vector2(14f, thick));
+        Bar("CrossRight", new Vector2(gap, 0f), new Vector2(14f, thick));
+        Bar("CrossUp", new Vector2(0f, gap), new Vector2(thick, 14f));
+        Bar("CrossDown", new Vector2(0f, -gap), new Vector2(thick, 14f));
+        Bar("CrossDot", Vector2.Zero, new Vector2(thick + 1f, thick + 1f));
+        return root.SceneObject;
     }
 
     /// <summary>A red wash darkening towards the edges; hidden until the player's health runs out.</summary>

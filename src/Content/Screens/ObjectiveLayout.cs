@@ -6,7 +6,10 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Screens;
 
-/// <summary>The objective card shown while the level is set up: the fixed line, the level's rewards and START, with the controls below.</summary>
+/// <summary>
+/// The objective card shown while the level is set up: the fixed line, the level's own objective, its rewards (or what a
+/// free hunt is) and START, with the controls below.
+/// </summary>
 internal static class ObjectiveLayout
 {
     public const string ControlsLine = "Drag to aim   ·   Space fire   ·   R reload   ·   W / S or wheel zoom   ·   Esc pause";
@@ -15,18 +18,29 @@ internal static class ObjectiveLayout
     {
         var dim = Modal("ObjectiveScreen", canvas, new Color(0f, 0f, 0f, 0.35f));
         var screen = dim.SceneObject.AddComponent<ObjectiveScreen>();
-        var card = CardPanel(dim.Transform, new Vector2(640f, 400f), new Vector2(0f, 0f));
+        // grown upwards only: START stays where it was
+        var card = CardPanel(dim.Transform, new Vector2(640f, 470f), new Vector2(0f, 35f));
 
-        Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
+        screen.levelLabel = Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
         Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
-        screen.objectiveText = Text("ObjectiveText", card.Transform, "", 28f, Ink, Top, new Vector2(0f, -120f), new Vector2(560f, 76f));
+        screen.objectiveText = Text("ObjectiveText", card.Transform, "", 26f, Ink, Top, new Vector2(0f, -116f), new Vector2(580f, 36f));
         screen.objectiveText.Wrap = true;
+        screen.levelObjectiveText = Text("LevelObjectiveText", card.Transform, "", 22f, Gold, Top, new Vector2(0f, -160f), new Vector2(560f, 60f));
+        screen.levelObjectiveText.Wrap = true;
 
         var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);
         rewards.RaycastTarget = false;
-        UI.RectOf(rewards).Place(Centre, new Vector2(0f, -40f), new Vector2(520f, 92f));
+        UI.RectOf(rewards).Place(Centre, new Vector2(0f, -58f), new Vector2(520f, 92f));
         screen.coinsText = Reward(rewards.Transform, "Coins", "COINS", -130f, true);
         screen.xpText = Reward(rewards.Transform, "XP", "XP", 130f, false);
+        screen.rewardsRow = rewards.SceneObject;
+
+        var free = UI.Panel("FreeHunt", card.Transform, CardInset, 12f);
+        free.RaycastTarget = false;
+        UI.RectOf(free).Place(Centre, new Vector2(0f, -58f), new Vector2(520f, 92f));
+        Text("Text", free.Transform, ObjectiveScreen.FreeHuntLine, 20f, Ink, Centre, Vector2.Zero, new Vector2(490f, 80f)).Wrap = true;
+        free.SceneObject.SetActive(false);
+        screen.freeHuntNote = free.SceneObject;
 
         var start = Action("StartButton", card.Transform, "START", Go, Constants.TAG_BTN_OBJECTIVE_START, Bottom, new Vector2(0f, 58f),
             new Vector2(260f, 68f), screen.buttonClick, screen, 32f);

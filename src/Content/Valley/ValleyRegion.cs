@@ -42,14 +42,15 @@ public static class ValleyRegion
 
     public static IReadOnlyList<Vector3> WaypointPositions { get; } = WaypointPlan.Select(w => FromPlayer(w.yaw, w.distance)).ToArray();
 
-    public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null)
+    /// <summary>Builds the valley; trees and rocks keep off <paramref name="lanes"/>, the lines the levels' charges take, so every charge stays in sight.</summary>
+    public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null, IReadOnlyList<(Vector2 from, Vector2 to)>? lanes = null)
     {
         var root = new SceneObject("Valley", parent);
         Terrain(root.Transform);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var mesh in ValleyScenery.Build(seed, WaypointPositions))
+        foreach (var mesh in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
         {
             var o = new SceneObject(mesh.Name, scenery.Transform);
             o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });

@@ -11,7 +11,7 @@ internal static class ValleyScenery
 {
     private const int MaxVertices = 65535;
 
-    public static IEnumerable<Mesh> Build(ulong seed, IReadOnlyList<Vector3> keepClear)
+    public static IEnumerable<Mesh> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
     {
         var rng = new Rng(seed);
         var acacias = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Acacia(rng)).ToArray();
@@ -32,6 +32,18 @@ internal static class ValleyScenery
             list[^1].Add(m, placement);
         }
 
+        // trees and rocks must not stand in a charge's line of fire, nor close in front of the knoll
+        bool OffLanes(Vector2 p)
+        {
+            var d = p - ValleyTerrain.Knoll;
+            if (d.Length() < 70f && d.Y > -5f) return false;
+            foreach (var (from, to) in lanes)
+            {
+                if (SegmentDistance(p, from, to) < 9f) return false;
+            }
+            return true;
+        }
+
         bool Clear(Vector2 p, float margin)
         {
             if (Vector2.Distance(p, ValleyTerrain.Knoll) < margin + 14f) return false;
@@ -49,7 +61,7 @@ internal static class ValleyScenery
             float h = ValleyTerrain.HeightAt(p.X, p.Y);
             float chance = 0.12f + 0.4f * grove * grove - (h > 20f ? 0.3f : 0f);
             if (ValleyTerrain.RiverDistance(p.X, p.Y) < 9f) chance += 0.25f;
-            if (rng.Value >= chance || !Clear(p, 9f) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 1f) continue;
+            if (rng.Value >= chance || !Clear(p, 9f) || !OffLanes(p) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 1f) continue;
             Add(acacias[rng.Range(0, acacias.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.2f, 0), rng.Range(0.8f, 1.3f), rng.Range(0f, MathF.Tau));
         }
 
@@ -58,7 +70,7 @@ internal static class ValleyScenery
         {
             float h = ValleyTerrain.HeightAt(p.X, p.Y);
             float chance = h > 12f ? 0.55f : 0.14f;
-            if (rng.Value >= chance || !Clear(p, 16f) || ValleyTerrain.RiverDistance(p.X, p.Y) < 10f) continue;
+            if (rng.Value >= chance || !Clear(p, 16f) || !OffLanes(p) || ValleyTerrain.RiverDistance(p.X, p.Y) < 10f) continue;
             int stones = rng.Range(3, 7);
             float size = h > 12f ? rng.Range(2.5f, 6f) : rng.Range(1.5f, 3.5f);
             for (int i = 0; i < stones; i++)
@@ -71,16 +83,16 @@ internal static class ValleyScenery
         }
 
         // pebbles and stones along the dry river bed
-        for (float x = -ValleyTerrain.HalfSize; x < ValleyTerrain.HalfSize; x += 3f)
+        for (float x = -ValleyTerrain.HalfSize; x < ValleyTerrain.HalfSize; x += 1.5f)
         {
-            if (rng.Value > 0.6f) continue;
+            if (rng.Value > 0.7f) continue;
             float z = ValleyTerrain.RiverZ(x) + rng.Range(-ValleyTerrain.RiverHalfWidth, ValleyTerrain.RiverHalfWidth);
             Add(boulders[rng.Range(0, boulders.Length)], ValleyTerrain.SurfaceAt(x, z) - new Vector3(0, 0.05f, 0), rng.Range(0.15f, 0.5f), rng.Range(0f, MathF.Tau));
         }
 
         foreach (var p in Grid(11f, rng))
         {
-            if (rng.Value > 0.35f || !Clear(p, 4f) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth) continue;
+            if (rng.Value > 0.35f || !Clear(p, 4f) || Vector2.Distance(p, ValleyTerrain.Knoll) < 30f || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth) continue;
             Add(scrub[rng.Range(0, scrub.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.1f, 0), rng.Range(0.7f, 1.4f), rng.Range(0f, MathF.Tau));
         }
 
@@ -88,8 +100,9 @@ internal static class ValleyScenery
         foreach (var p in Grid(3.6f, rng))
         {
             var d = p - ValleyTerrain.Knoll;
+            // none on the knoll itself: a tuft under the muzzle would fill the scope
             if (d.Y < -10f || d.Length() > 210f || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 0.5f) continue;
-            if (rng.Value > 0.8f) continue;
+            if (rng.Value > 0.8f || d.Length() < 28f || (d.Length() < 45f && rng.Value < 0.6f)) continue;
             Add(grass[rng.Range(0, grass.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau));
         }
 
@@ -102,6 +115,13 @@ internal static class ValleyScenery
                 yield return list[i].Build($"ValleyScenery_{key % ValleyTerrain.Chunks}_{key / ValleyTerrain.Chunks}{suffix}");
             }
         }
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     /// <summary>One jittered point per grid cell over the valley.</summary>

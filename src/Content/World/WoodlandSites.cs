@@ -1,9 +1,10 @@
 using System.Numerics;
 using Scopeline.Content.Models;
+using Scopeline.Content.Regions;
 
 namespace Scopeline.Content.Landscape;
 
-/// <summary>The named places of the Woodland levels on the real ground, for level builders to put the player, herds and paths.</summary>
+/// <summary>The Woodland's shared places on the real ground (the stand, the lake, the ridge, the packs), for level builders to put the player, herds and paths.</summary>
 public static class WoodlandSites
 {
     /// <summary>Ground under the hunting stand.</summary>
@@ -15,31 +16,14 @@ public static class WoodlandSites
     /// <summary>The stand faces north (+z); each site gives its own yaw from here.</summary>
     public const float PlayerYaw = 0f;
 
-    /// <summary>C0L1: the stag's glade, 60 units from the stand.</summary>
-    public static readonly WoodlandSite StagClearing = Site("StagClearing", WoodlandPlan.StagClearing, WoodlandPlan.StagClearingRadius);
+    public static readonly RegionSite DeerPack = Site("DeerPack", WoodlandPlan.DeerPack, 22f);
 
-    /// <summary>C0L2: the meadow where the deer walk and the farmer's cattle graze.</summary>
-    public static readonly WoodlandSite CowMeadow = Site("CowMeadow", WoodlandPlan.CowMeadow, WoodlandPlan.CowMeadowRadius);
+    public static readonly RegionSite BoarPack = Site("BoarPack", WoodlandPlan.BoarPack, 22f);
 
-    /// <summary>C0L3: the beach nearest the stand, where the ducks walk before they fly.</summary>
-    public static readonly WoodlandSite LakeShore = Site("LakeShore", WoodlandPlan.LakeShore, 14f);
+    public static readonly RegionSite WolfPack = Site("WolfPack", WoodlandPlan.WolfPack, 20f);
 
-    /// <summary>C0L4: the middle of the ridge crest the wolves patrol (see <see cref="WolfRidgeCrest"/>).</summary>
-    public static readonly WoodlandSite WolfRidge = Site("WolfRidge", WoodlandPlan.WolfRidge, 55f);
-
-    /// <summary>C0L5: the near end of the meadow where the boars run loops at night.</summary>
-    public static readonly WoodlandSite NightMeadow = Site("NightMeadow", WoodlandPlan.NightMeadow, WoodlandPlan.NightMeadowRadius);
-
-    /// <summary>Open Season: the open ground the free-hunt packs roam.</summary>
-    public static readonly WoodlandSite FreeHunt = Site("FreeHunt", WoodlandPlan.FreeHuntCentre, WoodlandPlan.FreeHuntRadius);
-
-    public static readonly WoodlandSite DeerPack = Site("DeerPack", WoodlandPlan.DeerPack, 22f);
-
-    public static readonly WoodlandSite BoarPack = Site("BoarPack", WoodlandPlan.BoarPack, 22f);
-
-    public static readonly WoodlandSite WolfPack = Site("WolfPack", WoodlandPlan.WolfPack, 20f);
-
-    public static IReadOnlyList<WoodlandSite> All { get; } = new[] { StagClearing, CowMeadow, LakeShore, WolfRidge, NightMeadow, FreeHunt, DeerPack, BoarPack, WolfPack };
+    /// <summary>The free hunt's refill sites; each level names its own site.</summary>
+    public static IReadOnlyList<RegionSite> Packs { get; } = new[] { DeerPack, BoarPack, WolfPack };
 
     /// <summary>The lake's centre on its surface.</summary>
     public static readonly Vector3 LakeCentre = new(WoodlandPlan.LakeCentre.X, WoodlandTerrain.WaterLevel, WoodlandPlan.LakeCentre.Y);
@@ -50,8 +34,6 @@ public static class WoodlandSites
 
     /// <summary>The dirt tracks draped on the ground, a point every few units.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<Vector3>> Paths = WoodlandPlan.Paths.Select(Drape).ToArray();
-
-    public static WoodlandSite? Find(string name) => All.FirstOrDefault(s => s.Name == name);
 
     /// <summary>A closed loop over the lake at <paramref name="altitude"/> above the water, for birds flying circuits.</summary>
     public static IReadOnlyList<Vector3> LakeCircuit(float altitude, int points = 12, float radiusShare = 0.8f)
@@ -78,8 +60,8 @@ public static class WoodlandSites
         return loop;
     }
 
-    private static WoodlandSite Site(string name, Vector2 at, float radius) =>
-        new(name, WoodlandTerrain.SurfaceAt(at), radius, WoodlandPlan.YawFromVantage(at));
+    /// <summary>A site on the ground at plan point <paramref name="at"/>, seen from the stand.</summary>
+    public static RegionSite Site(string name, Vector2 at, float radius) => new(name, WoodlandTerrain.SurfaceAt(at), radius, Vantage);
 
     private static IReadOnlyList<Vector3> Drape(Vector2[] path)
     {

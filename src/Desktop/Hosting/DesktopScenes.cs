@@ -15,7 +15,10 @@ internal static class DesktopScenes
         context.Scenes.Register(ScopeCheck, PlaceholderScene.BuildScoped);
         context.Scenes.Register(BenchScene.Name, BenchScene.Build);
         ScreenChecks.Register(context);
+        Content.Menu.MenuChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
         Content.Scenes.RenderPoses.Register(context);
+        Content.Rifles.WeaponFeelCheck.Register(context);
+        Content.Scenes.PlayChecks.Register(context);
     }
 }

@@ -60,11 +60,11 @@ internal static class GameStartup
         });
         GameScenes.RegisterAll(context);
         DesktopScenes.Register(context);
-        // until the menus exist, the command line picks the level a gameplay scene opens
+        // the command line may pick the level a gameplay scene opens
         if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
         if (options.Level is { } level) SessionManager.currentLevelNumber = level;
-        // a chosen level or the bot means play: the gameplay scene opens unless another scene was named
-        bool play = options.Bot || options.Chapter is not null || options.Level is not null;
+        // a chosen level opens the gameplay scene unless another scene was named; otherwise the game starts on the loading scene
+        bool play = options.Chapter is not null || options.Level is not null;
         string first = options.Scene ?? (play ? GameScenes.GamePlay : GameScenes.DefaultScene);
         if (!context.Scenes.IsRegistered(first))
         {

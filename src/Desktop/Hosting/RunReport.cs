@@ -36,7 +36,7 @@ internal static class RunReport
         }
     }
 
-    public static bool Write(string path, RunRecord record, FrameTimes frames, double simulatedSeconds, double wallSeconds, DebugLog log)
+    public static bool Write(string path, RunRecord record, FrameTimes frames, SoakRun? soak, double simulatedSeconds, double wallSeconds, DebugLog log)
     {
         try
         {
@@ -56,12 +56,26 @@ internal static class RunReport
             json.WriteNumber("frames", frames.Count);
             json.WriteNumber("meanFrameMs", Math.Round(mean, 4));
             json.WriteNumber("p95FrameMs", Math.Round(p95, 4));
+            json.WriteStartArray("scenes");
+            foreach (var scene in record.Scenes) json.WriteStringValue(scene);
+            json.WriteEndArray();
+            json.WriteStartArray("levels");
+            foreach (var level in record.Levels)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("chapter", level.Chapter);
+                json.WriteNumber("level", level.Level);
+                json.WriteString("outcome", level.Outcome);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteNumber("storedCoins", PlayerPrefManager.GetCoins());
             json.WriteNumber("storedXP", PlayerPrefManager.GetXP());
             json.WriteNumber("storedKills", PlayerPrefManager.GetKills());
             json.WriteStartObject("levelsUnlocked");
             for (int c = 0; c < GameChapters; c++) json.WriteNumber(c.ToString(), PlayerPrefManager.GetLevelsUnlocked(c));
             json.WriteEndObject();
+            if (soak is not null) WriteSoak(json, soak);
             json.WriteEndObject();
             log.Notice($"Report: wrote {full} (outcome {record.Outcome}).");
             return true;
@@ -71,6 +85,31 @@ internal static class RunReport
             log.Notice($"Report: cannot write '{path}' ({e.Message}).");
             return false;
         }
+    }
+
+    private static void WriteSoak(Utf8JsonWriter json, SoakRun soak)
+    {
+        json.WriteStartObject("soak");
+        json.WriteNumber("seconds", soak.Seconds);
+        json.WriteNumber("inputs", soak.Inputs);
+        json.WriteStartArray("scenesVisited");
+        foreach (string s in soak.ScenesVisited) json.WriteStringValue(s);
+        json.WriteEndArray();
+        json.WriteNumber("levelsStarted", soak.Watch.LevelsStarted);
+        json.WriteNumber("levelsEnded", soak.Watch.LevelsEnded);
+        json.WriteNumber("exceptions", soak.Exceptions);
+        json.WriteStartArray("stuckUnderModal");
+        foreach (string s in soak.Watch.Stuck) json.WriteStringValue(s);
+        json.WriteEndArray();
+        json.WriteNumber("quitRequests", soak.QuitRequests);
+        // managed memory after a full collection: at launch, once warm-up is over, and at the end
+        json.WriteNumber("memoryAtLaunchBytes", soak.MemoryAtLaunch);
+        json.WriteNumber("memoryStartBytes", soak.MemoryStart);
+        json.WriteNumber("memoryEndBytes", soak.MemoryEnd);
+        json.WriteNumber("memoryChangePercent", soak.MemoryStart > 0 ? Math.Round(100.0 * (soak.MemoryEnd - soak.MemoryStart) / soak.MemoryStart, 2) : 0);
+        json.WriteNumber("workingSetStartBytes", soak.WorkingSetStart);
+        json.WriteNumber("workingSetEndBytes", soak.WorkingSetEnd);
+        json.WriteEndObject();
     }
 
     private const int GameChapters = 6;

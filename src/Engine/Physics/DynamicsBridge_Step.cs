@@ -47,8 +47,55 @@ internal sealed partial class DynamicsBridge
             var b = rb.body;
             if (b is null) continue;
             if (rb.IsKinematic) SettleKinematic(rb, b);
-            else if (b.IsActive) WriteBack(rb, b);
+            else if (b.IsActive)
+            {
+                ResistRolling(b, dt);
+                WriteBack(rb, b);
+            }
         }
+    }
+
+    /// <summary>
+    /// Rolling resistance, which the solver lacks: without it a ball on a gentle slope never stops, so a dropped shell
+    /// rolls on for ever and its island never sleeps. A body resting on something below it loses up to
+    /// <see cref="RollingResistance"/> g of speed a second on level ground (a ball stops on slopes gentler than about
+    /// 14 degrees and rolls down steeper ones); once slow,
+    /// the solver's own sleeping puts it to rest.
+    /// </summary>
+    private void ResistRolling(JRigidBody b, float dt)
+    {
+        if (b.Contacts.Count == 0) return;
+        float level = Support(b);
+        if (level <= 0.5f) return;
+        Vector3 v = b.Velocity;
+        float speed = v.Length();
+        // the ground's push, hence the resistance, falls off with the slope
+        float loss = RollingResistance * MathF.Abs(owner.Gravity.Y) * level * dt;
+        if (speed <= loss)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            return;
+        }
+        float keep = 1f - loss / speed;
+        b.Velocity = v * keep;
+        b.AngularVelocity = (Vector3)b.AngularVelocity * keep;
+    }
+
+    internal const float RollingResistance = 0.35f;
+
+    /// <summary>How level the most level contact is (1 flat ground, 0 a wall at the body's side).</summary>
+    private static float Support(JRigidBody b)
+    {
+        float best = 0f;
+        foreach (var arb in b.Contacts)
+        {
+            ref var data = ref arb.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            // either way up: the normal's sign depends on which body of the pair is first
+            best = MathF.Max(best, MathF.Abs(data.Contact0.Normal.Y));
+        }
+        return best;
     }
 
     private static float Damping(float drag, float dt) => drag <= 0f ? 0f : 1f - 1f / (1f + drag * dt);

@@ -46,24 +46,42 @@ public sealed partial class UISystem : EngineSystem
         var hit = RaycastDrawList(pos);
         Hovered = hit;
         IsPointerOverUI = hit is not null;
+        if (input.CursorCaptureActive)
+        {
+            // a captured cursor aims the view; it presses nothing on screen
+            UpdateHover(null, pos, Vector2.Zero);
+            IsPointerOverUI = false;
+            Hovered = null;
+            if (pressActive) Release(null, pos, Vector2.Zero);
+            Navigate();
+            return;
+        }
         UpdateHover(hit, pos, input.PointerDelta);
 
         bool down = input.GetPointerDown(0), up = input.GetPointerUp(0), held = input.GetPointer(0);
-        if (down && up && held)
-        {
-            // released and pressed again within one frame
-            if (pressActive) Release(hit, pos, input.PointerDelta);
-            Press(hit, pos, input.PointerDelta);
-            return;
-        }
+        // presses and releases land where they happened, even when both fell between two frames
+        var from = pos - input.PointerDelta;
         if (down)
         {
-            if (pressActive) Release(hit, pos, input.PointerDelta);
-            Press(hit, pos, input.PointerDelta);
+            var at = input.GetPointerPressPosition(0);
+            if (pressActive) Release(HitAt(at, pos, hit), at, at - from);
+            Press(HitAt(at, pos, hit), at, at - from);
+            from = at;
+            if (up && held)
+            {
+                Navigate();
+                return; // released and pressed again within one frame
+            }
         }
-        if (pressActive && input.PointerDelta != Vector2.Zero) MoveWhilePressed(hit, pos, input.PointerDelta);
-        if (up && pressActive) Release(hit, pos, input.PointerDelta);
+        Navigate();
+        if (!pressActive) return;
+        var to = up ? input.GetPointerReleasePosition(0) : pos;
+        var toHit = HitAt(to, pos, hit);
+        if (to != from) MoveWhilePressed(toHit, to, to - from);
+        if (up) Release(toHit, to, to - from);
     }
+
+    private SceneObject? HitAt(Vector2 at, Vector2 pos, SceneObject? hitAtPos) => at == pos ? hitAtPos : RaycastDrawList(at);
 
     private PointerData Data(SceneObject? hit, Vector2 pos, Vector2 delta) => new()
     {

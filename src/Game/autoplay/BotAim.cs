@@ -4,32 +4,36 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// What the bot aims at and how far the look still has to turn: the nearest live target, its body's centre, and the drag that
-/// brings the look's yaw and pitch onto it at the current drag divisor.
+/// Where the bot aims and how far the look still has to turn: the target <see cref="BotTargeting"/> chose, led by its
+/// velocity over the time until the shot leaves and flies, and the drag that brings the look's yaw and pitch onto that
+/// point at the current drag divisor.
 /// </summary>
 internal sealed class BotAim
 {
     private const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>Speed of the bullet in units per second; the rifles are hitscan, so nothing to lead for its flight.</summary>
+    public float bulletSpeed = float.PositiveInfinity;
+
     private SmoothMouseLook? look;
     private TouchScriptNavy? navy;
     private Quaternion baseRotation = Quaternion.Identity;
-    private SceneObject? target;
-    private CapsuleCollider? body;
-    private Vector3 aimPoint;
     private Camera? camera;
-    private SceneObject? tracked;
-    private Vector3 lastCentre;
+    private Vector3 aimPoint;
 
-    private const float LeadFrames = 2f;
+    public BotTargeting Targeting { get; } = new();
 
-    /// <summary>Degrees between where the camera looks and the target's body.</summary>
+    /// <summary>The target aimed at this frame, measured.</summary>
+    public BotCandidate? Target { get; private set; }
+
+    /// <summary>Degrees between where the camera looks and the aim point.</summary>
     public float AngleToTarget { get; private set; }
 
     /// <summary>Picks or keeps a target and measures; false when there is nothing to aim at.</summary>
     public bool Track(GamePlayManager manager)
     {
         camera = Camera.Main;
+        Target = null;
         if (camera is null) return false;
         if (!Alive.Is(look))
         {
@@ -39,41 +43,71 @@ internal sealed class BotAim
             // the look's yaw and pitch are measured from the heading it had when the level started
             baseRotation = look.Transform.Rotation * Quaternion.Inverse(LookRotation(look.rotationX, look.rotationY));
         }
-        if (!IsLive(target))
-        {
-            target = Nearest(manager._currentLevelScript, camera.Transform.Position);
-            body = target is null ? null : BodyOf(target);
-        }
-        if (target is null) return false;
-        var centre = Alive.Is(body) ? body.Transform.TransformPoint(body.Center) : target.Transform.Position + Vector3.UnitY;
-        // a shot leaves a frame after the key is read, so aim where a walking target will be then
-        var moved = tracked == target ? centre - lastCentre : Vector3.Zero;
-        tracked = target;
-        lastCentre = centre;
-        aimPoint = centre + moved * LeadFrames;
+        Target = Targeting.Choose(manager._currentLevelScript, camera.Transform);
+        if (Target is null) return false;
+        aimPoint = Lead(Target);
         var toTarget = Vector3.Normalize(aimPoint - camera.Transform.Position);
         AngleToTarget = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, camera.Transform.Forward), -1f, 1f)) * Rad2Deg;
         return true;
+    }
+
+    /// <summary>
+    /// Where to turn the look so the camera is on the part when the shot meets it. A drag reaches the look a frame later and
+    /// the camera eases toward the look, trailing a turning view by a steady number of frames; the look leads by both.
+    /// </summary>
+    public Vector3 Lead(BotCandidate c) => c.Point + c.Velocity * (LookLagFrames() * Time.DeltaTime + FlightSeconds(c));
+
+    /// <summary>Where the part will be when a shot fired now meets it: only the bullet's flight to lead.</summary>
+    public Vector3 ShotPoint(BotCandidate c) => c.Point + c.Velocity * FlightSeconds(c);
+
+    private float FlightSeconds(BotCandidate c) => float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f ? 0f : c.Distance / bulletSpeed;
+
+    private float LookLagFrames()
+    {
+        if (!Alive.Is(look) || Time.TimeScale <= 0f) return 1f;
+        // the look eases by this share of the way each frame; a steady turn leaves it (1 - share) / share frames behind
+        float share = Math.Clamp(look.smoothSpeed * Time.SmoothDeltaTime * 60f / Time.TimeScale, 0.05f, 1f);
+        return 1f + (1f - share) / share;
     }
 
     /// <summary>The drag, in pixels, that sets the look's yaw and pitch to face the aim point.</summary>
     public Vector2 PixelsToTarget()
     {
         if (!Alive.Is(look) || camera is null) return Vector2.Zero;
-        var local = Vector3.Transform(aimPoint - look.Transform.Position, Quaternion.Inverse(baseRotation));
+        // the camera sways (breathing) off the look's own heading, and the rifle follows the camera: take the sway out
+        var sway = camera.Transform.Rotation * Quaternion.Inverse(look.Transform.Rotation);
+        var wanted = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(sway));
+        var local = Vector3.Transform(wanted, Quaternion.Inverse(baseRotation));
         float yaw = MathF.Atan2(local.X, local.Z) * Rad2Deg;
         float pitchDown = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Rad2Deg;
         float divisor = Divisor();
         return new Vector2((yaw - look.rotationX) * divisor, (look.rotationY - pitchDown) * divisor);
     }
 
-    /// <summary>Whether a ray along the camera's view meets the target before anything else.</summary>
-    public bool CrosshairOnTarget()
+    /// <summary>
+    /// Whether a shot along the camera's view now meets the led part: nothing else is in the way, and the line passes
+    /// within <paramref name="margin"/> of the part's radius from the led centre.
+    /// </summary>
+    public bool ShotOnTarget(float margin)
     {
-        if (camera is null || target is null) return false;
+        if (camera is null || Target is null || !Target.InSight) return false;
         var t = camera.Transform;
-        if (!Physics.Raycast(t.Position, t.Forward, out var hit, 2000f, Layers.bulletMask, QueryTriggers.Ignore)) return false;
-        return hit.Collider is { } c && c.Transform.IsChildOf(target.Transform);
+        // a camera that tracks the target keeps pace with it until the shot, so the test is on where both are now
+        var offset = ShotPoint(Target) - t.Position;
+        float along = Vector3.Dot(offset, t.Forward);
+        if (along <= 0f) return false;
+        float miss = (offset - t.Forward * along).Length();
+        return miss <= Target.PartRadius * margin;
+    }
+
+    /// <summary>How far off the view's line the led centre is, in units at the target.</summary>
+    public float MissDistance()
+    {
+        if (camera is null || Target is null) return float.MaxValue;
+        var t = camera.Transform;
+        var offset = ShotPoint(Target) - t.Position;
+        float along = Vector3.Dot(offset, t.Forward);
+        return (offset - t.Forward * along).Length();
     }
 
     private float Divisor()
@@ -85,49 +119,4 @@ internal sealed class BotAim
 
     private static Quaternion LookRotation(float yaw, float pitchDown) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw / Rad2Deg) * Quaternion.CreateFromAxisAngle(-Vector3.UnitX, -pitchDown / Rad2Deg);
-
-    private static SceneObject? Nearest(LevelScript? level, Vector3 from)
-    {
-        if (!Alive.Is(level)) return null;
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        var animals = level._animals;
-        for (int i = 0; i < animals.Count; i++)
-        {
-            var o = animals[i];
-            if (!IsLive(o) || !IsTarget(o!)) continue;
-            float d = Vector3.DistanceSquared(o!.Transform.Position, from);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = o;
-            }
-        }
-        return best;
-    }
-
-    private static bool IsLive(SceneObject? o)
-    {
-        if (!Alive.Is(o) || !o.ActiveInHierarchy) return false;
-        var damage = o.GetComponent<AnimalDamage>();
-        return damage is null || damage.hitPoints > 0f;
-    }
-
-    private static bool IsTarget(SceneObject o)
-    {
-        var animal = o.GetComponent<AnimalBehaviour>();
-        if (animal is not null) return animal.type == AnimalTypeEnum.TARGET;
-        var bird = o.GetComponent<BirdBehaviour>();
-        return bird is null || bird.type == BirdTypeEnum.TARGET;
-    }
-
-    private static CapsuleCollider? BodyOf(SceneObject o)
-    {
-        var capsules = o.GetComponentsInChildren<CapsuleCollider>();
-        for (int i = 0; i < capsules.Length; i++)
-        {
-            if (!capsules[i].SceneObject.CompareTag(Tags.Head)) return capsules[i];
-        }
-        return null;
-    }
 }

@@ -10,12 +10,16 @@ namespace Scopeline.Game;
 /// slider with W, fires with Space when the crosshair is on the target and reloads with R. The host hands it the input
 /// state before every frame (<see cref="WriteInput"/>); it decides from what the last frame left.
 /// </summary>
-public sealed class BotPlayer : Behaviour
+public sealed partial class BotPlayer : Behaviour
 {
     public static BotPlayer? instance;
 
-    /// <summary>Quit the game once a result screen has shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
+    /// <summary>Quit the game once <see cref="levelsToPlay"/> result screens have shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
     public bool quitWhenDone;
+    /// <summary>Levels to play (won or lost) before quitting, with <see cref="quitWhenDone"/>.</summary>
+    public int levelsToPlay = 1;
+    /// <summary>Result screens seen so far.</summary>
+    public int levelsPlayed;
     public float lingerSeconds = 2.5f;
     /// <summary>Seconds of real time after which an unfinished run gives up and quits (only with <see cref="quitWhenDone"/>).</summary>
     public float giveUpSeconds = 600f;
@@ -24,20 +28,35 @@ public sealed class BotPlayer : Behaviour
     public float zoomSeconds = 1.2f;
 
     /// <summary>Below this much drag still to go the view counts as settled on the target.</summary>
-    private const float SettledPixels = 4f;
+    private const float SettledPixels = 40f;
 
     private readonly BotAim aim = new();
+
+    /// <summary>What the bot shoots and in which order; chapters with other threats add their hooks here.</summary>
+    public BotTargeting Targeting => aim.Targeting;
     private readonly BotPointer pointer = new();
+    /// <summary>How much of the part's radius the led centre may be off the view's line when the bot fires.</summary>
+    private const float BodyMargin = 0.6f;
+    private const float HeadMargin = 0.4f;
+    /// <summary>Real seconds beyond the rifle's reload time before the bot presses reload again.</summary>
+    private const float ReloadGraceSeconds = 1.5f;
+
+    /// <summary>Where the bot's shots are described when someone listens (while tuning it).</summary>
+    public Action<string>? trace;
+
+    private float reloadAskedAt = -1f;
+    private bool restartWanted;
     private float resultSeen = -1f;
     private float zoomHeld;
     private int fireCooldown;
 
     /// <summary>Creates the bot on an object kept across scene loads.</summary>
-    public static BotPlayer Create(bool quitWhenDone)
+    public static BotPlayer Create(bool quitWhenDone, int levelsToPlay = 1)
     {
         var o = new SceneObject("BotPlayer");
         var bot = o.AddComponent<BotPlayer>();
         bot.quitWhenDone = quitWhenDone;
+        bot.levelsToPlay = Math.Max(1, levelsToPlay);
         Scenes.KeepAcrossLoads(o);
         return bot;
     }
@@ -45,6 +64,8 @@ public sealed class BotPlayer : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(instance)) instance = this;
+        // the bot's finger aims by dragging, whatever the player's look setting
+        ControlSettings.LookModeOverride = LookMode.Drag;
     }
 
     protected override void OnDestroy()
@@ -60,8 +81,9 @@ public sealed class BotPlayer : Behaviour
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager))
         {
-            pointer.Release(input);
             resultSeen = -1f;
+            if (pointer.Busy) pointer.Continue(input);
+            else Menus(input);
             return;
         }
         if (pointer.Busy)
@@ -69,6 +91,7 @@ public sealed class BotPlayer : Behaviour
             pointer.Continue(input);
             return;
         }
+        if (CloseAdCard(input)) return;
         if (ResultShowing(manager, out bool complete))
         {
             pointer.Release(input);
@@ -76,9 +99,13 @@ public sealed class BotPlayer : Behaviour
             return;
         }
         resultSeen = -1f;
-        if (Showing(manager._pauseScript)) PressTagged(input, Constants.TAG_BTN_PAUSE_RESUME);
+        if (Showing(manager._pauseScript))
+        {
+            PressTagged(input, restartWanted ? Constants.TAG_BTN_PAUSE_RESTART : Constants.TAG_BTN_PAUSE_RESUME);
+            restartWanted = false;
+        }
         else if (Showing(manager._objectiveScript)) PressTagged(input, Constants.TAG_BTN_OBJECTIVE_START);
-        else if (Showing(manager._gamePlayUIManager) && Time.TimeScale > 0f) Hunt(manager, input);
+        else if (Showing(manager._gamePlayUIManager) && Time.TimeScale > 0f && !manager.isLevelEnd) Hunt(manager, input);
         else pointer.Release(input);
     }
 
@@ -87,9 +114,11 @@ public sealed class BotPlayer : Behaviour
         var weapon = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
         if (Alive.Is(weapon) && weapon.bulletsLeft <= 0)
         {
-            input.TapKey(Key.R);
+            pointer.Release(input);
+            Reload(weapon, input);
             return;
         }
+        reloadAskedAt = -1f;
         if (!aim.Track(manager))
         {
             pointer.Release(input);
@@ -106,25 +135,60 @@ public sealed class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (length < SettledPixels && aim.CrosshairOnTarget())
+        else if (zoomHeld >= zoomSeconds && Ready(weapon) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
         {
+            trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
-            fireCooldown = 20;
+            fireCooldown = 4;
         }
+    }
+
+    // a press before the bolt is back is lost, and the rifle's own cadence decides when it is
+    private static bool Ready(WeaponBehavior? weapon) =>
+        !Alive.Is(weapon) || (Time.GameTime - weapon.shootStartTime > weapon.fireRate && !(Alive.Is(weapon.SightsComponent) && weapon.SightsComponent.reloading));
+
+    // one press, then wait for the rifle: a reload that is pressed again every frame never gets to finish
+    private void Reload(WeaponBehavior weapon, InputState input)
+    {
+        if (weapon.ammo <= 0)
+        {
+            // nothing left to load: start the level again rather than stand there
+            if (!restartWanted) input.TapKey(Key.Escape);
+            restartWanted = true;
+            return;
+        }
+        float now = Time.RealTime;
+        if (reloadAskedAt >= 0f && now - reloadAskedAt < weapon.reloadTime + ReloadGraceSeconds) return;
+        reloadAskedAt = now;
+        input.TapKey(Key.R);
+    }
+
+    /// <summary>Presses the close button of an interstitial card that covers the game; true while one shows.</summary>
+    private bool CloseAdCard(InputState input)
+    {
+        var overlay = EngineContext.Current.Ads.Overlay;
+        if (overlay is null || !overlay.Interstitial.ActiveInHierarchy) return false;
+        pointer.Click(input, UIInput.ScreenCenter(overlay.CloseButton));
+        return true;
     }
 
     private void OnResult(GamePlayManager manager, InputState input, bool complete)
     {
-        if (resultSeen < 0f) resultSeen = Time.RealTime;
+        if (resultSeen < 0f)
+        {
+            resultSeen = Time.RealTime;
+            levelsPlayed++;
+        }
         if (Time.RealTime - resultSeen < lingerSeconds) return;
-        if (quitWhenDone)
+        if (quitWhenDone && levelsPlayed >= levelsToPlay)
         {
             EngineContext.Current.App.Quit();
             return;
         }
         resultSeen = float.MaxValue;
         zoomHeld = 0f;
-        PressTagged(input, complete && manager.CanSkipLevel ? Constants.TAG_BTN_LVLEND_NEXT : Constants.TAG_BTN_LVLEND_RETRY);
+        // after a chapter's last level NEXT leads to its level selection, where the menus take over
+        PressTagged(input, complete ? Constants.TAG_BTN_LVLEND_NEXT : Constants.TAG_BTN_LVLEND_RETRY);
     }
 
     private void PressTagged(InputState input, string tag)

@@ -21,6 +21,12 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Music volume 0..1; the stored value replaces it when enabled.</summary>
     public float musicVolume = 0.6f;
 
+    private const int PlayLogLength = 64;
+    private readonly List<FX> playLog = new();
+
+    /// <summary>The last effects asked of this manager, oldest first, silent ones included; for checks without an audio device.</summary>
+    public IReadOnlyList<FX> PlayLog => playLog;
+
     /// <summary>Writing stores the effects volume and flushes it to disk.</summary>
     public float SoundVolume
     {
@@ -64,6 +70,8 @@ public sealed partial class SoundManager : Behaviour
     {
         var s = Instance;
         if (!Alive.Is(s)) return;
+        if (s.playLog.Count == PlayLogLength) s.playLog.RemoveAt(0);
+        s.playLog.Add(fx);
         if (fx == FX.Whoosh) Log.Write("WHOOSH");
         var source = s.SourceOf(fx);
         if (!Alive.Is(source)) return;

@@ -20,12 +20,6 @@ public sealed class KsFPSTouchesHandler : Behaviour
 
     private bool dragging;
 
-    internal static int SubscriberCount =>
-        (onTouchBeginEvent?.GetInvocationList().Length ?? 0) + (onTouchMovEvent?.GetInvocationList().Length ?? 0) + (onTouchEndEvent?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers() => onTouchBeginEvent = onTouchMovEvent = onTouchEndEvent = null;
-
     public void OnBeginDrag(Vector2 position) => onTouchBeginEvent?.Invoke(position);
 
     public void OnDrag(Vector2 position) => onTouchMovEvent?.Invoke(position);
@@ -35,17 +29,24 @@ public sealed class KsFPSTouchesHandler : Behaviour
     protected override void Update()
     {
         if (!pollPointer) return;
+        if (Input.CursorCaptureActive)
+        {
+            // the captured mouse turns the view itself; its buttons fire and scope
+            if (dragging) OnDisable();
+            return;
+        }
         var p = Input.PointerPosition;
         if (!dragging)
         {
-            if (Input.GetPointerDown(0) && IsOverArea(p))
-            {
-                dragging = true;
-                OnBeginDrag(p);
-            }
-            return;
+            if (!Input.GetPointerDown(0)) return;
+            // the drag starts where the press went down, so a move in the press's own frame still turns the view
+            var at = Input.GetPointerPressPosition(0);
+            if (!IsOverArea(at)) return;
+            dragging = true;
+            OnBeginDrag(at);
+            if (p != at) OnDrag(p);
         }
-        if (Input.PointerDelta != Vector2.Zero) OnDrag(p);
+        else if (Input.PointerDelta != Vector2.Zero) OnDrag(p);
         if (!Input.GetPointer(0))
         {
             dragging = false;

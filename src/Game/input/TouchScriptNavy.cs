@@ -23,12 +23,6 @@ public sealed class TouchScriptNavy : Behaviour
     private SmoothMouseLook? smoothMouseLook;
     private InputControl? inputControl;
 
-    internal static int SubscriberCount =>
-        (onTouchBeginEvent?.GetInvocationList().Length ?? 0) + (onTouchMovEvent?.GetInvocationList().Length ?? 0) + (onTouchEndEvent?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers() => onTouchBeginEvent = onTouchMovEvent = onTouchEndEvent = null;
-
     internal InputControl? PlayerInput => inputControl;
 
     protected override void Start()

@@ -16,10 +16,6 @@ public class NpcHealth : Behaviour
     /// <summary>Raised once, when this NPC dies; its AI wires its own death here.</summary>
     public readonly BoundEvent onDie = new();
 
-    internal static int SubscriberCount => OnCharacterDied?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => OnCharacterDied = null;
-
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer,
         bool isExplosion, Rigidbody? hitBody, float bodyForce)
     {

@@ -23,6 +23,11 @@ public class PlayerCharacter : Behaviour
     /// <summary>Set when the player object stands outside its template root; our scenes build the player at the root.</summary>
     public bool detachedFromRoot = true;
 
+    /// <summary>The crosshair shown while aiming at nothing in particular, and its variant shown over a target.</summary>
+    public SceneObject? aimingCrosshair, enemyCrosshair;
+    /// <summary>The enemy variant is showing.</summary>
+    public bool enemyCrosshairShown;
+
     /// <summary>The weapon-view object (the weapon camera's root).</summary>
     public SceneObject? weaponCameraObj;
     /// <summary>The weapon holder the camera and sway work with.</summary>
@@ -37,11 +42,6 @@ public class PlayerCharacter : Behaviour
     public ImpactEffects? ImpactEffectsComponent;
     /// <summary>The drawn rifle's scope extension; it registers itself here.</summary>
     public WeaponBehaviourExtention? WeaponBehaviourExtentionComponent;
-
-    internal static int HitSubscriberCount => OnHit?.GetInvocationList().Length ?? 0;
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers() => OnHit = null;
 
     protected override void Awake()
     {
@@ -58,6 +58,14 @@ public class PlayerCharacter : Behaviour
         if (restarting || !Alive.Is(InputComponent)) return;
         bool reloading = Alive.Is(SightsComponent) && SightsComponent.reloading;
         zoomed = InputComponent.zoomHold && !reloading;
+    }
+
+    /// <summary>Shows the enemy crosshair with true, the normal one with false.</summary>
+    public void ChangeCrossHair(bool enemy)
+    {
+        enemyCrosshairShown = enemy;
+        if (Alive.Is(aimingCrosshair) && aimingCrosshair.ActiveSelf == enemy) aimingCrosshair.SetActive(!enemy);
+        if (Alive.Is(enemyCrosshair) && enemyCrosshair.ActiveSelf != enemy) enemyCrosshair.SetActive(enemy);
     }
 
     /// <summary>Takes damage from an attacker (null for scripted deaths) and reports what is left.</summary>

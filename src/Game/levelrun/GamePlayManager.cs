@@ -26,9 +26,12 @@ public partial class GamePlayManager : Behaviour
     /// <summary>Asked when a target dies; true fails the level. Nothing in the game answers it.</summary>
     public static event WrongEnemyKilledDelegate? onWrongEnemyKilled;
 
+    // declared for listeners to come; nothing in the game raises them yet
+#pragma warning disable CS0067
     public static event GamePlayBtnDelegate? OnGamePlayBtnEvent;
     public static event RestartDelegate? OnRestartEvent;
     public static event HomeBtnDelegate? OnHomeBtnEvent;
+#pragma warning restore CS0067
 
     public GamePlayUIManager? _gamePlayUIManager;
     public LevelCompleteFail? _levelFailScript;
@@ -71,21 +74,6 @@ public partial class GamePlayManager : Behaviour
     private ChapterScript? currentChapter;
 
     internal bool IsFreeMode => currentChapter is not null && currentChapter.isFreeMode;
-
-    internal static int OwnSubscriberCount =>
-        (OnStartGamePlay?.GetInvocationList().Length ?? 0) + (onWrongEnemyKilled?.GetInvocationList().Length ?? 0) +
-        (OnGamePlayBtnEvent?.GetInvocationList().Length ?? 0) + (OnRestartEvent?.GetInvocationList().Length ?? 0) +
-        (OnHomeBtnEvent?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers()
-    {
-        OnStartGamePlay = null;
-        onWrongEnemyKilled = null;
-        OnGamePlayBtnEvent = null;
-        OnRestartEvent = null;
-        OnHomeBtnEvent = null;
-    }
 
     protected override void Awake()
     {
@@ -200,6 +188,7 @@ public partial class GamePlayManager : Behaviour
             objectiveTxt = data.objectiveString,
             coins = data.coinsReward,
             rewardXP = data.XPReward,
+            isFreeMode = IsFreeMode,
         };
     }
 

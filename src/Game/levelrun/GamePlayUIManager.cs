@@ -28,16 +28,6 @@ public class GamePlayUIManager : Behaviour
     public SceneObject? mirrorImage;
     public SliderController? _sliderController;
 
-    internal static int SubscriberCount =>
-        (OnButtonDown?.GetInvocationList().Length ?? 0) + (OnButtonUp?.GetInvocationList().Length ?? 0) + (OnPauseBtnEvent?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers()
-    {
-        OnButtonDown = OnButtonUp = null;
-        OnPauseBtnEvent = null;
-    }
-
     protected override void Update()
     {
         if (Time.TimeScale > 0f && TouchControls.GetButtonDown("Pause")) pauseButtonAction();

@@ -24,10 +24,6 @@ public class LevelCompleteFail : Behaviour
     /// <summary>Shown only where skipping leads somewhere: a next level exists and the chapter is not free mode.</summary>
     public SceneObject? skipLevelButton;
 
-    internal static int SubscriberCount => OnLevelEndBtnEvent?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => OnLevelEndBtnEvent = null;
-
     protected override void OnEnable()
     {
         if (!Alive.Is(skipLevelButton)) return;

@@ -13,20 +13,32 @@ public class ObjectiveScreen : Behaviour
     public UIText? coinsText;
     public UIText? xpText;
     public ObjectiveScreenModel? _dataModel;
+    /// <summary>The level's own objective, under the fixed line.</summary>
+    public UIText? levelObjectiveText;
+    /// <summary>"LEVEL n" over the title; a free hunt says so instead.</summary>
+    public UIText? levelLabel;
+    /// <summary>The rewards row, and what stands in its place on a free hunt (which pays nothing).</summary>
+    public SceneObject? rewardsRow;
+    public SceneObject? freeHuntNote;
 
-    internal static int SubscriberCount => onOBJbuttonclick?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => onOBJbuttonclick = null;
-
-    /// <summary>The screen's fixed line; the level's own objective shows on the pause screen.</summary>
+    /// <summary>The screen's fixed line; the level's own objective shows under it and on the pause screen.</summary>
     public const string ObjectiveLine = "Eliminate all animals before they escape";
+
+    public const string FreeHuntLabel = "FREE HUNT";
+
+    /// <summary>What a free hunt is, where a level shows its rewards.</summary>
+    public const string FreeHuntLine = "No kill target, no time limit and no rewards: new animals keep coming. Pause (Esc) to leave.";
 
     protected override void OnEnable()
     {
         if (Alive.Is(objectiveText)) objectiveText.Text = ObjectiveLine;
         if (_dataModel is null) return;
+        if (Alive.Is(levelObjectiveText)) levelObjectiveText.Text = _dataModel.objectiveTxt;
         if (Alive.Is(coinsText)) coinsText.Text = _dataModel.coins.ToString();
         if (Alive.Is(xpText)) xpText.Text = _dataModel.rewardXP.ToString();
+        if (_dataModel.isFreeMode && Alive.Is(levelLabel)) levelLabel.Text = FreeHuntLabel;
+        if (Alive.Is(rewardsRow)) rewardsRow.SetActive(!_dataModel.isFreeMode);
+        if (Alive.Is(freeHuntNote)) freeHuntNote.SetActive(_dataModel.isFreeMode);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>

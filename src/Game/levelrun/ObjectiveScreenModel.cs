@@ -6,4 +6,6 @@ public sealed class ObjectiveScreenModel
     public string objectiveTxt = "";
     public int rewardXP;
     public int coins;
+    /// <summary>A free hunt: no target and no rewards to show.</summary>
+    public bool isFreeMode;
 }

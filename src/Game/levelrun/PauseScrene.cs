@@ -16,17 +16,14 @@ public class PauseScrene : Behaviour
 
     private int shownFrame = -1;
 
-    internal static int SubscriberCount => onPausebuttonclick?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => onPausebuttonclick = null;
-
     // the Esc that opened the screen must not close it in the same frame
     protected override void OnEnable() => shownFrame = Time.FrameCount;
 
     protected override void Update()
     {
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
-        if (TouchControls.GetButtonDown("Pause")) buttonClick(resumeButton);
+        // Esc or Start (the pause control) and a gamepad's B resume
+        if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>

@@ -2,7 +2,10 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>A shootable tyre of an enemy car. Minimal until the vehicles arrive: the class-wide accident event.</summary>
+/// <summary>
+/// A shootable tyre of an enemy car. A hit stops the car and plays its crash; then either the driver gets out and runs
+/// (after 5 s), a gang climbs out in his place (after 2 s), or, with nobody getting out, the accident is reported.
+/// </summary>
 public class BurstTire : Behaviour
 {
     public delegate void EnemyCarAccident();
@@ -10,10 +13,37 @@ public class BurstTire : Behaviour
     /// <summary>The car crashed with nobody getting out.</summary>
     public static event EnemyCarAccident? OnEnemyCarAccident;
 
-    internal static int SubscriberCount => OnEnemyCarAccident?.GetInvocationList().Length ?? 0;
+    public SimpleVehicle? simpleVehicleController;
+    public PathFollower? sMToBeStop;
+    public ClipPlayer? animation_;
+    public string nameOfAnim = "";
+    public bool isGang;
+    public bool isCharacterEscaped;
+    public ClipPlayer? carDoorAnim;
+    public CommonCharacterBehaviour? enemyChar;
+    public SceneObject? gang;
 
-    internal static void ClearSubscribers() => OnEnemyCarAccident = null;
+    /// <summary>A shot hit the tyre.</summary>
+    public virtual void HitTire()
+    {
+        if (Alive.Is(sMToBeStop)) sMToBeStop.Stop();
+        if (Alive.Is(animation_) && nameOfAnim.Length > 0) animation_.Play(nameOfAnim);
+        if (Alive.Is(simpleVehicleController)) simpleVehicleController.TurnOffColliders();
+        if (isCharacterEscaped || isGang) StartRoutine(FurtherMechanism(), nameof(FurtherMechanism));
+        else OnEnemyCarAccident?.Invoke();
+    }
 
-    /// <summary>A shot hit the tyre; the vehicles work makes it crash the car.</summary>
-    public virtual void HitTire() { }
+    public IEnumerator<Wait> FurtherMechanism()
+    {
+        if (isCharacterEscaped)
+        {
+            yield return Wait.Seconds(5f);
+            if (Alive.Is(carDoorAnim)) carDoorAnim.Play("CriminalCarDoorOpenAnim");
+            if (Alive.Is(enemyChar)) enemyChar.onAlert();
+            yield break;
+        }
+        yield return Wait.Seconds(2f);
+        if (Alive.Is(enemyChar)) enemyChar.SceneObject.SetActive(false);
+        if (Alive.Is(gang)) gang.SetActive(true);
+    }
 }

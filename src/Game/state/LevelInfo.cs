@@ -15,4 +15,6 @@ public sealed class LevelInfo : Behaviour
     public Level? levelData;
     public Leveltype type;
     public int LevelNumber;
+    /// <summary>The level's title on its button and in the information panel.</summary>
+    public string levelName = "";
 }

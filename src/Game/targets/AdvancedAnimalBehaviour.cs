@@ -45,23 +45,14 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     public bool HeadshotKill;
     /// <summary>Filler of the world-space health bar, scaled along x by the damage component.</summary>
     public Transform? healthBarFiller;
-    /// <summary>Sound effect played at death (a sound manager effect number; CowHit is silent).</summary>
-    public int HitSoundNo = TargetSounds.CowHit;
+    /// <summary>Sound effect played at death; the hit values (CowHit, Tiger_LionHit, DeerHit) are silent.</summary>
+    public SoundManager.FX HitSoundNo = SoundManager.FX.CowHit;
     /// <summary>Distance to the player's camera, refreshed once a real second.</summary>
     public float distanceFromPlayer;
     /// <summary>Latch of the player-zone reaction; while set the animal keeps running.</summary>
     public bool onceTarget;
 
     private Routine? moveAfterIdleRoutine;
-
-    internal static int SubscriberCount =>
-        (OnAnimalEscaped?.GetInvocationList().Length ?? 0) + (OnAnimalAlert?.GetInvocationList().Length ?? 0);
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
 
     protected override void Awake()
     {
@@ -147,7 +138,7 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
         StopRoutine(nameof(SetTarget));
         StopRoutine(nameof(LocomotionHandler));
         playAnimation(_deathAnimState);
-        TargetSounds.Play(HitSoundNo);
+        SoundManager.PlayFX(HitSoundNo);
         var manager = GamePlayManager.instance;
         if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
     }

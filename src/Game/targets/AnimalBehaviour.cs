@@ -38,18 +38,10 @@ public class AnimalBehaviour : CommonAnimalBehaviour
     public bool HeadshotKill;
     /// <summary>Filler of the world-space health bar, scaled along x by the damage component.</summary>
     public Transform? healthBarFiller;
-    /// <summary>Sound effect played at death (a sound manager effect number; CowHit is silent).</summary>
-    public int HitSoundNo = TargetSounds.CowHit;
+    /// <summary>Sound effect played at death; the hit values (CowHit, Tiger_LionHit, DeerHit) are silent.</summary>
+    public SoundManager.FX HitSoundNo = SoundManager.FX.CowHit;
 
     private Routine? moveAfterIdleRoutine;
-
-    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
 
     protected override void Awake()
     {
@@ -124,7 +116,7 @@ public class AnimalBehaviour : CommonAnimalBehaviour
         if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
         if (Alive.Is(_animationComp)) _animationComp.Stop();
         playAnimation(_deathAnimState);
-        TargetSounds.Play(HitSoundNo);
+        SoundManager.PlayFX(HitSoundNo);
         var manager = GamePlayManager.instance;
         if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
     }

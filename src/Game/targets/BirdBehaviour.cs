@@ -40,20 +40,12 @@ public class BirdBehaviour : CommonAnimalBehaviour
     public bool HeadshotKill;
     /// <summary>A bird's bar is never driven by the damage component.</summary>
     public Transform? healthBarFiller;
-    /// <summary>Sound effect played at death (a sound manager effect number; CowHit is silent).</summary>
-    public int HitSoundNo = TargetSounds.CowHit;
+    /// <summary>Sound effect played at death; the hit values (CowHit, Tiger_LionHit, DeerHit) are silent.</summary>
+    public SoundManager.FX HitSoundNo = SoundManager.FX.CowHit;
 
     private static readonly string[] clipNames = Enum.GetNames<BirdAnimEnum>();
     private Routine? moveAfterIdleRoutine;
     private bool startedByAlert;
-
-    internal static int EscapedSubscriberCount => OnAnimalEscaped?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers()
-    {
-        OnAnimalEscaped = null;
-        OnAnimalAlert = null;
-    }
 
     protected override void Awake()
     {
@@ -134,7 +126,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
             body.UseGravity = true;
             body.WakeUp();
         }
-        TargetSounds.Play(HitSoundNo);
+        SoundManager.PlayFX(HitSoundNo);
         var manager = GamePlayManager.instance;
         if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
     }

@@ -13,6 +13,8 @@ public class HumanDamage : Behaviour
     /// <summary>Set by a head hit; never cleared.</summary>
     public bool hitHeadShot;
     public float hitPoints = 100f;
+    /// <summary>Set when a blast on a person's own layer hurt them, cleared by a blast that reached them on an animal layer.</summary>
+    public bool isExploded;
 
     /// <summary>True when the collider is a head; the caller asks before applying the damage so the flag is set at death.</summary>
     public bool isHeadshot(Collider? hitCollider)

@@ -30,7 +30,7 @@ public class LocationDamageModified : Behaviour
             return;
         }
         AIComponent.CharacterDamageComponent.ApplyDamage(damage, attackDir, attackerPos, attacker, isPlayer, isExplosion, null, 0f);
-        if (isPlayer) TargetSounds.Play(isHeadShot ? TargetSounds.HeadShot : TargetSounds.BodyShot);
+        if (isPlayer) SoundManager.PlayFX(isHeadShot ? SoundManager.FX.HeadShot : SoundManager.FX.BodyShot);
     }
 
     // a living NPC's parts pass through those of a dead one instead of being pushed about by them

@@ -63,6 +63,13 @@ public sealed class CameraControl : Behaviour
     private OriginShifter? originShifter;
     private ClipPlayer? clips;
     private Vector3 followVelocity;
+    // the weapon's kick rides on top of whatever the camera's clips or roll make of its rotation this frame
+    private Quaternion kickOffset = Quaternion.Identity;
+    private Quaternion appliedKick = Quaternion.Identity;
+    private bool kickApplied;
+
+    /// <summary>The part of the camera's rotation that is still kick; eases back to none at the roll's return speed.</summary>
+    public Quaternion KickOffset => kickOffset;
 
     internal SmoothMouseLook? MouseLook => mouseLook;
 
@@ -92,8 +99,16 @@ public sealed class CameraControl : Behaviour
         zoomDistance = 0f;
     }
 
+    /// <summary>Adds a kick (a rotation in the camera's own frame) that is kept on top of its clips until it has eased out.</summary>
+    public void AddKick(Quaternion kick) => kickOffset = Quaternion.Normalize(kickOffset * kick);
+
     protected override void Update()
     {
+        if (kickApplied)
+        {
+            Transform.LocalRotation = Transform.LocalRotation * Quaternion.Inverse(appliedKick);
+            kickApplied = false;
+        }
         if (playerTransform is null || !playerTransform.IsAlive) return;
         if (!thirdPersonActive) FirstPersonStep();
         LandingDip();
@@ -166,6 +181,7 @@ public sealed class CameraControl : Behaviour
 
         float rs = returnSpeedAmt;
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Quaternion.Identity, MathX.Clamp01(dt * rs));
+        kickOffset = Quaternion.Slerp(kickOffset, Quaternion.Identity, MathX.Clamp01(dt * rs));
         var e = Transform.LocalEulerAngles;
         float perlin = sights?.perlinHeight ?? 0f;
         var bobAmt = sights?.camBobPerlinAmt ?? Vector3.One;
@@ -177,6 +193,15 @@ public sealed class CameraControl : Behaviour
         e.Z = e.Z - bobAngles.Z * perlin * MathF.Max(1f, bobAmt.Z) + CameraRollAmt * dt * 75f
             - 3f * leanAmt * dt * rs - inputX * rollAmt * dt * rs - side * lookRollAmt * dt * rs;
         Transform.LocalEulerAngles = e;
+    }
+
+    protected override void LateUpdate()
+    {
+        // after the clips have posed the camera, so a breathing scope still shows the kick
+        if (Quaternion.Dot(kickOffset, Quaternion.Identity) > 0.9999999f) return;
+        appliedKick = kickOffset;
+        Transform.LocalRotation = Transform.LocalRotation * appliedKick;
+        kickApplied = true;
     }
 
     private void LandingDip()

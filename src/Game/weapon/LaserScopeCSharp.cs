@@ -7,10 +7,8 @@ public class LaserScopeCSharp : Behaviour
 {
     public delegate void CharacterDiedDelegate();
 
-    /// <summary>The enemy sniper has hit the player.</summary>
+    /// <summary>The enemy sniper has hit the player; raised once the laser arrives.</summary>
+#pragma warning disable CS0067
     public static event CharacterDiedDelegate? OnCharacterDied;
-
-    internal static int SubscriberCount => OnCharacterDied?.GetInvocationList().Length ?? 0;
-
-    internal static void ClearSubscribers() => OnCharacterDied = null;
+#pragma warning restore CS0067
 }

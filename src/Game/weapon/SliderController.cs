@@ -46,21 +46,6 @@ public class SliderController : Behaviour
 
     private string?[] readouts = Array.Empty<string?>();
 
-    internal static int SubscriberCount => OnUpdateXFactor?.GetInvocationList().Length ?? 0;
-
-    internal static int ValueSubscriberCount =>
-        (onSliderValueChange?.GetInvocationList().Length ?? 0) + (OnSetZoomBG?.GetInvocationList().Length ?? 0) +
-        (OnTutorialSliderDelegate?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers()
-    {
-        OnUpdateXFactor = null;
-        onSliderValueChange = null;
-        OnSetZoomBG = null;
-        OnTutorialSliderDelegate = null;
-    }
-
     protected override void OnEnable()
     {
         TouchesHandler.THonDragBegin += onDragBegin;

@@ -10,12 +10,6 @@ public sealed class TouchesHandler : Behaviour, IDragHandler
     public static event DragDelegate? THonDragBegin;
     public static event DragDelegate? THonDrag;
 
-    internal static int SubscriberCount =>
-        (THonDragBegin?.GetInvocationList().Length ?? 0) + (THonDrag?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers() => THonDragBegin = THonDrag = null;
-
     // a lever answers the first movement, not only after the drag threshold
     bool IDragHandler.DragsImmediately => true;
 

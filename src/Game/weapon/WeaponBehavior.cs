@@ -44,21 +44,6 @@ public partial class WeaponBehavior : Behaviour
     private Vector3 weaponMeshLocalScale = Vector3.One;
     private Routine? fireOneShotRoutine;
 
-    internal static int SubscriberCount =>
-        (onBulletsUpdate?.GetInvocationList().Length ?? 0) + (onReloadingWeapon?.GetInvocationList().Length ?? 0) +
-        (onFireOneShot?.GetInvocationList().Length ?? 0) + (OnFirstShotMissed?.GetInvocationList().Length ?? 0) +
-        (BulletTimeEffect?.GetInvocationList().Length ?? 0);
-
-    /// <summary>Forgets every subscriber, as a fresh process starts (tests).</summary>
-    internal static void ClearSubscribers()
-    {
-        onBulletsUpdate = null;
-        onReloadingWeapon = null;
-        onFireOneShot = null;
-        OnFirstShotMissed = null;
-        BulletTimeEffect = null;
-    }
-
     private bool IsMelee => meleeSwingDelay != 0f;
 
     private bool IsShellReload => bulletsToReload != bulletsPerClip;
@@ -88,6 +73,7 @@ public partial class WeaponBehavior : Behaviour
         }
         BindAmmoReadouts();
         BindPresentation();
+        BindPose();
 
         if (!unarmed)
         {

@@ -13,6 +13,7 @@ public partial class WeaponBehavior
 
         if (timeScale > 0f && Time.DeltaTime > 0f)
         {
+            UndoRoll();
             AimStep();
             ThirdPersonScaleStep();
             if (!doReload && !nonReloadWeapon && ammo < 1 && Alive.Is(FPSWalkerComponent)) FPSWalkerComponent.hideWeapon = true;

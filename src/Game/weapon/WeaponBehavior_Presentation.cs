@@ -98,44 +98,6 @@ public partial class WeaponBehavior
         if (Alive.Is(point)) point.Enabled = lightOn;
     }
 
-    /// <summary>Camera kick of a gun shot; the recoil work fills it in.</summary>
-    public void WeaponKick() { }
-
-    /// <summary>Shows the muzzle flash at a random roll, lights the muzzle light and puffs the muzzle smoke.</summary>
-    public void MuzzFlash()
-    {
-        if (!Alive.Is(muzzleFlash) || !Alive.Is(muzzleFlashRenderer)) return;
-        bool underWater = FPSWalkerComponent is not null && FPSWalkerComponent.holdingBreath;
-        if (!underWater)
-        {
-            if (Alive.Is(muzzleLightObj))
-            {
-                muzzleLightObj.Enabled = true;
-                muzzleLightObj.Intensity = 8f;
-            }
-            if (useMuzzleSmoke && Alive.Is(muzzleSmokeParticles)) PuffMuzzleSmoke(muzzleSmokeParticles);
-        }
-        var tint = underWater && PlayerWeaponsComponent is not null ? PlayerWeaponsComponent.waterMuzzleFlashColor : Color.White;
-        muzzleFlashColor = tint with { A = Rand.Range(0.4f, 0.5f) };
-        SetTint(muzzleFlashRenderer.Material, muzzleFlashColor);
-        muzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rand.Range(0f, 360f) * MathX.Deg2Rad);
-        muzzleFlashRenderer.Enabled = true;
-    }
-
-    private void PuffMuzzleSmoke(ParticleSystem smoke)
-    {
-        SetTint(smoke.Material, muzzleSmokeColor with { A = muzzleSmokeAlpha });
-        smoke.Emit((int)MathF.Round(smoke.EmissionRate));
-    }
-
-    private static void SetTint(Material? material, Color tint) => material?.SetColor("_TintColor", tint);
-
-    /// <summary>Shell ejection; the presentation work fills it in.</summary>
-    private IEnumerator<Wait> SpawnShell()
-    {
-        yield break;
-    }
-
     private void ThirdPersonScaleStep()
     {
         if (!Alive.Is(weaponMesh) || CameraControlComponent is null) return;
@@ -144,11 +106,6 @@ public partial class WeaponBehavior
         thirdPersonScaled = thirdPerson;
         weaponMesh.Transform.LocalScale = thirdPerson ? new Vector3(0.001f) : weaponMeshLocalScale;
         if (!thirdPerson) weaponMesh.Transform.LocalPosition = weaponMeshLocalPosition;
-    }
-
-    private void ShadeStep()
-    {
-        if (!shadeWeapon) shaded = false;
     }
 
     private void UpdateAmmoReadouts()
@@ -173,9 +130,6 @@ public partial class WeaponBehavior
         readout.showMags = doReload;
     }
 
-    /// <summary>Sprint pose clips; the pose work fills it in.</summary>
-    private void SprintPoseStep() { }
-
     private void MuzzleFadeStep()
     {
         if (Alive.Is(muzzleFlashRenderer) && muzzleFlashRenderer.Enabled)
@@ -192,10 +146,4 @@ public partial class WeaponBehavior
             if (muzzleLightObj.Intensity <= 0f) muzzleLightObj.Enabled = false;
         }
     }
-
-    /// <summary>Gun angle easing and the flashlight; the pose work fills it in.</summary>
-    private void GunAngleStep() { }
-
-    /// <summary>Roll of the weapon model after all frame updates; the pose work fills it in.</summary>
-    private void RollStep() { }
 }

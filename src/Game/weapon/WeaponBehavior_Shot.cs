@@ -23,7 +23,7 @@ public partial class WeaponBehavior
     private bool ThirdPerson => Alive.Is(CameraControlComponent) && CameraControlComponent.thirdPersonActive;
 
     /// <summary>
-    /// Resolves a released shot: the event, the kick, the bullet off the magazine, then every ray. A gun shot never waits,
+    /// Resolves a released shot: the event, the bullet off the magazine, every ray, then the kick. A gun shot never waits,
     /// so all of it happens inside the call that released it.
     /// </summary>
     private IEnumerator<Wait> FireOneShot()
@@ -34,11 +34,7 @@ public partial class WeaponBehavior
         // the game's weapons are hitscan rifles: melee swings and projectiles are not resolved here
         if (IsMelee || offhandMeleeActive || projectilePoolIndex != 0) yield break;
 
-        if (useWeaponKick)
-        {
-            RewindAndCrossFade(weaponClips, "Fire", fireAnimSpeed, fireAnimFadeSpeed);
-            WeaponKick();
-        }
+        if (useWeaponKick) RewindAndCrossFade(weaponClips, "Fire", fireAnimSpeed, fireAnimFadeSpeed);
         if (doReload)
         {
             bulletsLeft--;
@@ -49,6 +45,8 @@ public partial class WeaponBehavior
 
         if (!Alive.Is(mainCamTransform)) yield break;
         for (int i = 0; i < projectileCount; i++) ResolveRay();
+        // the kick comes after the rays: the camera carries the rifle, and a shot must land where it was aimed
+        if (useWeaponKick) WeaponKick();
     }
 
     /// <summary>The spread direction in world space: the weapon's forward tilted by up to the spread in x and y.</summary>

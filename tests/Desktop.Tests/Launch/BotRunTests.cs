@@ -31,6 +31,25 @@ public class BotRunTests
     }
 
     [Fact]
+    public void HeadlessBotWithoutALevelPlaysFromTheLoadingScreenThroughTheMenusAndReportsEachLevel()
+    {
+        using var tmp = new TempFolder();
+        string report = tmp.File("r.json");
+        var r = GameProcess.Run(Timeout, "--headless", "--bot", "--levels", "2", "--report", report, "--data-dir", tmp.File("data"));
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        var scenes = root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(new[] { "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene", "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, scenes);
+        var levels = root.GetProperty("levels").EnumerateArray().ToArray();
+        Assert.Equal(2, levels.Length);
+        Assert.Equal((0, 0, "complete"), (levels[0].GetProperty("chapter").GetInt32(), levels[0].GetProperty("level").GetInt32(), levels[0].GetProperty("outcome").GetString()));
+        Assert.Equal((0, 1), (levels[1].GetProperty("chapter").GetInt32(), levels[1].GetProperty("level").GetInt32()));
+        Assert.Contains(levels[1].GetProperty("outcome").GetString(), new[] { "complete", "fail" });
+    }
+
+    [Fact]
     public void RunWithoutAnOutcomeReportsNoneAndAReportThatCannotBeWrittenIsRefusedAtStart()
     {
         using var tmp = new TempFolder();
@@ -53,5 +72,28 @@ public class BotRunTests
             Assert.False(Directory.Exists(tmp.File("unused")));
         }
         Assert.True(Directory.Exists(tmp.File("folder.json")));
+    }
+
+    [Fact]
+    public void ASoakRunReportsWhatItMetAndLeavesNoExceptions()
+    {
+        using var tmp = new TempFolder();
+        string report = tmp.File("soak.json");
+        var r = GameProcess.Run(Timeout, "--headless", "--soak", "120", "--seed", "3", "--report", report, "--data-dir", tmp.File("data"));
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var soak = json.RootElement.GetProperty("soak");
+        Assert.Equal(120, soak.GetProperty("seconds").GetInt32());
+        Assert.True(soak.GetProperty("inputs").GetInt64() > 100);
+        Assert.Contains("GamePlayScene", soak.GetProperty("scenesVisited").EnumerateArray().Select(e => e.GetString()));
+        Assert.True(soak.GetProperty("levelsStarted").GetInt32() >= 1);
+        Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 0);
+        Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
+        Assert.Empty(soak.GetProperty("stuckUnderModal").EnumerateArray());
+        Assert.True(soak.GetProperty("memoryStartBytes").GetInt64() > 0);
+        Assert.True(soak.GetProperty("memoryEndBytes").GetInt64() > 0);
+        // the simulated clock ran the whole span, plus the settling before each measurement
+        Assert.True(json.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 120);
     }
 }

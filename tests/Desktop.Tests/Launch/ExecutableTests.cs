@@ -90,7 +90,7 @@ public class ExecutableTests
     public void TheConsoleShowsNoDebugChatterWhileTheLogFileKeepsIt()
     {
         using var tmp = new TempFolder();
-        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "120", "--data-dir", tmp.Path);
+        var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "120", "--chapter", "0", "--level", "0", "--data-dir", tmp.Path);
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.DoesNotContain("On awake", r.Output);
         Assert.DoesNotContain("Banner", r.Output);
@@ -103,7 +103,7 @@ public class ExecutableTests
         using var tmp = new TempFolder();
         var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "5", "--scene", "NoSuchScene", "--data-dir", tmp.Path);
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("Scene 'NoSuchScene' does not exist; starting 'GamePlayScene' instead", r.Output);
+        Assert.Contains("Scene 'NoSuchScene' does not exist; starting 'LoadingScene' instead", r.Output);
     }
 
     [Theory]
@@ -111,6 +111,8 @@ public class ExecutableTests
     [InlineData("--frames", "zero")]
     [InlineData("--width")]
     [InlineData("stray")]
+    [InlineData("--chapter", "9")]
+    [InlineData("--headless", "--chapter", "5", "--level", "3")]
     public void BadArgumentsExitWithCodeTwoAndTheUsage(params string[] args)
     {
         var r = GameProcess.Run(HeadlessTimeout, args);

@@ -29,6 +29,22 @@ public static class GameProcess
         return new GameRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Starts the game and returns at once (window tests that drive it while it runs); output is discarded.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = StartInfo();
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        var p = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     private static ProcessStartInfo StartInfo()
     {
         string folder = AppContext.BaseDirectory;

@@ -22,6 +22,24 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AClickShorterThanAFrameStillClicks()
+    {
+        using var stage = new UIStage();
+        var button = stage.Button("Start", Centre, new Vector2(200, 80));
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+
+        // press on the button and release there before the next frame, then the pointer wanders off
+        stage.Host.Input.PressPointer(0, Centre);
+        stage.Host.Input.ReleasePointer(0, Centre);
+        stage.Host.MovePointer(Outside.X, Outside.Y);
+        stage.Host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void ReleasingElsewhereOrPressingElsewhereDoesNotClick()
     {
         using var stage = new UIStage();

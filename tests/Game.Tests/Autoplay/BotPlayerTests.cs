@@ -31,4 +31,21 @@ public class BotPlayerTests : GamePlaySceneTest
         Assert.Equal(2, Prefs.GetInt("LevelsUnlocked0", 1));
         Assert.True(RunBot(bot, record, () => Host.Context.App.QuitRequested, 10f));
     }
+
+    // running deer, flying ducks, headshot-only wolves and spooked boars against a clock: each needs leading, the right part
+    // of the body and the target nearest to escaping first
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    [InlineData(4, 4)]
+    public void BotCompletesEachWoodlandLevel(int level, int kills)
+    {
+        using var record = new RunRecord();
+        Open(0, level);
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        Assert.True(RunBot(bot, record, () => record.Outcome != RunRecord.None, 180f), $"no outcome; log:\n{LogText}");
+        Assert.True(record.Outcome == RunRecord.Complete, $"level {level + 1}: {record.Outcome} ({record.FailHint}) after {record.Shots} shots");
+        Assert.Equal(kills, record.Kills);
+    }
 }

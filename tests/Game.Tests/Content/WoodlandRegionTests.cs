@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Content;
@@ -12,7 +13,7 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
 
     public WoodlandRegionTests(WoodlandFixture region) => this.region = region;
 
-    public static TheoryData<string> SiteNames => new(WoodlandSites.All.Where(s => s.Name != "FreeHunt").Select(s => s.Name));
+    public static TheoryData<string> SiteNames => new(WoodlandChapter.Sites.Where(s => s.Name != "FreeHunt").Select(s => s.Name));
 
     [Fact]
     public void WholeRegionDrawsInAFewScoreMeshesOfUploadableSize()
@@ -73,7 +74,7 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     [MemberData(nameof(SiteNames))]
     public void EachSiteIsDryOpenGroundInClearViewOfTheStandWithinFogRange(string name)
     {
-        var site = WoodlandSites.Find(name)!;
+        var site = WoodlandChapter.Sites.First(s => s.Name == name);
         var p = site.Position;
         Assert.Equal(WoodlandRegion.HeightAt(p.X, p.Z), p.Y, 4);
         Assert.False(WoodlandTerrain.IsUnderWater(p.X, p.Z));
@@ -97,7 +98,7 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     [MemberData(nameof(SiteNames))]
     public void TurningThePlayerToASitesYawFacesIt(string name)
     {
-        var site = WoodlandSites.Find(name)!;
+        var site = WoodlandChapter.Sites.First(s => s.Name == name);
         var forward = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0, site.YawFromVantage, 0));
         var toSite = site.Position - WoodlandSites.Vantage;
         Assert.True(Vector2.Dot(Vector2.Normalize(new Vector2(forward.X, forward.Z)), Vector2.Normalize(new Vector2(toSite.X, toSite.Z))) > 0.9999f);

@@ -18,31 +18,8 @@ public abstract class GameTest : IDisposable
     public static void ResetStatics()
     {
         SessionManager.Reinitialize();
-        GamePlayManager.instance = null;
-        WeatherManager.instance = null;
-        KsFPSTouchesHandler.ClearSubscribers();
-        TouchScriptNavy.ClearSubscribers();
-        PlayerCharacter.ClearSubscribers();
         AdsUtility.Reinitialize();
-        WeaponBehavior.instance = null;
-        SoundManager.Instance = null;
-        HeaderFooter.Instance = null;
-        GamePlayManager.ClearSubscribers();
-        WeaponBehavior.ClearSubscribers();
-        GamePlayUIManager.ClearSubscribers();
-        ObjectiveScreen.ClearSubscribers();
-        PauseScrene.ClearSubscribers();
-        LevelCompleteFail.ClearSubscribers();
-        SliderController.ClearSubscribers();
-        TouchesHandler.ClearSubscribers();
-        NpcHealth.ClearSubscribers();
-        BurstTire.ClearSubscribers();
-        LaserScopeCSharp.ClearSubscribers();
-        ExplosiveObject.ClearSubscribers();
-        AnimalBehaviour.ClearSubscribers();
-        BirdBehaviour.ClearSubscribers();
-        AdvancedAnimalBehaviour.ClearSubscribers();
-        TargetSounds.ClearSubscribers();
+        StaticState.Clear();
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

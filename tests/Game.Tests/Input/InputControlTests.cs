@@ -181,4 +181,21 @@ public class InputControlTests : GameTest
         Assert.Equal(-1f, input.zoomSliderInput);
         Assert.Equal(0f, input.mouseWheel);
     }
+
+    [Fact]
+    public void AFireOrReloadTapShorterThanAFrameCountsForOneFrame()
+    {
+        var fire = new SceneObject("Fire") { Tag = Tags.FireButton };
+        var reload = new SceneObject("Reload") { Tag = Tags.ReloadButton };
+        input.ButtonDown(fire);
+        input.ButtonUp(fire);
+        input.ButtonDown(reload);
+        input.ButtonUp(reload);
+        Host.Step();
+        Assert.True(input.fireHold);
+        Assert.True(input.reloadPress);
+        Host.Step();
+        Assert.False(input.fireHold);
+        Assert.False(input.reloadPress);
+    }
 }

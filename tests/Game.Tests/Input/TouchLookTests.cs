@@ -46,6 +46,23 @@ public class TouchLookTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMoveInThePressFrameTurnsAsMuchAsTheSameMoveLater(bool releasedInTheSameFrame)
+    {
+        BuildRig();
+        // at a low frame rate the press, the whole move and even the release can fall between two frames
+        Host.Input.PressPointer(0, new Vector2(400f, 300f));
+        Host.MovePointer(450f, 300f);
+        if (releasedInTheSameFrame) Host.Input.ReleasePointer(0, new Vector2(450f, 300f));
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+
+        Assert.Equal(10f, rig.Look.rotationX, 4);
+    }
+
+    [Theory]
     [InlineData(1f, 50f)]
     [InlineData(0.5f, 27.5f)]
     [InlineData(0.001f, 5.045f)]

@@ -192,6 +192,8 @@ public class BulletTimeTests : GamePlaySceneTest
         OpenLevel();
         var stag = Manager._currentLevelScript!._animals.First(o => o!.GetComponent<AnimalDamage>() is not null)!;
         var body = stag.Transform.Find("Body")!.SceneObject.GetComponent<Collider>()!;
+        // unzoomed spread could carry the shot past the body's edge, depending on the random sequence
+        Manager.playerWeapons!.CurrentWeaponBehaviorComponent!.shotSpread = 0f;
         for (int i = 0; i < 40; i++)
         {
             Scopeline.Content.BulletTime.ScriptedKill.Aim(body);
@@ -222,7 +224,7 @@ public class BulletTimeTests : GamePlaySceneTest
         Host.LoadScene("Empty");
         Host.Step();
         Assert.DoesNotContain("Exception", LogText.ToString());
-        Assert.Equal(0, WeaponBehavior.SubscriberCount);
-        Assert.Equal(0, SliderController.ValueSubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<WeaponBehavior>());
+        Assert.Equal(0, StaticState.SubscribersOf<SliderController>("onSliderValueChange", "OnSetZoomBG", "OnTutorialSliderDelegate"));
     }
 }

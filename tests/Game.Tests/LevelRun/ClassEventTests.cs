@@ -13,13 +13,13 @@ public class ClassEventTests : GameTest
         Host.Context.Scenes.Register("MenuScene", () => new SceneObject("Menu"));
         Host.LoadScene("GamePlayScene");
         Host.Step();
-        Assert.Equal(3, KsFPSTouchesHandler.SubscriberCount);
-        Assert.Equal(3, TouchScriptNavy.SubscriberCount);
+        Assert.Equal(3, StaticState.SubscribersOf<KsFPSTouchesHandler>());
+        Assert.Equal(3, StaticState.SubscribersOf<TouchScriptNavy>());
 
         Host.LoadScene("MenuScene");
-        Assert.Equal(0, KsFPSTouchesHandler.SubscriberCount);
-        Assert.Equal(0, TouchScriptNavy.SubscriberCount);
-        Assert.Equal(0, PlayerCharacter.HitSubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<KsFPSTouchesHandler>());
+        Assert.Equal(0, StaticState.SubscribersOf<TouchScriptNavy>());
+        Assert.Equal(0, StaticState.Subscribers("PlayerCharacter.OnHit"));
     }
 
     [Fact]
@@ -30,8 +30,8 @@ public class ClassEventTests : GameTest
         Host.Step();
         Scenes.Load("GamePlayScene");
         Host.Step(2);
-        Assert.Equal(3, KsFPSTouchesHandler.SubscriberCount);
-        Assert.Equal(3, TouchScriptNavy.SubscriberCount);
+        Assert.Equal(3, StaticState.SubscribersOf<KsFPSTouchesHandler>());
+        Assert.Equal(3, StaticState.SubscribersOf<TouchScriptNavy>());
     }
 
     [Fact]
@@ -40,9 +40,9 @@ public class ClassEventTests : GameTest
         var rig = Build(() => PlayerRig.Create());
         Host.Step();
         rig.Look.Enabled = false;
-        Assert.Equal(0, TouchScriptNavy.SubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<TouchScriptNavy>());
         rig.Look.Enabled = true;
-        Assert.Equal(3, TouchScriptNavy.SubscriberCount);
+        Assert.Equal(3, StaticState.SubscribersOf<TouchScriptNavy>());
     }
 
     [Fact]

@@ -164,7 +164,7 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Open(0, 0);
         Host.Step();
         var eye = Camera.Main!.Transform.Position;
-        var site = Scopeline.Content.Landscape.WoodlandSites.StagClearing.Position;
+        var site = Scopeline.Content.Regions.Woodland.FirstStag.Site.Position;
         Assert.True(Physics.Raycast(eye, site - eye, out var ground, 500f, Layers.bulletMask));
         Assert.Equal(Layers.Ground, ground.SceneObject!.Layer);
         Assert.InRange(Vector3.Distance(ground.Point, site), 0f, 3f);

@@ -6,11 +6,11 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
 {
     private static int[] Counts() => new[]
     {
-        PlayerCharacter.HitSubscriberCount, GamePlayUIManager.SubscriberCount, LevelCompleteFail.SubscriberCount,
-        ObjectiveScreen.SubscriberCount, PauseScrene.SubscriberCount, WeaponBehavior.SubscriberCount, SliderController.SubscriberCount,
-        AnimalBehaviour.EscapedSubscriberCount,
-        NpcHealth.SubscriberCount, BurstTire.SubscriberCount, LaserScopeCSharp.SubscriberCount, ExplosiveObject.SubscriberCount,
-        GamePlayManager.OwnSubscriberCount, KsFPSTouchesHandler.SubscriberCount, TouchScriptNavy.SubscriberCount,
+        StaticState.Subscribers("PlayerCharacter.OnHit"), StaticState.SubscribersOf<GamePlayUIManager>(), StaticState.SubscribersOf<LevelCompleteFail>(),
+        StaticState.SubscribersOf<ObjectiveScreen>(), StaticState.SubscribersOf<PauseScrene>(), StaticState.SubscribersOf<WeaponBehavior>(), StaticState.Subscribers("SliderController.OnUpdateXFactor"),
+        StaticState.Subscribers("AnimalBehaviour.OnAnimalEscaped"),
+        StaticState.SubscribersOf<NpcHealth>(), StaticState.SubscribersOf<BurstTire>(), StaticState.SubscribersOf<LaserScopeCSharp>(), StaticState.SubscribersOf<ExplosiveObject>(),
+        StaticState.SubscribersOf<GamePlayManager>(), StaticState.SubscribersOf<KsFPSTouchesHandler>(), StaticState.SubscribersOf<TouchScriptNavy>(),
     };
 
     [Fact]
@@ -22,6 +22,39 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
 
         Host.LoadScene("Empty");
         Assert.All(Counts(), n => Assert.Equal(0, n));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 4)]
+    [InlineData(2, 3)]
+    [InlineData(5, 0)]
+    public void NoStaticEventKeepsASubscriberAndNoSingletonOutlivesTheSceneAfterPlaying(int chapter, int level)
+    {
+        Open(chapter, level);
+        StartLevel();
+        Host.StepSeconds(3f);
+        Assert.NotEmpty(StaticState.Subscribed());
+
+        Host.LoadScene("Empty");
+        Assert.Empty(StaticState.Subscribed());
+        Assert.Empty(StaticState.LiveSingletons());
+    }
+
+    [Fact]
+    public void TheAuditFindsTheGamesStaticEventsAndSingletonsByName()
+    {
+        var events = StaticState.Events.Select(e => e.Name).ToArray();
+        Assert.Contains("ObjectiveScreen.onOBJbuttonclick", events);
+        Assert.Contains("MainMenu.onMMbuttonclick", events);
+        Assert.Contains("WeaponBehavior.BulletTimeEffect", events);
+        Assert.Contains("GamePlayManager.instance", StaticState.Singletons.Select(s => s.Name));
+        Assert.Contains("SoundManager.Instance", StaticState.Singletons.Select(s => s.Name));
+
+        ObjectiveScreen.onOBJbuttonclick += _ => { };
+        Assert.Equal(1, StaticState.Subscribers("ObjectiveScreen.onOBJbuttonclick"));
+        StaticState.Clear();
+        Assert.Empty(StaticState.Subscribed());
     }
 
     [Fact]

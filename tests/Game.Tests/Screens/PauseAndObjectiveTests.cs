@@ -27,6 +27,24 @@ public class PauseAndObjectiveTests : ScreenTest
         Assert.NotEqual(start, stag.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0, 3, "LEVEL 4", "Headshots only! Drop both wolves with a shot to the head.", false)]
+    [InlineData(0, 4, "LEVEL 5", "The boars are spooked! Kill 4 before time runs out.", false)]
+    [InlineData(5, 0, ObjectiveScreen.FreeHuntLabel, "Hunt freely: the animals keep coming. Don't shoot the cattle.", true)]
+    public void TheObjectiveCardShowsTheFixedLineTheLevelsOwnTextAndItsRewardsOrWhatAFreeHuntIs(
+        int chapter, int level, string label, string own, bool free)
+    {
+        Open(chapter, level);
+        var card = Manager._objectiveScript!;
+        Assert.True(card.SceneObject.ActiveInHierarchy);
+        Assert.Equal(ObjectiveScreen.ObjectiveLine, card.objectiveText!.Text);
+        Assert.Equal(own, card.levelObjectiveText!.Text);
+        Assert.Equal(label, card.levelLabel!.Text);
+        Assert.Equal(!free, card.rewardsRow!.ActiveInHierarchy);
+        Assert.Equal(free, card.freeHuntNote!.ActiveInHierarchy);
+        if (!free) Assert.Equal(Manager._currentLevelScript!.levelData!.coinsReward.ToString(), card.coinsText!.Text);
+    }
+
     [Fact]
     public void AnotherObjectiveButtonOnlyClicksAndLogs()
     {

@@ -92,9 +92,11 @@ public class ResultScreenTests : ScreenTest
     }
 
     [Fact]
-    public void NextGoesThroughTheLoadingAndMenuStandInsToTheFollowingLevel()
+    public void NextGoesThroughTheLoadingSceneAndTheMenuToTheFollowingLevel()
     {
         Open(0, 0);
+        // as the win would have
+        Prefs.SetInt("LevelsUnlocked0", 2);
         Complete.SceneObject.SetActive(true);
         Press(Constants.TAG_BTN_LVLEND_NEXT);
         Assert.True(Host.StepUntil(() => Host.Context.Scenes.ActiveScene.Name == "MenuScene", 10f));

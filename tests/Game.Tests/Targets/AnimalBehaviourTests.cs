@@ -1,14 +1,15 @@
 using System.Numerics;
 using Scopeline.Content.Wildlife;
+using Scopeline.Content.Sounds;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;
 
 public class AnimalBehaviourTests : GameTest
 {
-    private readonly List<int> sounds = new();
+    private readonly SoundManager sound;
 
-    public AnimalBehaviourTests() => TargetSounds.Played += sounds.Add;
+    public AnimalBehaviourTests() => sound = Build(() => SoundManagerBuilder.Build(new SceneObject("Sound").Transform));
 
     private (SceneObject o, AnimalBehaviour b, PathFollower f, ClipPlayer clips) Deer(PathAnimal? preset = null, AnimalPath? path = null)
     {
@@ -134,7 +135,8 @@ public class AnimalBehaviourTests : GameTest
         Assert.True(b.isDead);
         Assert.False(f.IsMoving);
         Assert.True(clips.IsPlaying("Death"));
-        Assert.Equal(new[] { FxNumbers.Deer }, sounds);
+        Assert.Equal(new[] { SoundManager.FX.Deer }, sound.PlayLog);
+        Assert.True(sound.deer!.IsPlaying);
         Assert.Empty(level._animals);
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Scopeline.Content.Sounds;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;
 
 public class NpcBodyPartTests : GameTest
 {
-    private readonly List<int> sounds = new();
+    private readonly SoundManager sound;
 
-    public NpcBodyPartTests() => TargetSounds.Played += sounds.Add;
+    public NpcBodyPartTests() => sound = Build(() => SoundManagerBuilder.Build(new SceneObject("Sound").Transform));
 
     private (LocationDamageModified head, LocationDamageModified chest, NpcHealth health) Npc(float hitPoints = 100f) => Build(() =>
     {
@@ -39,15 +40,16 @@ public class NpcBodyPartTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, true, new[] { TargetSounds.HeadShot })]
-    [InlineData(false, true, new[] { TargetSounds.BodyShot })]
-    [InlineData(true, false, new int[0])]
-    public void OnlyThePlayersHitsSoundAndTheHeadSoundsAsAHeadshot(bool onHead, bool isPlayer, int[] expected)
+    [InlineData(true, true, new[] { SoundManager.FX.HeadShot })]
+    [InlineData(false, true, new[] { SoundManager.FX.BodyShot })]
+    [InlineData(true, false, new SoundManager.FX[0])]
+    public void OnlyThePlayersHitsSoundAndTheHeadSoundsAsAHeadshot(bool onHead, bool isPlayer, SoundManager.FX[] expected)
     {
         var (head, chest, health) = Npc();
         (onHead ? head : chest).ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, null, isPlayer, !isPlayer);
         Assert.Equal(90f, health.hitPoints);
-        Assert.Equal(expected, sounds);
+        Assert.Equal(expected, sound.PlayLog);
+        Assert.Equal(expected.Length > 0 && onHead, sound.headShot!.IsPlaying);
     }
 
     [Fact]
@@ -60,7 +62,7 @@ public class NpcBodyPartTests : GameTest
         head.ApplyDamage(50f, Vector3.UnitZ, Vector3.Zero, null, true, false);
 
         Assert.Equal(100f, health.hitPoints);
-        Assert.Empty(sounds);
+        Assert.Empty(sound.PlayLog);
         const string line = "<color=red>LocationDamageModified:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
         Assert.Equal(2, LogText.ToString().Split('\n').Count(l => l.Contains(line)));
     }

@@ -142,18 +142,18 @@ public class ZoomSliderTests : GamePlaySceneTest
     {
         OpenWithGun(1);
         Assert.True(Slider.SceneObject.ActiveInHierarchy);
-        Assert.Equal(2, TouchesHandler.SubscriberCount);
+        Assert.Equal(2, StaticState.SubscribersOf<TouchesHandler>());
         Manager._gamePlayUIManager!.SceneObject.SetActive(false);
         Assert.False(Slider.SceneObject.ActiveInHierarchy);
-        Assert.Equal(0, TouchesHandler.SubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<TouchesHandler>());
         Manager._gamePlayUIManager.SceneObject.SetActive(true);
 
         SliderController.OnUpdateXFactor -= readouts.Add;
         SliderController.onSliderValueChange -= values.Add;
         SliderController.OnSetZoomBG -= zoomBackgrounds.Add;
         Host.LoadScene("Empty");
-        Assert.Equal(0, TouchesHandler.SubscriberCount);
-        Assert.Equal(0, SliderController.ValueSubscriberCount);
-        Assert.Equal(0, SliderController.SubscriberCount);
+        Assert.Equal(0, StaticState.SubscribersOf<TouchesHandler>());
+        Assert.Equal(0, StaticState.SubscribersOf<SliderController>("onSliderValueChange", "OnSetZoomBG", "OnTutorialSliderDelegate"));
+        Assert.Equal(0, StaticState.Subscribers("SliderController.OnUpdateXFactor"));
     }
 }

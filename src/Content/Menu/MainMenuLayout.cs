@@ -1,0 +1,71 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using Sniper;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Menu;
+
+/// <summary>The main menu: the title and a column of buttons on the left, leaving the backdrop to show on the right.</summary>
+internal static class MainMenuLayout
+{
+    public sealed record Result(MainMenu Menu, UIButton Play, UIButton Store, UIButton About, UIButton Settings, UIButton Quit);
+
+    public static Result Build(Transform canvas, Action store, Action settings, Action quit)
+    {
+        var root = UI.Rect("MainMenu", canvas);
+        root.Stretch();
+        var menu = root.SceneObject.AddComponent<MainMenu>();
+
+        var panel = UI.Panel("Panel", root, Glass, 18f);
+        panel.RaycastTarget = false;
+        UI.RectOf(panel).Place(new Vector2(0f, 0.5f), new Vector2(48f, -20f), new Vector2(440f, 500f), new Vector2(0f, 0.5f));
+        var slide = panel.SceneObject.AddComponent<TweenManager>();
+        slide.isPosition = true;
+        slide.isY = false;
+        slide.isX = true;
+        slide.startX = -460f;
+        slide.endX = 48f;
+        slide.duration = 0.45f;
+        slide.ease = Ease.OutCubic;
+        slide.playSoundOnStart = true;
+
+        var p = panel.Transform;
+        Text("Title", p, "SCOPELINE", 64f, Gold, Top, new Vector2(0f, -34f), new Vector2(420f, 72f), true);
+        Text("Subtitle", p, "SNIPER  HUNTING", 20f, Muted, Top, new Vector2(0f, -104f), new Vector2(420f, 28f), true);
+        var strip = UI.Panel("Rule", p, Gold, 2f);
+        strip.RaycastTarget = false;
+        UI.RectOf(strip).Place(Top, new Vector2(0f, -136f), new Vector2(300f, 3f));
+
+        var play = MenuStyle.Button(p, "PlayButton", "PLAY", Go, Top, new Vector2(0f, -204f), new Vector2(360f, 84f), () => menu.buttonClick(0), menu, 38f);
+        Shine(play.Transform);
+        var pulse = play.SceneObject.AddComponent<ScaleTween>();
+        pulse.isX = pulse.isY = true;
+        pulse.startX = pulse.startY = 1f;
+        pulse.endX = pulse.endY = 1.04f;
+        pulse.duration = 0.9f;
+        pulse.loopType = LoopKind.Yoyo;
+
+        var size = new Vector2(172f, 60f);
+        var storeButton = MenuStyle.Button(p, "StoreButton", "STORE", Amber, Top, new Vector2(-94f, -296f), size, store, menu);
+        var about = MenuStyle.Button(p, "AboutButton", "ABOUT", Neutral, Top, new Vector2(94f, -296f), size, () => menu.buttonClick(1), menu);
+        // the settings entry: for now the header's settings panel
+        var settingsButton = MenuStyle.Button(p, "SettingsButton", "SETTINGS", Neutral, Top, new Vector2(-94f, -368f), size, settings, menu);
+        var quitButton = MenuStyle.Button(p, "QuitButton", "QUIT", Neutral, Top, new Vector2(94f, -368f), size, quit, menu);
+        Text("Hint", p, "Choose a hunt, clear its levels, earn rifles.", 18f, Muted, Bottom, new Vector2(0f, 34f), new Vector2(400f, 26f));
+        return new Result(menu, play, storeButton, about, settingsButton, quitButton);
+    }
+
+    /// <summary>A pale strip that slides across the PLAY button.</summary>
+    private static void Shine(Transform button)
+    {
+        var shine = UI.Panel("Shine", button, new Color(1f, 1f, 1f, 0.16f), 6f);
+        shine.RaycastTarget = false;
+        UI.RectOf(shine).Place(Centre, new Vector2(-150f, 0f), new Vector2(26f, 70f), Centre);
+        var slide = shine.SceneObject.AddComponent<btnShine>();
+        slide.isX = true;
+        slide.startX = -160f;
+        slide.endX = 160f;
+        slide.duration = 1.6f;
+    }
+}

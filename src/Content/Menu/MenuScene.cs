@@ -1,0 +1,83 @@
+using Scopeline.Content.Screens;
+using Scopeline.Content.Sounds;
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Menu;
+
+/// <summary>
+/// The menu scene: the living Woodland backdrop, the menu controller with its sound manager, and every menu screen on one
+/// canvas in drawing order (screens, their bars, the coin bar, the chapter chooser, popups, dialogs, the header's dialogs last).
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "MenuScene";
+
+    public static void Register(EngineContext context) => context.Scenes.Register(Name, Build);
+
+    public static void Build()
+    {
+        MenuBackdrop.Build();
+        var controller = new SceneObject("MenuController");
+        var manager = controller.AddComponent<GameManager>();
+        SoundManagerBuilder.Build(controller.Transform);
+        var chapters = MenuChapters.All();
+
+        var canvas = Canvas.Create("Menu Canvas").Transform;
+        SceneObject? exit = null;
+        HeaderFooter? header = null;
+        var main = MainMenuLayout.Build(canvas,
+            store: () => manager._levelSelectionObj?.buttonClick(1),
+            settings: () => header?.SettingsButtonClicked(),
+            quit: () => { if (Alive.Is(exit)) { manager.ButtonClick(); exit.SetActive(true); } });
+        var levels = LevelSelectionLayout.Build(canvas, chapters);
+        var store = MenuDialogs.Store(canvas, () => GameManager.instance);
+        var (headers, footers) = MenuBars.Build(canvas, new MenuBars.Actions(
+            Home: () => store.buttonClick(2),
+            Chapters: () => { manager.ButtonClick(); manager.modeSelection?.SetActive(true); },
+            LevelInfo: () => { manager.ButtonClick(); levels._infoDialogue?.SetActive(true); },
+            StoreBack: () => store.buttonClick(1),
+            StoreHome: () => store.buttonClick(2),
+            Owner: manager));
+        var (chooser, _, _) = ModeSelectionLayout.Build(canvas, chapters, () => { manager.ButtonClick(); GoHome(manager); }, manager);
+        chooser.modes = levels.chapters.Select(c => c?.chapterObject).OfType<SceneObject>().ToArray();
+        chooser.levelSelection = levels;
+        header = HeaderLayout.Build(canvas);
+        header.SceneObject.SetActive(true);
+        var about = MenuDialogs.About(canvas);
+        LevelSelectionLayout.Popups(canvas, levels);
+        var rate = MenuDialogs.Rate(canvas);
+        exit = MenuDialogs.Exit(canvas);
+        var loading = MenuDialogs.DummyLoading(canvas);
+        // the header's dialogs open over every screen and popup
+        header.settings?.Transform.SetAsLastSibling();
+        header.coinDialog?.Transform.SetAsLastSibling();
+
+        // PLAY opens the level selection with the chapter chooser over it
+        main.Play.OnClick.Add(() => manager.modeSelection?.SetActive(true), manager);
+        main.Menu.aboutUs = about.SceneObject;
+        main.Menu.rateUs = rate;
+        main.Menu.SceneObject.SetActive(false);
+        levels.SceneObject.SetActive(false);
+
+        manager._mainMenuObj = main.Menu;
+        manager._levelSelectionObj = levels;
+        manager._storeObj = store;
+        manager._aboutUS = about;
+        manager._gamePlayManagerObj = new SceneObject("GamePlayManagerDummy");
+        manager._gamePlayManagerObj.SetActive(false);
+        manager.ExitDialogue = exit;
+        manager.modeSelection = chooser.SceneObject;
+        manager.dummyLoading = loading;
+        manager._screenSpecificHeader = headers;
+        manager._screenSpecificFooter = footers;
+        manager.backClosable = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue };
+    }
+
+    private static void GoHome(GameManager manager)
+    {
+        if (Alive.Is(manager.modeSelection)) manager.modeSelection.SetActive(false);
+        SessionManager.screenNo = 0;
+        manager.ShowScreen();
+    }
+}

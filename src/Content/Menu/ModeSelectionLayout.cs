@@ -1,0 +1,69 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Menu;
+
+/// <summary>The chapter chooser: six cards in two rows; a chapter without levels yet says "COMING SOON" and cannot be entered.</summary>
+internal static class ModeSelectionLayout
+{
+    private static readonly Vector2 CardSize = new(320f, 196f);
+    private static readonly Color[] Accents =
+    {
+        new(0.36f, 0.62f, 0.3f), new(0.86f, 0.62f, 0.24f), new(0.78f, 0.32f, 0.22f),
+        new(0.55f, 0.45f, 0.7f), new(0.3f, 0.5f, 0.75f), new(0.3f, 0.68f, 0.62f),
+    };
+
+    public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
+    {
+        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.88f));
+        var chooser = dim.SceneObject.AddComponent<ModeSelection>();
+        Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
+
+        var cards = new UIButton[chapters.Count];
+        for (int i = 0; i < chapters.Count; i++)
+        {
+            int col = i % 3, row = i / 3;
+            var at = new Vector2((col - 1) * (CardSize.X + 20f), 112f - row * (CardSize.Y + 20f));
+            cards[i] = ChapterCard(dim.Transform, chapters[i], i, at, chooser);
+        }
+        var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
+        dim.SceneObject.SetActive(false);
+        return (chooser, cards, backButton);
+    }
+
+    private static UIButton ChapterCard(Transform parent, MenuChapter chapter, int index, Vector2 at, ModeSelection chooser)
+    {
+        bool soon = chapter.ComingSoon;
+        bool locked = !soon && LevelSelection.UnlockedCount(index) < 1;
+        var card = UI.Button("Chapter" + index, parent, Card, null, 0f, null, 16f);
+        UI.RectOf(card).Place(Centre, at, CardSize, Centre);
+        card.HighlightedColor = new Color(1.25f, 1.25f, 1.25f);
+        card.OnClick.Add(() => chooser.SelectMode(index), chooser);
+        card.Interactable = !soon && !locked;
+        card.DisabledColor = new Color(0.75f, 0.75f, 0.75f, 1f);
+        var t = card.Transform;
+        var accent = UI.Panel("Accent", t, soon ? Neutral : Accents[index % Accents.Length], 4f);
+        accent.RaycastTarget = false;
+        UI.RectOf(accent).Place(Top, new Vector2(0f, -8f), new Vector2(CardSize.X - 24f, 8f));
+        Text("Number", t, "CHAPTER " + (index + 1), 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true);
+        Text("Title", t, chapter.Title, 28f, soon ? Muted : Ink, Top, new Vector2(0f, -58f), new Vector2(300f, 34f), true);
+        var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -100f), new Vector2(290f, 46f));
+        blurb.Wrap = true;
+        if (soon)
+        {
+            MenuStyle.Chip(t, "ComingSoon", "COMING SOON", Amber, Bottom, new Vector2(0f, 24f), new Vector2(170f, 30f), 16f);
+        }
+        else if (locked)
+        {
+            MenuStyle.Padlock(t, new Vector2(0f, -56f), 30f, Muted);
+        }
+        else
+        {
+            int open = Math.Min(LevelSelection.UnlockedCount(index), chapter.Levels.Count);
+            Text("Progress", t, $"LEVELS  {open} / {chapter.Levels.Count}", 17f, Gold, Bottom, new Vector2(0f, 24f), new Vector2(280f, 24f), true);
+        }
+        return card;
+    }
+}

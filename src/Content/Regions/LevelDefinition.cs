@@ -1,0 +1,63 @@
+using System.Numerics;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Regions;
+
+/// <summary>
+/// Everything one level is: the numbers and texts its menu button and its run share, where the player stands and may
+/// look, its site, and the animals it puts there. A region lists its levels in play order.
+/// </summary>
+public sealed class LevelDefinition
+{
+    /// <summary>How far the view may turn from the spawn heading (degrees; positive pitch looks down).</summary>
+    public static readonly Vector2 DefaultMinCamRot = new(-70f, -25f);
+    public static readonly Vector2 DefaultMaxCamRot = new(70f, 35f);
+
+    /// <summary>Shown in the level object's name ("Level1 First Stag").</summary>
+    public required string Name { get; init; }
+    public WeatherType Weather { get; init; } = WeatherType.Cloudy;
+    public bool Day { get; init; } = true;
+    /// <summary>Seconds allowed; 0 means no timer.</summary>
+    public int TimeLimit { get; init; }
+    /// <summary>Kills that complete the level; not used by a free hunt.</summary>
+    public int Kills { get; init; }
+    public int Coins { get; init; }
+    public int XP { get; init; }
+    /// <summary>One-based rifle index.</summary>
+    public int RecommendedRifle { get; init; } = 1;
+    /// <summary>The targets start alerted (running).</summary>
+    public bool Alerted { get; init; }
+    /// <summary>The level's own line on the objective card.</summary>
+    public required string Objective { get; init; }
+    public Vector2 MinCamRot { get; init; } = DefaultMinCamRot;
+    public Vector2 MaxCamRot { get; init; } = DefaultMaxCamRot;
+
+    /// <summary>Where the level's animals live; the player turns to face it unless <see cref="SpawnYaw"/> says otherwise.</summary>
+    public RegionSite? Site { get; init; }
+    /// <summary>The player's feet.</summary>
+    public required Vector3 SpawnPosition { get; init; }
+    public float? SpawnYaw { get; init; }
+
+    /// <summary>Puts the level's animals under the level object and lists them on its targets and protected animals.</summary>
+    public required Action<LevelScript> Populate { get; init; }
+
+    private Level? data;
+
+    /// <summary>
+    /// The level's numbers and texts, made once per process like an asset: the menu and the level share it, and a
+    /// free-mode weather draw stays.
+    /// </summary>
+    public Level Data => LazyInitializer.EnsureInitialized(ref data, () => new Level
+    {
+        weatherType = Weather,
+        objectiveString = Objective,
+        coinsReward = Coins,
+        XPReward = XP,
+        totalKillCount = Kills,
+        recommendedWeapon = RecommendedRifle,
+        timeLimit = TimeLimit,
+    });
+
+    /// <summary>The player's heading at the start (degrees).</summary>
+    public float Yaw => SpawnYaw ?? Site?.YawFromVantage ?? 0f;
+}

@@ -1,0 +1,28 @@
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Regions;
+
+/// <summary>
+/// A region: the ground, scenery and shot colliders one chapter plays on, its five levels in play order and, if it
+/// has one, its free hunt. <see cref="GameRegions.All"/> lists every region; the gameplay scene builds only the one
+/// the chosen level is in.
+/// </summary>
+public sealed class RegionDefinition
+{
+    public required string Name { get; init; }
+    /// <summary>The chapter (menu mode) its levels make up.</summary>
+    public required int Chapter { get; init; }
+    /// <summary>Builds the region's world at the origin: ground, scenery, water and the colliders shots meet.</summary>
+    public required Func<RegionScenery> Build { get; init; }
+    public required IReadOnlyList<LevelDefinition> Levels { get; init; }
+    /// <summary>Its level in the free-hunt chapter, or none.</summary>
+    public LevelDefinition? FreeHunt { get; init; }
+    /// <summary>Hands the level controller what the whole region shares (the valley's waypoints), once it is built.</summary>
+    public Action<GamePlayManager, RegionScenery>? Wire { get; init; }
+    /// <summary>The free hunt's refills (templates of target packs).</summary>
+    public IReadOnlyList<Prefab> FreeHuntPacks { get; init; } = Array.Empty<Prefab>();
+}
+
+/// <summary>What a region's build made: its root, and the terrain the quality rules thin out.</summary>
+public sealed record RegionScenery(SceneObject Root, SceneObject? Terrain);

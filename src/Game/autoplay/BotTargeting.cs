@@ -1,0 +1,137 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// How the bot chooses what to shoot. Each frame it gathers candidates from <see cref="Sources"/>, measures each (the part
+/// to hit, its velocity, its distance, whether it is in sight, the <see cref="Deadlines"/>), and takes the lowest
+/// <see cref="Priority"/>. A chapter with other threats adds a source (armed NPCs), a deadline (a charge reaching the
+/// player) or swaps the priority, without touching the aiming.
+/// </summary>
+public sealed class BotTargeting
+{
+    private const float Rad2Deg = 180f / MathF.PI;
+
+    public delegate void CandidateSource(LevelScript level, List<SceneObject> into);
+
+    /// <summary>Where candidates come from; each adds the live objects worth a bullet.</summary>
+    public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals };
+
+    /// <summary>Each gives the seconds until a candidate is lost or does harm (infinity for never); the smallest counts.</summary>
+    public readonly List<Func<BotCandidate, float>> Deadlines = new() { BotTargets.SecondsToEscape, BotThreat.SecondsToReach };
+
+    /// <summary>Lower goes first.</summary>
+    public Func<BotCandidate, float> Priority = BotTargets.SoonestLost;
+
+    /// <summary>The collider to aim at: the head when only headshots count, else the body.</summary>
+    public Func<SceneObject, bool, Collider?> PartOf = BotTargets.PartToHit;
+
+    private readonly List<SceneObject> found = new();
+    private readonly List<BotCandidate> candidates = new();
+    private readonly Dictionary<SceneObject, Track> tracks = new();
+    private readonly List<SceneObject> stale = new();
+    private BotCandidate? chosen;
+
+    private struct Track
+    {
+        public Vector3 Last;
+        public Vector3 Velocity;
+        public int Frame;
+    }
+
+    /// <summary>This frame's candidates, measured; valid until the next <see cref="Choose"/>.</summary>
+    public IReadOnlyList<BotCandidate> Candidates => candidates;
+
+    /// <summary>Measures every candidate and keeps or changes the chosen one; null when nothing is left to shoot.</summary>
+    public BotCandidate? Choose(LevelScript? level, Transform view)
+    {
+        found.Clear();
+        candidates.Clear();
+        if (Alive.Is(level))
+        {
+            for (int i = 0; i < Sources.Count; i++) Sources[i](level, found);
+        }
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var o = found[i];
+            if (!BotTargets.IsLive(o) || candidates.Exists(c => c.Target == o)) continue;
+            candidates.Add(Measure(o, view, dt));
+        }
+        ForgetGone();
+
+        BotCandidate? best = null, kept = null;
+        float bestScore = float.MaxValue, keptScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            float score = Priority(c);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+            if (chosen is not null && c.Target == chosen.Target) (kept, keptScore) = (c, score);
+        }
+        // switching costs a turn and a new settle, so the one in hand stays unless another is clearly more urgent
+        chosen = kept is not null && keptScore - bestScore < BotTargets.SameUrgencySeconds ? kept : best;
+        return chosen;
+    }
+
+    private BotCandidate Measure(SceneObject o, Transform view, float dt)
+    {
+        var c = new BotCandidate(o) { HeadOnly = BotTargets.HeadshotOnly(o) };
+        c.Part = PartOf(o, c.HeadOnly);
+        if (c.Part is CapsuleCollider capsule)
+        {
+            c.Point = capsule.Transform.TransformPoint(capsule.Center);
+            c.PartRadius = capsule.Radius * MaxScale(capsule.Transform);
+        }
+        else c.Point = c.Part is not null ? c.Part.Transform.Position : o.Transform.Position + Vector3.UnitY;
+
+        int frame = Time.FrameCount;
+        if (tracks.TryGetValue(o, out var track) && dt > 0f && frame > track.Frame)
+        {
+            var v = (c.Point - track.Last) / (dt * (frame - track.Frame));
+            // smoothed: a walk cycle bobs the body, a path corner turns it
+            track.Velocity = Vector3.Lerp(track.Velocity, v, 0.35f);
+        }
+        else if (!tracks.ContainsKey(o)) track.Velocity = Vector3.Zero;
+        track.Last = c.Point;
+        track.Frame = frame;
+        tracks[o] = track;
+        c.Velocity = track.Velocity;
+
+        var from = view.Position;
+        c.Eye = from;
+        var to = c.Point - from;
+        c.Distance = to.Length();
+        var dir = c.Distance > 1e-4f ? to / c.Distance : view.Forward;
+        c.AngleFromView = MathF.Acos(Math.Clamp(Vector3.Dot(dir, view.Forward), -1f, 1f)) * Rad2Deg;
+        c.InSight = !Physics.Raycast(from, dir, out var hit, c.Distance + 2f, Layers.bulletMask, QueryTriggers.Ignore)
+            || (hit.Collider is { } hc && hc.Transform.IsChildOf(o.Transform));
+
+        float seconds = float.PositiveInfinity;
+        for (int i = 0; i < Deadlines.Count; i++) seconds = MathF.Min(seconds, Deadlines[i](c));
+        c.SecondsLeft = seconds;
+        return c;
+    }
+
+    private void ForgetGone()
+    {
+        stale.Clear();
+        foreach (var o in tracks.Keys)
+        {
+            if (!candidates.Exists(c => c.Target == o)) stale.Add(o);
+        }
+        for (int i = 0; i < stale.Count; i++) tracks.Remove(stale[i]);
+        if (chosen is not null && !tracks.ContainsKey(chosen.Target)) chosen = null;
+    }
+
+    private static float MaxScale(Transform t)
+    {
+        var s = t.LossyScale;
+        return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+    }
+}

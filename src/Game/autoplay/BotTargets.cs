@@ -1,0 +1,83 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// The default hooks of <see cref="BotTargeting"/>: the level's target animals and birds as candidates, their seconds until
+/// escape along their path, and the order that shoots the soonest lost first.
+/// </summary>
+public static class BotTargets
+{
+    /// <summary>Seconds within which two targets count as equally urgent, so the bot keeps the one it is on.</summary>
+    public const float SameUrgencySeconds = 8f;
+
+    /// <summary>The level's live targets; protected animals are never candidates.</summary>
+    public static void LevelAnimals(LevelScript level, List<SceneObject> into)
+    {
+        var animals = level._animals;
+        for (int i = 0; i < animals.Count; i++)
+        {
+            var o = animals[i];
+            if (IsLive(o) && IsTarget(o!)) into.Add(o!);
+        }
+    }
+
+    /// <summary>Seconds before a target on a once-through path reaches its end and escapes.</summary>
+    public static float SecondsToEscape(BotCandidate c) => EscapeClock.SecondsLeft(c.Target);
+
+    /// <summary>Whether the target only counts when shot in the head.</summary>
+    public static bool HeadshotOnly(SceneObject o)
+    {
+        var animal = o.GetComponent<AnimalBehaviour>();
+        if (animal is not null) return animal.HeadshotKill;
+        var bird = o.GetComponent<BirdBehaviour>();
+        if (bird is not null) return bird.HeadshotKill;
+        var advanced = o.GetComponent<AdvancedAnimalBehaviour>();
+        return advanced is not null && advanced.HeadshotKill;
+    }
+
+    /// <summary>Targets this many seconds or less from being lost go first, soonest first.</summary>
+    public const float UrgentSeconds = 30f;
+
+    /// <summary>
+    /// Lower goes first: a target about to be lost by its seconds left; the others after them, the easiest shot first (slow,
+    /// near, large); each plus the seconds the turn to it costs, and much later when something stands in the way.
+    /// </summary>
+    public static float SoonestLost(BotCandidate c)
+    {
+        float turn = c.AngleFromView / 30f;
+        float order = c.SecondsLeft < UrgentSeconds ? c.SecondsLeft : UrgentSeconds + Hardness(c);
+        return order + turn + (c.InSight ? 0f : 2f * UrgentSeconds);
+    }
+
+    /// <summary>A rough count of how hard the shot is: speed, and distance against the size of the part.</summary>
+    public static float Hardness(BotCandidate c) => c.Velocity.Length() + c.Distance * 0.02f / MathF.Max(0.05f, c.PartRadius);
+
+    /// <summary>The first capsule tagged "Head" when only headshots count, else the first one that is not.</summary>
+    public static Collider? PartToHit(SceneObject o, bool head)
+    {
+        var capsules = o.GetComponentsInChildren<CapsuleCollider>();
+        for (int i = 0; i < capsules.Length; i++)
+        {
+            if (capsules[i].Enabled && capsules[i].SceneObject.CompareTag(Tags.Head) == head) return capsules[i];
+        }
+        return null;
+    }
+
+    public static bool IsLive(SceneObject? o)
+    {
+        if (!Alive.Is(o) || !o.ActiveInHierarchy) return false;
+        var damage = o.GetComponent<AnimalDamage>();
+        return damage is null || damage.hitPoints > 0f;
+    }
+
+    private static bool IsTarget(SceneObject o)
+    {
+        var animal = o.GetComponent<AnimalBehaviour>();
+        if (animal is not null) return animal.type == AnimalTypeEnum.TARGET;
+        var bird = o.GetComponent<BirdBehaviour>();
+        if (bird is not null) return bird.type == BirdTypeEnum.TARGET;
+        var advanced = o.GetComponent<AdvancedAnimalBehaviour>();
+        return advanced is null || advanced.type == AnimalTypeEnum.TARGET;
+    }
+}

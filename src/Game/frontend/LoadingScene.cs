@@ -1,0 +1,53 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// The loading scene's controller: plays the intro once per start of the app, then loads the scene
+/// <see cref="SessionManager.loadingSceneIndex"/> names in the background and lets it replace this one after
+/// <see cref="WaitSeconds"/> of scaled time.
+/// </summary>
+public sealed class LoadingScene : Behaviour
+{
+    public const string IntroMovie = "HXL.mp4";
+    public const float WaitSeconds = 5f;
+
+    public FullScreenMovie? introMovie;
+    /// <summary>Fills from 0 to 1 over the wait.</summary>
+    public UIImage? progressBar;
+
+    /// <summary>The load in flight, once the intro is over.</summary>
+    public SceneLoadOperation? Operation { get; private set; }
+
+    private float waited;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        if (SessionManager.isFirstLaunch)
+        {
+            if (Alive.Is(introMovie)) introMovie.Play(IntroMovie);
+            SessionManager.isFirstLaunch = false;
+        }
+        StartRoutine(LoadScene(), nameof(LoadScene));
+    }
+
+    protected override void Update()
+    {
+        if (Operation is null) return;
+        waited += Time.DeltaTime;
+        if (Alive.Is(progressBar)) progressBar.FillAmount = Math.Clamp(waited / WaitSeconds, 0f, 1f);
+    }
+
+    private IEnumerator<Wait> LoadScene()
+    {
+        // the movie call holds the game until it ends, as a full-screen movie does on a phone
+        if (Alive.Is(introMovie)) yield return Wait.Until(() => !Alive.Is(introMovie) || !introMovie.IsPlaying);
+        Operation = Scenes.LoadAsync(SessionManager.loadingSceneIndex.ToString());
+        Operation.AllowSceneActivation = false;
+        yield return Wait.Seconds(WaitSeconds);
+        Operation.AllowSceneActivation = true;
+        Log.Write("Loading complete");
+    }
+}

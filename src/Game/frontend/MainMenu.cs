@@ -1,0 +1,50 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game;
+
+/// <summary>The main menu screen: publishes its buttons by index, offers the rate popup every third showing and opens the exit dialog on the back key.</summary>
+public sealed class MainMenu : Behaviour
+{
+    public delegate void MMButtonClick(int index);
+
+    public static event MMButtonClick? onMMbuttonclick;
+
+    public SceneObject? aboutUs;
+    public SceneObject? rateUs;
+    /// <summary>Back-key guard: the exit dialog opens at most once a second.</summary>
+    public bool once;
+
+    /// <summary>Bound to the main menu's buttons: 0 level selection, 1 about.</summary>
+    public void buttonClick(int index) => onMMbuttonclick?.Invoke(index);
+
+    protected override void OnEnable()
+    {
+        if (Prefs.GetInt(Constants.rateUs, 0) != 0) return;
+        int count = Prefs.GetInt(Constants.rateCount, 1);
+        if (count % 3 == 0 && Alive.Is(rateUs)) rateUs.SetActive(true);
+        Prefs.SetInt(Constants.rateCount, count + 1);
+    }
+
+    // the guard's routine stops with the hidden screen; a guard left set would keep the exit dialog shut for good
+    protected override void OnDisable() => once = false;
+
+    protected override void Update()
+    {
+        if (once || Showing(aboutUs) || Showing(rateUs)) return;
+        var manager = GameManager.instance;
+        if (!Alive.Is(manager) || Showing(manager.ExitDialogue)) return;
+        if (!manager.TakeBackKey()) return;
+        once = true;
+        if (Alive.Is(manager.ExitDialogue)) manager.ExitDialogue.SetActive(true);
+        StartRoutine(ReleaseOnce());
+    }
+
+    private IEnumerator<Wait> ReleaseOnce()
+    {
+        yield return Wait.Seconds(1f);
+        once = false;
+    }
+
+    private static bool Showing(SceneObject? o) => Alive.Is(o) && o.ActiveSelf;
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// On the player's camera: shows the kit's enemy crosshair while the first solid thing under the screen centre is an animal,
+/// a bird or a part of an armed enemy, and the normal crosshair otherwise. Triggers are looked through, so the zones
+/// around the player and the level's sensing volumes never colour it; a wall in front of a target hides the target.
+/// </summary>
+public class ChangeCrossHair : Behaviour
+{
+    private const int TargetLayers = 1 << Layers.Animals | 1 << Layers.NpcBodyParts;
+
+    public PlayerCharacter? fpsPlayer;
+    public float DetectorLength = 20000f;
+    public bool isEnemyDetected;
+    public Camera? myCamera;
+
+    protected override void Update()
+    {
+        myCamera ??= GetComponent<Camera>();
+        if (!Alive.Is(myCamera)) return;
+        var origin = myCamera.ScreenToWorldPoint(new Vector3(Screen.Width / 2, Screen.Height / 2, 0f));
+        // the nearest solid hit decides; the player's own body and the first-person rifle and cases are not looked at
+        const int mask = ~(1 << Layers.Player | 1 << Layers.WeaponView);
+        isEnemyDetected = Physics.Raycast(origin, Transform.Forward, out var hit, DetectorLength, mask, QueryTriggers.Ignore)
+            && hit.Collider is { } c && Layers.InMask(c.SceneObject.Layer, TargetLayers);
+        if (Alive.Is(fpsPlayer)) fpsPlayer.ChangeCrossHair(isEnemyDetected);
+    }
+}

@@ -1,0 +1,242 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game.Tests.Frontend;
+
+public class MenuFlowTests : MenuTest
+{
+    private LevelSelection Levels => Menu._levelSelectionObj!;
+
+    private SceneObject Tile(int level) => Levels.chapters[SessionManager.currentChapterNumber]!.levelArray[level];
+
+    private void PlayThroughTheMenu(int chapter)
+    {
+        // interstitials are house cards here; a player closes them
+        Host.Context.Ads.CloseInterstitial();
+        Click(Button(Menu._mainMenuObj!.SceneObject, "PlayButton"));
+        Assert.True(Shown(Menu.modeSelection));
+        Assert.True(Shown(Levels));
+        Click(Button(Menu.modeSelection!, "Chapter" + chapter));
+        Assert.False(Shown(Menu.modeSelection));
+        Assert.Equal(chapter, SessionManager.currentChapterNumber);
+        Assert.Same(Levels.chapters[chapter]!.chapterObject, Levels.levelsContent);
+    }
+
+    [Fact]
+    public void FromTheLoadingSceneTheMouseAloneReachesTheFirstWoodlandLevel()
+    {
+        Host.LoadScene("LoadingScene");
+        Host.TapKey(Key.Escape);
+        WaitForScene("MenuScene");
+        Host.Step();
+        Assert.True(Menu.isInitialized);
+        Assert.True(Shown(Menu._mainMenuObj));
+        PlayThroughTheMenu(0);
+        Click(Tile(0));
+        Assert.Equal(Constants.SceneNameEnum.GamePlayScene, SessionManager.loadingSceneIndex);
+        WaitForScene("LoadingScene", 0.5f);
+        WaitForScene("GamePlayScene", 6f);
+        Host.Step();
+        Assert.Same(GamePlayManager.instance!.chapters[0]!.levelArray[0].GetComponent<LevelScript>(), GamePlayManager.instance._currentLevelScript);
+        Assert.Equal(new[] { "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, Loaded);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 3, false)]
+    public void ALevelOpensOnlyWhenTheStoredCountAllowsItAndALockedOneSaysSo(int unlocked, int level, bool opens)
+    {
+        Prefs.SetInt("LevelsUnlocked0", unlocked);
+        OpenMenu();
+        PlayThroughTheMenu(0);
+        for (int j = 0; j < Levels.chapters[0]!.levelArray.Length; j++)
+        {
+            var tile = Tile(j);
+            Assert.Equal(j < unlocked, tile.GetComponent<UIButton>()!.Interactable);
+            Assert.Equal(j >= unlocked, tile.Transform.GetChild(1).SceneObject.ActiveSelf);
+        }
+        var locked = Levels.levelLocked!;
+        Click(Tile(level));
+        Host.Step();
+        Assert.Equal(!opens, Shown(locked));
+        Assert.Equal(opens ? "LoadingScene" : "MenuScene", ActiveScene);
+        if (opens) return;
+        Click(Button(locked, "OkButton"));
+        Assert.False(Shown(locked));
+    }
+
+    [Fact]
+    public void AWeakerRifleOffersTheStoreOnTheRecommendedRifleWhosePlayStartsTheLevel()
+    {
+        Prefs.SetInt("LevelsUnlocked0", 5);
+        SessionManager.currentSelectedGunIndex = 1;
+        OpenMenu();
+        PlayThroughTheMenu(0);
+        Click(Tile(4));
+        Assert.True(Shown(Levels.recommendedGun));
+        Assert.Equal("MenuScene", ActiveScene);
+        Assert.Equal(2, Menu.recommendedWeaponIndex);
+        Assert.True(Shown(Levels._buy));
+        Assert.False(Shown(Levels._equipped));
+
+        Click(Button(Levels.recommendedGun!, "GetItButton"));
+        Assert.True(Shown(Menu._storeObj));
+        Assert.Equal(1, Menu._storeObj!.currentWeaponIndex);
+        var menu = Menu;
+        Assert.True(menu.isRecommendedWeapon);
+        Click(Button(Menu._storeObj.SceneObject, "PlayButton"));
+        WaitForScene("LoadingScene", 0.5f);
+        Assert.Equal(4, SessionManager.currentLevelNumber);
+        Assert.False(menu.isRecommendedWeapon);
+    }
+
+    [Fact]
+    public void AStrongEnoughRifleStartsTheClickedLevelAtOnce()
+    {
+        Prefs.SetInt("LevelsUnlocked0", 5);
+        SessionManager.currentSelectedGunIndex = 2;
+        OpenMenu();
+        PlayThroughTheMenu(0);
+        var popup = Levels.recommendedGun;
+        UIInput.Click(Host, Tile(4).GetComponent<UIButton>()!);
+        Assert.False(Shown(popup));
+        WaitForScene("LoadingScene", 0.5f);
+    }
+
+    [Fact]
+    public void NextAfterAWinOpensTheFollowingLevelThroughTheMenu()
+    {
+        Prefs.SetInt("LevelsUnlocked0", 5);
+        Open(0, 3, gun: 2);
+        GamePlayManager.instance!._levelCompleteScript!.SceneObject.SetActive(true);
+        Click(SceneObject.FindWithTag(Constants.TAG_BTN_LVLEND_NEXT)!);
+        WaitForScene("MenuScene");
+        WaitForScene("GamePlayScene", 7f);
+        Assert.Equal(4, SessionManager.currentLevelNumber);
+        Assert.Equal(new[] { "GamePlayScene", "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, Loaded);
+    }
+
+    [Fact]
+    public void NextOnAChaptersLastLevelLandsOnThatChaptersLevelSelection()
+    {
+        Prefs.SetInt("LevelsUnlocked0", 5);
+        Open(0, 4, gun: 2);
+        GamePlayManager.instance!._levelCompleteScript!.SceneObject.SetActive(true);
+        Click(SceneObject.FindWithTag(Constants.TAG_BTN_LVLEND_NEXT)!);
+        WaitForScene("MenuScene");
+        Host.StepSeconds(6f);
+        Assert.Equal("MenuScene", ActiveScene);
+        Assert.True(Shown(Levels));
+        Assert.False(Shown(Menu._mainMenuObj));
+        Assert.False(Shown(Menu.modeSelection));
+        Assert.Same(Levels.chapters[0]!.chapterObject, Levels.levelsContent);
+        Assert.True(Shown(Levels.chapters[0]!.chapterObject));
+    }
+
+    [Fact]
+    public void TheBackKeyWalksBackAndOpensTheExitDialogOnTheMainMenu()
+    {
+        OpenMenu();
+        TapEscape();
+        Assert.True(Shown(Menu.ExitDialogue));
+        TapEscape();
+        Assert.False(Shown(Menu.ExitDialogue));
+        Assert.True(Shown(Menu._mainMenuObj));
+
+        PlayThroughTheMenu(0);
+        TapEscape();
+        Assert.True(Shown(Menu.modeSelection));
+        TapEscape();
+        Assert.False(Shown(Menu.modeSelection));
+        Assert.True(Shown(Menu._mainMenuObj));
+        Assert.False(Shown(Menu.ExitDialogue));
+
+        Click(Button(Menu._mainMenuObj!.SceneObject, "AboutButton"));
+        Assert.True(Shown(Menu._aboutUS));
+        TapEscape();
+        Assert.False(Shown(Menu._aboutUS));
+        Assert.False(Shown(Menu.ExitDialogue));
+        // the main menu's one-second guard is over by now
+        Host.StepSeconds(1.1f);
+        TapEscape();
+        Assert.True(Shown(Menu.ExitDialogue));
+        Click(Button(Menu.ExitDialogue!, "YesButton"));
+        Assert.True(Host.Context.App.QuitRequested);
+    }
+
+    [Fact]
+    public void TheExitDialogCannotOpenAgainWithinASecond()
+    {
+        OpenMenu();
+        TapEscape();
+        Click(Button(Menu.ExitDialogue!, "NoButton"));
+        TapEscape();
+        Assert.False(Shown(Menu.ExitDialogue));
+        Host.StepSeconds(1f);
+        TapEscape();
+        Assert.True(Shown(Menu.ExitDialogue));
+    }
+
+    [Fact]
+    public void TheRatePopupShowsOnEveryThirdMainMenuUntilThePlayerAnswersNever()
+    {
+        var shown = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            OpenMenu();
+            shown.Add(Shown(Menu._mainMenuObj!.rateUs));
+        }
+        Assert.Equal(new[] { false, false, true, false }, shown);
+        Assert.Equal(5, Prefs.GetInt("RateCount", 1));
+
+        Prefs.SetInt("RateCount", 6);
+        OpenMenu();
+        Click(Button(Menu._mainMenuObj!.rateUs!, "NeverButton"));
+        Assert.Equal(1, Prefs.GetInt("RateUs", 0));
+        OpenMenu();
+        Assert.Equal(7, Prefs.GetInt("RateCount", 1));
+    }
+
+    [Fact]
+    public void ChaptersWithoutLevelsAreComingSoonAndCannotBeEntered()
+    {
+        OpenMenu();
+        Click(Button(Menu._mainMenuObj!.SceneObject, "PlayButton"));
+        var cards = Menu.modeSelection!.GetComponentsInChildren<UIButton>().Where(b => b.SceneObject.Name.StartsWith("Chapter", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(6, cards.Length);
+        for (int c = 0; c < cards.Length; c++)
+        {
+            bool hasLevels = Levels.chapters[c]!.levelArray.Length > 0;
+            Assert.Equal(hasLevels, cards[c].Interactable);
+        }
+        var soon = Array.FindIndex(cards, b => !b.Interactable);
+        Assert.True(soon > 0);
+        UIInput.Click(Host, cards[soon]);
+        Assert.True(Shown(Menu.modeSelection));
+        Assert.Equal(0, SessionManager.currentChapterNumber);
+    }
+
+    [Fact]
+    public void NoClassEventSubscriberIsLeftAfterFiftyMenuAndLevelRoundTrips()
+    {
+        Host.FrameSeconds = 0.1f;
+        Prefs.SetInt("RateUs", 1);
+        OpenMenu();
+        int inMenu = ClassEventSubscribers();
+        for (int trip = 0; trip < 50; trip++)
+        {
+            PlayThroughTheMenu(0);
+            Click(Tile(0));
+            WaitForScene("GamePlayScene");
+            Host.Step();
+            GamePlayManager.instance!.PauseScrene_onPausebuttonclick(new SceneObject("Home") { Tag = Constants.TAG_BTN_PAUSE_HOME });
+            WaitForScene("MenuScene");
+            Host.Step();
+            Assert.Equal(inMenu, ClassEventSubscribers());
+        }
+        Host.LoadScene("Empty");
+        Assert.Equal(0, ClassEventSubscribers());
+    }
+}
