@@ -5,8 +5,10 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>
 /// The renderer's shortcuts (fog and distance culling, far stand-ins, per-vertex light, one world pass) must not change
 /// what a player sees: each fixed view of the Woodland is drawn once the plain way and once the quick way, and the two
-/// pictures must agree but for a few pixels.
+/// pictures must agree but for a few pixels. Twelve windows: they run on their own, so they cannot take the focus from
+/// tests that drive the pointer.
 /// </summary>
+[Collection(RenderPoseCollection.Name)]
 public class RenderPoseTests
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
@@ -52,4 +54,10 @@ public class RenderPoseTests
         Assert.DoesNotContain("Renderer: drawing", r.Output);
         return PngImage.Read(shot);
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RenderPoseCollection
+{
+    public const string Name = "Render poses";
 }
