@@ -32,8 +32,8 @@ internal static class LevelSelectionLayout
     public static void Popups(Transform canvas, LevelSelection screen)
     {
         var (locked, lockedCard) = MenuStyle.Dialog(canvas, "LevelLocked", "LEVEL LOCKED", new Vector2(520f, 300f));
-        MenuStyle.Padlock(lockedCard.Transform, new Vector2(0f, 30f), 46f, Muted);
-        Text("Body", lockedCard.Transform, "This level is locked. Win the level before it to open it.", 22f, Ink, Centre, new Vector2(0f, -34f), new Vector2(440f, 56f)).Wrap = true;
+        MenuStyle.Padlock(lockedCard.Transform, new Vector2(0f, 44f), 46f, Muted);
+        Text("Body", lockedCard.Transform, "This level is locked. Win the level before it to open it.", 22f, Ink, Centre, new Vector2(0f, -18f), new Vector2(440f, 56f)).Wrap = true;
         MenuStyle.Button(lockedCard.Transform, "OkButton", "OK", Go, Bottom, new Vector2(0f, 50f), new Vector2(180f, 60f), screen.LevelLockedOkClicked, screen);
         locked.SetActive(false);
         screen.levelLocked = locked;
