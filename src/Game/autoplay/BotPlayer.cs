@@ -64,6 +64,8 @@ public sealed partial class BotPlayer : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(instance)) instance = this;
+        // the bot's finger aims by dragging, whatever the player's look setting
+        ControlSettings.LookModeOverride = LookMode.Drag;
     }
 
     protected override void OnDestroy()

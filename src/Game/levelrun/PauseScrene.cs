@@ -22,7 +22,8 @@ public class PauseScrene : Behaviour
     protected override void Update()
     {
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
-        if (TouchControls.GetButtonDown("Pause")) buttonClick(resumeButton);
+        // Esc or Start (the pause control) and a gamepad's B resume
+        if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>
