@@ -31,7 +31,9 @@ internal static class CommandLine
           --scene NAME       first scene to load
           --chapter N        chapter to start in (a chapter or level that does not exist lists those that do)
           --level N          level to start in, from 0
-          --bot              let the automatic player drive the game
+          --bot              let the automatic player drive the game (without --chapter/--level it
+                             starts on the loading screen and clicks through the menus)
+          --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
@@ -89,6 +91,7 @@ internal static class CommandLine
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
                 case "--chapter": if (Int(name, value, 0, int.MaxValue, out int c, ref error)) o = o with { Chapter = c }; break;
                 case "--level": if (Int(name, value, 0, int.MaxValue, out int l, ref error)) o = o with { Level = l }; break;
+                case "--levels": if (Int(name, value, 1, int.MaxValue, out int n, ref error)) o = o with { Levels = n }; break;
                 case "--seed": if (Seed(value, out ulong s, ref error)) o = o with { Seed = s }; break;
                 case "--ads":
                     if (value is AdsHouse or AdsNone) o = o with { Ads = value };
@@ -125,7 +128,7 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--report" or "--seed" or "--soak" or "--ads";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

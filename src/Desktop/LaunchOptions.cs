@@ -35,6 +35,9 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Levels the headless bot plays to a result before quitting.</summary>
+    public int Levels { get; init; } = 1;
+
     public string? Report { get; init; }
 
     public ulong? Seed { get; init; }

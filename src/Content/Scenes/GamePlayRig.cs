@@ -56,6 +56,7 @@ public sealed class GamePlayRig
         view.AddComponent<SmoothMouseLook>();
         var navy = view.AddComponent<TouchScriptNavy>();
         navy.FPSPlayerComponent = player;
+        view.AddComponent<PlayControls>();
 
         var camObj = new SceneObject("Main Camera", view.Transform) { Tag = Tags.MainCamera };
         var camera = camObj.AddComponent<Camera>();

@@ -32,7 +32,7 @@ internal sealed class AutoRun : IDisposable
         if (options.Bot)
         {
             context.MakeCurrent();
-            bot = BotPlayer.Create(quitWhenDone: options.Headless);
+            bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels);
             // SCOPELINE_BOT_TRACE=1 prints each shot the bot takes, with what it measured (for tuning it)
             if (Environment.GetEnvironmentVariable("SCOPELINE_BOT_TRACE") is { Length: > 0 }) bot.trace = m => Console.WriteLine($"bot [{context.Time.FrameCount}] {m}");
         }

@@ -56,6 +56,19 @@ internal static class RunReport
             json.WriteNumber("frames", frames.Count);
             json.WriteNumber("meanFrameMs", Math.Round(mean, 4));
             json.WriteNumber("p95FrameMs", Math.Round(p95, 4));
+            json.WriteStartArray("scenes");
+            foreach (var scene in record.Scenes) json.WriteStringValue(scene);
+            json.WriteEndArray();
+            json.WriteStartArray("levels");
+            foreach (var level in record.Levels)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("chapter", level.Chapter);
+                json.WriteNumber("level", level.Level);
+                json.WriteString("outcome", level.Outcome);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteNumber("storedCoins", PlayerPrefManager.GetCoins());
             json.WriteNumber("storedXP", PlayerPrefManager.GetXP());
             json.WriteNumber("storedKills", PlayerPrefManager.GetKills());

@@ -6,6 +6,14 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>Writes what has been drawn so far this frame to a PNG (call before the frame is shown).</summary>
 internal static class Screenshot
 {
+    /// <summary>A new file in the data folder's <c>screenshots/</c> (the working folder's when there is no data folder), named by the time.</summary>
+    public static string PathInDataFolder(string? dataFolder)
+    {
+        string folder = Path.Combine(dataFolder ?? ".", "screenshots");
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(folder, $"scopeline-{stamp}.png");
+    }
+
     public static bool Save(string path, DebugLog log)
     {
         string full;

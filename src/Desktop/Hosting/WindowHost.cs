@@ -38,12 +38,13 @@ internal static class WindowHost
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
             ButtonEvents.Install(context.DebugLog.Write);
+            WindowIcon.Apply(context.DebugLog);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
             var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, drawList, scene, ui, interrupt, auto);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, dataFolder);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -53,7 +54,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -74,7 +75,11 @@ internal static class WindowHost
                     context.ScreenWidth = Raylib.GetRenderWidth();
                     context.ScreenHeight = Raylib.GetRenderHeight();
                 }
-                if (!auto.DrivesInput) RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
+                if (!auto.DrivesInput)
+                {
+                    RaylibInput.ApplyCursor(context.Input);
+                    RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
+                }
                 auto.BeforeFrame();
                 context.Frame();
                 auto.AfterFrame();
@@ -88,6 +93,7 @@ internal static class WindowHost
             ui.Draw(list.Ui, list.ScreenHeight);
             notice.Draw(Raylib.GetRenderWidth());
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
+            if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
             times?.Record(now - lastFrameEnd);

@@ -41,5 +41,20 @@ public static class Input
 
     public static bool HasFocus => S.HasFocus;
 
+    /// <summary>Whether the cursor really is captured this frame (mouse look is live).</summary>
+    public static bool CursorCaptureActive => S.CursorCaptureActive;
+
+    public static bool GamepadConnected => S.GamepadConnected;
+
+    public static InputDevice LastDevice => S.LastDevice;
+
+    public static bool GetGamepadButton(GamepadButton b) => S.GetGamepadButton(b);
+
+    public static bool GetGamepadButtonDown(GamepadButton b) => S.GetGamepadButtonDown(b);
+
+    public static bool GetGamepadButtonUp(GamepadButton b) => S.GetGamepadButtonUp(b);
+
+    public static float GetGamepadAxis(GamepadAxis a) => S.GetGamepadAxis(a);
+
     public static bool AnyKeyDown => S.AnyKeyDown;
 }

@@ -38,12 +38,16 @@ public sealed class HeadlessHost : IDisposable
 
     public World World => Context.World;
 
+    /// <summary>Whether this host grants the game's requests to capture the cursor, as a focused window does.</summary>
+    public bool CapturesCursor { get; set; }
+
     /// <summary>Advances the clock by one frame length and runs a frame, this many times.</summary>
     public void Step(int frames = 1)
     {
         Context.MakeCurrent();
         for (int i = 0; i < frames; i++)
         {
+            Input.CursorCaptureActive = CapturesCursor && Input.CursorCaptured && Input.HasFocus;
             Clock.Advance(FrameSeconds);
             Context.Frame();
         }
@@ -79,6 +83,9 @@ public sealed class HeadlessHost : IDisposable
     public void PointerDown(int button = 0) => Input.SetPointerButton(button, true);
 
     public void PointerUp(int button = 0) => Input.SetPointerButton(button, false);
+
+    /// <summary>Relative mouse movement in pixels (x right, y up), as a captured mouse reports it.</summary>
+    public void MoveMouse(float dx, float dy) => Input.AddMouseMotion(new Vector2(dx, dy));
 
     /// <summary>Moves the pointer, presses for one frame and releases on the next.</summary>
     public void Click(float x, float y, int button = 0)

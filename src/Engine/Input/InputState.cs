@@ -22,6 +22,10 @@ public sealed class InputState
     private Vector2 lastPointer;
     private bool pointerKnown;
     private Vector2 motion;
+    private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padDown = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padUp = new bool[(int)GamepadButton.Count];
+    private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -40,8 +44,43 @@ public sealed class InputState
     /// <summary>What the game asks of the cursor: captured and hidden (mouse look) or free; the host applies it.</summary>
     public bool CursorCaptured { get; set; }
 
+    /// <summary>Whether the host really holds the cursor captured this frame (a window with focus does; a headless host only when told to).</summary>
+    public bool CursorCaptureActive { get; set; }
+
     /// <summary>Whether the window has the keyboard focus; hosts without a window leave it on.</summary>
     public bool HasFocus { get; set; } = true;
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>The device of the latest press or deliberate movement.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.KeyboardMouse;
+
+    public bool GetGamepadButton(GamepadButton b) => padHeld[(int)b];
+
+    public bool GetGamepadButtonDown(GamepadButton b) => padDown[(int)b];
+
+    public bool GetGamepadButtonUp(GamepadButton b) => padUp[(int)b];
+
+    public float GetGamepadAxis(GamepadAxis a) => padAxes[(int)a];
+
+    public void SetGamepadButton(GamepadButton b, bool isHeld)
+    {
+        int i = (int)b;
+        if (isHeld && !padHeld[i])
+        {
+            padDown[i] = true;
+            LastDevice = InputDevice.Gamepad;
+        }
+        if (!isHeld && padHeld[i]) padUp[i] = true;
+        padHeld[i] = isHeld;
+    }
+
+    public void SetGamepadAxis(GamepadAxis a, float value)
+    {
+        value = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        if (MathF.Abs(value) > 0.5f && MathF.Abs(padAxes[(int)a]) <= 0.5f) LastDevice = InputDevice.Gamepad;
+        padAxes[(int)a] = value;
+    }
 
     public bool GetKey(Key k) => held[(int)k];
 
@@ -67,6 +106,7 @@ public sealed class InputState
         {
             foreach (var d in down) if (d) return true;
             foreach (var d in pointerDown) if (d) return true;
+            foreach (var d in padDown) if (d) return true;
             return false;
         }
     }
@@ -75,7 +115,11 @@ public sealed class InputState
     public void SetKey(Key k, bool isHeld)
     {
         int i = (int)k;
-        if (isHeld && !held[i]) down[i] = true;
+        if (isHeld && !held[i])
+        {
+            down[i] = true;
+            LastDevice = InputDevice.KeyboardMouse;
+        }
         if (!isHeld && held[i]) up[i] = true;
         held[i] = isHeld;
     }
@@ -86,6 +130,7 @@ public sealed class InputState
         int i = (int)k;
         down[i] = true;
         up[i] = true;
+        LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>Sets a button's held state at the current pointer position; a change counts as a press or a release.</summary>
@@ -102,6 +147,7 @@ public sealed class InputState
         if (pointerHeld[button]) return;
         pointerDown[button] = true;
         pointerHeld[button] = true;
+        LastDevice = InputDevice.KeyboardMouse;
         pressPosition[button] = at;
     }
 
@@ -125,7 +171,11 @@ public sealed class InputState
     }
 
     /// <summary>Adds relative mouse movement (x right, y up); events between two frames add up.</summary>
-    public void AddMouseMotion(Vector2 delta) => motion += delta;
+    public void AddMouseMotion(Vector2 delta)
+    {
+        motion += delta;
+        if (delta.LengthSquared() > 4f) LastDevice = InputDevice.KeyboardMouse;
+    }
 
     public void AddScroll(float notches) => ScrollDelta += notches;
 
@@ -145,6 +195,8 @@ public sealed class InputState
         Array.Clear(up);
         Array.Clear(pointerDown);
         Array.Clear(pointerUp);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         ScrollDelta = 0;
         MouseMotion = Vector2.Zero;
     }

@@ -46,6 +46,16 @@ public sealed partial class UISystem : EngineSystem
         var hit = RaycastDrawList(pos);
         Hovered = hit;
         IsPointerOverUI = hit is not null;
+        if (input.CursorCaptureActive)
+        {
+            // a captured cursor aims the view; it presses nothing on screen
+            UpdateHover(null, pos, Vector2.Zero);
+            IsPointerOverUI = false;
+            Hovered = null;
+            if (pressActive) Release(null, pos, Vector2.Zero);
+            Navigate();
+            return;
+        }
         UpdateHover(hit, pos, input.PointerDelta);
 
         bool down = input.GetPointerDown(0), up = input.GetPointerUp(0), held = input.GetPointer(0);
@@ -57,8 +67,13 @@ public sealed partial class UISystem : EngineSystem
             if (pressActive) Release(HitAt(at, pos, hit), at, at - from);
             Press(HitAt(at, pos, hit), at, at - from);
             from = at;
-            if (up && held) return; // released and pressed again within one frame
+            if (up && held)
+            {
+                Navigate();
+                return; // released and pressed again within one frame
+            }
         }
+        Navigate();
         if (!pressActive) return;
         var to = up ? input.GetPointerReleasePosition(0) : pos;
         var toHit = HitAt(to, pos, hit);

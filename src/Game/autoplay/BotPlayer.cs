@@ -10,12 +10,16 @@ namespace Scopeline.Game;
 /// slider with W, fires with Space when the crosshair is on the target and reloads with R. The host hands it the input
 /// state before every frame (<see cref="WriteInput"/>); it decides from what the last frame left.
 /// </summary>
-public sealed class BotPlayer : Behaviour
+public sealed partial class BotPlayer : Behaviour
 {
     public static BotPlayer? instance;
 
-    /// <summary>Quit the game once a result screen has shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
+    /// <summary>Quit the game once <see cref="levelsToPlay"/> result screens have shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
     public bool quitWhenDone;
+    /// <summary>Levels to play (won or lost) before quitting, with <see cref="quitWhenDone"/>.</summary>
+    public int levelsToPlay = 1;
+    /// <summary>Result screens seen so far.</summary>
+    public int levelsPlayed;
     public float lingerSeconds = 2.5f;
     /// <summary>Seconds of real time after which an unfinished run gives up and quits (only with <see cref="quitWhenDone"/>).</summary>
     public float giveUpSeconds = 600f;
@@ -47,11 +51,12 @@ public sealed class BotPlayer : Behaviour
     private int fireCooldown;
 
     /// <summary>Creates the bot on an object kept across scene loads.</summary>
-    public static BotPlayer Create(bool quitWhenDone)
+    public static BotPlayer Create(bool quitWhenDone, int levelsToPlay = 1)
     {
         var o = new SceneObject("BotPlayer");
         var bot = o.AddComponent<BotPlayer>();
         bot.quitWhenDone = quitWhenDone;
+        bot.levelsToPlay = Math.Max(1, levelsToPlay);
         Scenes.KeepAcrossLoads(o);
         return bot;
     }
@@ -59,6 +64,8 @@ public sealed class BotPlayer : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(instance)) instance = this;
+        // the bot's finger aims by dragging, whatever the player's look setting
+        ControlSettings.LookModeOverride = LookMode.Drag;
     }
 
     protected override void OnDestroy()
@@ -74,8 +81,9 @@ public sealed class BotPlayer : Behaviour
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager))
         {
-            pointer.Release(input);
             resultSeen = -1f;
+            if (pointer.Busy) pointer.Continue(input);
+            else Menus(input);
             return;
         }
         if (pointer.Busy)
@@ -166,16 +174,21 @@ public sealed class BotPlayer : Behaviour
 
     private void OnResult(GamePlayManager manager, InputState input, bool complete)
     {
-        if (resultSeen < 0f) resultSeen = Time.RealTime;
+        if (resultSeen < 0f)
+        {
+            resultSeen = Time.RealTime;
+            levelsPlayed++;
+        }
         if (Time.RealTime - resultSeen < lingerSeconds) return;
-        if (quitWhenDone)
+        if (quitWhenDone && levelsPlayed >= levelsToPlay)
         {
             EngineContext.Current.App.Quit();
             return;
         }
         resultSeen = float.MaxValue;
         zoomHeld = 0f;
-        PressTagged(input, complete && manager.CanSkipLevel ? Constants.TAG_BTN_LVLEND_NEXT : Constants.TAG_BTN_LVLEND_RETRY);
+        // after a chapter's last level NEXT leads to its level selection, where the menus take over
+        PressTagged(input, complete ? Constants.TAG_BTN_LVLEND_NEXT : Constants.TAG_BTN_LVLEND_RETRY);
     }
 
     private void PressTagged(InputState input, string tag)

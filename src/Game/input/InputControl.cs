@@ -36,6 +36,9 @@ public sealed class InputControl : Behaviour
     private bool xbdpLstate, xbdpRstate, xbdpUstate, xbdpDstate;
     /// <summary>The game's on-screen buttons, held between their pointer down and up.</summary>
     public bool fireHoldUI, reloadHoldUI, zooming_now;
+    /// <summary>Shift or the left stick click: steadies the scope while held.</summary>
+    public bool breathHold;
+    private bool scopeWasHeld, scopeToggled;
     // a tap on an on-screen button that went down and up within one frame still counts for that frame
     private bool fireTappedUI, reloadTappedUI;
 
@@ -64,8 +67,12 @@ public sealed class InputControl : Behaviour
         lookX = TouchControls.GetAxisRaw("Mouse X") + AccelerateInput(lookInput.X);
         lookY = TouchControls.GetAxisRaw("Mouse Y") + AccelerateInput(lookInput.Y);
 
-        fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || fireHoldUI || fireTappedUI || TouchControls.GetButtonDown("Fire");
+        // a key press fires once; the mouse button (while captured) and the trigger fire while held, as the on-screen button does
+        fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || fireHoldUI || fireTappedUI || TouchControls.GetButtonDown("Fire")
+            || (Bindings.Held(GameAction.Fire) && !KeyboardFireHeld());
+        ReadScope();
         zoomHold = zooming_now;
+        breathHold = TouchControls.GetButton("Hold Breath");
 
         ReadDpad(TouchControls.GetAxisRaw("Xbox Dpad X"), ref xboxDpadRightHold, ref xboxDpadLeftHold,
             ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
@@ -112,6 +119,29 @@ public sealed class InputControl : Behaviour
         float length = v.Length();
         if (length < deadzone) return Vector2.Zero;
         return v / length * ((length - deadzone) / (1f - deadzone));
+    }
+
+    private static bool KeyboardFireHeld()
+    {
+        int k = Bindings.Get(GameAction.Fire, BindingDevice.Keyboard);
+        return k != Bindings.Unbound && Input.GetKey((Key)k);
+    }
+
+    /// <summary>The scope control (right button, left trigger, its key): held or toggled by setting; only its changes move the scope, so the on-screen button and the slider keep working.</summary>
+    private void ReadScope()
+    {
+        bool held = TouchControls.GetButton("Scope");
+        bool pressed = held && !scopeWasHeld;
+        bool released = !held && scopeWasHeld;
+        scopeWasHeld = held;
+        if (ControlSettings.ScopeToggle)
+        {
+            if (!pressed) return;
+            scopeToggled = !zooming_now;
+            zooming_now = scopeToggled;
+        }
+        else if (pressed) zooming_now = true;
+        else if (released) zooming_now = false;
     }
 
     private void SetUIButton(SceneObject? obj, bool held)

@@ -29,6 +29,12 @@ public sealed class KsFPSTouchesHandler : Behaviour
     protected override void Update()
     {
         if (!pollPointer) return;
+        if (Input.CursorCaptureActive)
+        {
+            // the captured mouse turns the view itself; its buttons fire and scope
+            if (dragging) OnDisable();
+            return;
+        }
         var p = Input.PointerPosition;
         if (!dragging)
         {

@@ -13,40 +13,65 @@ public static class TouchControls
     public const string ZoomSliderAxis = "Zoom Slider";
     public const string ScrollWheelAxis = "Mouse Scroll Wheel";
 
+    // named buttons the player can rebind (keyboard, mouse and gamepad alike)
+    private static readonly Dictionary<string, GameAction> actions = new(StringComparer.Ordinal)
+    {
+        ["Fire"] = GameAction.Fire,
+        ["Reload"] = GameAction.Reload,
+        ["Pause"] = GameAction.Pause,
+        ["Scope"] = GameAction.Scope,
+        ["Hold Breath"] = GameAction.HoldBreath,
+    };
+
     private static readonly Dictionary<string, Key> buttons = new(StringComparer.Ordinal)
     {
-        ["Fire"] = Key.Space,
-        ["Reload"] = Key.R,
-        ["Pause"] = Key.Escape,
         ["Left"] = Key.Left,
         ["Right"] = Key.Right,
         ["Forward"] = Key.Up,
         ["Back"] = Key.Down,
     };
 
-    private static readonly Dictionary<string, (Key positive, Key negative)> keyAxes = new(StringComparer.Ordinal)
-    {
-        [ZoomSliderAxis] = (Key.W, Key.S),
-    };
-
     private static readonly ConditionalWeakTable<EngineContext, Dictionary<string, float>> setAxes = new();
 
-    public static bool GetButton(string name) => buttons.TryGetValue(name, out var k) && Input.GetKey(k);
+    public static bool GetButton(string name) =>
+        actions.TryGetValue(name, out var a) ? Bindings.Held(a) : buttons.TryGetValue(name, out var k) && Input.GetKey(k);
 
-    public static bool GetButtonDown(string name) => buttons.TryGetValue(name, out var k) && Input.GetKeyDown(k);
+    public static bool GetButtonDown(string name) =>
+        actions.TryGetValue(name, out var a) ? Bindings.Pressed(a) : buttons.TryGetValue(name, out var k) && Input.GetKeyDown(k);
 
-    public static bool GetButtonUp(string name) => buttons.TryGetValue(name, out var k) && Input.GetKeyUp(k);
+    public static bool GetButtonUp(string name)
+    {
+        if (!actions.TryGetValue(name, out var a)) return buttons.TryGetValue(name, out var k) && Input.GetKeyUp(k);
+        int key = Bindings.Get(a, BindingDevice.Keyboard);
+        return key != Bindings.Unbound && Input.GetKeyUp((Key)key);
+    }
 
     public static float GetAxisRaw(string name)
     {
-        if (name == ScrollWheelAxis) return Input.ScrollDelta;
+        // the wheel and the zoom bumpers step the slider one notch each
+        if (name == ScrollWheelAxis) return Bindings.WheelNotches(GameAction.ZoomIn) - Bindings.WheelNotches(GameAction.ZoomOut) + PadSteps();
         float v = 0f;
-        if (keyAxes.TryGetValue(name, out var keys))
+        if (name == ZoomSliderAxis)
         {
-            if (Input.GetKey(keys.positive)) v += 1f;
-            if (Input.GetKey(keys.negative)) v -= 1f;
+            if (KeyHeld(GameAction.ZoomIn)) v += 1f;
+            if (KeyHeld(GameAction.ZoomOut)) v -= 1f;
         }
         if (setAxes.TryGetValue(EngineContext.Current, out var values) && values.TryGetValue(name, out var set)) v += set;
+        return v;
+    }
+
+    private static bool KeyHeld(GameAction a)
+    {
+        int k = Bindings.Get(a, BindingDevice.Keyboard);
+        return k != Bindings.Unbound && Input.GetKey((Key)k);
+    }
+
+    private static float PadSteps()
+    {
+        float v = 0f;
+        int up = Bindings.Get(GameAction.ZoomIn, BindingDevice.Gamepad), down = Bindings.Get(GameAction.ZoomOut, BindingDevice.Gamepad);
+        if (up is >= 0 and < (int)GamepadButton.Count && Input.GetGamepadButtonDown((GamepadButton)up)) v += 1f;
+        if (down is >= 0 and < (int)GamepadButton.Count && Input.GetGamepadButtonDown((GamepadButton)down)) v -= 1f;
         return v;
     }
 

@@ -24,7 +24,8 @@ public class PauseScrene : Behaviour
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
         // Esc belongs to the top-most card: an ad over the pause screen takes it, and the game stays paused
         if (EngineContext.Current.Ads.IsModalOnTop) return;
-        if (TouchControls.GetButtonDown("Pause")) buttonClick(resumeButton);
+        // Esc or Start (the pause control) and a gamepad's B resume
+        if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>

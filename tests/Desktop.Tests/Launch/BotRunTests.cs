@@ -31,6 +31,25 @@ public class BotRunTests
     }
 
     [Fact]
+    public void HeadlessBotWithoutALevelPlaysFromTheLoadingScreenThroughTheMenusAndReportsEachLevel()
+    {
+        using var tmp = new TempFolder();
+        string report = tmp.File("r.json");
+        var r = GameProcess.Run(Timeout, "--headless", "--bot", "--levels", "2", "--report", report, "--data-dir", tmp.File("data"));
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        var scenes = root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(new[] { "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene", "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, scenes);
+        var levels = root.GetProperty("levels").EnumerateArray().ToArray();
+        Assert.Equal(2, levels.Length);
+        Assert.Equal((0, 0, "complete"), (levels[0].GetProperty("chapter").GetInt32(), levels[0].GetProperty("level").GetInt32(), levels[0].GetProperty("outcome").GetString()));
+        Assert.Equal((0, 1), (levels[1].GetProperty("chapter").GetInt32(), levels[1].GetProperty("level").GetInt32()));
+        Assert.Contains(levels[1].GetProperty("outcome").GetString(), new[] { "complete", "fail" });
+    }
+
+    [Fact]
     public void RunWithoutAnOutcomeReportsNoneAndAReportThatCannotBeWrittenIsRefusedAtStart()
     {
         using var tmp = new TempFolder();

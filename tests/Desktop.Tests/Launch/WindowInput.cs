@@ -28,6 +28,9 @@ internal static class WindowInput
 
     public static void MoveTo(string window, int x, int y) => Run($"mousemove --window {window} {x} {y}", out _);
 
+    /// <summary>Moves the real pointer by an offset, as a hand moves the mouse.</summary>
+    public static void MoveBy(int dx, int dy) => Run($"mousemove_relative -- {dx} {dy}", out _);
+
     /// <summary>Waits until the file exists and holds the text.</summary>
     public static bool WaitForText(string file, string text, TimeSpan timeout)
     {

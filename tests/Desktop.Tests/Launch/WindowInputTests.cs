@@ -31,4 +31,39 @@ public class WindowInputTests
             WindowInput.Stop(game);
         }
     }
+
+    [DisplayFact]
+    public void MovingTheRealPointerTurnsTheViewInALevel()
+    {
+        if (!WindowInput.Available) return;
+        using var tmp = new TempFolder();
+        string log = tmp.File("data/scopeline.log");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        try
+        {
+            string? window = WindowInput.WaitForWindow(game, Timeout);
+            Assert.NotNull(window);
+            Assert.True(WindowInput.WaitForText(log, "mouse buttons:", Timeout), "the game did not get to its first frame");
+            bool captured = false;
+            for (int attempt = 0; attempt < 4 && !captured; attempt++)
+            {
+                Thread.Sleep(1500);
+                WindowInput.Click(window!, 640, 502);
+                captured = WindowInput.WaitForText(log, "Mouse look: cursor captured", TimeSpan.FromSeconds(3));
+            }
+            Assert.True(captured, "starting the level did not capture the cursor");
+            bool turned = false;
+            // no button held: the mouse alone turns the view
+            for (int i = 0; i < 10 && !turned; i++)
+            {
+                WindowInput.MoveBy(40, -5);
+                turned = WindowInput.WaitForText(log, "Mouse look: the mouse turns the view", TimeSpan.FromMilliseconds(400));
+            }
+            Assert.True(turned, "moving the pointer did not turn the view");
+        }
+        finally
+        {
+            WindowInput.Stop(game);
+        }
+    }
 }

@@ -14,6 +14,8 @@ public sealed class PlayerRig
     public required SceneObject View;
     public required SmoothMouseLook Look;
     public required TouchScriptNavy Navy;
+    public required PlayControls Controls;
+    public required GamePlayUIManager Hud;
     public required CameraControl CameraControl;
     public required KsFPSTouchesHandler LookArea;
     public required LevelScript Level;
@@ -42,6 +44,9 @@ public sealed class PlayerRig
         var look = view.AddComponent<SmoothMouseLook>();
         var navy = view.AddComponent<TouchScriptNavy>();
         navy.FPSPlayerComponent = character;
+        var controls = view.AddComponent<PlayControls>();
+        var hud = new SceneObject("HUD").AddComponent<GamePlayUIManager>();
+        controls.hud = hud;
         var cameraObj = new SceneObject("Main Camera", view.Transform) { Tag = Tags.MainCamera };
         cameraObj.AddComponent<Camera>();
         var cameraControl = cameraObj.AddComponent<CameraControl>();
@@ -53,7 +58,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Player = player, Character = character, Input = input, Walker = walker, Sights = sights,
-            View = view, Look = look, Navy = navy, CameraControl = cameraControl, LookArea = area,
+            View = view, Look = look, Navy = navy, Controls = controls, Hud = hud, CameraControl = cameraControl, LookArea = area,
             Level = level, ZoomButton = zoomButton,
         };
     }

@@ -1,0 +1,88 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+public sealed partial class BotPlayer
+{
+    /// <summary>Real seconds between two menu clicks: long enough for a panel to slide in and a screen to settle.</summary>
+    public float menuPauseSeconds = 0.7f;
+
+    private float menuWait;
+    private GameManager? menuSeen;
+
+    /// <summary>
+    /// Outside a level the bot clicks through the menus as a player does: it closes what is in the way (an interstitial,
+    /// the rate or exit dialog), presses PLAY, its chapter's card and the first level not yet won, and takes the store's
+    /// way when the level asks for a stronger rifle. The loading scene it simply waits out.
+    /// </summary>
+    private void Menus(InputState input)
+    {
+        pointer.Release(input);
+        var menu = GameManager.instance;
+        if (menu != menuSeen)
+        {
+            menuSeen = menu;
+            menuWait = menuPauseSeconds;
+        }
+        if (menuWait > 0f)
+        {
+            menuWait -= Time.UnscaledDeltaTime;
+            return;
+        }
+        var ads = EngineContext.Current.Ads;
+        if (ads.IsInterstitialShowing && ads.Overlay is { } overlay)
+        {
+            Press(input, overlay.CloseButton);
+            return;
+        }
+        if (!Alive.Is(menu) || Shown(menu.dummyLoading)) return;
+        var target = NextMenuButton(menu);
+        if (target is not null) Press(input, target);
+    }
+
+    private static UIButton? NextMenuButton(GameManager menu)
+    {
+        var levels = menu._levelSelectionObj;
+        var main = menu._mainMenuObj;
+        if (Shown(menu.ExitDialogue)) return Named(menu.ExitDialogue, "NoButton");
+        if (Alive.Is(main) && Shown(main.rateUs)) return Named(main.rateUs, "NotNowButton");
+        if (Alive.Is(levels) && Shown(levels.levelLocked)) return Named(levels.levelLocked, "OkButton");
+        if (Alive.Is(levels) && Shown(levels.recommendedGun)) return Named(levels.recommendedGun, "GetItButton");
+        if (Alive.Is(menu._storeObj) && Shown(menu._storeObj.SceneObject)) return Named(menu._storeObj.SceneObject, "PlayButton");
+        if (Alive.Is(menu._aboutUS) && Shown(menu._aboutUS.SceneObject)) return Named(menu._aboutUS.SceneObject, "BackButton");
+        int chapter = SessionManager.currentChapterNumber;
+        if (Shown(menu.modeSelection)) return Named(menu.modeSelection, "Chapter" + chapter);
+        if (Alive.Is(levels) && Shown(levels.SceneObject)) return FirstUnfinished(levels, chapter);
+        if (Alive.Is(main) && Shown(main.SceneObject)) return Named(main.SceneObject, "PlayButton");
+        return null;
+    }
+
+    /// <summary>The highest open level of the chapter: the first one not yet won, or the last when all are.</summary>
+    private static UIButton? FirstUnfinished(LevelSelection levels, int chapter)
+    {
+        if (chapter < 0 || chapter >= levels.chapters.Length || levels.chapters[chapter] is not { } script) return null;
+        int count = script.levelArray.Length;
+        if (count == 0) return null;
+        int index = Math.Clamp(LevelSelection.UnlockedCount(chapter), 1, count) - 1;
+        var tile = script.levelArray[index];
+        return Alive.Is(tile) ? tile.GetComponent<UIButton>() : null;
+    }
+
+    private void Press(InputState input, UIButton button)
+    {
+        pointer.Click(input, UIInput.ScreenCenter(button));
+        menuWait = menuPauseSeconds;
+    }
+
+    private static UIButton? Named(SceneObject? root, string name)
+    {
+        if (!Alive.Is(root)) return null;
+        foreach (var b in root.GetComponentsInChildren<UIButton>())
+        {
+            if (b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy) return b;
+        }
+        return null;
+    }
+
+    private static bool Shown(SceneObject? o) => Alive.Is(o) && o.ActiveInHierarchy;
+}
