@@ -19,5 +19,6 @@ internal static class DesktopScenes
         Content.BulletTime.BulletTimeCheck.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
         Content.Valley.ValleyAnimalsCheck.Register(context);
+        Content.Scenes.PlayChecks.Register(context);
     }
 }
