@@ -38,6 +38,7 @@ public static class GamePlayScene
         var quality = controller.AddComponent<QualityManager>();
         var look = controller.AddComponent<AtmosphereLook>();
         var flash = controller.AddComponent<SkyFlash>();
+        controller.AddComponent<NightScope>();
         SoundManagerBuilder.Build(controller.Transform);
 
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
@@ -53,6 +54,7 @@ public static class GamePlayScene
         var precipitation = new List<PrecipitationVolume>();
         var selfLit = new List<Material>();
         weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation, selfLit));
+        SnowCover.AddTo(weather.weathers, scenery.Root);
         look.precipitation = precipitation.ToArray();
         look.selfLit = selfLit.ToArray();
 

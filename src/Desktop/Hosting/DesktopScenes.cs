@@ -18,5 +18,6 @@ internal static class DesktopScenes
         Content.Menu.MenuChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
+        Content.Scenes.PlayChecks.Register(context);
     }
 }
