@@ -17,7 +17,9 @@ internal static class DesktopScenes
         ScreenChecks.Register(context);
         Content.Menu.MenuChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
+        Content.Scenes.RenderPoses.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
+        Content.Valley.ValleyAnimalsCheck.Register(context);
         Content.Scenes.PlayChecks.Register(context);
     }
 }
