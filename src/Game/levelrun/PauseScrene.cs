@@ -13,6 +13,8 @@ public class PauseScrene : Behaviour
     public UIText? gpText;
     /// <summary>The button Esc presses.</summary>
     public SceneObject? resumeButton;
+    /// <summary>The settings screen the SETTINGS button opens over this one; Esc closes it first.</summary>
+    public SceneObject? settingsScreen;
 
     private int shownFrame = -1;
 
@@ -22,8 +24,20 @@ public class PauseScrene : Behaviour
     protected override void Update()
     {
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
-        // Esc or Start (the pause control) and a gamepad's B resume
-        if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
+        if (Alive.Is(settingsScreen) && settingsScreen.ActiveSelf) return;
+        // Esc or Start (the pause control); a gamepad's B comes as Esc
+        if (TouchControls.GetButtonDown("Pause")) buttonClick(resumeButton);
+    }
+
+    public void OpenSettings()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        if (Alive.Is(settingsScreen)) settingsScreen.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Alive.Is(settingsScreen)) settingsScreen.SetActive(false);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>

@@ -1,5 +1,12 @@
 namespace Scopeline.Desktop.Tests.Launch;
 
+/// <summary>Window tests that move the one real pointer of the display: they run alone, not beside other windows.</summary>
+[CollectionDefinition(nameof(RealPointer), DisableParallelization = true)]
+public sealed class RealPointer
+{
+}
+
+[Collection(nameof(RealPointer))]
 public class WindowInputTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
