@@ -29,7 +29,6 @@ public static class SettingsLayout
         // made before the pages so the swap question covers it
         var close = UI.Button("CloseButton", card.Transform, Neutral, "X", 22f, Ink);
         close.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
-        close.IsCancel = true;
         UI.RectOf(close).Place(Vector2.One, new Vector2(-30f, -30f), new Vector2(40f, 40f), Centre);
         close.OnClick.Add(screen.Close, screen);
 

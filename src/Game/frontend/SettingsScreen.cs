@@ -20,13 +20,14 @@ public sealed class SettingsScreen : Behaviour
     public UIText? listenText;
 
     private (GameAction action, BindingDevice device)? listening;
-    private int listenFrame;
+    private int listenFrame, shownFrame;
     private (GameAction action, BindingDevice device, int control)? pendingSwap;
 
     public bool IsListening => listening is not null;
 
     protected override void OnEnable()
     {
+        shownFrame = Time.FrameCount;
         Refresh();
         ShowPage(0);
     }
@@ -107,6 +108,12 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void Update()
     {
+        if (listening is null && pendingSwap is null && Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !Alive.Is(GameManager.instance))
+        {
+            // the menus close their dialogs on Esc themselves; over a level this screen does
+            Close();
+            return;
+        }
         if (listening is not { } l || Time.FrameCount == listenFrame) return;
         if (Input.GetKeyDown(Key.Escape))
         {

@@ -17,7 +17,7 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);
@@ -45,7 +45,7 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);
