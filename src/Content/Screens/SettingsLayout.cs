@@ -22,6 +22,11 @@ public static class SettingsLayout
         var dim = Modal("SettingsDialog", canvas, new Color(0f, 0f, 0f, 0.8f));
         var old = dim.SceneObject.AddComponent<MySettings>();
         var screen = dim.SceneObject.AddComponent<SettingsScreen>();
+        // a click beside the card closes the screen, as with any dialog (every change is already kept); the card itself
+        // is not under it, so clicks on the card's empty parts do nothing
+        var outside = UI.Button("Outside", dim.Transform, new Color(0f, 0f, 0f, 0f));
+        UI.RectOf(outside).Stretch();
+        outside.OnClick.Add(screen.Close, screen);
         var card = CardPanel(dim.Transform, new Vector2(980f, 640f), Vector2.Zero);
         card.Color = new Color(Card.R, Card.G, Card.B, 1f);
         Text("Title", card.Transform, "SETTINGS", 36f, Gold, Top, new Vector2(0f, -24f), new Vector2(600f, 44f), true);

@@ -70,4 +70,14 @@ public class SettingsScreenTests : GameTest
         Assert.Equal(LookMode.Drag, ControlSettings.LookMode);
         Assert.Contains("Drag", screen.values.First(v => v.text.Transform.Parent == look.Transform).text.Text);
     }
+
+    [Fact]
+    public void AClickBesideTheCardClosesTheScreenAndOneOnItsEmptyPartDoesNot()
+    {
+        var screen = Open();
+        Host.Click(640f, 660f); // the card's empty bottom strip, between its rows and its edge
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Host.Click(20f, 20f); // beside the card
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
 }
