@@ -77,16 +77,18 @@ internal static class NavigationBench
         agent.SetDestination(to);
         double first = sw.Elapsed.TotalMilliseconds;
         double worst = first;
+        double worstShare = surface.PlanningMillisecondsThisFrame;
         int frames = 1;
         while (agent.PathPending && frames < 1000)
         {
             sw.Restart();
             host.Step();
             worst = Math.Max(worst, sw.Elapsed.TotalMilliseconds);
+            worstShare = Math.Max(worstShare, surface.PlanningMillisecondsThisFrame);
             frames++;
         }
         if (report) Console.WriteLine($"    time-sliced ({what}, {surface.MaxExpansionsPerFrame} cells a frame): {agent.PathStatus} after {frames} frames; " +
-            $"first share {first:F2} ms, worst frame {worst:F2} ms against {baseline[25]:F2} ms without planning " +
+            $"first share {first:F2} ms, worst planning share {worstShare:F2} ms, worst frame {worst:F2} ms against {baseline[25]:F2} ms without planning " +
             $"(limit {surface.MaxPlanningMillisecondsPerFrame} ms)");
         EngineObject.Destroy(o);
         host.Step();

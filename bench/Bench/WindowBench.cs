@@ -1,22 +1,38 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Scopeline.Bench;
 
 /// <summary>
-/// Frame times in a real window: starts the game (Release) on the display in DISPLAY with the bench scene (200 meshes
-/// and the busy HUD) and vsync off, and prints the mean and 95th percentile it reports. Under Xvfb the GL is software,
-/// so the figures say more about the CPU than about a graphics card.
+/// Frame times in a real window, side by side with the floor: builds the bare Raylib program in
+/// shared/tools/render-floor (copied to a temporary folder, as that folder is read-only) and runs it and each game case
+/// alternately, three pairs in one run at the same window size, so a busy shared machine slows both alike. Prints the
+/// mean frame times, their ratio, and the game's draws and triangles a frame. Under Xvfb the GL is software, so the
+/// figures say more about the CPU than about a graphics card.
 /// </summary>
 internal static partial class WindowBench
 {
-    private const int Frames = 900;
+    private const int Frames = 600;
+    private const int Pairs = 3;
+    private const int Width = 1280, Height = 720;
+
+    // the terrain alone is the floor a level is held to
+    private static readonly string[] FloorArgs = [$"{Frames}", "0", "0", "128", $"{Width}", $"{Height}"];
+
+    private static readonly (string Name, string[] Args)[] Cases =
+    [
+        ("woodland level 1", ["--chapter", "0", "--level", "0"]),
+        ("free hunt", ["--chapter", "5", "--level", "0"]),
+        ("predator valley", ["--chapter", "2", "--level", "0"]),
+        ("kill camera", ["--scene", "KillCameraCheck"]),
+    ];
 
     public static int Run()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("window: needs a display; run under xvfb-run -a -s \"-screen 0 1280x720x24\" or on a desktop");
+            Console.WriteLine("window: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\" or on a desktop");
             return 2;
         }
         string? root = RepositoryRoot();
@@ -25,42 +41,145 @@ internal static partial class WindowBench
             Console.WriteLine("window: cannot find Scopeline.slnx above the bench's folder");
             return 2;
         }
-        string data = Path.Combine(Path.GetTempPath(), $"scopeline-bench-{Environment.ProcessId}");
+        string? floorSource = FloorSource(root);
+        if (floorSource is null)
+        {
+            Console.WriteLine("window: cannot find shared/tools/render-floor above the repository (set SCOPELINE_RENDER_FLOOR to its folder)");
+            return 2;
+        }
+        string work = Path.Combine(Path.GetTempPath(), $"scopeline-bench-{Environment.ProcessId}");
         try
         {
-            foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+            string? floor = BuildFloor(floorSource, Path.Combine(work, "floor"));
+            string? game = BuildGame(root);
+            if (floor is null || game is null) return 1;
+            var floorMs = new List<double>();
+            var results = Cases.Select(_ => new List<GameRun>()).ToArray();
+            for (int pair = 0; pair < Pairs; pair++)
             {
-                var run = Launch(root, data, w, h);
-                if (run.ExitCode != 0)
+                for (int c = 0; c < Cases.Length; c++)
                 {
-                    Console.WriteLine($"window: the game exited with {run.ExitCode}\n{run.Output}");
-                    return 1;
+                    // the floor runs before every game case, so each game figure has a floor measured next to it
+                    var f = Retry(() => RunFloor(floor));
+                    if (f is null) return 1;
+                    floorMs.Add(f.Value);
+                    int run = pair * Cases.Length + c;
+                    var g = Retry(() => RunGame(game, Path.Combine(work, $"data-{run}-{Guid.NewGuid():N}"), Cases[c].Args));
+                    if (g is null) return 1;
+                    results[c].Add(g);
+                    Console.WriteLine($"  pair {pair + 1}, {Cases[c].Name}: floor {f.Value:0.00} ms, game {g.MeanMs:0.00} ms");
                 }
-                var m = Summary().Match(run.Output);
-                Console.WriteLine(m.Success
-                    ? $"window {w}x{h}: 200 meshes + HUD, {m.Groups["n"].Value} frames measured: mean {m.Groups["mean"].Value} ms, p95 {m.Groups["p95"].Value} ms a frame ({m.Groups["draws"].Value} mesh draw calls, {m.Groups["bytes"].Value} B allocated a frame)"
-                    : $"window {w}x{h}: no frame summary in the output\n{run.Output}");
+            }
+            double floorMean = floorMs.Average();
+            Console.WriteLine($"window {Width}x{Height}, {Pairs} pairs of {Frames} frames; floor (render-floor {string.Join(' ', FloorArgs.Take(4))}): mean {floorMean:0.00} ms");
+            for (int c = 0; c < Cases.Length; c++)
+            {
+                var runs = results[c];
+                double mean = runs.Average(r => r.MeanMs);
+                // the ratio pairs each game run with the floor run just before it
+                double ratio = Enumerable.Range(0, runs.Count).Average(i => runs[i].MeanMs / floorMs[i * Cases.Length + c]);
+                Console.WriteLine($"  {Cases[c].Name,-18} mean {mean,6:0.00} ms  ratio {ratio:0.00}  p95 {runs.Average(r => r.P95Ms),6:0.00} ms  {runs[^1].Draws} draws, {runs[^1].Triangles} triangles, {runs[^1].Passes} camera passes a frame");
             }
             Console.WriteLine($"  renderer: {Environment.GetEnvironmentVariable("DISPLAY")} (software GL under Xvfb is expected to be slow)");
             return 0;
         }
         finally
         {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
-    private static (int ExitCode, string Output) Launch(string root, string data, int w, int h)
+    /// <summary>A window start now and then dies before it opens (the display connection); one more try tells that from a real failure.</summary>
+    private static T? Retry<T>(Func<T?> run) where T : class => run() ?? run();
+
+    private static double? Retry(Func<double?> run) => run() ?? run();
+
+    private sealed record GameRun(double MeanMs, double P95Ms, string Draws, string Triangles, string Passes);
+
+    private static string? BuildFloor(string source, string copy)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = root };
-        foreach (var a in new[] { "run", "-c", "Release", "--project", Path.Combine("src", "Desktop"), "--",
-                     "--scene", "PlaceholderBench", "--frames", $"{Frames}", "--no-vsync", "--width", $"{w}", "--height", $"{h}", "--data-dir", data })
-            start.ArgumentList.Add(a);
+        CopyFolder(source, copy);
+        string output = Path.Combine(copy, "out");
+        var (code, text) = Exec("dotnet", copy, "build", "-c", "Release", "-o", output, "--nologo", "-v", "q");
+        if (code != 0)
+        {
+            Console.WriteLine($"window: building render-floor failed\n{text}");
+            return null;
+        }
+        return Path.Combine(output, "render-floor.dll");
+    }
+
+    private static string? BuildGame(string root)
+    {
+        var (code, text) = Exec("dotnet", root, "build", Path.Combine("src", "Desktop"), "-c", "Release", "--nologo", "-v", "q");
+        if (code != 0)
+        {
+            Console.WriteLine($"window: building the game failed\n{text}");
+            return null;
+        }
+        return Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "scopeline.dll");
+    }
+
+    private static double? RunFloor(string dll)
+    {
+        var (code, text) = Exec("dotnet", Path.GetDirectoryName(dll)!, [dll, .. FloorArgs]);
+        var m = FloorSummary().Match(text);
+        if (code != 0 || !m.Success)
+        {
+            Console.WriteLine($"window: render-floor exited with {code}\n{text}");
+            return null;
+        }
+        return double.Parse(m.Groups["mean"].Value, CultureInfo.InvariantCulture);
+    }
+
+    private static GameRun? RunGame(string dll, string data, string[] args)
+    {
+        var (code, text) = Exec("dotnet", Path.GetDirectoryName(dll)!,
+            [dll, .. args, "--frames", $"{Frames}", "--no-vsync", "--width", $"{Width}", "--height", $"{Height}", "--data-dir", data]);
+        string log = Path.Combine(data, "scopeline.log");
+        string all = text + (File.Exists(log) ? File.ReadAllText(log) : "");
+        var m = GameSummary().Match(all);
+        var load = LoadSummary().Match(all);
+        if (code != 0 || !m.Success)
+        {
+            Console.WriteLine($"window: the game exited with {code}\n{all}");
+            return null;
+        }
+        return new GameRun(double.Parse(m.Groups["mean"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["p95"].Value, CultureInfo.InvariantCulture),
+            load.Success ? load.Groups["draws"].Value : "?", load.Success ? load.Groups["tris"].Value : "?", load.Success ? load.Groups["passes"].Value : "?");
+    }
+
+    private static (int Code, string Output) Exec(string file, string folder, params string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         return (p.ExitCode, output + err.Result);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from))
+        {
+            if (Path.GetFileName(f) is "bin" or "obj") continue;
+            File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+        }
+    }
+
+    private static string? FloorSource(string root)
+    {
+        string? given = Environment.GetEnvironmentVariable("SCOPELINE_RENDER_FLOOR");
+        if (!string.IsNullOrEmpty(given)) return Directory.Exists(given) ? given : null;
+        for (var d = new DirectoryInfo(root); d is not null; d = d.Parent)
+        {
+            string candidate = Path.Combine(d.FullName, "shared", "tools", "render-floor");
+            if (File.Exists(Path.Combine(candidate, "Program.cs"))) return candidate;
+        }
+        return null;
     }
 
     private static string? RepositoryRoot()
@@ -72,6 +191,12 @@ internal static partial class WindowBench
         return null;
     }
 
-    [GeneratedRegex(@"over the last (?<n>\d+): mean (?<mean>[\d.]+) ms, p95 (?<p95>[\d.]+) ms a frame, (?<draws>\d+) draws in the last, (?<bytes>\d+) B allocated")]
-    private static partial Regex Summary();
+    [GeneratedRegex(@"render-floor \d+x\d+ .*: mean (?<mean>[\d.]+) ms")]
+    private static partial Regex FloorSummary();
+
+    [GeneratedRegex(@"over the last (?<n>\d+): mean (?<mean>[\d.]+) ms, p95 (?<p95>[\d.]+) ms a frame")]
+    private static partial Regex GameSummary();
+
+    [GeneratedRegex(@"a frame drew (?<draws>\d+) draws and (?<tris>\d+) triangles in (?<passes>[\d.]+) camera passes")]
+    private static partial Regex LoadSummary();
 }

@@ -9,11 +9,19 @@ public static class BulletTimeCheck
 {
     public const string KillName = "BulletTimeCheck";
     public const string DeathViewName = "DeathViewCheck";
+    public const string KillHoldName = "KillCameraCheck";
 
     public static void Register(EngineContext context)
     {
         context.Scenes.Register(KillName, BuildKill);
         context.Scenes.Register(DeathViewName, BuildDeathView);
+        context.Scenes.Register(KillHoldName, BuildKillHold);
+    }
+
+    private static void BuildKillHold()
+    {
+        BuildKill();
+        new SceneObject("KillCameraHold").AddComponent<KillCameraHold>();
     }
 
     private static void BuildKill()

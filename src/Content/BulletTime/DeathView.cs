@@ -19,7 +19,7 @@ public static class DeathView
     {
         var set = new SceneObject("DeathView");
         set.Transform.Position = Origin;
-        Ground(set.Transform);
+        var ground = Ground(set.Transform);
 
         var weapons = new SceneObject?[Models.Rifles.All.Count];
         for (int i = 0; i < weapons.Length; i++)
@@ -43,11 +43,14 @@ public static class DeathView
         cam.NearClip = 0.05f;
         cam.FarClip = 80f;
         cam.CullingMask = ~(1 << Models.Rifles.FirstPersonLayer);
+        // the ground is only there for this camera
+        ground.SetActive(false);
+        camObj.AddComponent<ShowWhileActive>().shown = new SceneObject?[] { ground };
         camObj.SetActive(false);
         return (camObj, weapons);
     }
 
-    private static void Ground(Transform set)
+    private static SceneObject Ground(Transform set)
     {
         var rng = new Rng(0xDEAD5C0);
         var b = new MeshBuilder();
@@ -73,6 +76,7 @@ public static class DeathView
         var r = new SceneObject("Ground", set).AddComponent<MeshRenderer>();
         r.Mesh = b.Build("DeathViewGround");
         r.Material = ContentMaterials.VertexLit("DeathViewGround");
+        return r.SceneObject;
     }
 
     /// <summary>Cracks across the scope's eyepiece glass, as after a fall.</summary>

@@ -31,6 +31,7 @@ public static class ScopeOverlay
         glint.Thickness = 5f;
         UI.RectOf(glint).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HoleRadius * 2f - 36f, HoleRadius * 2f - 36f));
 
+        int firstMark = scope.Transform.ChildCount;
         Bar(scope, "Reticle H", new Vector2(HoleRadius * 2f, 1.6f), Vector2.Zero);
         Bar(scope, "Reticle V", new Vector2(1.6f, HoleRadius * 2f), Vector2.Zero);
         foreach (int s in new[] { -1, 1 })
@@ -44,6 +45,15 @@ public static class ScopeOverlay
                 Dot(scope, "Mil V", new Vector2(0f, at), i == 4 ? 7f : 5f);
             }
         }
+        var marks = new List<UIGraphic>();
+        for (int i = firstMark; i < scope.Transform.ChildCount; i++)
+        {
+            if (scope.Transform.GetChild(i).SceneObject.GetComponent<UIImage>() is { } mark) marks.Add(mark);
+        }
+        var lit = scope.SceneObject.AddComponent<LitReticle>();
+        lit.marks = marks.ToArray();
+        lit.dayColor = Ink;
+
         var dot = UI.Image("Centre", scope, new Color(0.95f, 0.15f, 0.08f), ImageShape.Circle);
         dot.RaycastTarget = false;
         UI.RectOf(dot).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(5f, 5f));

@@ -32,9 +32,9 @@ internal static class LevelSelectionLayout
     public static void Popups(Transform canvas, LevelSelection screen)
     {
         var (locked, lockedCard) = MenuStyle.Dialog(canvas, "LevelLocked", "LEVEL LOCKED", new Vector2(520f, 300f));
-        MenuStyle.Padlock(lockedCard.Transform, new Vector2(0f, 30f), 46f, Muted);
-        Text("Body", lockedCard.Transform, "This level is locked. Win the level before it to open it.", 22f, Ink, Centre, new Vector2(0f, -34f), new Vector2(440f, 56f)).Wrap = true;
-        MenuStyle.Button(lockedCard.Transform, "OkButton", "OK", Go, Bottom, new Vector2(0f, 50f), new Vector2(180f, 60f), screen.LevelLockedOkClicked, screen);
+        MenuStyle.Padlock(lockedCard.Transform, new Vector2(0f, 44f), 46f, Muted);
+        Text("Body", lockedCard.Transform, "This level is locked. Win the level before it to open it.", 22f, Ink, Centre, new Vector2(0f, -18f), new Vector2(440f, 56f)).Wrap = true;
+        MenuStyle.Button(lockedCard.Transform, "OkButton", "OK", Go, Bottom, new Vector2(0f, 50f), new Vector2(180f, 60f), screen.LevelLockedOkClicked, screen).IsCancel = true;
         locked.SetActive(false);
         screen.levelLocked = locked;
 
@@ -50,7 +50,7 @@ internal static class LevelSelectionLayout
         var (info, infoCard) = MenuStyle.Dialog(canvas, "InfoDialogue", "HOW LEVELS OPEN", new Vector2(560f, 300f));
         Text("Body", infoCard.Transform, "Each chapter starts with its first level open. Win a level to open the next one. Some levels need a stronger rifle.",
             21f, Ink, Centre, new Vector2(0f, 10f), new Vector2(480f, 100f)).Wrap = true;
-        MenuStyle.Button(infoCard.Transform, "OkButton", "OK", Go, Bottom, new Vector2(0f, 50f), new Vector2(180f, 60f), () => screen.CloseDialogue(info), screen);
+        MenuStyle.Button(infoCard.Transform, "OkButton", "OK", Go, Bottom, new Vector2(0f, 50f), new Vector2(180f, 60f), () => screen.CloseDialogue(info), screen).IsCancel = true;
         info.SetActive(false);
         screen._infoDialogue = info;
     }

@@ -37,13 +37,19 @@ public static class LoadingSceneBuilder
         var back = UI.Panel("Backdrop", canvas.Transform, new Color(0.05f, 0.07f, 0.06f));
         UI.RectOf(back).Stretch();
         back.RaycastTarget = false;
-        var glow = UI.Image("Glow", back.Transform, new Color(0.2f, 0.28f, 0.2f, 0.35f), ImageShape.Circle);
+        var glow = UI.Image("Glow", back.Transform, new Color(0.2f, 0.28f, 0.2f, 0.14f), ImageShape.Circle);
         glow.RaycastTarget = false;
         UI.RectOf(glow).Place(Centre, new Vector2(0f, 40f), new Vector2(900f, 900f));
         var ring = UI.Image("ScopeRing", back.Transform, new Color(1f, 1f, 1f, 0.08f), ImageShape.Ring);
         ring.Thickness = 6f;
         ring.RaycastTarget = false;
         UI.RectOf(ring).Place(Centre, new Vector2(0f, 40f), new Vector2(520f, 520f));
+        foreach (var (w, h) in new[] { (700f, 2f), (2f, 700f) })
+        {
+            var hair = UI.Panel("Crosshair", back.Transform, new Color(1f, 1f, 1f, 0.05f));
+            hair.RaycastTarget = false;
+            UI.RectOf(hair).Place(Centre, new Vector2(0f, 40f), new Vector2(w, h));
+        }
 
         Text("Title", back.Transform, "SCOPELINE", 88f, Gold, Centre, new Vector2(0f, 110f), new Vector2(900f, 100f), true);
         Text("Subtitle", back.Transform, "SNIPER  HUNTING", 26f, Muted, Centre, new Vector2(0f, 42f), new Vector2(700f, 34f), true);

@@ -36,7 +36,7 @@ public static class MenuBackdrop
         Animal(Animals.DeerForm, 8, clearing + new Vector3(5f, 0f, 6f), 250f, "Idle", "Graze", "LookAround");
         Animal(Animals.CowForm, 2, meadow, 90f, "Graze", "Idle");
         Animal(Animals.CowForm, 4, meadow + new Vector3(7f, 0f, -3f), 300f, "Graze", "Idle");
-        Flock(clearing + new Vector3(0f, 28f, 0f));
+        Flock(clearing + new Vector3(0f, 16f, 0f));
         Cameras(clearing, meadow);
     }
 
@@ -58,7 +58,7 @@ public static class MenuBackdrop
         var flock = new SceneObject("Flock");
         var path = new SceneObject("FlockPath");
         const int points = 12;
-        const float radius = 70f;
+        const float radius = 48f;
         var placements = new Transform[points + 1];
         for (int i = 0; i <= points; i++)
         {
@@ -104,12 +104,12 @@ public static class MenuBackdrop
         camera.FarClip = 900f;
         var shots = new Transform?[6];
         var stand = WoodlandSites.PlayerPosition;
-        Shot(shots, 0, stand + new Vector3(-8f, 6f, -4f), clearing + new Vector3(0f, 2f, 0f));
-        Shot(shots, 1, clearing + new Vector3(-22f, 5f, -20f), clearing + new Vector3(0f, 1.5f, 0f));
-        Shot(shots, 2, meadow + new Vector3(-30f, 7f, -26f), meadow + new Vector3(0f, 1.5f, 0f));
-        Shot(shots, 3, meadow + new Vector3(22f, 5f, -24f), meadow + new Vector3(2f, 1.5f, 0f));
-        Shot(shots, 4, WoodlandSites.LakeCentre + new Vector3(30f, 12f, -30f), stand + new Vector3(0f, 4f, 0f));
-        Shot(shots, 5, WoodlandSites.LakeCentre + new Vector3(55f, 16f, 10f), clearing + new Vector3(0f, 6f, 0f));
+        Shot(shots, 0, clearing + new Vector3(-20f, 4.5f, -24f), clearing + new Vector3(0f, 1.2f, 2f));
+        Shot(shots, 1, clearing + new Vector3(-9f, 3f, -15f), clearing + new Vector3(1f, 1.2f, 3f));
+        Shot(shots, 2, meadow + new Vector3(-24f, 5f, -20f), meadow + new Vector3(3f, 1.2f, -1f));
+        Shot(shots, 3, meadow + new Vector3(8f, 3.5f, -20f), meadow + new Vector3(3f, 1.2f, -1f));
+        Shot(shots, 4, stand + new Vector3(-6f, 8f, -10f), clearing + new Vector3(0f, 1f, 0f));
+        Shot(shots, 5, stand + new Vector3(6f, 5f, 4f), clearing + new Vector3(0f, 2f, 0f));
         var cutscene = camObj.AddComponent<CutsceneTweener>();
         cutscene.cameraObject = camObj;
         cutscene.CameraTransform = new[]

@@ -21,7 +21,8 @@ internal static class MenuBars
         Row(headers, "MainHeader");
         var level = Row(headers, "LevelSelectionHeader");
         MenuStyle.Button(level, "HomeButton", "< MENU", Neutral, new Vector2(0f, 0.5f), new Vector2(94f, 0f), new Vector2(150f, 46f), a.Home, a.Owner, 20f);
-        MenuStyle.Button(level, "ChaptersButton", "CHAPTERS", Neutral, new Vector2(0f, 0.5f), new Vector2(262f, 0f), new Vector2(170f, 46f), a.Chapters, a.Owner, 20f);
+        // Esc from the level grid goes back to the chapters
+        MenuStyle.Button(level, "ChaptersButton", "CHAPTERS", Neutral, new Vector2(0f, 0.5f), new Vector2(262f, 0f), new Vector2(170f, 46f), a.Chapters, a.Owner, 20f).IsCancel = true;
         Text("Title", level, "SELECT A LEVEL", 28f, Ink, Centre, Vector2.Zero, new Vector2(360f, 40f), true);
         MenuStyle.Round(level, "InfoButton", "?", Neutral, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), 44f, a.LevelInfo, a.Owner);
         var store = Row(headers, "StoreHeader");

@@ -59,7 +59,7 @@ internal static class MenuDialogs
         var (dialog, card) = MenuStyle.Dialog(canvas, "ExitDialogue", "QUIT THE GAME?", new Vector2(520f, 280f), Danger);
         var exit = dialog.AddComponent<ExitScript>();
         Text("Body", card.Transform, "Your progress is saved.", 22f, Muted, Centre, new Vector2(0f, 10f), new Vector2(440f, 30f));
-        MenuStyle.Button(card.Transform, "NoButton", "NO", Neutral, Bottom, new Vector2(-110f, 52f), new Vector2(180f, 62f), exit.Cancel, exit);
+        MenuStyle.Button(card.Transform, "NoButton", "NO", Neutral, Bottom, new Vector2(-110f, 52f), new Vector2(180f, 62f), exit.Cancel, exit).IsCancel = true;
         MenuStyle.Button(card.Transform, "YesButton", "YES", Danger, Bottom, new Vector2(110f, 52f), new Vector2(180f, 62f), exit.ExitGame, exit);
         dialog.SetActive(false);
         return dialog;
@@ -71,7 +71,7 @@ internal static class MenuDialogs
         var rate = dialog.AddComponent<RateUs>();
         Text("Body", card.Transform, "Rate us! It takes a moment and helps a lot.", 22f, Ink, Centre, new Vector2(0f, 14f), new Vector2(520f, 30f));
         MenuStyle.Button(card.Transform, "NeverButton", "NEVER", Neutral, Bottom, new Vector2(-180f, 52f), new Vector2(160f, 60f), rate.NeverClicked, rate);
-        MenuStyle.Button(card.Transform, "NotNowButton", "NOT NOW", Neutral, Bottom, new Vector2(0f, 52f), new Vector2(160f, 60f), rate.NotNowClicked, rate);
+        MenuStyle.Button(card.Transform, "NotNowButton", "NOT NOW", Neutral, Bottom, new Vector2(0f, 52f), new Vector2(160f, 60f), rate.NotNowClicked, rate).IsCancel = true;
         MenuStyle.Button(card.Transform, "RateButton", "RATE", Go, Bottom, new Vector2(180f, 52f), new Vector2(160f, 60f), rate.RateUsClicked, rate);
         dialog.SetActive(false);
         return dialog;

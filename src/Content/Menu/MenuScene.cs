@@ -71,7 +71,7 @@ public static class MenuScene
         manager.dummyLoading = loading;
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
-        manager.backClosable = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue };
+        manager.overlays = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue };
     }
 
     private static void GoHome(GameManager manager)

@@ -28,8 +28,10 @@ internal static class MenuStyle
     /// <summary>A modal shade with a card on it; the shade is the dialog object to show and hide.</summary>
     public static (SceneObject dialog, UIImage card) Dialog(Transform parent, string name, string title, Vector2 size, Color? accent = null, float titleSize = 38f)
     {
-        var dim = Modal(name, parent, new Color(0f, 0f, 0f, 0.6f));
+        var dim = Modal(name, parent, new Color(0f, 0f, 0f, 0.7f));
         var card = CardPanel(dim.Transform, size, Vector2.Zero, accent);
+        // dialogs sit over busy screens; an opaque card keeps what is beneath from showing through
+        card.Color = Card with { A = 1f };
         Text("Title", card.Transform, title, titleSize, accent ?? Gold, Top, new Vector2(0f, -30f), new Vector2(size.X - 60f, titleSize + 10f), true);
         return (dim.SceneObject, card);
     }

@@ -20,6 +20,9 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlayScene";
 
+    /// <summary>Corner to corner across the largest region (640 units square), with room to spare.</summary>
+    public const float RegionViewDistance = 1000f;
+
     public static void Register(EngineContext context) => context.Scenes.Register(Name, Build);
 
     public static void Build()
@@ -38,6 +41,7 @@ public static class GamePlayScene
         var quality = controller.AddComponent<QualityManager>();
         var look = controller.AddComponent<AtmosphereLook>();
         var flash = controller.AddComponent<SkyFlash>();
+        controller.AddComponent<NightScope>();
         SoundManagerBuilder.Build(controller.Transform);
 
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
@@ -47,12 +51,17 @@ public static class GamePlayScene
         {
             terrain.AddComponent<TerrainDetail>();
             quality.Env_Terrain = terrain;
+            // the ground stays drawn in thick fog: without it the sky's darker underside would show where the land fades out
+            foreach (var ground in terrain.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) ground.KeepInFog = true;
         }
+        // no camera in a level needs to see past the far corner of its region
+        RenderSettings.Current.ViewDistance = RegionViewDistance;
 
         var rig = GamePlayRig.Build();
         var precipitation = new List<PrecipitationVolume>();
         var selfLit = new List<Material>();
         weather.weathers.AddRange(GamePlayWeather.Build(rig, flash, precipitation, selfLit));
+        SnowCover.AddTo(weather.weathers, scenery.Root);
         look.precipitation = precipitation.ToArray();
         look.selfLit = selfLit.ToArray();
 

@@ -28,6 +28,7 @@ internal static class HudLayout
         scopeSlot.Stretch();
         var look = LookArea(root);
         HudOverlays.Crosshair(root);
+        HudEscapeCue.Build(root);
 
         var pause = UI.Button("PauseButton", root, ButtonDark, cornerRadius: 0f);
         pause.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;

@@ -11,8 +11,9 @@ internal static class ValleyGround
     private static readonly Color32 DryGrass = new(196, 170, 98);
     private static readonly Color32 Straw = new(214, 192, 126);
     private static readonly Color32 RedEarth = new(172, 112, 70);
-    private static readonly Color32 Sand = new(222, 204, 160);
-    private static readonly Color32 Pebbles = new(168, 156, 132);
+    private static readonly Color32 Sand = new(236, 222, 186);
+    private static readonly Color32 Pebbles = new(186, 176, 156);
+    private static readonly Color32 Bank = new(138, 88, 58);
     private static readonly Color32 Rock = new(150, 118, 92);
     private static readonly Color32 HighRock = new(128, 104, 86);
 
@@ -26,10 +27,13 @@ internal static class ValleyGround
         ground = Tints.Mix(ground, RedEarth, ValleyTerrain.Smooth(0.35f, 0.75f, earth) * 0.8f);
 
         float river = ValleyTerrain.RiverDistance(x, z);
-        if (river < ValleyTerrain.RiverHalfWidth + 4f)
+        if (river < ValleyTerrain.RiverHalfWidth + 8f)
         {
-            var bed = Tints.Mix(Sand, Pebbles, MeshShapes.Hash(229, (int)MathF.Floor(x * 1.3f), (int)MathF.Floor(z * 1.3f)));
-            ground = Tints.Mix(bed, ground, ValleyTerrain.Smooth(ValleyTerrain.RiverHalfWidth + 0.5f, ValleyTerrain.RiverHalfWidth + 4f, river));
+            // pale sand and pebbles on the bed, a band of bare red earth along the cut banks
+            var bed = Tints.Mix(Sand, Pebbles, 0.6f * MeshShapes.Hash(229, (int)MathF.Floor(x * 1.3f), (int)MathF.Floor(z * 1.3f)));
+            float w = ValleyTerrain.RiverHalfWidth;
+            var banks = Tints.Mix(Bank, ground, ValleyTerrain.Smooth(w + 4f, w + 8f, river));
+            ground = Tints.Mix(bed, banks, ValleyTerrain.Smooth(w - 0.5f, w + 1.5f, river));
         }
 
         float slope = 1f - normal.Y;

@@ -83,9 +83,9 @@ internal static class ValleyScenery
         }
 
         // pebbles and stones along the dry river bed
-        for (float x = -ValleyTerrain.HalfSize; x < ValleyTerrain.HalfSize; x += 3f)
+        for (float x = -ValleyTerrain.HalfSize; x < ValleyTerrain.HalfSize; x += 1.5f)
         {
-            if (rng.Value > 0.6f) continue;
+            if (rng.Value > 0.7f) continue;
             float z = ValleyTerrain.RiverZ(x) + rng.Range(-ValleyTerrain.RiverHalfWidth, ValleyTerrain.RiverHalfWidth);
             Add(boulders[rng.Range(0, boulders.Length)], ValleyTerrain.SurfaceAt(x, z) - new Vector3(0, 0.05f, 0), rng.Range(0.15f, 0.5f), rng.Range(0f, MathF.Tau));
         }

@@ -31,11 +31,11 @@ public static class ValleyTerrain
         float h = floor + south + north + knoll;
         float r = RiverDistance(x, z);
         // a flat sandy bed with sloping banks, cut into the floor
-        float bed = 1.8f * (1f - Smooth(RiverHalfWidth, RiverHalfWidth + 5f, r));
+        float bed = 2.2f * (1f - Smooth(RiverHalfWidth, RiverHalfWidth + 5f, r));
         return h - bed;
     }
 
-    public const float RiverHalfWidth = 5f;
+    public const float RiverHalfWidth = 7f;
 
     /// <summary>The river bed's centre line: z as a function of x, meandering across the valley in front of the knoll.</summary>
     public static float RiverZ(float x) => -55f + 20f * MathF.Sin(x / 65f) + 9f * MathF.Sin(x / 23f + 1.3f) + 4f * ValueNoise.At(x / 30f, 0.5f, RiverSeed);

@@ -22,13 +22,15 @@ internal static class GroundCoverShapes
         return b.Build("Rock");
     }
 
-    public static Mesh Bush(Rng rng)
+    /// <summary>A bush, and its far stand-in: one coarse ball over both of its own.</summary>
+    public static (Mesh Near, Mesh Far) Bush(Rng rng)
     {
         var b = new MeshBuilder();
         var leaf = Tints.Vary(new Color32(54, 94, 42), rng, 0.85f, 1.15f);
         b.Ellipsoid(new Vector3(0, 0.45f, 0), new Vector3(0.8f, 0.6f, 0.75f), 6, leaf);
         b.Ellipsoid(new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.55f), 6, Tints.Shade(leaf, 1.1f));
-        return b.Build("Bush");
+        var far = new MeshBuilder().Ellipsoid(new Vector3(0.15f, 0.42f, 0.08f), new Vector3(0.95f, 0.6f, 0.85f), 4, Tints.Shade(leaf, 1.04f)).Build("FarBush");
+        return (b.Build("Bush"), far);
     }
 
     public static Mesh GrassTuft(Rng rng)

@@ -4,47 +4,64 @@ using Scopeline.Engine;
 namespace Scopeline.Content.Landscape;
 
 /// <summary>
-/// Collects static scenery into one mesh per ground chunk, so the whole region costs a few draws.
-/// A chunk that outgrows 16-bit indices starts another mesh, which keeps every mesh uploadable as it is.
+/// Collects static scenery into one mesh per 50-unit cell, each with a far mesh of simpler stand-ins, so the region
+/// costs a few draws and the camera's culling and level of detail work cell by cell. A cell that outgrows 16-bit
+/// indices starts another pair of meshes, which keeps every mesh uploadable as it is.
 /// </summary>
 internal sealed class MergedMeshes
 {
     public const int MaxVertices = 65535;
 
+    /// <summary>Side of a scenery cell: small enough that culling by view and by fog leaves most of the region out.</summary>
+    public const float CellSize = 50f;
+
+    public static readonly int Cells = (int)MathF.Ceiling(2f * WoodlandPlan.HalfSize / CellSize);
+
     private readonly string prefix;
-    private readonly Dictionary<int, List<MeshBuilder>> chunks = new();
+    private readonly Dictionary<int, List<(MeshBuilder Near, MeshBuilder Far)>> cells = new();
 
     public MergedMeshes(string prefix) => this.prefix = prefix;
 
-    public static int ChunkOf(Vector3 p)
+    public static int CellOf(Vector3 p)
     {
-        int cx = Math.Clamp((int)MathF.Floor((p.X + WoodlandPlan.HalfSize) / WoodlandTerrain.ChunkSize), 0, WoodlandTerrain.Chunks - 1);
-        int cz = Math.Clamp((int)MathF.Floor((p.Z + WoodlandPlan.HalfSize) / WoodlandTerrain.ChunkSize), 0, WoodlandTerrain.Chunks - 1);
-        return cz * WoodlandTerrain.Chunks + cx;
+        int cx = Math.Clamp((int)MathF.Floor((p.X + WoodlandPlan.HalfSize) / CellSize), 0, Cells - 1);
+        int cz = Math.Clamp((int)MathF.Floor((p.Z + WoodlandPlan.HalfSize) / CellSize), 0, Cells - 1);
+        return cz * Cells + cx;
     }
 
-    /// <summary>A builder for the chunk under <paramref name="at"/> with room for <paramref name="vertices"/> more.</summary>
-    public MeshBuilder For(Vector3 at, int vertices)
+    /// <summary>A builder for near detail in the cell under <paramref name="at"/> with room for <paramref name="vertices"/> more; nothing of it shows far away.</summary>
+    public MeshBuilder For(Vector3 at, int vertices) => PairFor(at, vertices).Near;
+
+    /// <summary>Places a prototype, and its far stand-in when it has one (none: it is left out far away).</summary>
+    public void Add(Mesh prototype, Mesh? far, Matrix4x4 placement)
     {
-        int chunk = ChunkOf(at);
-        if (!chunks.TryGetValue(chunk, out var list)) chunks[chunk] = list = new List<MeshBuilder> { new() };
-        if (list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
-        return list[^1];
+        var pair = PairFor(placement.Translation, prototype.Vertices.Length);
+        pair.Near.Add(prototype, placement);
+        if (far is not null) pair.Far.Add(far, placement);
     }
 
-    public void Add(Mesh prototype, Matrix4x4 placement) => For(placement.Translation, prototype.Vertices.Length).Add(prototype, placement);
+    public void Add(Mesh prototype, Matrix4x4 placement) => Add(prototype, prototype, placement);
 
-    /// <summary>The finished meshes, named by chunk ("Scenery_2_1", then "Scenery_2_1b" if it overflowed), in chunk order.</summary>
-    public IEnumerable<Mesh> Build()
+    /// <summary>The finished meshes, named by cell ("Scenery_2_1", then "Scenery_2_1b" if it overflowed), in cell order; far meshes end in "_far".</summary>
+    public IEnumerable<(Mesh Near, Mesh Far)> Build()
     {
-        foreach (var (chunk, list) in chunks.OrderBy(kv => kv.Key))
+        foreach (var (cell, list) in cells.OrderBy(kv => kv.Key))
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i].VertexCount == 0) continue;
+                if (list[i].Near.VertexCount == 0) continue;
                 string suffix = i == 0 ? "" : ((char)('a' + i)).ToString();
-                yield return list[i].Build($"{prefix}_{chunk % WoodlandTerrain.Chunks}_{chunk / WoodlandTerrain.Chunks}{suffix}");
+                string name = $"{prefix}_{cell % Cells}_{cell / Cells}{suffix}";
+                yield return (list[i].Near.Build(name), list[i].Far.Build(name + "_far"));
             }
         }
+    }
+
+    private (MeshBuilder Near, MeshBuilder Far) PairFor(Vector3 at, int vertices)
+    {
+        int cell = CellOf(at);
+        if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = new List<(MeshBuilder, MeshBuilder)> { (new(), new()) };
+        if (list[^1].Near.VertexCount + vertices > MaxVertices) list.Add((new MeshBuilder(), new MeshBuilder()));
+        return list[^1];
     }
 }

@@ -12,7 +12,9 @@ internal sealed class SceneryPrototypes
         Broadleaves = Enumerable.Range(0, 6).Select(_ => TreeShapes.Broadleaf(rng)).ToArray();
         Birches = Enumerable.Range(0, 4).Select(_ => TreeShapes.Birch(rng)).ToArray();
         Rocks = Enumerable.Range(0, 6).Select(_ => GroundCoverShapes.Rock(rng)).ToArray();
-        Bushes = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.Bush(rng)).ToArray();
+        var bushes = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.Bush(rng)).ToArray();
+        Bushes = bushes.Select(b => b.Near).ToArray();
+        FarBushes = bushes.Select(b => b.Far).ToArray();
         Grass = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.GrassTuft(rng)).ToArray();
     }
 
@@ -27,6 +29,9 @@ internal sealed class SceneryPrototypes
     public Mesh[] Rocks { get; }
 
     public Mesh[] Bushes { get; }
+
+    /// <summary>The far stand-in of each bush, by the same index.</summary>
+    public Mesh[] FarBushes { get; }
 
     public Mesh[] Grass { get; }
 

@@ -5,7 +5,8 @@ using Scopeline.Engine;
 namespace Scopeline.Content.Landscape;
 
 /// <summary>
-/// Builds the Woodland: terrain in 4x4 chunks, the merged scenery of each chunk, the lake and the hunting stand.
+/// Builds the Woodland: terrain in 4x4 chunks, the merged scenery of each 50-unit cell (each with a far stand-in), the
+/// lake and the hunting stand.
 /// Root "Woodland" -> "Terrain" (layer 8) -> "TerrainChunk_x_z"; "Scenery" (layer 8) -> "Scenery_x_z"; "Lake" (tag "Water",
 /// layer 18); "HuntingStand" (layer 9). The root sits at the origin: region coordinates are world coordinates.
 /// </summary>
@@ -20,6 +21,10 @@ public static class WoodlandRegion
 
     public static SceneObject Build(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) => Build(WoodlandLayout.Generate(seed), parent);
 
+    /// <summary>The region dressed as densely as the stored Quality setting asks.</summary>
+    public static SceneObject BuildAtQuality(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) =>
+        Build(WoodlandLayout.Generate(seed, SceneryDetail.FromQuality()), parent);
+
     public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
     {
         var root = new SceneObject("Woodland", parent);
@@ -27,10 +32,10 @@ public static class WoodlandRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
-        foreach (var mesh in layout.Scenery.Build())
+        foreach (var (near, far) in layout.Scenery.Build())
         {
-            var o = new SceneObject(mesh.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = mesh, Material = sceneryMaterial });
+            var o = new SceneObject(near.Name, scenery.Transform);
+            o.AddComponent(new MeshRenderer { Mesh = near, Material = sceneryMaterial, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance });
         }
         ModelPart.SetLayer(scenery, GroundLayer);
 
@@ -53,8 +58,9 @@ public static class WoodlandRegion
                 var mesh = new MeshBuilder()
                     .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt)
                     .Build($"TerrainChunk_{cx}_{cz}");
+                var far = TerrainLod.FarChunk(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk / 2, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt, mesh.Name + "_far");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, FarMesh = far, FarDistance = TerrainLod.TerrainFarDistance });
             }
         }
         ModelPart.SetLayer(terrain, GroundLayer);

@@ -37,7 +37,7 @@ internal static class WoodlandScatter
             var proto = variants[rng.Range(0, variants.Length)];
             float scale = rng.Range(0.78f, 1.3f);
             var foot = WoodlandTerrain.SurfaceAt(p) - new Vector3(0, 0.25f, 0);
-            layout.Scenery.Add(proto.Mesh, Placement(foot, scale, rng.Range(0f, MathF.Tau)));
+            layout.Scenery.Add(proto.Mesh, proto.Far, Placement(foot, scale, rng.Range(0f, MathF.Tau)));
             layout.AddTree(new TreeInstance(foot, species, proto.TrunkRadius * scale, proto.Height * scale, proto.CanopyRadius * scale));
         }
     }
@@ -81,8 +81,8 @@ internal static class WoodlandScatter
             if (rng.Value >= density) continue;
             float scale = rng.Range(0.7f, 1.4f);
             var at = WoodlandTerrain.SurfaceAt(p) - new Vector3(0, 0.1f, 0);
-            var bush = layout.Prototypes.Bushes[rng.Range(0, layout.Prototypes.Bushes.Length)];
-            layout.Scenery.Add(bush, Placement(at, scale, rng.Range(0f, MathF.Tau)));
+            int kind = rng.Range(0, layout.Prototypes.Bushes.Length);
+            layout.Scenery.Add(layout.Prototypes.Bushes[kind], layout.Prototypes.FarBushes[kind], Placement(at, scale, rng.Range(0f, MathF.Tau)));
             layout.AddBush(at);
         }
     }
@@ -112,7 +112,8 @@ internal static class WoodlandScatter
             float density = (WoodlandTerrain.OpenLand(p.X, p.Y) * 0.5f + 0.06f) * detail;
             if (rng.Value >= density || WoodlandTerrain.NormalAt(p.X, p.Y).Y < 0.8f) continue;
             var tuft = layout.Prototypes.Grass[rng.Range(0, layout.Prototypes.Grass.Length)];
-            layout.Scenery.Add(tuft, Placement(WoodlandTerrain.SurfaceAt(p) - new Vector3(0, 0.04f, 0), rng.Range(0.8f, 1.4f), rng.Range(0f, MathF.Tau)));
+            // grass is gone from sight long before the far meshes take over
+            layout.Scenery.Add(tuft, null, Placement(WoodlandTerrain.SurfaceAt(p) - new Vector3(0, 0.04f, 0), rng.Range(0.8f, 1.4f), rng.Range(0f, MathF.Tau)));
             count++;
         }
         layout.GrassTufts = count;

@@ -17,6 +17,8 @@ internal static class DesktopScenes
         ScreenChecks.Register(context);
         Content.Menu.MenuChecks.Register(context);
         Content.BulletTime.BulletTimeCheck.Register(context);
+        Content.Scenes.RenderPoses.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
+        Content.Scenes.PlayChecks.Register(context);
     }
 }

@@ -35,6 +35,15 @@ internal sealed class FrameTimes
         binned++;
     }
 
+    /// <summary>Forgets what was recorded; the next frames count as a fresh run (warm-up included).</summary>
+    public void Restart()
+    {
+        Array.Clear(bins);
+        warmupCount = 0;
+        sum = 0;
+        binned = 0;
+    }
+
     /// <summary>Mean and 95th percentile in milliseconds, and how many frames they cover; zeros when nothing was recorded.</summary>
     public (double Mean, double P95, long Frames) Summary()
     {

@@ -9,6 +9,9 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>The real window: one engine frame per drawn frame, real time from a stopwatch, F11 for fullscreen.</summary>
 internal static class WindowHost
 {
+    /// <summary>Set to 1, the renderer skips its shortcuts (culling by fog, far stand-ins, per-vertex light) for comparing pictures.</summary>
+    public const string ReferenceVariable = "SCOPELINE_RENDER_REFERENCE";
+
     public static int Run(LaunchOptions options)
     {
         if (!DisplayProbe.CanOpenWindow(out string reason))
@@ -41,7 +44,8 @@ internal static class WindowHost
             WindowIcon.Apply(context.DebugLog);
             using var scene = new SceneRenderer(context.DebugLog);
             using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
-            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog);
+            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog) { Reference = Environment.GetEnvironmentVariable(ReferenceVariable) == "1" };
+            if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
             var display = new DisplaySettings(options, options.Fullscreen);
@@ -64,6 +68,8 @@ internal static class WindowHost
         double lastFrameEnd = 0;
         long allocatedAtWarmup = 0;
         var notice = new StartupNotice(context);
+        var load = new RenderLoad();
+        int statsEpoch = 0;
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
@@ -98,7 +104,15 @@ internal static class WindowHost
             if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
+            if (context.RenderSettings.StatsEpoch != statsEpoch)
+            {
+                // a check scene reached the part worth measuring
+                statsEpoch = context.RenderSettings.StatsEpoch;
+                times?.Restart();
+                load.Restart();
+            }
             times?.Record(now - lastFrameEnd);
+            load.Record(scene.DrawCalls, list.Triangles, list.Passes.Count);
             lastFrameEnd = now;
             if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
@@ -108,6 +122,7 @@ internal static class WindowHost
             var (mean, p95, measured) = times.Summary();
             long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
             context.DebugLog.Notice($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
+            context.DebugLog.Notice(load.Summary());
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
     }

@@ -76,16 +76,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         bool hasNormals = src.Normals.Length == positions.Length;
         bool hasColors = src.Colors.Length == positions.Length;
-        bool hasUVs = src.UVs.Length == positions.Length;
         var m = new Raylib_cs.Mesh(triangles * 3, triangles);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
-        m.AllocTexCoords();
+        // no shader reads texture coordinates, so none go up
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var c = m.ColorsAs<Color32>();
-        var uv = m.TexCoordsAs<Vector2>();
         int o = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -107,15 +105,27 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 v[o] = GlSpace.Point(positions[j]);
                 n[o] = GlSpace.Point(hasNormals ? src.Normals[j] : face);
                 c[o] = hasColors ? src.Colors[j] : new Color32(255, 255, 255);
-                uv[o] = hasUVs ? src.UVs[j] : default;
             }
         }
         Raylib.UploadMesh(ref m, false);
+        DropTexCoordBuffer(ref m);
         // the GPU holds the data now; draws without indices never read the CPU copies
         FreeCpuArrays(ref m);
         gpu.Mesh = m;
         gpu.BoundsMin = min;
         gpu.BoundsMax = max;
+    }
+
+    /// <summary>raylib makes a texture-coordinate buffer even with no coordinates; give its memory back and stop feeding it.</summary>
+    private static void DropTexCoordBuffer(ref Raylib_cs.Mesh m)
+    {
+        const uint texCoordSlot = 1;
+        if (m.VboId == null || m.VboId[texCoordSlot] == 0) return;
+        Rlgl.EnableVertexArray(m.VaoId);
+        Rlgl.DisableVertexAttribute(texCoordSlot);
+        Rlgl.DisableVertexArray();
+        Rlgl.UnloadVertexBuffer(m.VboId[texCoordSlot]);
+        m.VboId[texCoordSlot] = 0;
     }
 
     private static bool ValidTriangle(int[] idx, int i, int count) =>

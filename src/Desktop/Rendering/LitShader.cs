@@ -5,92 +5,119 @@ using Scopeline.Engine;
 namespace Scopeline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader for meshes: sun, ambient, a few point and spot lights and fog, the material colour (times its
-/// "_TintColor" when set) times vertex colours; unlit skips light and fog.
+/// The mesh shaders: sun, ambient and fog on the material colour (times its "_TintColor" when set) times vertex
+/// colours; unlit skips light and fog. Meshes no point or spot light reaches take the per-vertex program (the meshes
+/// are flat-shaded, so the sun term is the same per vertex); the rest take the per-pixel one, which adds local lights.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly Raylib_cs.Material material;
-    private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
-    private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
+    private readonly LitProgram perPixel = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitProgram perVertex = new("vertex-lit", ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
-    private Vector4 tint;
-    private float unlit;
-
-    public LitShader()
-    {
-        var shader = ShaderLoader.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        tintLoc = Raylib.GetShaderLocation(shader, "tint");
-        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
-        sunDirLoc = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        cameraPosLoc = Raylib.GetShaderLocation(shader, "cameraPos");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
-        lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
-        lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
-        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightShapeLoc = Raylib.GetShaderLocation(shader, "lightShape");
-    }
 
     /// <summary>Sets what stays the same for one camera's draws.</summary>
     public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals)
     {
         int n = locals.Count;
-        Raylib.SetShaderValue(material.Shader, lightCountLoc, &n, ShaderUniformDataType.Int);
-        if (n > 0)
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i < n; i++)
+            glPositions[i] = GlSpace.Point(locals.Positions[i]);
+            glDirections[i] = GlSpace.Point(locals.Directions[i]);
+        }
+        perPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
+        perVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
+    }
+
+    /// <summary>Draws with the per-pixel program when <paramref name="locallyLit"/>, else with the per-vertex one.</summary>
+    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit) =>
+        (locallyLit ? perPixel : perVertex).Draw(mesh, m, engineModel);
+
+    public void Dispose()
+    {
+        perPixel.Dispose();
+        perVertex.Dispose();
+    }
+
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly Raylib_cs.Material material;
+        private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
+        private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
+        private Vector4 tint;
+        private float unlit;
+
+        public LitProgram(string name, string vertex, string fragment)
+        {
+            var shader = ShaderLoader.Load(name, vertex, fragment);
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+            tintLoc = Raylib.GetShaderLocation(shader, "tint");
+            unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+            sunDirLoc = Raylib.GetShaderLocation(shader, "sunDir");
+            sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+            ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+            cameraPosLoc = Raylib.GetShaderLocation(shader, "cameraPos");
+            fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+            fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+            lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
+            lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
+            lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+            lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+            lightShapeLoc = Raylib.GetShaderLocation(shader, "lightShape");
+        }
+
+        public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights? locals, Vector3[] glPositions, Vector3[] glDirections)
+        {
+            if (locals is not null)
             {
-                glPositions[i] = GlSpace.Point(locals.Positions[i]);
-                glDirections[i] = GlSpace.Point(locals.Directions[i]);
+                int n = locals.Count;
+                Raylib.SetShaderValue(material.Shader, lightCountLoc, &n, ShaderUniformDataType.Int);
+                if (n > 0)
+                {
+                    Vec3s(lightPosLoc, glPositions, n);
+                    Vec3s(lightColorLoc, locals.Colors, n);
+                    Vec3s(lightDirLoc, glDirections, n);
+                    Vec3s(lightShapeLoc, locals.Shapes, n);
+                }
             }
-            Vec3s(lightPosLoc, glPositions, n);
-            Vec3s(lightColorLoc, locals.Colors, n);
-            Vec3s(lightDirLoc, glDirections, n);
-            Vec3s(lightShapeLoc, locals.Shapes, n);
+            Vec3(sunDirLoc, GlSpace.Point(light.SunDirection));
+            Vec3(sunColorLoc, light.SunColor);
+            Vec3(ambientLoc, light.Ambient);
+            Vec3(cameraPosLoc, GlSpace.Point(cameraPosition));
+            Vec3(fogColorLoc, light.FogColor);
+            Float(fogDensityLoc, light.FogDensity);
+            tint = new Vector4(float.NaN);
+            unlit = float.NaN;
         }
-        Vec3(sunDirLoc, GlSpace.Point(light.SunDirection));
-        Vec3(sunColorLoc, light.SunColor);
-        Vec3(ambientLoc, light.Ambient);
-        Vec3(cameraPosLoc, GlSpace.Point(cameraPosition));
-        Vec3(fogColorLoc, light.FogColor);
-        Float(fogDensityLoc, light.FogDensity);
-        tint = new Vector4(float.NaN);
-        unlit = float.NaN;
-    }
 
-    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel)
-    {
-        var c = MaterialTint.Of(m);
-        var t = new Vector4(c.R, c.G, c.B, c.A);
-        if (t != tint)
+        public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel)
         {
-            tint = t;
-            Raylib.SetShaderValue(material.Shader, tintLoc, &t, ShaderUniformDataType.Vec4);
+            var c = MaterialTint.Of(m);
+            var t = new Vector4(c.R, c.G, c.B, c.A);
+            if (t != tint)
+            {
+                tint = t;
+                Raylib.SetShaderValue(material.Shader, tintLoc, &t, ShaderUniformDataType.Vec4);
+            }
+            float u = m.Unlit ? 1f : 0f;
+            if (u != unlit)
+            {
+                unlit = u;
+                Float(unlitLoc, u);
+            }
+            Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
         }
-        float u = m.Unlit ? 1f : 0f;
-        if (u != unlit)
+
+        public void Dispose() => Raylib.UnloadMaterial(material);
+
+        private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+        private void Vec3s(int loc, Vector3[] values, int count)
         {
-            unlit = u;
-            Float(unlitLoc, u);
+            fixed (Vector3* p = values) Raylib.SetShaderValueV(material.Shader, loc, p, ShaderUniformDataType.Vec3, count);
         }
-        Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
+
+        private void Float(int loc, float v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Float);
     }
-
-    public void Dispose() => Raylib.UnloadMaterial(material);
-
-    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Vec3);
-
-    private void Vec3s(int loc, Vector3[] values, int count)
-    {
-        fixed (Vector3* p = values) Raylib.SetShaderValueV(material.Shader, loc, p, ShaderUniformDataType.Vec3, count);
-    }
-
-    private void Float(int loc, float v) => Raylib.SetShaderValue(material.Shader, loc, &v, ShaderUniformDataType.Float);
 }

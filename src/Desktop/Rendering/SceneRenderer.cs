@@ -71,7 +71,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 var d = opaque[i];
                 var gpu = meshes.Get(d.Mesh, frame);
                 if (gpu.IsEmpty) continue;
-                lit.Draw(gpu, d.Material, d.Model);
+                lit.Draw(gpu, d.Material, d.Model, d.LocallyLit);
                 DrawCalls++;
             }
             if (pass.Sky is { } skybox)

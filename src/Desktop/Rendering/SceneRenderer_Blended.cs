@@ -23,7 +23,7 @@ internal sealed partial class SceneRenderer
                     default:
                         var gpu = meshes.Get(d.Mesh!, frame);
                         if (gpu.IsEmpty) continue;
-                        lit.Draw(gpu, d.Material!, d.Model);
+                        lit.Draw(gpu, d.Material!, d.Model, d.LocallyLit);
                         break;
                 }
                 DrawCalls++;

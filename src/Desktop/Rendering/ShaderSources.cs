@@ -77,6 +77,55 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Ambient, sun and fog worked out per vertex and handed on as one colour: for meshes no local light reaches.</summary>
+    public const string VertexLitVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 tint;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 color;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 base = tint * vertexColor;
+            if (unlit > 0.5)
+            {
+                color = base;
+                return;
+            }
+            // back faces are culled, so the normal always faces the viewer as the per-pixel program makes it
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
+            float fd = fogDensity * length(worldPos - cameraPos);
+            float keep = exp(-fd * fd);
+            color = vec4(mix(fogColor, base.rgb * light, keep), base.a);
+        }
+        """;
+
+    public const string VertexLitFragment =
+        """
+        #version 330
+        in vec4 color;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = color;
+        }
+        """;
+
     public const string SkyVertex =
         """
         #version 330

@@ -9,6 +9,7 @@ namespace Scopeline.Engine;
 internal sealed class NavPlanner
 {
     private const float Diagonal = 1.41421356f;
+    private const int DeadlineCheckCells = 32;
 
     private struct Cell
     {
@@ -38,6 +39,9 @@ internal sealed class NavPlanner
         cells = new Cell[grid.Count];
         // touch every page now (at bake) rather than during the first plan
         for (int i = 0; i < cells.Length; i++) cells[i].Parent = -1;
+        // room for a long search's open list from the start: growing it mid-plan copies a large array inside one
+        // frame's time share, and can set off a full collection
+        heap = new Entry[Math.Max(1024, grid.Count / 4)];
         for (int d = 0; d < 8; d++) offsets[d] = grid.Offset(d);
     }
 
@@ -63,16 +67,26 @@ internal sealed class NavPlanner
         Push(start, Heuristic(start % grid.CellsX, start / grid.CellsX));
     }
 
-    /// <summary>Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended.</summary>
+    /// <summary>
+    /// Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended;
+    /// it also pauses once the stopwatch passes <paramref name="deadline"/> (a <see cref="System.Diagnostics.Stopwatch"/>
+    /// timestamp), checked every few cells.
+    /// </summary>
     // a plan runs this loop once for a long time, so compile it fully optimised from the start
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public NavSearch Continue(ref int budget)
+    public NavSearch Continue(ref int budget, long deadline = long.MaxValue)
     {
         var moves = grid.Moves;
         int width = grid.CellsX;
+        int sinceCheck = 0;
         while (heapCount > 0)
         {
             if (budget <= 0) return NavSearch.Running;
+            if (++sinceCheck == DeadlineCheckCells)
+            {
+                sinceCheck = 0;
+                if (System.Diagnostics.Stopwatch.GetTimestamp() >= deadline) return NavSearch.Running;
+            }
             int node = Pop();
             ref var here = ref cells[node];
             if (here.Closed == stamp) continue;

@@ -46,7 +46,14 @@ public sealed partial class NavSurface
         return NavPathStatus.Pending;
     }
 
-    /// <summary>Works on queued plans within this frame's budget; agents call it while they wait.</summary>
+    /// <summary>Real milliseconds the plans took in the current frame so far (for profiling the budget).</summary>
+    public double PlanningMillisecondsThisFrame => spentMs;
+
+    /// <summary>
+    /// Works on queued plans within this frame's budget; agents call it while they wait. The search itself watches the
+    /// time limit as it goes, and a found path is smoothed in the same frame only when that is expected to fit, else at
+    /// the start of the next one.
+    /// </summary>
     internal void Pump()
     {
         var g = grid;
@@ -57,13 +64,16 @@ public sealed partial class NavSurface
             budgetFrame = frame;
             budget = Math.Max(1, MaxExpansionsPerFrame);
             spentMs = 0;
+            workedThisFrame = false;
         }
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (budget > 0 && spentMs + Elapsed(began) < MaxPlanningMillisecondsPerFrame)
+        double limit = MaxPlanningMillisecondsPerFrame;
+        while (true)
         {
+            double spent = spentMs + Elapsed(began);
             if (active is null)
             {
-                if (queue.Count == 0) break;
+                if (queue.Count == 0 || budget <= 0 || !Fits(spent, 0.02 * limit, limit)) break;
                 active = queue.Dequeue();
                 if (!active.Agent.IsWaitingFor(active.Id))
                 {
@@ -71,27 +81,50 @@ public sealed partial class NavSurface
                     continue;
                 }
                 Planner.Begin(active.Start, active.Goal);
+                activeState = NavSearch.Running;
             }
-            // work in small slices so the time limit is checked often
-            int slice = Math.Min(budget, 256);
-            budget -= slice;
-            var state = Planner.Continue(ref slice);
-            budget += slice;
-            if (state == NavSearch.Running) continue;
+            if (activeState == NavSearch.Running)
+            {
+                if (budget <= 0 || !Fits(spent, 0.02 * limit, limit)) break;
+                // aim a little short of the limit: the search looks at the clock only every few cells
+                long deadline = began + (long)((limit * 0.95 - spentMs) * System.Diagnostics.Stopwatch.Frequency / 1000.0);
+                workedThisFrame = true;
+                activeState = Planner.Continue(ref budget, deadline);
+                if (activeState == NavSearch.Running) break;
+                continue;
+            }
             var done = active;
+            if (!done.Agent.IsWaitingFor(done.Id))
+            {
+                active = null;
+                continue;
+            }
+            if (activeState == NavSearch.Found && !Fits(spent, smoothCostMs, limit)) break;
             active = null;
-            if (!done.Agent.IsWaitingFor(done.Id)) continue;
             var corners = done.Agent.PathBuffer;
             corners.Clear();
-            if (state == NavSearch.Found)
+            if (activeState == NavSearch.Found)
             {
+                workedThisFrame = true;
+                long smoothStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 Planner.Trace(cells);
                 Smooth(g, done.From, done.GoalPoint, corners);
+                double took = Elapsed(smoothStart);
+                // remember the dearest recent smoothing, easing down slowly, to judge whether the next one fits
+                smoothCostMs = Math.Max(took, smoothCostMs * 0.9);
             }
-            done.Agent.PathReady(done.Id, state == NavSearch.Found ? NavPathStatus.Complete : NavPathStatus.Invalid);
+            done.Agent.PathReady(done.Id, activeState == NavSearch.Found ? NavPathStatus.Complete : NavPathStatus.Invalid);
         }
         spentMs += Elapsed(began);
     }
+
+    // whatever the estimate, the first work of a frame always goes ahead, so a plan can never stall
+    private bool Fits(double spent, double cost, double limit) => !workedThisFrame || spent + cost <= limit;
+
+    private bool workedThisFrame;
+
+    private NavSearch activeState;
+    private double smoothCostMs = 0.05;
 
     private static double Elapsed(long since) =>
         (System.Diagnostics.Stopwatch.GetTimestamp() - since) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;

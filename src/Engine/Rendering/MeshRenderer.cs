@@ -9,6 +9,14 @@ public sealed class MeshRenderer : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>A simpler stand-in drawn instead of <see cref="Mesh"/> once the mesh is at least <see cref="FarDistance"/> away (at a 60 degree view).</summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Drawn even where the fog hides it: ground the sky would otherwise show through in a different colour.</summary>
+    public bool KeepInFog { get; set; }
+
     /// <summary>Drawn only when the object is active, the renderer enabled and a mesh set.</summary>
     public bool IsVisible => Enabled && Mesh is not null && !destroyed && SceneObject.ActiveInHierarchy;
 

@@ -20,8 +20,16 @@ public sealed class RenderSettings
     /// <summary>The directional light that counts as the sun; the first lit directional light when unset.</summary>
     public Light? Sun { get; set; }
 
+    /// <summary>How far any camera needs to see in this scene (0 for no limit); the far clip is held to it. Set to fit the region.</summary>
+    public float ViewDistance { get; set; }
+
+    /// <summary>Raised by check scenes when the part worth measuring begins; the window's frame statistics start over.</summary>
+    public int StatsEpoch { get; set; }
+
     internal void Reset()
     {
+        StatsEpoch = 0;
+        ViewDistance = 0f;
         Skybox = null;
         AmbientColor = new Color(0.45f, 0.45f, 0.5f);
         Fog = false;

@@ -36,6 +36,9 @@ public sealed partial class UISystem
 
     private float scale = 1f;
 
+    /// <summary>Off where a screen's controller walks back with Esc itself (the menus), so one press is not taken twice.</summary>
+    public bool CancelByKey { get; set; } = true;
+
     /// <summary>The element the keyboard or gamepad acts on, or null.</summary>
     public UISelectable? Focused => focused is not null && IsLive(focused) ? focused : null;
 
@@ -93,7 +96,7 @@ public sealed partial class UISystem
             focused ??= DefaultCandidate();
             if (focused is UIButton button && !input.GetPointer(0)) Press(button);
         }
-        if (cancel) PressCancel();
+        if (cancel && CancelByKey) PressCancel();
         if (focused is null && navigationUsed && candidates.Count > 0) focused = DefaultCandidate();
         UpdateFocusFrame();
     }

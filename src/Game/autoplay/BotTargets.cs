@@ -22,20 +22,8 @@ public static class BotTargets
         }
     }
 
-    /// <summary>Seconds before a target on a once-through path reaches its end and escapes, at the faster of its pace and its run.</summary>
-    public static float SecondsToEscape(BotCandidate c)
-    {
-        var follower = c.Target.GetComponent<PathFollower>();
-        if (follower is null || follower.LoopType != PathLoop.Once || follower.Waypoints.Count < 2) return float.PositiveInfinity;
-        float left = MathF.Max(0f, follower.PathLength - follower.Distance);
-        float speed = follower.IsMoving && !follower.IsPaused ? follower.speed : 0f;
-        // an idle or grazing animal has at least its walk ahead of it; one that is alert may break into a run
-        var animal = c.Target.GetComponent<AnimalBehaviour>();
-        if (animal is not null) speed = MathF.Max(speed, animal.isAlerted ? animal._runSpeed : animal._walkSpeed);
-        var bird = c.Target.GetComponent<BirdBehaviour>();
-        if (bird is not null) speed = MathF.Max(speed, bird.isAlerted ? bird._runSpeed : bird._walkSpeed);
-        return speed > 0.01f ? left / speed : float.PositiveInfinity;
-    }
+    /// <summary>Seconds before a target on a once-through path reaches its end and escapes.</summary>
+    public static float SecondsToEscape(BotCandidate c) => EscapeClock.SecondsLeft(c.Target);
 
     /// <summary>Whether the target only counts when shot in the head.</summary>
     public static bool HeadshotOnly(SceneObject o)

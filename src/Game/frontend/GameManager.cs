@@ -24,14 +24,21 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? _screenSpecificHeader, _screenSpecificFooter;
     /// <summary>True once the menu scene is up; the daily bonus waits for it.</summary>
     public bool isInitialized;
-    /// <summary>Dialogs over the screens that the back key closes first, topmost first (header dialogs, popups).</summary>
-    public SceneObject?[] backClosable = Array.Empty<SceneObject?>();
+    /// <summary>Dialogs and popups that can lie over the main menu (header dialogs, popups); while one shows, Esc is theirs.</summary>
+    public SceneObject?[] overlays = Array.Empty<SceneObject?>();
 
-    private int backTakenFrame = -1;
+    /// <summary>
+    /// Whether the main menu showed with nothing over it when the last frame ended. Esc closes a dialog or leaves a
+    /// screen through its cancel button before the frame's updates run, so the main menu judges its back key by how the
+    /// screen looked before that press, not after.
+    /// </summary>
+    public bool MainMenuWasBare { get; private set; }
 
     protected override void OnEnable()
     {
         instance = this;
+        // the back key is walked here, screen by screen
+        EngineContext.Current.UI.CancelByKey = false;
         MainMenu.onMMbuttonclick += MainMenu_onMMbuttonclick;
         LevelSelection.onLSbuttonclick += LevelSelection_onLSbuttonclick;
         Store.onSTbuttonclick += Store_onSTbuttonclick;
@@ -43,6 +50,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnDisable()
     {
+        EngineContext.Current.UI.CancelByKey = true;
         MainMenu.onMMbuttonclick -= MainMenu_onMMbuttonclick;
         LevelSelection.onLSbuttonclick -= LevelSelection_onLSbuttonclick;
         Store.onSTbuttonclick -= Store_onSTbuttonclick;
@@ -67,10 +75,7 @@ public sealed partial class GameManager : Behaviour
         isInitialized = true;
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) Back();
-    }
+    protected override void LateUpdate() => MainMenuWasBare = MainMenuBare();
 
     /// <summary>Bound to plain buttons.</summary>
     public void ButtonClick() => SoundManager.PlayFX(SoundManager.FX.ButtonClick);
@@ -157,11 +162,12 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public static int StoreIndexOf(int recommendedWeapon) => Math.Max(0, recommendedWeapon - 1);
 
-    /// <summary>Takes the back key for this frame; false when it was not pressed or another handler took it.</summary>
-    public bool TakeBackKey()
+    private bool MainMenuBare()
     {
-        if (!Input.GetKeyDown(Key.Escape) || backTakenFrame == Time.FrameCount) return false;
-        backTakenFrame = Time.FrameCount;
+        if (!Alive.Is(_mainMenuObj) || !_mainMenuObj.SceneObject.ActiveInHierarchy) return false;
+        if (Shown(ExitDialogue) || Shown(modeSelection) || Shown(dummyLoading) || Shown(_aboutUS) || Shown(_storeObj) || Shown(_levelSelectionObj)) return false;
+        if (Shown(_mainMenuObj.rateUs) || Shown(_mainMenuObj.aboutUs)) return false;
+        foreach (var o in overlays) if (Shown(o)) return false;
         return true;
     }
 

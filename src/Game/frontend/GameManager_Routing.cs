@@ -73,44 +73,6 @@ public sealed partial class GameManager
         Scenes.Load(GamePlayManager.LoadingSceneName);
     }
 
-    /// <summary>
-    /// Esc walks back one step: a dialog or popup closes first, then a sub-screen returns to the one it came from (the level
-    /// grid to the chapter chooser, the chooser, store and about screens to the main menu). On the bare main menu the
-    /// main menu itself opens the exit dialog.
-    /// </summary>
-    private void Back()
-    {
-        if (Shown(ExitDialogue))
-        {
-            if (TakeBackKey()) ExitDialogue!.SetActive(false);
-            return;
-        }
-        foreach (var dialog in backClosable)
-        {
-            if (!Shown(dialog)) continue;
-            if (TakeBackKey()) dialog!.SetActive(false);
-            return;
-        }
-        if (Shown(_aboutUS))
-        {
-            if (TakeBackKey()) _aboutUS!.buttonClick(1);
-            return;
-        }
-        if (Shown(_storeObj))
-        {
-            if (TakeBackKey()) _storeObj!.buttonClick(1);
-            return;
-        }
-        if (Shown(modeSelection))
-        {
-            if (!TakeBackKey()) return;
-            modeSelection!.SetActive(false);
-            Go(0);
-            return;
-        }
-        if (Shown(_levelSelectionObj) && TakeBackKey() && Alive.Is(modeSelection)) modeSelection.SetActive(true);
-    }
-
     private static bool Shown(SceneObject? o) => Alive.Is(o) && o.ActiveInHierarchy;
 
     private static bool Shown(Component? c) => Alive.Is(c) && c.SceneObject.ActiveInHierarchy;

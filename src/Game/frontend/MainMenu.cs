@@ -3,7 +3,10 @@ using SingleSceneTemplate;
 
 namespace Scopeline.Game;
 
-/// <summary>The main menu screen: publishes its buttons by index, offers the rate popup every third showing and opens the exit dialog on the back key.</summary>
+/// <summary>
+/// The main menu screen: publishes its buttons by index, offers the rate popup every third showing and opens the exit
+/// dialog on the back key (a key press, not a hold: a held Esc would run on from a closed dialog into a new one).
+/// </summary>
 public sealed class MainMenu : Behaviour
 {
     public delegate void MMButtonClick(int index);
@@ -34,7 +37,8 @@ public sealed class MainMenu : Behaviour
         if (once || Showing(aboutUs) || Showing(rateUs)) return;
         var manager = GameManager.instance;
         if (!Alive.Is(manager) || Showing(manager.ExitDialogue)) return;
-        if (!manager.TakeBackKey()) return;
+        // a press that closed a dialog or left a screen this frame is not a press on the bare main menu
+        if (!Input.GetKeyDown(Key.Escape) || !manager.MainMenuWasBare) return;
         once = true;
         if (Alive.Is(manager.ExitDialogue)) manager.ExitDialogue.SetActive(true);
         StartRoutine(ReleaseOnce());

@@ -5,9 +5,13 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>Starts the built game executable (copied next to this test assembly by the project reference) and waits for it.</summary>
 public static class GameProcess
 {
-    public static GameRun Run(TimeSpan timeout, params string[] args)
+    public static GameRun Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Run(TimeSpan, string[])"/>, with extra environment variables for the game.</summary>
+    public static GameRun Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = StartInfo();
+        foreach (var (k, v) in environment) start.Environment[k] = v;
         foreach (var a in args) start.ArgumentList.Add(a);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

@@ -153,6 +153,27 @@ public class NavTests
     }
 
     [Fact]
+    public void APlanWhoseEveryFrameRunsOutOfTimeStillCompletesWithTheSamePath()
+    {
+        using var host = new HeadlessHost();
+        var surface = Flat(60f);
+        // no time at all: each frame still does its first few cells, so the plan crawls on rather than stalls
+        surface.MaxPlanningMillisecondsPerFrame = 0f;
+        for (int i = 0; i < 5; i++) Box("Tooth" + i, new Vector3(-20 + i * 10, 1, i % 2 == 0 ? -5 : 5), new Vector3(1, 2, 50));
+        var agent = Agent(new Vector3(-25, 0, 0));
+        agent.IsStopped = true;
+
+        Assert.True(agent.SetDestination(new Vector3(25, 0, 0)));
+        Assert.True(host.StepUntil(() => !agent.PathPending, 120f));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(host.Context.Time.FrameCount > 5);
+
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, surface.FindPath(new Vector3(-25, 0, 0), new Vector3(25, 0, 0), corners));
+        Assert.Equal(corners, agent.Corners);
+    }
+
+    [Fact]
     public void AnAgentOffTheSurfaceSaysSoAndCannotPlan()
     {
         using var host = new HeadlessHost();

@@ -40,10 +40,11 @@ public class DrawListTests
     public void CamerasDrawByDepthAndEqualDepthsKeepTheirCreationOrder()
     {
         using var host = Host();
-        AddCamera("late", 5f, Vector3.Zero);
+        // overlays that keep what is under them, so none hides another
+        AddCamera("late", 5f, Vector3.Zero).Clear = CameraClear.DepthOnly;
         AddCamera("first", -1f, Vector3.Zero);
-        AddCamera("same a", 2f, Vector3.Zero);
-        AddCamera("same b", 2f, Vector3.Zero);
+        AddCamera("same a", 2f, Vector3.Zero).Clear = CameraClear.DepthOnly;
+        AddCamera("same b", 2f, Vector3.Zero).Clear = CameraClear.DepthOnly;
         AddCamera("off", 0f, Vector3.Zero).Enabled = false;
         AddCamera("no pixels", 0f, Vector3.Zero, new RectF(0.5f, 0.5f, 0f, 0.5f));
 
@@ -162,6 +163,120 @@ public class DrawListTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Theory]
+    [InlineData(CameraClear.Sky, 0f, 0f, 1f, 1f, false)]
+    [InlineData(CameraClear.SolidColor, 0f, 0f, 1f, 1f, false)]
+    [InlineData(CameraClear.DepthOnly, 0f, 0f, 1f, 1f, true)]
+    [InlineData(CameraClear.Nothing, 0f, 0f, 1f, 1f, true)]
+    [InlineData(CameraClear.Sky, 0f, 0f, 0.5f, 1f, true)]
+    [InlineData(CameraClear.Sky, 0.75f, 0.5f, 0.25f, 0.5f, true)]
+    public void ACameraALaterOnePaintsOverEntirelyIsNotDrawn(CameraClear laterClear, float x, float y, float w, float h, bool underDrawn)
+    {
+        using var host = Host();
+        AddCamera("bullet", 2f, Vector3.Zero);
+        AddCamera("kill", 3f, Vector3.Zero, new RectF(x, y, w, h)).Clear = laterClear;
+
+        var names = Builder(host).Build(host.Context).Passes.Select(p => p.Camera.Name).ToArray();
+
+        Assert.Equal(underDrawn ? new[] { "bullet", "kill" } : new[] { "kill" }, names);
+    }
+
+    [Theory]
+    [InlineData(0.004f, 0.98f, true)]
+    [InlineData(0.004f, 1.02f, false)]
+    [InlineData(0.01f, 0.98f, true)]
+    [InlineData(0.01f, 1.02f, false)]
+    [InlineData(0.015f, 0.99f, true)]
+    [InlineData(0.015f, 1.01f, false)]
+    [InlineData(0f, 50f, true)]
+    public void FogHidesOnlyMeshesWhoseNearestPointKeepsLessThanTwoPercent(float density, float shareOfEdge, bool drawn)
+    {
+        using var host = Host();
+        host.Context.RenderSettings.Fog = density > 0f;
+        host.Context.RenderSettings.FogDensity = density;
+        var cam = AddCamera("eye", 0f, Vector3.Zero);
+        cam.FarClip = 100000f;
+        // the cube's near face is half a unit in front of its centre
+        float edge = density > 0f ? DrawListBuilder.FogEdge / density : 100f;
+        float nearFace = edge * shareOfEdge;
+        AddMesh("lit", new Vector3(0, 0, nearFace + 0.5f));
+        var cloud = AddMesh("cloud", new Vector3(0, 0, nearFace + 0.5f), new Material("cloud") { Unlit = true });
+        var ground = AddMesh("ground", new Vector3(0, 0, nearFace + 0.5f));
+        ground.KeepInFog = true;
+
+        var pass = Builder(host).Build(host.Context).Passes.Single();
+
+        Assert.Equal(drawn ? 3 : 2, pass.Opaque.Count);
+        Assert.Contains(pass.Opaque, d => d.Material == cloud.Material);
+        if (drawn && density > 0f)
+        {
+            float fd = density * nearFace;
+            Assert.True(MathF.Exp(-fd * fd) >= 0.0195f, "a drawn mesh keeps at least about 2 % of its colour");
+        }
+    }
+
+    [Theory]
+    [InlineData(99f, 60f, false)]
+    [InlineData(101f, 60f, true)]
+    [InlineData(400f, 10f, false)]
+    [InlineData(700f, 10f, true)]
+    public void AChunkIsDrawnOnceAtTheDetailItsDistanceAndViewCallFor(float distance, float fov, bool far)
+    {
+        using var host = Host();
+        var cam = AddCamera("eye", 0f, Vector3.Zero);
+        cam.FieldOfView = fov;
+        var farMesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(10, 10, 10)).Build("far");
+        var chunk = AddMesh("chunk", new Vector3(0, 0, distance + 0.5f));
+        chunk.FarMesh = farMesh;
+        chunk.FarDistance = 100f;
+
+        var pass = Builder(host).Build(host.Context).Passes.Single();
+
+        var drawn = Assert.Single(pass.Opaque);
+        Assert.Same(far ? farMesh : Cube, drawn.Mesh);
+    }
+
+    [Fact]
+    public void TheFarClipIsHeldToTheScenesViewDistance()
+    {
+        using var host = Host();
+        host.Context.RenderSettings.ViewDistance = 900f;
+        var cam = AddCamera("eye", 0f, Vector3.Zero);
+        cam.FarClip = 2711f;
+        var close = AddCamera("close", 1f, Vector3.Zero, new RectF(0f, 0f, 0.5f, 0.5f));
+        close.FarClip = 80f;
+
+        var passes = Builder(host).Build(host.Context).Passes;
+
+        Assert.Equal(new[] { 900f, 80f }, passes.Select(p => p.Far));
+    }
+
+    [Fact]
+    public void KeptShapesFollowEveryChangeOfRectangleColourAndFill()
+    {
+        using var host = Host();
+        var canvas = Canvas.Create("Canvas");
+        var ring = Engine.UI.Image("ring", canvas.Transform, Color.White, ImageShape.Ring);
+        Engine.UI.RectOf(ring).Place(Vector2.Zero, new Vector2(300f, 300f), new Vector2(100f, 100f));
+        var builder = Builder(host);
+        UiVertex[] Frame() => builder.Build(host.Context).Ui.Mesh.Vertices.ToArray();
+        UiVertex[] Fresh() => Builder(host).Build(host.Context).Ui.Mesh.Vertices.ToArray();
+
+        var first = Frame();
+        Assert.Equal(first, Frame());
+        ring.Color = new Color(1f, 0f, 0f);
+        Assert.Equal(Fresh(), Frame());
+        Engine.UI.RectOf(ring).Place(Vector2.Zero, new Vector2(320f, 300f), new Vector2(100f, 100f));
+        Assert.Equal(Fresh(), Frame());
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0.3f;
+        Assert.Equal(Fresh(), Frame());
+        ring.Thickness = 9f;
+        var last = Frame();
+        Assert.Equal(Fresh(), last);
+        Assert.NotEmpty(first);
     }
 
     /// <summary>Every glyph 10 units wide at size 10.</summary>

@@ -16,12 +16,25 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     public static TheoryData<string> SiteNames => new(WoodlandChapter.Sites.Where(s => s.Name != "FreeHunt").Select(s => s.Name));
 
     [Fact]
-    public void WholeRegionDrawsInAFewDozenMeshesOfUploadableSize()
+    public void WholeRegionDrawsInAFewScoreMeshesOfUploadableSize()
     {
-        Assert.InRange(region.Renderers.Length, 20, 60);
+        // one mesh per 50-unit scenery cell and per terrain chunk, so culling can leave most of them out
+        Assert.InRange(region.Renderers.Length, 40, 200);
         Assert.InRange(region.Renderers.Sum(r => r.Mesh!.TriangleCount), 100_000, 400_000);
         Assert.All(region.Renderers, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, 65535));
         Assert.All(region.Renderers, r => Assert.Null(ModelGeometry.BadNormal(r.Mesh!)));
+    }
+
+    [Fact]
+    public void FarStandInsAreFarCheaperAndStayUploadable()
+    {
+        var lod = region.Renderers.Where(r => r.FarMesh is not null).ToArray();
+        Assert.NotEmpty(lod);
+        Assert.All(lod, r => Assert.InRange(r.FarMesh!.Vertices.Length, 0, 65535));
+        Assert.All(lod, r => Assert.True(r.FarMesh!.TriangleCount <= r.Mesh!.TriangleCount, r.SceneObject.Name));
+        Assert.All(lod, r => Assert.True(r.FarDistance > 100f, r.SceneObject.Name));
+        // far away the whole region costs well under half its triangles
+        Assert.True(lod.Sum(r => r.FarMesh!.TriangleCount) * 2 < lod.Sum(r => r.Mesh!.TriangleCount));
     }
 
     [Fact]

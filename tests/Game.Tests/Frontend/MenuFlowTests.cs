@@ -167,6 +167,19 @@ public class MenuFlowTests : MenuTest
     }
 
     [Fact]
+    public void EscOnALongOpenExitDialogClosesItAndDoesNotOpenItAgain()
+    {
+        OpenMenu();
+        TapEscape();
+        Assert.True(Shown(Menu.ExitDialogue));
+        Host.StepSeconds(2f);
+        TapEscape();
+        Host.Step(5);
+        Assert.False(Shown(Menu.ExitDialogue));
+        Assert.True(Shown(Menu._mainMenuObj));
+    }
+
+    [Fact]
     public void TheExitDialogCannotOpenAgainWithinASecond()
     {
         OpenMenu();

@@ -80,23 +80,31 @@ public class WeaponPoseTests : LevelRunTest
     }
 
     [Fact]
-    public void TheSightsSwayRollsTheRifleAboutItsBarrelAndItRightsItselfAfter()
+    public void TurningTheViewLeavesTheRifleBehindRolledAboutItsBarrelAndItSettlesWhenTheViewStops()
     {
         var model = Rifle.weaponMesh!.Transform;
-        var muzzle = Rifle.muzzleFlash!;
+        var holder = Rifle.Transform.Parent!.Parent!;
+        var home = holder.LocalPosition;
         float Roll() => MathX.DeltaAngle(0f, MathX.ToEuler(Quaternion.Inverse(Rifle.Transform.Rotation) * model.Rotation).Z);
-        Assert.Equal(0f, Roll(), 2);
+        Vector3 MuzzleOnRifle() => Rifle.Transform.InverseTransformPoint(Rifle.muzzleFlash!.Position);
+        var muzzle = MuzzleOnRifle();
+        Assert.Equal(0f, Roll(), 1);
 
-        var sights = Player.SightsComponent!;
-        sights.side = 0.05f;
-        var muzzleBefore = muzzle.Position;
-        Host.StepSeconds(0.5f);
-        Assert.True(MathF.Abs(Roll()) > 0.5f);
+        var view = Manager.playerRigRoot!.Transform.Find("View")!;
+        view.SceneObject.GetComponent<SmoothMouseLook>()!.Enabled = false;
+        // a steady turn to the right at 90 degrees a second
+        for (int i = 0; i < 30; i++)
+        {
+            view.Rotation = view.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.5f * MathX.Deg2Rad);
+            Host.Step();
+        }
+        Assert.True(holder.LocalPosition.X < home.X - 0.01f);
+        Assert.True(MathF.Abs(Roll()) > 0.3f);
         // the barrel line is the axis: the muzzle does not swing
-        Assert.True(Vector3.Distance(muzzle.Position, muzzleBefore) < 0.002f);
+        Assert.True(Vector3.Distance(MuzzleOnRifle(), muzzle) < 0.002f);
 
-        sights.side = 0f;
-        Host.StepSeconds(1f);
+        Host.StepSeconds(1.5f);
+        Assert.True(Vector3.Distance(holder.LocalPosition, home) < 0.003f);
         Assert.Equal(0f, Roll(), 1);
     }
 }

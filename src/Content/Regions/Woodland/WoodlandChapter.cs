@@ -27,7 +27,7 @@ public static class WoodlandChapter
 
     private static RegionScenery Build()
     {
-        var root = WoodlandRegion.Build();
+        var root = WoodlandRegion.BuildAtQuality();
         WoodlandColliders.Build(root);
         return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
     }

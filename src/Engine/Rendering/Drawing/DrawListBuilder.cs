@@ -24,6 +24,12 @@ internal sealed class DrawListBuilder
 
     public DrawList List { get; } = new();
 
+    /// <summary>
+    /// Draws everything the plain way: no fog or view-distance culling, no far stand-ins, per-pixel lighting everywhere,
+    /// every camera. What a player sees must not change between the two, and the window tests compare them.
+    /// </summary>
+    public bool Reference { get; set; }
+
     public DrawList Build(EngineContext ctx)
     {
         frame++;
@@ -36,6 +42,7 @@ internal sealed class DrawListBuilder
         CollectCameras(ctx.World.Tracked<Camera>());
         for (int i = 0; i < cameras.Count; i++)
         {
+            if (!Reference && CoveredLater(i, w, h)) continue;
             try
             {
                 AddCamera(ctx, cameras[i], list, w, h);
@@ -51,11 +58,34 @@ internal sealed class DrawListBuilder
         return list;
     }
 
-    private void AddCamera(EngineContext ctx, Camera cam, DrawList list, int w, int h)
+    /// <summary>
+    /// Whether a camera drawn after this one paints over every pixel of it (a clear other than depth-only), so its
+    /// picture would be thrown away: the kill camera over the bullet's camera, for one.
+    /// </summary>
+    private bool CoveredLater(int index, int w, int h)
+    {
+        var (x0, y0, x1, y1) = PixelRect(cameras[index], w, h);
+        for (int j = index + 1; j < cameras.Count; j++)
+        {
+            var later = cameras[j];
+            if (later.Clear is not (CameraClear.Sky or CameraClear.SolidColor)) continue;
+            var (lx0, ly0, lx1, ly1) = PixelRect(later, w, h);
+            if (lx0 <= x0 && ly0 <= y0 && lx1 >= x1 && ly1 >= y1 && lx1 > lx0 && ly1 > ly0) return true;
+        }
+        return false;
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) PixelRect(Camera cam, int w, int h)
     {
         var vp = cam.Viewport;
         int x0 = Math.Clamp((int)MathF.Round(vp.X * w), 0, w), x1 = Math.Clamp((int)MathF.Round(vp.XMax * w), 0, w);
         int y0 = Math.Clamp((int)MathF.Round(vp.Y * h), 0, h), y1 = Math.Clamp((int)MathF.Round(vp.YMax * h), 0, h);
+        return (x0, y0, x1, y1);
+    }
+
+    private void AddCamera(EngineContext ctx, Camera cam, DrawList list, int w, int h)
+    {
+        var (x0, y0, x1, y1) = PixelRect(cam, w, h);
         int pw = x1 - x0, ph = y1 - y0;
         if (pw <= 0 || ph <= 0) return;
         var pass = list.AddPass();
@@ -67,7 +97,11 @@ internal sealed class DrawListBuilder
         float aspect = pw / (float)ph;
         float fov = Math.Clamp(cam.FieldOfView, 0.01f, 179f);
         float near = MathF.Max(cam.NearClip, 0.001f);
-        float far = MathF.Max(cam.FarClip, near * 1.01f);
+        float far = cam.FarClip;
+        // the scene's view distance fits the region; a camera set to see farther would only waste depth precision
+        float reach = ctx.RenderSettings.ViewDistance;
+        if (!Reference && reach > 0f && far > reach) far = reach;
+        far = MathF.Max(far, near * 1.01f);
         pass.Aspect = aspect;
         pass.FieldOfView = fov;
         pass.Near = near;
@@ -88,7 +122,11 @@ internal sealed class DrawListBuilder
 
         var frustum = Frustum.FromViewProjection(view * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathX.Deg2Rad, aspect, near, far));
         pass.Lights.Pick(ctx.World.Tracked<Light>(), eye, frustum, cam.CullingMask);
-        AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye);
+        float fogDensity = list.Lighting.FogDensity;
+        float fogReach = fogDensity > 0f && !Reference ? FogEdge / fogDensity : float.PositiveInfinity;
+        // a narrow view magnifies: the scope sees far things as close ones, so they keep their detail
+        float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
+        AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale);
         AddEffects(ctx, pass, cam.CullingMask, eye);
         pass.Transparent.Sort(TransparentDraw.FarthestFirst);
         var overlays = ctx.World.Tracked<RainOverlay>();
@@ -99,7 +137,17 @@ internal sealed class DrawListBuilder
         }
     }
 
-    private void AddMeshes(List<MeshRenderer> renderers, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye)
+    /// <summary>Fog density times distance where exp2 fog leaves 2 % of a colour: beyond it a lit mesh is fog and nothing else.</summary>
+    public static readonly float FogEdge = MathF.Sqrt(-MathF.Log(0.02f));
+
+    /// <summary>Distance from a point to the nearest point of a box (zero inside it).</summary>
+    public static float NearestDistance(Vector3 eye, Vector3 center, Vector3 extents)
+    {
+        var d = Vector3.Max(Vector3.Abs(eye - center) - extents, Vector3.Zero);
+        return d.Length();
+    }
+
+    private void AddMeshes(List<MeshRenderer> renderers, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye, float fogReach, float lodScale)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -112,14 +160,34 @@ internal sealed class DrawListBuilder
             Frustum.WorldBox(min, max, model, out var center, out var extents);
             if (!frustum.Intersects(center, extents)) continue;
             var material = r.Material ?? fallbackMaterial;
+            float nearest = NearestDistance(eye, center, extents);
+            // unlit meshes (clouds) take no fog, so they stay whatever their distance
+            if (!material.Unlit && !r.KeepInFog && nearest > fogReach) continue;
+            if (!Reference && r.FarMesh is { } far && nearest * lodScale >= r.FarDistance)
+            {
+                // the near mesh's box decides, so both detail levels switch at the same place
+                if (!bounds.TryGet(far, frame, out _, out _, out triangles)) continue;
+                mesh = far;
+            }
             pass.Triangles += triangles;
+            bool locallyLit = !material.Unlit && (Reference || Reached(pass.Lights, center, extents));
             if (material.Transparent)
             {
-                pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye)));
+                pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye), null, locallyLit));
                 continue;
             }
-            pass.Opaque.Add(new MeshDraw(mesh, material, model));
+            pass.Opaque.Add(new MeshDraw(mesh, material, model, locallyLit));
         }
+    }
+
+    /// <summary>Whether any of the pass's point or spot lights reaches into the box.</summary>
+    private static bool Reached(LocalLights lights, Vector3 center, Vector3 extents)
+    {
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (NearestDistance(lights.Positions[i], center, extents) < lights.Shapes[i].X) return true;
+        }
+        return false;
     }
 
     private static void AddEffects(EngineContext ctx, CameraPass pass, int cullingMask, Vector3 eye)

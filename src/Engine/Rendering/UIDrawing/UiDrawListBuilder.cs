@@ -24,6 +24,7 @@ internal sealed class UiDrawListBuilder
         ctx.UI.CollectDrawList(graphics);
         for (int i = 0; i < graphics.Count; i++) Add(graphics[i], ctx.ScreenHeight, list);
         graphics.Clear();
+        images.EndFrame();
     }
 
     private void Add(UIGraphic g, int screenHeight, UiDrawList list)

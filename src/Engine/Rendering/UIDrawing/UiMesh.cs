@@ -14,6 +14,14 @@ internal sealed class UiMesh
 
     public void Clear() => Count = 0;
 
+    /// <summary>Copies triangles in, three vertices each.</summary>
+    public void Append(ReadOnlySpan<UiVertex> more)
+    {
+        if (Count + more.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, Count + more.Length));
+        more.CopyTo(vertices.AsSpan(Count));
+        Count += more.Length;
+    }
+
     public void Triangle(Vector2 a, Color32 ca, Vector2 b, Color32 cb, Vector2 c, Color32 cc)
     {
         if (Count + 3 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);

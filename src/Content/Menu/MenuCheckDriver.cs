@@ -1,0 +1,46 @@
+using Scopeline.Engine;
+using Scopeline.Game;
+
+namespace Scopeline.Content.Menu;
+
+/// <summary>Brings one menu screen or dialog up a few frames after the check scene opens.</summary>
+public sealed class MenuCheckDriver : Behaviour
+{
+    public MenuChecks.Screen screen;
+
+    private int frames;
+
+    protected override void Update()
+    {
+        if (++frames != 3) return;
+        var manager = GameManager.instance;
+        if (!Alive.Is(manager)) return;
+        var levels = manager._levelSelectionObj;
+        switch (screen)
+        {
+            case MenuChecks.Screen.Chapters:
+                manager.modeSelection?.SetActive(true);
+                break;
+            case MenuChecks.Screen.Locked:
+                levels?.LevelClicked(3);
+                break;
+            case MenuChecks.Screen.Recommended:
+                Prefs.SetInt(SingleSceneTemplate.Constants.levelsUnlocked + "0", 5);
+                levels?.ShowChapter(0);
+                SessionManager.currentSelectedGunIndex = 1;
+                levels?.LevelClicked(4);
+                Prefs.DeleteKey(SingleSceneTemplate.Constants.levelsUnlocked + "0");
+                break;
+            case MenuChecks.Screen.About:
+                SessionManager.screenNo = 3;
+                manager.ShowScreen();
+                break;
+            case MenuChecks.Screen.Exit:
+                manager.ExitDialogue?.SetActive(true);
+                break;
+            case MenuChecks.Screen.Rate:
+                manager._mainMenuObj?.rateUs?.SetActive(true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Scopeline.Engine;
+using Scopeline.Game;
+using static Scopeline.Content.Screens.ScreenStyle;
+
+namespace Scopeline.Content.Screens;
+
+/// <summary>The HUD's escape warning: an amber ring round the target and a pill reading "ESCAPING 12s" just above it.</summary>
+internal static class HudEscapeCue
+{
+    private static readonly Color Warn = new(1f, 0.62f, 0.12f, 0.95f);
+    private static readonly Color PillColor = new(0.16f, 0.07f, 0.02f, 0.78f);
+
+    public static EscapeCue Build(Transform parent)
+    {
+        var root = UI.Rect("EscapeCue", parent);
+        root.Stretch();
+        var cue = root.SceneObject.AddComponent<EscapeCue>();
+
+        var marker = UI.Rect("EscapeMarker", root);
+        marker.Place(Centre, Vector2.Zero, new Vector2(220f, 110f), Centre);
+        var ring = UI.Image("EscapeRing", marker, Warn, ImageShape.Ring);
+        ring.Thickness = 3f;
+        ring.RaycastTarget = false;
+        UI.RectOf(ring).Place(Centre, new Vector2(0f, -20f), new Vector2(54f, 54f), Centre);
+        var pill = UI.Panel("EscapePill", marker, PillColor, 10f);
+        pill.RaycastTarget = false;
+        UI.RectOf(pill).Place(Centre, new Vector2(0f, 28f), new Vector2(210f, 38f), Centre);
+        var label = Text("EscapeText", pill.Transform, "ESCAPING", 22f, Warn, Centre, Vector2.Zero, new Vector2(206f, 34f), true);
+        label.RaycastTarget = false;
+
+        cue.marker = marker;
+        cue.ring = ring.SceneObject;
+        cue.label = label;
+        marker.SceneObject.SetActive(false);
+        return cue;
+    }
+}

@@ -1,0 +1,33 @@
+using Scopeline.Content.Landscape;
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game.Tests.Content;
+
+public class SceneryDetailTests
+{
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, SceneryDetail.Lowest)]
+    [InlineData(0.5f, 0.7f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-1f, SceneryDetail.Lowest)]
+    [InlineData(float.NaN, 1f)]
+    public void TheStoredQualitySetsHowDenseTheCoverIs(float? quality, float detail)
+    {
+        using var host = new HeadlessHost();
+        if (quality is { } q) Prefs.SetFloat(Constants.quality, q);
+
+        Assert.Equal(detail, SceneryDetail.FromQuality(), 4);
+    }
+
+    [Fact]
+    public void LowerQualityPlacesFewerTrees()
+    {
+        var full = WoodlandLayout.Generate(detail: 1f);
+        var low = WoodlandLayout.Generate(detail: SceneryDetail.Lowest);
+
+        Assert.True(low.Trees.Count < full.Trees.Count * 0.6f, $"{low.Trees.Count} of {full.Trees.Count} trees");
+    }
+}
