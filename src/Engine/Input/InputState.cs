@@ -133,13 +133,6 @@ public sealed class InputState
         LastDevice = InputDevice.KeyboardMouse;
     }
 
-    /// <summary>A key press made by the engine on another device's behalf (B as Esc): lasts this frame, changes no device.</summary>
-    internal void InjectKeyPress(Key k)
-    {
-        down[(int)k] = true;
-        up[(int)k] = true;
-    }
-
     /// <summary>Sets a button's held state at the current pointer position; a change counts as a press or a release.</summary>
     public void SetPointerButton(int button, bool isHeld)
     {

@@ -5,8 +5,8 @@ namespace Scopeline.Engine;
 /// <summary>
 /// Keyboard and gamepad navigation of whatever UI is on screen, with no set-up by the screens: the arrows, the D-pad
 /// or the left stick move a focus between the buttons and sliders that can be reached (nothing drawn over their centre,
-/// so only the top-most dialog takes part); Enter or A presses the focused one; B is Esc, and Esc presses the
-/// button marked as the cancel one. Left and right change a focused slider. A frame drawn around the focused element shows it
+/// so only the top-most dialog takes part); Enter or A presses the focused one; Esc or B presses the visible
+/// close or back button. Left and right change a focused slider. A frame drawn around the focused element shows it
 /// while the keyboard or a gamepad is in use.
 /// </summary>
 public sealed partial class UISystem
@@ -35,9 +35,6 @@ public sealed partial class UISystem
     }
 
     private float scale = 1f;
-
-    /// <summary>Off where a screen's controller walks back with Esc itself (the menus), so one press is not taken twice.</summary>
-    public bool CancelByKey { get; set; } = true;
 
     /// <summary>The element the keyboard or gamepad acts on, or null.</summary>
     public UISelectable? Focused => focused is not null && IsLive(focused) ? focused : null;
@@ -79,9 +76,7 @@ public sealed partial class UISystem
 
         // not Space: it fires, and a shot must not also press a button behind it
         bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.A);
-        // B is the back key of every screen, whether it handles Esc itself or leaves it to a cancel button
-        if (input.GetGamepadButtonDown(GamepadButton.B)) input.InjectKeyPress(Key.Escape);
-        bool cancel = input.GetKeyDown(Key.Escape);
+        bool cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
         if (step || submit) navigationUsed = true;
 
         if (step && candidates.Count > 0)
@@ -96,7 +91,7 @@ public sealed partial class UISystem
             focused ??= DefaultCandidate();
             if (focused is UIButton button && !input.GetPointer(0)) Press(button);
         }
-        if (cancel && CancelByKey) PressCancel();
+        if (cancel) PressCancel();
         if (focused is null && navigationUsed && candidates.Count > 0) focused = DefaultCandidate();
         UpdateFocusFrame();
     }
@@ -192,13 +187,13 @@ public sealed partial class UISystem
         Dispatch<IPointerClickHandler>(button, "PointerClick", data, static (h, d) => h.PointerClick(d));
     }
 
-    /// <summary>Esc and B press the top-most reachable button marked as the cancel one (screens that read Esc themselves mark none).</summary>
+    /// <summary>Esc and B press the dialog's own close or back button, when one can be reached.</summary>
     private void PressCancel()
     {
         UIButton? cancel = null;
         foreach (var c in candidates)
         {
-            if (c is UIButton { IsCancel: true } b) cancel = b;
+            if (c is UIButton b && (b.IsCancel || b.SceneObject.Name is "CloseButton" or "BackButton")) cancel = b;
         }
         if (cancel is not null) Press(cancel);
     }

@@ -20,20 +20,23 @@ public sealed class SettingsScreen : Behaviour
     public UIText? listenText;
 
     private (GameAction action, BindingDevice device)? listening;
-    private int listenFrame, shownFrame;
+    private int listenFrame;
+
+    /// <summary>The frame the screen was last closed in, so the Esc that closed it is not taken again by the screen under it.</summary>
+    public int ClosedFrame { get; private set; } = -1;
     private (GameAction action, BindingDevice device, int control)? pendingSwap;
 
     public bool IsListening => listening is not null;
 
     protected override void OnEnable()
     {
-        shownFrame = Time.FrameCount;
         Refresh();
         ShowPage(0);
     }
 
     protected override void OnDisable()
     {
+        ClosedFrame = Time.FrameCount;
         listening = null;
         pendingSwap = null;
         EngineContext.Current.UI.NavigationSuspended = false;
@@ -108,12 +111,6 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void Update()
     {
-        if (listening is null && pendingSwap is null && Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !Alive.Is(GameManager.instance))
-        {
-            // the menus close their dialogs on Esc themselves; over a level this screen does
-            Close();
-            return;
-        }
         if (listening is not { } l || Time.FrameCount == listenFrame) return;
         if (Input.GetKeyDown(Key.Escape))
         {

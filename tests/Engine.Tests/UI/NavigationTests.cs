@@ -110,7 +110,7 @@ public class NavigationTests
         Assert.Same(close, stage.System.Focused);
         Tap(stage.Host, Key.Escape);
         Assert.Equal(["Close"], clicks);
-        Pad(stage.Host, GamepadButton.B); // B is Esc
+        Pad(stage.Host, GamepadButton.B); // B cancels as Esc does
         Assert.Equal(["Close", "Close"], clicks);
     }
 

@@ -181,6 +181,39 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
     }
 
     [Fact]
+    public void AnIdleDeerAlertedBeforeItsWalkNeverWalksButRunsASecondLater()
+    {
+        Play(Valley, 0);
+        var deer = Roamer(Target("Red Deer 1"));
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Idle"));
+        deer.onAlert();
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Alert"));
+        Host.StepSeconds(1.1f);
+        Assert.True(deer.isRunning);
+        Assert.Equal(deer._runSpeed, deer.navAgent!.Speed);
+        Host.StepSeconds(3f);
+        Assert.False(deer.isWalking);
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Run"));
+    }
+
+    [Fact]
+    public void BulletTimeFreezesAChargeWhereItIs()
+    {
+        Play(Valley, 2);
+        Host.StepSeconds(2f);
+        Level.SlowDownEnvironment();
+        var lion = Roamer(Target("Lion 1"));
+        // a stopped agent brakes at its acceleration: under a second from a run
+        Host.StepSeconds(1f);
+        var held = lion.Transform.Position;
+        Host.StepSeconds(3f);
+        Assert.Equal(held, lion.Transform.Position);
+        Assert.True(lion.navAgent!.IsStopped);
+        Assert.Equal(0.01f, lion.SceneObject.GetComponent<ClipPlayer>()!["Run"]!.Speed);
+        Assert.False(Manager.isLevelEnd);
+    }
+
+    [Fact]
     public void AnAnimalWithNoWayToItsWaypointTakesAnotherOrStands()
     {
         Play(Valley, 0);
