@@ -115,6 +115,22 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
     }
 
     [Fact]
+    public void ALionStartedInTheFrameItIsSpawnedChargesInsteadOfKillingAtOnce()
+    {
+        Play(Valley, 2);
+        var lion = Build(() =>
+        {
+            var o = Scopeline.Content.Wildlife.RoamingAnimals.Build(Scopeline.Content.Wildlife.RoamingAnimals.Lion, ValleyRegion.FromPlayer(0f, 100f), 180f, Level.Transform);
+            Roamer(o).startAnimalBehaviour();
+            return Roamer(o);
+        });
+        Host.Step(3);
+        Assert.False(Manager.isLevelEnd);
+        Assert.True(lion.distanceFromPlayer > 90f);
+        Assert.True(lion.navAgent!.HasPath || lion.navAgent.PathPending);
+    }
+
+    [Fact]
     public void HealthBarsShrinkWithHitPointsAndGoWithTheAnimal()
     {
         Play(Valley, 2);
