@@ -24,9 +24,6 @@ public sealed partial class UISystem
     /// <summary>Off while play itself owns the arrows and buttons (a running level); screens over it turn it back on.</summary>
     public bool NavigationEnabled { get; set; } = true;
 
-    /// <summary>Off where a screen's controller walks back with Esc itself (the menus), so one press is not taken twice.</summary>
-    public bool CancelByKey { get; set; } = true;
-
     /// <summary>The element the keyboard or gamepad acts on, or null.</summary>
     public UISelectable? Focused => focused is not null && IsLive(focused) ? focused : null;
 
@@ -81,7 +78,7 @@ public sealed partial class UISystem
             focused ??= DefaultCandidate();
             if (focused is UIButton button && !input.GetPointer(0)) Press(button);
         }
-        if (cancel && CancelByKey) PressCancel();
+        if (cancel) PressCancel();
         if (focused is null && navigationUsed && candidates.Count > 0) focused = DefaultCandidate();
         UpdateFocusFrame();
     }

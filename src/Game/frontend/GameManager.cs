@@ -37,8 +37,6 @@ public sealed partial class GameManager : Behaviour
     protected override void OnEnable()
     {
         instance = this;
-        // the back key is walked here, screen by screen
-        EngineContext.Current.UI.CancelByKey = false;
         MainMenu.onMMbuttonclick += MainMenu_onMMbuttonclick;
         LevelSelection.onLSbuttonclick += LevelSelection_onLSbuttonclick;
         Store.onSTbuttonclick += Store_onSTbuttonclick;
@@ -50,7 +48,6 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnDisable()
     {
-        EngineContext.Current.UI.CancelByKey = true;
         MainMenu.onMMbuttonclick -= MainMenu_onMMbuttonclick;
         LevelSelection.onLSbuttonclick -= LevelSelection_onLSbuttonclick;
         Store.onSTbuttonclick -= Store_onSTbuttonclick;

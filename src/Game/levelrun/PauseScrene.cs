@@ -2,7 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>The pause screen with resume, restart and home; Esc presses resume.</summary>
+/// <summary>The pause screen with resume, restart and home; Esc presses resume unless an ad card is over it.</summary>
 public class PauseScrene : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);
@@ -22,6 +22,8 @@ public class PauseScrene : Behaviour
     protected override void Update()
     {
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
+        // Esc belongs to the top-most card: an ad over the pause screen takes it, and the game stays paused
+        if (EngineContext.Current.Ads.IsModalOnTop) return;
         // Esc or Start (the pause control) and a gamepad's B resume
         if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
     }

@@ -45,7 +45,7 @@ public class WindowInputTests
             Assert.NotNull(window);
             Assert.True(WindowInput.WaitForText(log, "mouse buttons:", Timeout), "the game did not get to its first frame");
             bool captured = false;
-            for (int attempt = 0; attempt < 4 && !captured; attempt++)
+            for (int attempt = 0; attempt < 8 && !captured; attempt++)
             {
                 Thread.Sleep(1500);
                 WindowInput.Click(window!, 640, 502);

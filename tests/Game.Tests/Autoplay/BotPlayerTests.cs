@@ -97,6 +97,8 @@ public class BotPlayerTests : GamePlaySceneTest
         using var record = new RunRecord();
         var bot = HuntingBot(record);
         var ads = Host.Context.Ads;
+        // the desktop stand-in has no fill unless house ads are on
+        ads.HouseAds = true;
         if (!ads.IsInitialized) ads.Initialize(true);
         ads.ShowInterstitial(1);
         Assert.True(ads.IsInterstitialShowing);
