@@ -50,7 +50,8 @@ internal static class WindowHost
             if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, dataFolder);
+            var display = new DisplaySettings(options, options.Fullscreen);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, dataFolder, display);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -60,7 +61,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -76,7 +77,8 @@ internal static class WindowHost
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
             if (!closing)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                display.Apply(context);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleBorderless();
                 // a minimised window reports no size; the game keeps laying out for the last real one
                 if (!Raylib.IsWindowMinimized() && Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0)
                 {
