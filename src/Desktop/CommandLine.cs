@@ -9,6 +9,12 @@ internal static class CommandLine
     public const int MaxWindowSize = 16384;
     public const int MinWindowSize = 64;
 
+    public const string AdsHouse = "house";
+    public const string AdsNone = "none";
+
+    /// <summary>The setting "--ads" falls back to: "house" or "none".</summary>
+    public const string AdsSetting = "ads";
+
     public const string Usage =
         """
         Usage: scopeline [options]
@@ -30,6 +36,8 @@ internal static class CommandLine
           --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
+          --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
+                             rewarded videos the player asks for are always served)
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --help             show this text
         """;
@@ -85,6 +93,10 @@ internal static class CommandLine
                 case "--level": if (Int(name, value, 0, int.MaxValue, out int l, ref error)) o = o with { Level = l }; break;
                 case "--levels": if (Int(name, value, 1, int.MaxValue, out int n, ref error)) o = o with { Levels = n }; break;
                 case "--seed": if (Seed(value, out ulong s, ref error)) o = o with { Seed = s }; break;
+                case "--ads":
+                    if (value is AdsHouse or AdsNone) o = o with { Ads = value };
+                    else error = $"--ads needs '{AdsHouse}' or '{AdsNone}', not '{value}'";
+                    break;
                 case "--soak": if (Int(name, value, 1, int.MaxValue, out int soak, ref error)) o = o with { Soak = soak }; break;
             }
             if (error is not null) return Fail(error);
@@ -107,8 +119,8 @@ internal static class CommandLine
         if (GameRegions.Find(chapter, level) is not null) return null;
         int count = GameRegions.LevelCount(chapter);
         string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
-            : count == 0 ? $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet"
-            : $"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no level {level}";
+            : count == 0 ? $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no level {level}";
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
@@ -116,7 +128,7 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

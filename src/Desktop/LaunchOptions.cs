@@ -42,6 +42,9 @@ internal sealed record LaunchOptions
 
     public ulong? Seed { get; init; }
 
+    /// <summary>"house" fills interstitials and banners with house ads, "none" leaves them unfilled; null reads the setting.</summary>
+    public string? Ads { get; init; }
+
     /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
     public int? Soak { get; init; }
 }

@@ -84,7 +84,7 @@ public class CommandLineTests
     [InlineData("--chapter 9", "there is no chapter 9")]
     [InlineData("--level 9", "chapter 0 (Woodland) has no level 9")]
     [InlineData("--chapter 0 --level 9", "chapter 0 (Woodland) has no level 9")]
-    [InlineData("--chapter 5 --level 3", "chapter 5 (FreeHunt) has no level 3")]
+    [InlineData("--chapter 5 --level 3", "chapter 5 (Free hunt) has no level 3")]
     public void LevelsThatDoNotExistAreRefusedWithTheOnesThatDo(string args, string reason)
     {
         var r = CommandLine.Parse(Split(args));
@@ -103,7 +103,7 @@ public class CommandLineTests
             if (count > 0) continue;
             var r = CommandLine.Parse(Split($"--chapter {chapter}"));
             Assert.False(r.IsValid);
-            Assert.Contains($"chapter {chapter} ({GameRegions.ModeNames[chapter]}) has no levels yet", r.Error);
+            Assert.Contains($"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet", r.Error);
             AssertListsEveryPlayableChapter(r.Error!);
         }
     }
@@ -114,9 +114,10 @@ public class CommandLineTests
         for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
         {
             int count = GameRegions.LevelCount(chapter);
-            bool listed = lines.Any(l => l.Trim().StartsWith($"{chapter}  {GameRegions.ModeNames[chapter]} ", StringComparison.Ordinal));
+            bool listed = lines.Any(l => l.StartsWith($"  {chapter}  {GameRegions.ChapterNames[chapter]} ", StringComparison.Ordinal));
             Assert.Equal(count > 0, listed);
-            if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.EndsWith($"levels 0-{count - 1}", StringComparison.Ordinal));
+            if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.Contains($"levels 0-{count - 1}", StringComparison.Ordinal)
+                && l.Contains(GameRegions.LevelsOf(chapter)[count - 1].Level.Name, StringComparison.Ordinal));
         }
     }
 

@@ -10,7 +10,8 @@ namespace Scopeline.Content.BulletTime;
 /// </summary>
 public static class ScopeOverlay
 {
-    public const float HoleRadius = 330f;
+    // the hole stops short of the banner strip at the bottom of a 16:9 screen
+    public const float HoleRadius = 296f;
 
     private static readonly Color Surround = new(0.012f, 0.012f, 0.014f);
     private static readonly Color Ink = new(0.02f, 0.02f, 0.02f, 0.92f);

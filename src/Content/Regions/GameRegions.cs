@@ -17,6 +17,9 @@ public static class GameRegions
     /// <summary>The chapters in the menu's order; the names start the chapters' analytics events.</summary>
     public static readonly IReadOnlyList<string> ModeNames = new[] { "Woodland", "Safari", "Predator", "Outlaws", "SpecialOps", "FreeHunt" };
 
+    /// <summary>The chapters' names for people (the command line's list, the README).</summary>
+    public static readonly IReadOnlyList<string> ChapterNames = new[] { "Woodland", "Safari", "Predator Valley", "Outlaws", "Special Ops", "Free hunt" };
+
     public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, PredatorValley.Region };
 
     /// <summary>The chapter's levels in play order; none for a chapter with no region yet or out of range.</summary>
@@ -36,16 +39,16 @@ public static class GameRegions
 
     public static int LevelCount(int chapter) => LevelsOf(chapter).Count;
 
-    /// <summary>The chapters that have levels, one line each: "  0  Woodland    levels 0-4".</summary>
+    /// <summary>The chapters that have levels, one line each: "  0  Woodland         levels 0-4  (First Stag, ...)".</summary>
     public static IReadOnlyList<string> Describe()
     {
         var lines = new List<string>();
         for (int c = 0; c < ModeNames.Count; c++)
         {
-            int n = LevelCount(c);
-            if (n == 0) continue;
-            string levels = n == 1 ? "level 0" : $"levels 0-{n - 1}";
-            lines.Add($"  {c}  {ModeNames[c],-11} {levels}");
+            var levels = LevelsOf(c);
+            if (levels.Count == 0) continue;
+            string range = levels.Count == 1 ? "level 0" : $"levels 0-{levels.Count - 1}";
+            lines.Add($"  {c}  {ChapterNames[c],-16} {range,-11} ({string.Join(", ", levels.Select(l => l.Level.Name))})");
         }
         return lines;
     }

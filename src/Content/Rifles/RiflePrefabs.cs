@@ -40,11 +40,15 @@ public static class RiflePrefabs
 
         var flash = root.Transform.Find(RifleParts.MuzzleFlash)!;
         flash.SceneObject.SetActive(true);
+        // a suppressor swallows most of the flash
+        bool suppressed = Models.Rifles.All[number - 1].Muzzle == MuzzleDevice.Suppressor;
+        if (suppressed) flash.LocalScale *= 0.45f;
         var light = ModelPart.Pivot("MuzzleLight", flash.Parent!, Vector3.Zero).AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = 6f;
         light.Color = new Color(1f, 0.8f, 0.5f);
         light.Enabled = false;
+        if (suppressed) light.Range = 3f;
 
         // the ejection port on the right of the receiver, over the magazine
         var eject = ModelPart.Pivot("ShellEject", model.Transform, new Vector3(0.03f, 0.02f, 0.07f));

@@ -7,7 +7,7 @@ using SingleSceneTemplate;
 namespace Scopeline.Content.Rifles;
 
 /// <summary>
-/// Check scenes for the window: the first level with the view held on the stag and a wounding shot every
+/// Check scenes for the window: the chosen level (the first by default) with the view held on its first animal and a wounding shot every
 /// <see cref="FeelCheckShooter.everyFrames"/> frames, from the hip ("WeaponFeelCheck") or through the scope
 /// ("WeaponFeelCheck.Scoped"), with the selected rifle or rifle N of "WeaponFeelCheck.N". The first shot leaves at frame <see cref="FeelCheckShooter.firstShotFrame"/>, so
 /// <c>--frames</c> a few past it shows the flash, the case and the kick; the crosshair is red while it rests on the stag.
@@ -32,8 +32,7 @@ public static class WeaponFeelCheck
 
     private static void Build(bool scoped, int gun)
     {
-        SessionManager.currentChapterNumber = 0;
-        SessionManager.currentLevelNumber = 0;
+        // the level is the session's (the first Woodland level unless --chapter and --level chose another)
         if (gun != 0) SessionManager.currentSelectedGunIndex = gun;
         if (SessionManager.currentSelectedGunIndex is < 1 or > 5) SessionManager.currentSelectedGunIndex = 1;
         GamePlayScene.Build();

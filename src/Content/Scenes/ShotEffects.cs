@@ -18,7 +18,7 @@ public static class ShotEffects
     {
         var root = new SceneObject("ImpactEffects");
         var effects = root.AddComponent<ImpactEffects>();
-        effects.dustEmitter = Emitter(root.Transform, "Dust", new Color(0.55f, 0.47f, 0.36f, 0.9f), new FloatRange(0.25f, 0.7f), new FloatRange(1.5f, 4f), 0.6f, 1.2f, false);
+        effects.dustEmitter = Emitter(root.Transform, "Dust", new Color(0.74f, 0.65f, 0.52f, 0.95f), new FloatRange(0.25f, 0.7f), new FloatRange(1.5f, 4f), 0.6f, 1.2f, false);
         effects.bloodEmitter = Emitter(root.Transform, "Blood", new Color(0.55f, 0.03f, 0.02f, 1f), new FloatRange(0.1f, 0.28f), new FloatRange(1f, 3f), 0.5f, 1f, false);
         effects.splashEmitter = Emitter(root.Transform, "Splash", new Color(0.85f, 0.93f, 1f, 0.85f), new FloatRange(0.2f, 0.5f), new FloatRange(3f, 6f), 0.8f, 1.5f, false);
         effects.explosionEmitter = Emitter(root.Transform, "Explosion", new Color(1f, 0.62f, 0.22f, 1f), new FloatRange(1.2f, 3f), new FloatRange(4f, 12f), 0.9f, -0.1f, true);

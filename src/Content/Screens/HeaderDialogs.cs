@@ -8,19 +8,8 @@ namespace Scopeline.Content.Screens;
 /// <summary>The header bar's dialogs: settings with the music, sound and quality sliders, and the free-coins video offer.</summary>
 internal static class HeaderDialogs
 {
-    public static SceneObject Settings(Transform canvas)
-    {
-        var dim = Modal("SettingsDialog", canvas);
-        var settings = dim.SceneObject.AddComponent<MySettings>();
-        var card = CardPanel(dim.Transform, new Vector2(560f, 380f), Vector2.Zero);
-        Text("Title", card.Transform, "SETTINGS", 38f, Gold, Top, new Vector2(0f, -28f), new Vector2(500f, 48f), true);
-        settings.musicSlider = Row(card.Transform, "Music", -110f, settings, settings.MusicSliderValueChanged);
-        settings.soundSlider = Row(card.Transform, "Sound", -180f, settings, settings.SoundSliderValueChanged);
-        settings.qualitySlider = Row(card.Transform, "Quality", -250f, settings, settings.QualitySliderValueChanged);
-        Close(card.Transform, settings.CrossButtonClicked, settings);
-        dim.SceneObject.SetActive(false);
-        return dim.SceneObject;
-    }
+    /// <summary>The header's settings button opens the full settings screen.</summary>
+    public static SceneObject Settings(Transform canvas) => SettingsLayout.Build(canvas);
 
     public static SceneObject CoinOffer(Transform canvas)
     {

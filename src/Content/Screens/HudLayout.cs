@@ -58,7 +58,7 @@ internal static class HudLayout
         hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
-        HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 86f), 100f, ButtonDark);
+        HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark);
         var ammoPill = Pill(root, "AmmoPanel", BottomRight, new Vector2(-140f, 292f), new Vector2(130f, 78f), Centre);
         Text("AmmoLabel", ammoPill, "AMMO", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(120f, 22f), true);
         hud.clipText = Text("Ammo", ammoPill, "", 36f, Ink, Top, new Vector2(0f, -26f), new Vector2(120f, 46f), true);

@@ -47,7 +47,8 @@ internal static class ObjectiveLayout
 
         var hint = UI.Panel("Controls", dim.Transform, Glass, 10f);
         hint.RaycastTarget = false;
-        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 28f), new Vector2(900f, 40f));
+        // above the banner strip
+        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 84f), new Vector2(900f, 40f));
         Text("Text", hint.Transform, ControlsLine, 19f, Ink, Centre, Vector2.Zero, new Vector2(880f, 36f));
         dim.SceneObject.SetActive(false);
         return (screen, start);

@@ -19,6 +19,7 @@ internal static class DesktopScenes
         Content.BulletTime.BulletTimeCheck.Register(context);
         Content.Scenes.RenderPoses.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
+        Content.Valley.ValleyAnimalsCheck.Register(context);
         Content.Scenes.PlayChecks.Register(context);
     }
 }

@@ -58,6 +58,8 @@ internal static class GameStartup
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
+        // there is no ad network on the desktop: interstitials and banners have no fill unless house ads are asked for
+        context.Ads.HouseAds = (options.Ads ?? context.Settings.GetString(CommandLine.AdsSetting, CommandLine.AdsNone)) == CommandLine.AdsHouse;
         GameScenes.RegisterAll(context);
         DesktopScenes.Register(context);
         // the command line may pick the level a gameplay scene opens

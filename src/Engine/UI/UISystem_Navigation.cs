@@ -24,8 +24,17 @@ public sealed partial class UISystem
     /// <summary>Off while play itself owns the arrows and buttons (a running level); screens over it turn it back on.</summary>
     public bool NavigationEnabled { get; set; } = true;
 
-    /// <summary>Off where a screen's controller walks back with Esc itself (the menus), so one press is not taken twice.</summary>
-    public bool CancelByKey { get; set; } = true;
+    /// <summary>On while a screen reads the keys itself (a control being rebound); the focus stays put.</summary>
+    public bool NavigationSuspended { get; set; }
+
+    /// <summary>Multiplies the size of every canvas (the UI scale setting).</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private float scale = 1f;
 
     /// <summary>The element the keyboard or gamepad acts on, or null.</summary>
     public UISelectable? Focused => focused is not null && IsLive(focused) ? focused : null;
@@ -40,6 +49,7 @@ public sealed partial class UISystem
     private void Navigate()
     {
         var input = Context.Input;
+        if (NavigationSuspended) return;
         if (!NavigationEnabled)
         {
             heldDirection = Vector2.Zero;
@@ -81,7 +91,7 @@ public sealed partial class UISystem
             focused ??= DefaultCandidate();
             if (focused is UIButton button && !input.GetPointer(0)) Press(button);
         }
-        if (cancel && CancelByKey) PressCancel();
+        if (cancel) PressCancel();
         if (focused is null && navigationUsed && candidates.Count > 0) focused = DefaultCandidate();
         UpdateFocusFrame();
     }

@@ -39,7 +39,29 @@ public class ImpactEffects : Behaviour
             : hitCollider.CompareTag(Tags.Water) ? (splashEmitter, splashParticles)
             : (dustEmitter, dustParticles);
         if (melee) count = Math.Max(1, (int)(count * meleeShare));
+        if (emitter == dustEmitter) DustBurst(point, normal, count);
+        else Burst(emitter, point, normal, count);
+    }
+
+    /// <summary>Beyond this many units from the camera a dust puff grows with the distance, so a miss far off still shows in the scope.</summary>
+    public float dustReadableDistance = 25f;
+    public float dustMaxScale = 4f;
+
+    private void DustBurst(Vector3 point, Vector3 normal, int count)
+    {
+        var emitter = dustEmitter;
+        var cam = Camera.Main;
+        float scale = cam is null ? 1f : Math.Clamp(Vector3.Distance(cam.Transform.Position, point) / dustReadableDistance, 1f, dustMaxScale);
+        if (!Alive.Is(emitter) || scale <= 1f)
+        {
+            Burst(emitter, point, normal, count);
+            return;
+        }
+        var (size, speed) = (emitter.StartSize, emitter.StartSpeed);
+        emitter.StartSize = new FloatRange(size.Min * scale, size.Max * scale);
+        emitter.StartSpeed = new FloatRange(speed.Min * scale, speed.Max * scale);
         Burst(emitter, point, normal, count);
+        (emitter.StartSize, emitter.StartSpeed) = (size, speed);
     }
 
     /// <summary>A bullet hole at the hit; none on water, flesh or triggers.</summary>

@@ -30,7 +30,7 @@ public class GamePlayUIManager : Behaviour
 
     protected override void Update()
     {
-        if (Time.TimeScale > 0f && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
+        if (Time.TimeScale > 0f && !EngineContext.Current.Ads.IsModalOnTop && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
     }
 
     /// <summary>Bound to the press of the fire, reload and zoom buttons.</summary>

@@ -4,7 +4,8 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// The countdown before a free-mode interstitial: each time its overlay is shown it freezes the game, counts 3 to 0
-/// in real time, asks for the interstitial, and after a moment gives the game back and hides itself.
+/// in real time, asks for the interstitial, and after a moment (and once the interstitial is closed) gives the game back
+/// and hides itself.
 /// </summary>
 public class AdTimer : Behaviour
 {
@@ -37,6 +38,9 @@ public class AdTimer : Behaviour
         if (Alive.Is(panel)) panel.SetActive(false);
         AdsUtility.showAd(InterstitialPlacement);
         yield return Wait.RealSeconds(1.5f);
+        // the game never runs on under the card: it comes back once the interstitial is closed
+        var ads = EngineContext.Current.Ads;
+        if (ads.IsInterstitialShowing) yield return Wait.Until(() => !ads.IsInterstitialShowing);
         Time.TimeScale = 1f;
         SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.UnPause);
         AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);

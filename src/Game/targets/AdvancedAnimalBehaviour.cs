@@ -70,6 +70,8 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     public virtual void startAnimalBehaviour()
     {
         navAgent ??= GetComponent<NavAgent>();
+        // an animal started in the frame it was spawned has not measured yet, and a distance of 0 would read as arrived
+        MeasureDistance();
         if (startAnimState == AnimalAnimEnum.Idle) moveAfterIdleRoutine = StartRoutine(moveAfterIdle(), nameof(moveAfterIdle));
         if (navAgent is not null) navAgent.Enabled = true;
         playAnimation(startAnimState);
@@ -199,10 +201,15 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     {
         while (true)
         {
-            var eye = PlayerCameraTransform();
-            if (eye is not null) distanceFromPlayer = MathF.Abs(Vector3.Distance(Transform.Position, eye.Position));
+            MeasureDistance();
             yield return Wait.RealSeconds(1f);
         }
+    }
+
+    private void MeasureDistance()
+    {
+        var eye = PlayerCameraTransform();
+        if (eye is not null) distanceFromPlayer = MathF.Abs(Vector3.Distance(Transform.Position, eye.Position));
     }
 
     private IEnumerator<Wait> moveAfterIdle()

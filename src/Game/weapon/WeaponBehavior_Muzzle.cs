@@ -39,6 +39,8 @@ public partial class WeaponBehavior
         muzzleFlashColor = tint with { A = Rand.Range(0.4f, 0.5f) };
         SetTint(muzzleFlashRenderer.Material, muzzleFlashColor);
         muzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rand.Range(0f, 360f) * MathX.Deg2Rad);
+        // the bullet-time camera hides the flash's whole object; the next shot brings it back
+        if (!muzzleFlash.SceneObject.ActiveSelf) muzzleFlash.SceneObject.SetActive(true);
         muzzleFlashRenderer.Enabled = true;
     }
 

@@ -1,5 +1,12 @@
 namespace Scopeline.Desktop.Tests.Launch;
 
+/// <summary>Window tests that move the one real pointer of the display: they run alone, not beside other windows.</summary>
+[CollectionDefinition(nameof(RealPointer), DisableParallelization = true)]
+public sealed class RealPointer
+{
+}
+
+[Collection(nameof(RealPointer))]
 public class WindowInputTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -10,7 +17,7 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);
@@ -38,14 +45,14 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);
             Assert.NotNull(window);
             Assert.True(WindowInput.WaitForText(log, "mouse buttons:", Timeout), "the game did not get to its first frame");
             bool captured = false;
-            for (int attempt = 0; attempt < 4 && !captured; attempt++)
+            for (int attempt = 0; attempt < 8 && !captured; attempt++)
             {
                 Thread.Sleep(1500);
                 WindowInput.Click(window!, 640, 502);

@@ -48,4 +48,61 @@ public class BotPlayerTests : GamePlaySceneTest
         Assert.True(record.Outcome == RunRecord.Complete, $"level {level + 1}: {record.Outcome} ({record.FailHint}) after {record.Shots} shots");
         Assert.Equal(kills, record.Kills);
     }
+
+    /// <summary>Runs the bot until it is hunting, past the objective screen with the rifle ready; its shots only wound.</summary>
+    private BotPlayer HuntingBot(RunRecord record)
+    {
+        Open(0, 0);
+        Rifle.damage = 1;
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        Assert.True(RunBot(bot, record, () => !Manager._objectiveScript!.SceneObject.ActiveInHierarchy, 5f));
+        RunBot(bot, record, () => false, 2.5f);
+        return bot;
+    }
+
+    [Fact]
+    public void WithAnEmptyMagazineTheBotPressesReloadOnceAndWaitsForTheRifle()
+    {
+        using var record = new RunRecord();
+        var bot = HuntingBot(record);
+        Rifle.bulletsLeft = 0;
+        int presses = 0, most = 0;
+        for (int i = 0; i < (int)((Rifle.reloadTime + 0.5f) / Host.FrameSeconds); i++)
+        {
+            bot.WriteInput(Host.Input);
+            if (Host.Input.GetKeyDown(Key.R)) presses++;
+            Host.Step();
+            most = Math.Max(most, Rifle.bulletsLeft);
+        }
+        Assert.Equal(1, presses);
+        Assert.Equal(Rifle.bulletsPerClip, most);
+    }
+
+    [Fact]
+    public void WithNoRoundsLeftAtAllTheBotStartsTheLevelAgainFromThePauseScreen()
+    {
+        using var record = new RunRecord();
+        var bot = HuntingBot(record);
+        Rifle.bulletsLeft = 0;
+        Rifle.ammo = 0;
+        var before = Manager;
+        Assert.True(RunBot(bot, record, () => Alive.Is(GamePlayManager.instance) && GamePlayManager.instance != before, 10f),
+            $"no restart; log:\n{LogText}");
+        Assert.True(RunBot(bot, record, () => Rifle.bulletsLeft == Rifle.bulletsPerClip && Rifle.ammo > 0, 10f));
+    }
+
+    [Fact]
+    public void AnInterstitialCardOverTheLevelIsClosedWithItsButton()
+    {
+        using var record = new RunRecord();
+        var bot = HuntingBot(record);
+        var ads = Host.Context.Ads;
+        // the desktop stand-in has no fill unless house ads are on
+        ads.HouseAds = true;
+        if (!ads.IsInitialized) ads.Initialize(true);
+        ads.ShowInterstitial(1);
+        Assert.True(ads.IsInterstitialShowing);
+        Assert.True(RunBot(bot, record, () => !ads.IsInterstitialShowing, 1f), "the card stayed up");
+        Assert.False(ads.Overlay!.Interstitial.ActiveInHierarchy);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests;
@@ -52,17 +51,5 @@ public abstract class MenuTest : GamePlaySceneTest
     }
 
     /// <summary>Subscribers of every class-level event the game declares.</summary>
-    protected static int ClassEventSubscribers()
-    {
-        int total = 0;
-        foreach (var type in typeof(GameManager).Assembly.GetTypes())
-        {
-            foreach (var e in type.GetEvents(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                var field = type.GetField(e.Name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public);
-                if (field?.GetValue(null) is Delegate d) total += d.GetInvocationList().Length;
-            }
-        }
-        return total;
-    }
+    protected static int ClassEventSubscribers() => StaticState.Subscribed().Values.Sum();
 }

@@ -7,7 +7,12 @@ public class FreeHuntTests : LevelRunTest
     private int countdowns;
     private bool countdownShowing;
 
-    public FreeHuntTests() => Play(5, 0);
+    public FreeHuntTests()
+    {
+        // the ad flows are checked with house ads filling every request
+        Host.Context.Ads.HouseAds = true;
+        Play(5, 0);
+    }
 
     private SceneObject AdTimer => Manager.adTimerObject!;
 
@@ -56,11 +61,27 @@ public class FreeHuntTests : LevelRunTest
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal("3", AdTimer.GetComponent<AdTimer>()!.timerText!.Text);
         Host.StepSeconds(5.6f);
+        Assert.Contains("Ads: interstitial shown at placement 3.", LogText.ToString());
+        // the game waits under the card until it is closed
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(UIInput.Click(Host, Host.Context.Ads.Overlay!.CloseButton));
+        Host.Step(2);
         Assert.False(AdTimer.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Contains("Ads: interstitial shown at placement 3.", LogText.ToString());
 
         while (Level.killCount < 30) KillOne();
         Assert.Equal(1, countdowns);
+    }
+
+    [Fact]
+    public void WithoutFillTheCountdownStillAsksAndGivesTheGameBackOnTime()
+    {
+        Host.Context.Ads.HouseAds = false;
+        for (int i = 0; i < 5; i++) KillOne();
+        Assert.Equal(0f, Time.TimeScale);
+        Host.StepSeconds(5.6f);
+        Assert.Contains("Ads: interstitial at placement 3 not shown: no fill.", LogText.ToString());
+        Assert.False(AdTimer.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -6,6 +6,9 @@ public class LevelEndTests : LevelRunTest
 {
     private AdService Ads => Host.Context.Ads;
 
+    // the ad flows are checked with house ads filling every request
+    public LevelEndTests() => Ads.HouseAds = true;
+
     [Theory]
     [InlineData(true, 4f, 3f, "WoodlandCompleted_1")]
     [InlineData(false, 3f, 1f, "Woodland_Failed_1")]

@@ -6,6 +6,9 @@ public class AdsUtilityTests : GameTest
 {
     private AdService Ads => Host.Context.Ads;
 
+    // the facade is checked with house ads filling every request
+    public AdsUtilityTests() => Ads.HouseAds = true;
+
     private IEnumerable<string> LogSince(int mark) => Host.Context.DebugLog.Recent.Skip(mark);
 
     private int Mark => Host.Context.DebugLog.Recent.Count;

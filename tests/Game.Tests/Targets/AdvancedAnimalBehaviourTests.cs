@@ -115,6 +115,22 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
     }
 
     [Fact]
+    public void ALionStartedInTheFrameItIsSpawnedChargesInsteadOfKillingAtOnce()
+    {
+        Play(Valley, 2);
+        var lion = Build(() =>
+        {
+            var o = Scopeline.Content.Wildlife.RoamingAnimals.Build(Scopeline.Content.Wildlife.RoamingAnimals.Lion, ValleyRegion.FromPlayer(0f, 100f), 180f, Level.Transform);
+            Roamer(o).startAnimalBehaviour();
+            return Roamer(o);
+        });
+        Host.Step(3);
+        Assert.False(Manager.isLevelEnd);
+        Assert.True(lion.distanceFromPlayer > 90f);
+        Assert.True(lion.navAgent!.HasPath || lion.navAgent.PathPending);
+    }
+
+    [Fact]
     public void HealthBarsShrinkWithHitPointsAndGoWithTheAnimal()
     {
         Play(Valley, 2);
@@ -178,6 +194,39 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
         Time.TimeScale = 1f;
         Host.StepSeconds(0.5f);
         Assert.NotEqual(before, Level._animals.Select(o => o!.Transform.Position).ToArray());
+    }
+
+    [Fact]
+    public void AnIdleDeerAlertedBeforeItsWalkNeverWalksButRunsASecondLater()
+    {
+        Play(Valley, 0);
+        var deer = Roamer(Target("Red Deer 1"));
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Idle"));
+        deer.onAlert();
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Alert"));
+        Host.StepSeconds(1.1f);
+        Assert.True(deer.isRunning);
+        Assert.Equal(deer._runSpeed, deer.navAgent!.Speed);
+        Host.StepSeconds(3f);
+        Assert.False(deer.isWalking);
+        Assert.True(deer.SceneObject.GetComponent<ClipPlayer>()!.IsPlaying("Run"));
+    }
+
+    [Fact]
+    public void BulletTimeFreezesAChargeWhereItIs()
+    {
+        Play(Valley, 2);
+        Host.StepSeconds(2f);
+        Level.SlowDownEnvironment();
+        var lion = Roamer(Target("Lion 1"));
+        // a stopped agent brakes at its acceleration: under a second from a run
+        Host.StepSeconds(1f);
+        var held = lion.Transform.Position;
+        Host.StepSeconds(3f);
+        Assert.Equal(held, lion.Transform.Position);
+        Assert.True(lion.navAgent!.IsStopped);
+        Assert.Equal(0.01f, lion.SceneObject.GetComponent<ClipPlayer>()!["Run"]!.Speed);
+        Assert.False(Manager.isLevelEnd);
     }
 
     [Fact]

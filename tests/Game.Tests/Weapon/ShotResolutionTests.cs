@@ -66,6 +66,36 @@ public class ShotResolutionTests : LevelRunTest
         Assert.Equal(1, ActiveInPool(1));
     }
 
+    // a puff of the same size would be a speck through the scope at a hundred units
+    [Fact]
+    public void AFarMissRaisesABiggerPuffThanANearOneAtWhereItLanded()
+    {
+        AimAt(Ground(20f));
+        Fire();
+        float near = LargestDust(out _);
+        Host.StepSeconds(1.5f);
+        Reload();
+        var far = Ground(100f);
+        AimAt(far);
+        Fire();
+        float farSize = LargestDust(out var at);
+        Assert.True(farSize > near * 2f, $"near {near}, far {farSize}");
+        Assert.True(System.Numerics.Vector3.Distance(at, far) < 3f, $"puff at {at}, shot at {far}");
+    }
+
+    private float LargestDust(out Vector3 at)
+    {
+        float most = 0f;
+        at = Vector3.Zero;
+        foreach (var p in Effects.dustEmitter!.Particles)
+        {
+            if (p.Size <= most) continue;
+            most = p.Size;
+            at = p.Position;
+        }
+        return most;
+    }
+
     [Fact]
     public void ShotIntoTheLakeMissesOnTheSurfaceAndAgainOnTheGroundBelowWithEffectsOnlyOnTheSurface()
     {

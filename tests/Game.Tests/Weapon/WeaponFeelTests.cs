@@ -198,4 +198,22 @@ public class WeaponFeelTests : LevelRunTest
         Host.StepSeconds(Rifle.barrelSmokeDuration);
         Assert.False(Rifle.barrelSmokeActive);
     }
+
+    [Fact]
+    public void TheWindowCheckSceneWoundsTheStagWithACrosshairThatTurnsRed()
+    {
+        WeaponFeelCheck.Register(Host.Context);
+        Host.LoadScene(WeaponFeelCheck.Name + ".2");
+        bool red = false;
+        for (int i = 0; i < 160; i++)
+        {
+            Host.Step();
+            red |= Alive.Is(GamePlayManager.instance) && Player.enemyCrosshairShown;
+        }
+        Assert.Equal(2, SessionManager.currentSelectedGunIndex);
+        Assert.True(red);
+        Assert.Equal(Rifle.bulletsPerClip - 1, Rifle.bulletsLeft);
+        Assert.Equal(0, Level.killCount);
+        Assert.False(SessionManager.isSlowMotion);
+    }
 }

@@ -12,35 +12,28 @@ internal static class AdLayouts
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
-    public static SceneObject NormalBanner(Transform parent)
+    public static SceneObject NormalBanner(Transform parent) => Strip("Normal Banner", parent, AdStyle.BannerMessage);
+
+    // a house "rectangle" has the strip to itself too: the game's screens keep only that strip free
+    public static SceneObject RectangleBanner(Transform parent) => Strip("Rectangle Banner", parent, AdStyle.HouseMessage);
+
+    /// <summary>A banner filling <see cref="AdOverlay.BannerStrip"/>: badge, brand, a line and the call to action.</summary>
+    private static SceneObject Strip(string name, Transform parent, string text)
     {
-        var inner = Framed("Normal Banner", parent, Bottom, new Vector2(0f, 8f), new Vector2(728f, 84f), 10f);
+        var strip = AdOverlay.BannerStrip;
+        var inner = Framed(name, parent, Bottom, new Vector2(0f, strip.Y), new Vector2(strip.Width, strip.Height), 8f);
         var badge = UI.Panel("Badge", inner, AdStyle.Accent, 4f);
-        Place(badge, Left, new Vector2(16f, 0f), new Vector2(44f, 26f));
-        var ad = UI.Label("Text", badge.Transform, "AD", 16f, AdStyle.OnAccent);
+        Place(badge, Left, new Vector2(10f, 0f), new Vector2(36f, 22f));
+        var ad = UI.Label("Text", badge.Transform, "AD", 14f, AdStyle.OnAccent);
         ad.Bold = true;
         UI.RectOf(ad).Stretch();
-        var title = UI.Label("Title", inner, AdStyle.Brand, 28f, AdStyle.Title, TextAlign.Left);
+        var title = UI.Label("Title", inner, AdStyle.Brand, 20f, AdStyle.Title, TextAlign.Left);
         title.Bold = true;
-        Place(title, Left, new Vector2(74f, 0f), new Vector2(170f, 40f));
-        var message = UI.Label("Message", inner, AdStyle.BannerMessage, 20f, AdStyle.Body, TextAlign.Left);
-        Place(message, Left, new Vector2(252f, 0f), new Vector2(330f, 40f));
-        CallToAction(inner, Right, new Vector2(-16f, 0f), new Vector2(104f, 46f), 22f);
-        return inner.Parent!.SceneObject;
-    }
-
-    public static SceneObject RectangleBanner(Transform parent)
-    {
-        var inner = Framed("Rectangle Banner", parent, Vector2.Zero, new Vector2(16f, 16f), new Vector2(300f, 250f), 12f);
-        Caption(inner, AdStyle.AdCaption, 13f, new Vector2(14f, -10f));
-        var title = UI.Label("Title", inner, AdStyle.Brand, 40f, AdStyle.Title);
-        title.Bold = true;
-        Place(title, Top, new Vector2(0f, -34f), new Vector2(280f, 52f));
-        Place(UI.Panel("Accent", inner, AdStyle.Accent, 2f), Top, new Vector2(0f, -92f), new Vector2(56f, 4f));
-        var message = UI.Label("Message", inner, AdStyle.HouseMessage, 19f, AdStyle.Body);
+        Place(title, Left, new Vector2(54f, 0f), new Vector2(112f, 30f));
+        var message = UI.Label("Message", inner, text, 14f, AdStyle.Body, TextAlign.Left);
         message.Wrap = true;
-        Place(message, Top, new Vector2(0f, -104f), new Vector2(262f, 70f));
-        CallToAction(inner, Bottom, new Vector2(0f, 18f), new Vector2(150f, 44f), 22f);
+        Place(message, Left, new Vector2(168f, 0f), new Vector2(196f, 44f));
+        CallToAction(inner, Right, new Vector2(-10f, 0f), new Vector2(86f, 36f), 18f);
         return inner.Parent!.SceneObject;
     }
 

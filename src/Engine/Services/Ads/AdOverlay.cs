@@ -9,6 +9,15 @@ public sealed class AdOverlay
     /// <summary>Above every game canvas.</summary>
     public const int SortOrder = 30000;
 
+    /// <summary>
+    /// Where house banners of both kinds are drawn, in canvas units: a strip at the bottom centre, <c>Y</c> above the
+    /// bottom edge. The game's screens keep it free of buttons, the HUD and the scope.
+    /// </summary>
+    public static readonly (float Width, float Height, float Y) BannerStrip = (468f, 56f, 4f);
+
+    /// <summary>The strip's top, in canvas units above the bottom edge.</summary>
+    public static float BannerStripTop => BannerStrip.Y + BannerStrip.Height;
+
     private AdOverlay(Canvas canvas)
     {
         Canvas = canvas;
@@ -28,10 +37,10 @@ public sealed class AdOverlay
 
     public Canvas Canvas { get; }
 
-    /// <summary>The strip at the bottom centre.</summary>
+    /// <summary>In the banner strip at the bottom centre.</summary>
     public SceneObject NormalBanner { get; }
 
-    /// <summary>The rectangle card at the bottom left.</summary>
+    /// <summary>In the same strip, with its own creative.</summary>
     public SceneObject RectangleBanner { get; }
 
     /// <summary>The full-screen dim with the centred card; the dim keeps presses off the game beneath.</summary>

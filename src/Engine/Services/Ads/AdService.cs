@@ -1,15 +1,28 @@
 namespace Scopeline.Engine;
 
 /// <summary>
-/// The desktop stand-in for the ad mediation SDK: local, deterministic and offline. Interstitials, banners and rewarded
-/// videos are house ads drawn on an overlay canvas that survives scene loads. Requests before <see cref="Initialize"/>
-/// are refused with a log line. Start-up and rewarded loads complete at the start of the next frame; a rewarded video is
-/// a countdown of <see cref="RewardedSeconds"/> seconds of real time. Nothing here pauses the game.
+/// The desktop stand-in for the ad mediation SDK: local, deterministic and offline. By default it has no fill for
+/// interstitials and banners, as an SDK with nothing to serve: requests are refused with a log line and the failed
+/// notification, and nothing is drawn. Rewarded videos, which the player asks for, are always served as a house card;
+/// with <see cref="HouseAds"/> on, interstitials and banners are house ads too. The cards sit on an overlay canvas that
+/// survives scene loads. Requests before <see cref="Initialize"/> are refused with a log line. Start-up and rewarded
+/// loads complete at the start of the next frame; a rewarded video is a countdown of <see cref="RewardedSeconds"/>
+/// seconds of real time. Esc closes an interstitial, as a phone's back key does. Nothing here pauses the game.
 /// </summary>
 public sealed partial class AdService : EngineSystem
 {
     private AdOverlay? overlay;
     private bool initPending;
+    private int modalFrame = -1;
+
+    /// <summary>Fill interstitials and banners with house ads (for checking the game's ad flows); off, they have no fill.</summary>
+    public bool HouseAds { get; set; }
+
+    /// <summary>
+    /// A full-screen ad card is on top, or was when this frame began (its close may have taken this frame's Esc):
+    /// the game's own screens leave this frame's keys alone.
+    /// </summary>
+    public bool IsModalOnTop => FullScreenShowing || modalFrame == Context.Time.FrameCount;
 
     /// <summary>Set by <see cref="Initialize"/>; requests are honoured from then on.</summary>
     public bool IsInitialized { get; private set; }
@@ -54,7 +67,8 @@ public sealed partial class AdService : EngineSystem
     /// <summary>Shows the house interstitial for a placement, unless the SDK is not started or another full-screen ad is up.</summary>
     public void ShowInterstitial(int placement)
     {
-        string? refusal = !IsInitialized ? "the ad SDK is not initialised" : FullScreenShowing ? "another ad is on screen" : null;
+        string? refusal = !IsInitialized ? "the ad SDK is not initialised" : FullScreenShowing ? "another ad is on screen"
+            : !HouseAds ? "no fill" : null;
         if (refusal is not null)
         {
             Write($"Ads: interstitial at placement {placement} not shown: {refusal}.");
@@ -90,6 +104,8 @@ public sealed partial class AdService : EngineSystem
             Raise(InitializationSucceeded, nameof(InitializationSucceeded));
         }
         CompleteLoads();
+        if (FullScreenShowing) modalFrame = Context.Time.FrameCount;
+        if (IsInterstitialShowing && Context.Input.GetKeyDown(Key.Escape)) CloseInterstitial();
         StepRewarded();
     }
 

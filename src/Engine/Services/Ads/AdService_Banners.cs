@@ -18,6 +18,7 @@ public sealed partial class AdService
         string? refusal = view is null ? "no banner view given"
             : view.Owner != this ? "the banner view belongs to another run"
             : !IsInitialized ? "the ad SDK is not initialised"
+            : !HouseAds ? "no fill"
             : null;
         if (refusal is not null)
         {

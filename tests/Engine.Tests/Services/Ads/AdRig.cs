@@ -1,11 +1,12 @@
 namespace Scopeline.Engine.Tests.Services.Ads;
 
-/// <summary>A headless run with the ad stand-in started and every notification counted.</summary>
+/// <summary>A headless run with the ad stand-in started (house ads on unless asked otherwise) and every notification counted.</summary>
 internal sealed class AdRig : IDisposable
 {
-    public AdRig(bool initialize = true, int width = 1280, int height = 720)
+    public AdRig(bool initialize = true, int width = 1280, int height = 720, bool houseAds = true)
     {
         Host = new HeadlessHost();
+        Ads.HouseAds = houseAds;
         Host.Context.ScreenWidth = width;
         Host.Context.ScreenHeight = height;
         Ads.InitializationSucceeded += () => Count("initialized");
