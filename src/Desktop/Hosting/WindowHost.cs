@@ -14,14 +14,16 @@ internal static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // raylib goes on after its platform layer fails to reach the display and crashes, so the display is tried
+        // first, as close to the window's start as can be
         if (!DisplayProbe.CanOpenWindow(out string reason))
         {
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
             return ExitCodes.Failed;
         }
-        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Scopeline");
         // raylib reports a failed start only through this flag (and a window of no size), never by stopping
         if (!Raylib.IsWindowReady() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
