@@ -1,4 +1,5 @@
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Content.Wildlife;
 
@@ -36,6 +37,7 @@ internal static class PathRig
                 continue;
             }
             var events = follower.Waypoints[e.Waypoint].Events;
+            if (e.Escape && target is CommonAnimalBehaviour common) common.escapesAtPathEnd = true;
             if (e.Escape) events.Add(escaped, target);
             else if (!string.IsNullOrEmpty(e.Clip))
             {

@@ -5,7 +5,7 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Menu;
 
-/// <summary>The menu's about screen, the store's stand-in, and the exit, rate and loading dialogs.</summary>
+/// <summary>The menu's about screen, and the exit, rate and loading dialogs.</summary>
 internal static class MenuDialogs
 {
     public const string Version = "0.11";
@@ -30,28 +30,6 @@ internal static class MenuDialogs
         MenuStyle.Button(t, "BackButton", "BACK", Neutral, Bottom, new Vector2(120f, 52f), new Vector2(210f, 62f), () => about.buttonClick(1), about);
         dialog.SetActive(false);
         return about;
-    }
-
-    /// <summary>The store until the rifles are on sale: it names the rifle it opened on and offers BACK, HOME and PLAY.</summary>
-    public static Store Store(Transform canvas, Func<GameManager?> manager)
-    {
-        var root = UI.Rect("Store", canvas);
-        root.Stretch();
-        var store = root.SceneObject.AddComponent<Store>();
-        var card = CardPanel(root, new Vector2(620f, 420f), new Vector2(0f, -30f), Amber);
-        var t = card.Transform;
-        Text("Title", t, "GUN STORE", 40f, Amber, Top, new Vector2(0f, -30f), new Vector2(560f, 50f), true);
-        MenuStyle.RifleIcon(t, new Vector2(0f, 60f), 260f, Ink);
-        var rifle = Text("Rifle", t, "", 26f, Gold, Centre, new Vector2(0f, -10f), new Vector2(560f, 34f), true);
-        Text("Soon", t, "New rifles arrive soon. Your rifle is ready to hunt.", 21f, Muted, Centre, new Vector2(0f, -56f), new Vector2(540f, 30f));
-        var view = root.SceneObject.AddComponent<StoreStandInView>();
-        view.store = store;
-        view.rifleText = rifle;
-        MenuStyle.Button(t, "BackButton", "BACK", Neutral, Bottom, new Vector2(-190f, 56f), new Vector2(170f, 62f), () => store.buttonClick(1), store);
-        MenuStyle.Button(t, "HomeButton", "HOME", Neutral, Bottom, new Vector2(0f, 56f), new Vector2(170f, 62f), () => store.buttonClick(2), store);
-        MenuStyle.Button(t, "PlayButton", "PLAY", Go, Bottom, new Vector2(190f, 56f), new Vector2(170f, 62f), () => manager()?.ShowAd(6), store);
-        root.SceneObject.SetActive(false);
-        return store;
     }
 
     public static SceneObject Exit(Transform canvas)

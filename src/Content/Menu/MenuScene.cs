@@ -31,7 +31,7 @@ public static class MenuScene
             settings: () => header?.SettingsButtonClicked(),
             quit: () => { if (Alive.Is(exit)) { manager.ButtonClick(); exit.SetActive(true); } });
         var levels = LevelSelectionLayout.Build(canvas, chapters);
-        var store = MenuDialogs.Store(canvas, () => GameManager.instance);
+        var store = StoreLayout.Build(canvas, () => GameManager.instance);
         var (headers, footers) = MenuBars.Build(canvas, new MenuBars.Actions(
             Home: () => store.buttonClick(2),
             Chapters: () => { manager.ButtonClick(); manager.modeSelection?.SetActive(true); },
@@ -47,9 +47,14 @@ public static class MenuScene
         var about = MenuDialogs.About(canvas);
         LevelSelectionLayout.Popups(canvas, levels);
         var rate = MenuDialogs.Rate(canvas);
+        new SceneObject("TimeManagement").AddComponent<Sniper.TimeManagement>();
+        var bonus = DailyBonusLayout.Build(canvas, controller);
+        bonus.currencyTweener = canvas.SceneObject.GetComponent<KeshAdSdkHelper>()?.currencyTweener;
         exit = MenuDialogs.Exit(canvas);
         var loading = MenuDialogs.DummyLoading(canvas);
-        // the header's dialogs open over every screen and popup
+        // the store's dialogs, the bonus and then the header's open over every screen and popup
+        foreach (var dialog in new[] { store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject })
+            dialog?.Transform.SetAsLastSibling();
         header.settings?.Transform.SetAsLastSibling();
         header.coinDialog?.Transform.SetAsLastSibling();
 
@@ -71,7 +76,8 @@ public static class MenuScene
         manager.dummyLoading = loading;
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
-        manager.overlays = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue };
+        manager.overlays = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
+            store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
 
     private static void GoHome(GameManager manager)

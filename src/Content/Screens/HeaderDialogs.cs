@@ -8,21 +8,10 @@ namespace Scopeline.Content.Screens;
 /// <summary>The header bar's dialogs: settings with the music, sound and quality sliders, and the free-coins video offer.</summary>
 internal static class HeaderDialogs
 {
-    public static SceneObject Settings(Transform canvas)
-    {
-        var dim = Modal("SettingsDialog", canvas);
-        var settings = dim.SceneObject.AddComponent<MySettings>();
-        var card = CardPanel(dim.Transform, new Vector2(560f, 380f), Vector2.Zero);
-        Text("Title", card.Transform, "SETTINGS", 38f, Gold, Top, new Vector2(0f, -28f), new Vector2(500f, 48f), true);
-        settings.musicSlider = Row(card.Transform, "Music", -110f, settings, settings.MusicSliderValueChanged);
-        settings.soundSlider = Row(card.Transform, "Sound", -180f, settings, settings.SoundSliderValueChanged);
-        settings.qualitySlider = Row(card.Transform, "Quality", -250f, settings, settings.QualitySliderValueChanged);
-        Close(card.Transform, settings.CrossButtonClicked, settings);
-        dim.SceneObject.SetActive(false);
-        return dim.SceneObject;
-    }
+    /// <summary>The header's settings button opens the full settings screen.</summary>
+    public static SceneObject Settings(Transform canvas) => SettingsLayout.Build(canvas);
 
-    public static SceneObject CoinOffer(Transform canvas)
+    public static SceneObject CoinOffer(Transform canvas, KeshAdSdkHelper videos)
     {
         var dim = Modal("CoinDialog", canvas);
         var holder = dim.SceneObject.AddComponent<DialogCloser>();
@@ -32,7 +21,11 @@ internal static class HeaderDialogs
         Text("Offer", card.Transform, "Watch a video to get 100 coins", 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(460f, 32f));
         var watch = UI.Button("WatchButton", card.Transform, Go, "WATCH", 26f, Ink, 12f);
         UI.RectOf(watch).Place(Bottom, new Vector2(0f, 56f), new Vector2(220f, 60f), Centre);
-        watch.OnClick.Add(() => AdsUtility.showRewardedVideo(), holder);
+        watch.OnClick.Add(() =>
+        {
+            videos.WatchVideoButtonClicked(0);
+            dim.SceneObject.SetActive(false);
+        }, holder);
         Close(card.Transform, holder.Close, holder);
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;

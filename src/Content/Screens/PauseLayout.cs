@@ -11,12 +11,13 @@ internal static class PauseLayout
 {
     private static readonly (string keys, string action)[] Bindings =
     {
-        ("Drag (mouse or touch)", "Look and aim"),
-        ("Space  /  FIRE", "Fire"),
-        ("R  /  RELOAD", "Reload"),
-        ("Wheel  /  W, S", "Zoom slider up, down"),
-        ("Hold SCOPE", "Look through the scope"),
-        ("Esc", "Pause and resume"),
+        ("Mouse  /  right stick", "Look and aim (drag in drag mode)"),
+        ("Left button  /  Space  /  RT", "Fire"),
+        ("Right button  /  Q  /  LT", "Scope"),
+        ("Wheel  /  W, S  /  LB, RB", "Zoom in, out"),
+        ("R  /  X", "Reload"),
+        ("Shift  /  L3", "Hold breath while scoped"),
+        ("Esc  /  Start", "Pause and resume"),
     };
 
     public static PauseScrene Build(Transform canvas)
@@ -36,16 +37,22 @@ internal static class PauseLayout
         Text("ControlsLabel", controls.Transform, "CONTROLS", 18f, Muted, Top, new Vector2(0f, -10f), new Vector2(600f, 24f), true);
         for (int i = 0; i < Bindings.Length; i++)
         {
-            float y = -42f - i * 32f;
-            Text("Keys", controls.Transform, Bindings[i].keys, 21f, Gold, Top, new Vector2(-150f, y), new Vector2(300f, 28f), true, TextAlign.Right);
-            Text("Action", controls.Transform, Bindings[i].action, 21f, Ink, Top, new Vector2(170f, y), new Vector2(300f, 28f), false, TextAlign.Left);
+            float y = -40f - i * 28.5f;
+            Text("Keys", controls.Transform, Bindings[i].keys, 19f, Gold, Top, new Vector2(-140f, y), new Vector2(330f, 26f), true, TextAlign.Right);
+            Text("Action", controls.Transform, Bindings[i].action, 19f, Ink, Top, new Vector2(180f, y), new Vector2(300f, 26f), false, TextAlign.Left);
         }
 
-        var size = new Vector2(200f, 66f);
-        Action("HomeButton", card.Transform, "HOME", Neutral, Constants.TAG_BTN_PAUSE_HOME, Bottom, new Vector2(-220f, 62f), size, screen.buttonClick, screen);
-        Action("RestartButton", card.Transform, "RESTART", Neutral, Constants.TAG_BTN_PAUSE_RESTART, Bottom, new Vector2(0f, 62f), size, screen.buttonClick, screen);
-        var resume = Action("ResumeButton", card.Transform, "RESUME", Go, Constants.TAG_BTN_PAUSE_RESUME, Bottom, new Vector2(220f, 62f), size, screen.buttonClick, screen);
+        var size = new Vector2(156f, 66f);
+        Action("HomeButton", card.Transform, "HOME", Neutral, Constants.TAG_BTN_PAUSE_HOME, Bottom, new Vector2(-252f, 62f), size, screen.buttonClick, screen);
+        Action("RestartButton", card.Transform, "RESTART", Neutral, Constants.TAG_BTN_PAUSE_RESTART, Bottom, new Vector2(-84f, 62f), size, screen.buttonClick, screen);
+        var settings = UI.Button("SettingsButton", card.Transform, Neutral, "SETTINGS", 24f, Ink, 12f);
+        UI.RectOf(settings).Place(Bottom, new Vector2(84f, 62f), size, new Vector2(0.5f, 0.5f));
+        settings.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
+        settings.OnClick.Add(screen.OpenSettings, screen);
+        var resume = Action("ResumeButton", card.Transform, "RESUME", Go, Constants.TAG_BTN_PAUSE_RESUME, Bottom, new Vector2(252f, 62f), size, screen.buttonClick, screen);
         screen.resumeButton = resume.SceneObject;
+        // over the pause card, on the same canvas
+        screen.settingsScreen = SettingsLayout.Build(canvas);
         dim.SceneObject.SetActive(false);
         return screen;
     }

@@ -1,4 +1,5 @@
 using Scopeline.Content;
+using Scopeline.Content.Regions;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -7,7 +8,8 @@ namespace Scopeline.Desktop.Hosting;
 /// <summary>
 /// The --soak side of a run: seeded random input for a span of run time, watching what it reaches. A quit the game
 /// asks for is taken back and the first scene loaded again; a level stuck under a modal is named and reloaded.
-/// Memory is measured (after a full collection) once warm-up is over and at the end.
+/// Memory is measured (after a full collection, on an empty scene) once warm-up is over (random input, then every
+/// level opened once) and at the end.
 /// </summary>
 internal sealed class SoakRun
 {
@@ -21,9 +23,9 @@ internal sealed class SoakRun
     private Phase phase = Phase.WarmingUp;
     private int settleFrames;
 
-    private const int SettleFrames = 120;
+    private const int SettleFrames = 60;
 
-    private enum Phase { WarmingUp, Running, Done }
+    private enum Phase { WarmingUp, Touring, Running, Done }
 
     public SoakRun(EngineContext context, int seconds, ulong seed)
     {
@@ -78,13 +80,18 @@ internal sealed class SoakRun
             if (--settleFrames == 0) Measured();
             return;
         }
+        if (phase == Phase.Touring)
+        {
+            Tour();
+            return;
+        }
         if (watch.Observe(context))
         {
             input.Release(context.Input);
             context.Scenes.Load(GameScenes.GamePlay);
         }
         double now = context.Time.RealTime;
-        if (phase == Phase.WarmingUp && now >= warmupSeconds) Settle(Phase.Running);
+        if (phase == Phase.WarmingUp && now >= warmupSeconds) StartTour();
         else if (now >= seconds) Settle(Phase.Done);
         else if (context.App.QuitRequested)
         {
@@ -95,14 +102,56 @@ internal sealed class SoakRun
         }
     }
 
-    // memory is compared in like states: the first scene freshly loaded and left to settle, input still
+    // before the baseline, every level is opened once: what the game makes once per animal, rifle or region and then
+    // keeps (clips, meshes) is then in both measurements, so the difference is what the run leaked
+    private void StartTour()
+    {
+        phase = Phase.Touring;
+        input.Release(context.Input);
+        watch.Forget();
+        tour.Clear();
+        for (int c = 0; c < GameRegions.ModeNames.Count; c++)
+        {
+            for (int l = 0; l < GameRegions.LevelCount(c); l++) tour.Add((c, l));
+        }
+        tourFrames = 0;
+    }
+
+    private void Tour()
+    {
+        if (tourFrames-- > 0) return;
+        if (tour.Count == 0)
+        {
+            SessionManager.currentChapterNumber = 0;
+            SessionManager.currentLevelNumber = 0;
+            Settle(Phase.Running);
+            return;
+        }
+        var (chapter, level) = tour[0];
+        tour.RemoveAt(0);
+        SessionManager.currentChapterNumber = chapter;
+        SessionManager.currentLevelNumber = level;
+        context.Scenes.Load(GameScenes.GamePlay);
+        tourFrames = TourFrames;
+    }
+
+    private readonly List<(int Chapter, int Level)> tour = new();
+    private int tourFrames;
+    private const int TourFrames = 90;
+
+    // memory is compared in like states: an empty scene, so what is left is what the game keeps between scenes
+    // (settings, caches, and anything leaked), not what the scene on show happens to hold
     private void Settle(Phase next)
     {
         phase = next;
         input.Release(context.Input);
-        context.Scenes.Load(GameScenes.DefaultScene);
+        watch.Forget();
+        if (!context.Scenes.IsRegistered(RestScene)) context.Scenes.Register(RestScene, () => { });
+        context.Scenes.Load(RestScene);
         settleFrames = SettleFrames;
     }
+
+    private const string RestScene = "SoakRest";
 
     private void Measured()
     {
@@ -111,10 +160,12 @@ internal sealed class SoakRun
         {
             MemoryStart = memory;
             WorkingSetStart = Environment.WorkingSet;
+            context.Scenes.Load(GameScenes.DefaultScene);
             return;
         }
         Finished = true;
         MemoryEnd = memory;
+        scenes.Remove(RestScene);
         WorkingSetEnd = Environment.WorkingSet;
         if (MemoryStart == 0)
         {
@@ -127,7 +178,10 @@ internal sealed class SoakRun
 
     private static long MeasureMemory()
     {
-        GC.Collect();
+        // large arrays (meshes, terrain) live on a heap that is not compacted by default; compact it so two
+        // measurements differ by what is alive, not by where the holes are
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true);
     }

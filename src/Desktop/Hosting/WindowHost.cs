@@ -14,14 +14,16 @@ internal static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // raylib goes on after its platform layer fails to reach the display and crashes, so the display is tried
+        // first, as close to the window's start as can be
         if (!DisplayProbe.CanOpenWindow(out string reason))
         {
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
             return ExitCodes.Failed;
         }
-        if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Scopeline");
         // raylib reports a failed start only through this flag (and a window of no size), never by stopping
         if (!Raylib.IsWindowReady() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
@@ -48,7 +50,8 @@ internal static class WindowHost
             if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
-            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, dataFolder);
+            var display = new DisplaySettings(options, options.Fullscreen);
+            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, dataFolder, display);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -58,7 +61,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -74,7 +77,8 @@ internal static class WindowHost
             bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
             if (!closing)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                display.Apply(context);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleBorderless();
                 // a minimised window reports no size; the game keeps laying out for the last real one
                 if (!Raylib.IsWindowMinimized() && Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0)
                 {

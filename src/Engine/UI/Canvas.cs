@@ -22,7 +22,7 @@ public sealed class Canvas : Component
         {
             var ctx = SceneObject.World.Context;
             float w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
-            return MathF.Sqrt(w / ReferenceWidth * (h / ReferenceHeight));
+            return MathF.Sqrt(w / ReferenceWidth * (h / ReferenceHeight)) * ctx.UI.Scale;
         }
     }
 

@@ -24,6 +24,18 @@ public sealed partial class UISystem
     /// <summary>Off while play itself owns the arrows and buttons (a running level); screens over it turn it back on.</summary>
     public bool NavigationEnabled { get; set; } = true;
 
+    /// <summary>On while a screen reads the keys itself (a control being rebound); the focus stays put.</summary>
+    public bool NavigationSuspended { get; set; }
+
+    /// <summary>Multiplies the size of every canvas (the UI scale setting).</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private float scale = 1f;
+
     /// <summary>The element the keyboard or gamepad acts on, or null.</summary>
     public UISelectable? Focused => focused is not null && IsLive(focused) ? focused : null;
 
@@ -34,9 +46,18 @@ public sealed partial class UISystem
         UpdateFocusFrame();
     }
 
+    // the frame lives under the focused element, so it goes with that element's scene
+    private void ForgetDeadFocus()
+    {
+        if (focused is not null && focused.destroyed) focused = null;
+        if (focusFrame is not null && focusFrame.destroyed) focusFrame = null;
+        candidates.Clear();
+    }
+
     private void Navigate()
     {
         var input = Context.Input;
+        if (NavigationSuspended) return;
         if (!NavigationEnabled)
         {
             heldDirection = Vector2.Zero;

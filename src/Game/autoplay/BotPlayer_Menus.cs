@@ -35,20 +35,29 @@ public sealed partial class BotPlayer
             Press(input, overlay.CloseButton);
             return;
         }
+        var consent = ConsentScript.instance;
+        if (Alive.Is(consent) && consent.Asking && Named(consent.dialog, "AcceptButton") is { } accept)
+        {
+            Press(input, accept);
+            return;
+        }
         if (!Alive.Is(menu) || Shown(menu.dummyLoading)) return;
         var target = NextMenuButton(menu);
         if (target is not null) Press(input, target);
     }
 
-    private static UIButton? NextMenuButton(GameManager menu)
+    private UIButton? NextMenuButton(GameManager menu)
     {
         var levels = menu._levelSelectionObj;
         var main = menu._mainMenuObj;
         if (Shown(menu.ExitDialogue)) return Named(menu.ExitDialogue, "NoButton");
+        var bonus = menu.SceneObject.GetComponent<Sniper.DailyBonus>();
+        if (Alive.Is(bonus) && Shown(bonus.dailyBonusUIObject) && bonus.currentBonus < bonus.dailyBonuses.Length)
+            return bonus.dailyBonuses[bonus.currentBonus].bonusButton;
         if (Alive.Is(main) && Shown(main.rateUs)) return Named(main.rateUs, "NotNowButton");
         if (Alive.Is(levels) && Shown(levels.levelLocked)) return Named(levels.levelLocked, "OkButton");
         if (Alive.Is(levels) && Shown(levels.recommendedGun)) return Named(levels.recommendedGun, "GetItButton");
-        if (Alive.Is(menu._storeObj) && Shown(menu._storeObj.SceneObject)) return Named(menu._storeObj.SceneObject, "PlayButton");
+        if (Alive.Is(menu._storeObj) && Shown(menu._storeObj.SceneObject)) return StoreButton(menu, menu._storeObj);
         if (Alive.Is(menu._aboutUS) && Shown(menu._aboutUS.SceneObject)) return Named(menu._aboutUS.SceneObject, "BackButton");
         int chapter = SessionManager.currentChapterNumber;
         if (Shown(menu.modeSelection)) return Named(menu.modeSelection, "Chapter" + chapter);
@@ -56,6 +65,29 @@ public sealed partial class BotPlayer
         if (Alive.Is(main) && Shown(main.SceneObject)) return Named(main.SceneObject, "PlayButton");
         return null;
     }
+
+    /// <summary>In the store for a level's rifle: buy it when the coins reach, equip it, then play; otherwise play on.</summary>
+    private UIButton? StoreButton(GameManager menu, Store store)
+    {
+        foreach (var (dialog, button) in new[] { (store.buyCanvas, "YesButton"), (store.gunPurchasedCanvas, "OkButton"), (store.notEnoughCoinsCanvas, "OkButton"), (store.storeClosedCanvas, "OkButton") })
+        {
+            if (Shown(dialog)) return Named(dialog, button);
+        }
+        if (menu.isRecommendedWeapon)
+        {
+            bool affordable = Alive.Is(store._costText) && int.TryParse(store._costText.Text, out int price) && PlayerPrefManager.GetCoins() >= price;
+            if (Shown(store._buyButton) && affordable && !triedToBuy.Contains(store.currentWeaponIndex))
+            {
+                triedToBuy.Add(store.currentWeaponIndex);
+                return Named(store._buyButton, "BuyButton");
+            }
+            if (Shown(store._equipButton)) return Named(store._equipButton, "EquipButton");
+        }
+        return Named(store.SceneObject, "PlayButton");
+    }
+
+    // a purchase is tried once per rifle, so a refused one cannot loop
+    private readonly HashSet<int> triedToBuy = new();
 
     /// <summary>The highest open level of the chapter: the first one not yet won, or the last when all are.</summary>
     private static UIButton? FirstUnfinished(LevelSelection levels, int chapter)

@@ -23,6 +23,9 @@ public sealed class SoakWatch
     /// <summary>One line per stuck level: where and what was showing.</summary>
     public IReadOnlyList<string> Stuck => stuck;
 
+    /// <summary>Lets go of the level being watched (a destroyed level would otherwise stay in memory through it).</summary>
+    public void Forget() => level = null;
+
     /// <summary>Watches the frame just run; true when the current level is stuck, so the host can reload it and go on.</summary>
     public bool Observe(EngineContext context)
     {

@@ -65,6 +65,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         Time.TimeScale = 1f;
+        EconomyManager.loadGameEconomy();
         SoundManager.SetMusic(SoundManager.Music.MainMenu, SoundManager.MusicState.Play);
         AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
         AdsUtility.showBanner(0, AdsUtility.BannerViewNormal);
@@ -220,9 +221,9 @@ public sealed partial class GameManager : Behaviour
         yield return Wait.RealSeconds(4.25f);
         SetDummyLoading(false);
         if (!Alive.Is(modeSelection)) yield break;
-        // the chooser opens over the level selection, so its bars come back with it
-        Header(1);
-        Footer(1);
+        // the chooser opens over the level selection, which the store may have been reached without (from the main menu)
+        SessionManager.screenNo = 1;
+        ShowScreen();
         modeSelection.SetActive(true);
     }
 

@@ -129,6 +129,18 @@ public static class ControlSettings
         set => Prefs.SetFloat(KeyMasterVolume, Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>Counts changes of the display settings; the desktop host applies them when it moves.</summary>
+    public static int DisplayVersion { get; private set; }
+
+    /// <summary>Applies what the engine itself can (master volume, UI scale) and tells the host to apply the rest.</summary>
+    public static void Apply()
+    {
+        var ctx = EngineContext.Current;
+        ctx.Audio.MasterVolume = MasterVolume;
+        ctx.UI.Scale = UiScale;
+        DisplayVersion++;
+    }
+
     /// <summary>A float setting, or the default when missing, damaged or out of range.</summary>
     internal static float ReadFloat(string key, float fallback, float min, float max)
     {

@@ -13,6 +13,8 @@ public class PauseScrene : Behaviour
     public UIText? gpText;
     /// <summary>The button Esc presses.</summary>
     public SceneObject? resumeButton;
+    /// <summary>The settings screen the SETTINGS button opens over this one; Esc closes it first.</summary>
+    public SceneObject? settingsScreen;
 
     private int shownFrame = -1;
 
@@ -22,10 +24,23 @@ public class PauseScrene : Behaviour
     protected override void Update()
     {
         if (Time.FrameCount == shownFrame || !Alive.Is(resumeButton)) return;
+        // the Esc that closed the settings screen over this one is not also a resume
+        if (Alive.Is(settingsScreen) && (settingsScreen.ActiveSelf || settingsScreen.GetComponent<SettingsScreen>()?.ClosedFrame == Time.FrameCount)) return;
         // Esc belongs to the top-most card: an ad over the pause screen takes it, and the game stays paused
         if (EngineContext.Current.Ads.IsModalOnTop) return;
         // Esc or Start (the pause control) and a gamepad's B resume
         if (TouchControls.GetButtonDown("Pause") || Input.GetGamepadButtonDown(GamepadButton.B)) buttonClick(resumeButton);
+    }
+
+    public void OpenSettings()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        if (Alive.Is(settingsScreen)) settingsScreen.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Alive.Is(settingsScreen)) settingsScreen.SetActive(false);
     }
 
     /// <summary>Bound to the screen's buttons.</summary>

@@ -7,6 +7,8 @@ public class CommonAnimalBehaviour : Behaviour
 {
     public ClipPlayer? _animationComp;
     public PathFollower? _spMove;
+    /// <summary>Its path ends in an escape; a path that ends anywhere else (a charge at the player) never lets it get away.</summary>
+    public bool escapesAtPathEnd;
 
     /// <summary>Puts the target into its alerted state.</summary>
     public virtual void onAlert() => Log.Write("CommonAnimalBehaviour::onAlert()");

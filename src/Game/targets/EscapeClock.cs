@@ -3,13 +3,14 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// How soon a target on a once-through path reaches its end and escapes: what is left of the path at its own pace, or at
-/// its run once it is alert. Looping paths and targets off any path never escape.
+/// How soon a target whose path ends in an escape gets there: what is left of the path at its own pace, or at its run
+/// once it is alert. Looping paths, paths that end elsewhere (a charge) and targets off any path never escape.
 /// </summary>
 public static class EscapeClock
 {
     public static float SecondsLeft(SceneObject target)
     {
+        if (target.GetComponent<CommonAnimalBehaviour>() is not { escapesAtPathEnd: true }) return float.PositiveInfinity;
         var follower = target.GetComponent<PathFollower>();
         if (follower is null || follower.LoopType != PathLoop.Once || follower.Waypoints.Count < 2) return float.PositiveInfinity;
         float left = MathF.Max(0f, follower.PathLength - follower.Distance);

@@ -7,8 +7,23 @@ public static class GameProcess
 {
     public static GameRun Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
 
-    /// <summary>As <see cref="Run(TimeSpan, string[])"/>, with extra environment variables for the game.</summary>
+    /// <summary>
+    /// As <see cref="Run(TimeSpan, string[])"/>, with extra environment variables for the game. A run that died because
+    /// the X server dropped its connection between the game's display check and the window's start (a shared test
+    /// machine's virtual display going away; raylib crashes then) is run again, up to twice.
+    /// </summary>
     public static GameRun Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var r = RunOnce(timeout, environment, args);
+            bool displayLost = r.ExitCode is 139 or 134 && r.Output.Contains("Failed to open display", StringComparison.Ordinal);
+            if (!displayLost || attempt == 2) return r;
+            Thread.Sleep(500);
+        }
+    }
+
+    private static GameRun RunOnce(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var start = StartInfo();
         foreach (var (k, v) in environment) start.Environment[k] = v;

@@ -24,7 +24,12 @@ internal static class WindowInput
     }
 
     /// <summary>Moves the pointer to a spot of the window and clicks: press and release go out back to back, shorter than any frame.</summary>
-    public static void Click(string window, int x, int y) => Run($"mousemove --window {window} {x} {y} click 1", out _);
+    public static void Click(string window, int x, int y)
+    {
+        // the window must have the focus: a captured cursor is only held by a focused window
+        Run($"windowfocus --sync {window}", out _);
+        Run($"mousemove --window {window} {x} {y} click 1", out _);
+    }
 
     public static void MoveTo(string window, int x, int y) => Run($"mousemove --window {window} {x} {y}", out _);
 

@@ -1,5 +1,12 @@
 namespace Scopeline.Desktop.Tests.Launch;
 
+/// <summary>Window tests that move the one real pointer of the display: they run alone, not beside other windows.</summary>
+[CollectionDefinition(nameof(RealPointer), DisableParallelization = true)]
+public sealed class RealPointer
+{
+}
+
+[Collection(nameof(RealPointer))]
 public class WindowInputTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -10,7 +17,7 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);
@@ -38,7 +45,7 @@ public class WindowInputTests
         if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
-        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000");
+        using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
         try
         {
             string? window = WindowInput.WaitForWindow(game, Timeout);

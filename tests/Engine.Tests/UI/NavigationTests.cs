@@ -96,6 +96,7 @@ public class NavigationTests
         Engine.UI.RectOf(dim).Stretch();
         var ok = stage.Button("Ok", new Vector2(560, 380), Size, dim.Transform);
         var close = stage.Button("CloseButton", new Vector2(760, 380), new Vector2(40, 40), dim.Transform);
+        close.IsCancel = true;
         ok.OnClick.Add(() => clicks.Add("Ok"));
         close.OnClick.Add(() => clicks.Add("Close"));
         stage.Host.Step();
@@ -109,6 +110,8 @@ public class NavigationTests
         Assert.Same(close, stage.System.Focused);
         Tap(stage.Host, Key.Escape);
         Assert.Equal(["Close"], clicks);
+        Pad(stage.Host, GamepadButton.B); // B cancels as Esc does
+        Assert.Equal(["Close", "Close"], clicks);
     }
 
     [Fact]

@@ -28,10 +28,13 @@ public class BotMenuTests : MenuTest
         Assert.Equal(new[] { new LevelPlayed(0, 0, RunRecord.Complete) }, record.Levels);
     }
 
-    [Fact]
-    public void ALevelThatWantsAStrongerRifleIsReachedThroughTheStore()
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(700, 2)]
+    public void ALevelThatWantsAStrongerRifleIsReachedThroughTheStoreWhichBuysItWhenTheCoinsReach(int coins, int rifle)
     {
         Prefs.SetInt("LevelsUnlocked0", 5);
+        Prefs.SetInt("Coins", coins);
         SessionManager.currentSelectedGunIndex = 1;
         OpenMenu();
         using var record = new RunRecord();
@@ -39,5 +42,7 @@ public class BotMenuTests : MenuTest
         Assert.True(RunBot(bot, record, () => ActiveScene == "GamePlayScene", 30f), $"stuck in {ActiveScene}\n{LogText}");
         Assert.Equal(4, SessionManager.currentLevelNumber);
         Assert.Equal(new[] { "MenuScene", "LoadingScene", "GamePlayScene" }, record.Scenes);
+        Assert.Equal(rifle, SessionManager.currentSelectedGunIndex);
+        Assert.Equal(coins - (rifle == 2 ? 600 : 0), Prefs.GetInt("Coins", 0));
     }
 }

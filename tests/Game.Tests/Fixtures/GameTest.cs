@@ -19,6 +19,7 @@ public abstract class GameTest : IDisposable
     {
         SessionManager.Reinitialize();
         AdsUtility.Reinitialize();
+        EconomyManager.Reinitialize();
         StaticState.Clear();
     }
 

@@ -64,4 +64,18 @@ public class EscapeCueTests : LevelRunTest
         Host.Step(2);
         Assert.False(CueShown);
     }
+
+    [Fact]
+    public void ARhinoChargingDownItsPathAtThePlayerIsNotEscaping()
+    {
+        Play(2, 3);
+        var rhino = Target("Rhino");
+        rhino.GetComponent<AnimalBehaviour>()!.onAlert();
+        for (int s = 0; s < 8; s++)
+        {
+            Host.StepSeconds(1f);
+            Assert.Equal(float.PositiveInfinity, EscapeClock.SecondsLeft(rhino));
+            Assert.False(CueShown && Cue.Target == rhino);
+        }
+    }
 }

@@ -1,0 +1,80 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+
+namespace Scopeline.Game;
+
+public sealed partial class Store
+{
+    /// <summary>BUY: the confirmation, or word that buying is off when the price list did not load.</summary>
+    public void BuyClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        if (PriceOf(currentWeaponIndex) is not { } price)
+        {
+            if (!closedLogged) Log.Write($"Store: no price list (\"{EconomyManager.ResourceName}\" did not load); buying is off.");
+            closedLogged = true;
+            SetShown(storeClosedCanvas, true);
+            return;
+        }
+        if (Alive.Is(buyPriceText)) buyPriceText.Text = price.ToString();
+        SetShown(buyCanvas, true);
+    }
+
+    public void BuyNoClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        SetShown(buyCanvas, false);
+    }
+
+    public void BuyYesClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        SetShown(buyCanvas, false);
+        if (PriceOf(currentWeaponIndex) is not { } price) return;
+        if (Coins < price)
+        {
+            SetShown(notEnoughCoinsCanvas, true);
+            return;
+        }
+        Pay(price);
+        checkifCurrentWeaponPurchasedAndEquiped();
+        SetShown(gunPurchasedCanvas, true);
+    }
+
+    /// <summary>Buys at the upgrade price without the dialogs; too few coins does nothing.</summary>
+    public void purchaseButtonAction()
+    {
+        if (PriceOf(currentWeaponIndex) is not { } price || Coins < price) return;
+        Pay(price);
+        checkifCurrentWeaponPurchasedAndEquiped();
+    }
+
+    public void OkNotEnoughCoinsClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        SetShown(notEnoughCoinsCanvas, false);
+    }
+
+    public void OkPurchasedGunClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        SetShown(gunPurchasedCanvas, false);
+    }
+
+    public void OkStoreClosedClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        SetShown(storeClosedCanvas, false);
+    }
+
+    private static int Coins => Alive.Is(HeaderFooter.Instance) ? HeaderFooter.Instance.TotalCoins : PlayerPrefManager.GetCoins();
+
+    /// <summary>Owning the rifle and paying for it reach the disk in one write: the flag is set first, the coin write flushes both.</summary>
+    private void Pay(int price)
+    {
+        PlayerPrefManager.SetWeaponPurchased(currentWeaponIndex);
+        if (Alive.Is(HeaderFooter.Instance)) HeaderFooter.Instance.TotalCoins -= price;
+        else PlayerPrefManager.SetCoins(PlayerPrefManager.GetCoins() - price);
+        CustomAnalytics.spent_virtual_currency(Constants.coins, price);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Scopeline.Desktop.Tests.Launch;
+
+/// <summary>
+/// The game's own scenes drawn in a real window: the first level with its objective card, the HUD, and the scripted
+/// bullet-time kill at a few frames (scope, bullet, kill camera, result: which frame shows which stage follows the
+/// machine's frame rate). Each picture must be more than a blank or single-coloured frame, and neither the console nor
+/// the log may carry a renderer or engine error.
+/// </summary>
+[Collection(RenderPoseCollection.Name)]
+public class GameSceneWindowTests
+{
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
+
+    /// <summary>Lines that mean something went wrong while drawing or running a frame.</summary>
+    private static readonly string[] Failures =
+    {
+        "Exception", "did not compile", "WARNING:", "ERROR:", "indices outside", "could not be loaded", "is missing",
+    };
+
+    [DisplayTheory]
+    [InlineData("level", 60, "--chapter", "0", "--level", "0")]
+    [InlineData("hud", 60, "--scene", "ScreenCheck.Hud")]
+    [InlineData("bullet-time-1", 60, "--scene", "BulletTimeCheck")]
+    [InlineData("bullet-time-2", 120, "--scene", "BulletTimeCheck")]
+    [InlineData("bullet-time-3", 200, "--scene", "BulletTimeCheck")]
+    public void TheGamesScenesDrawAndLogNoRendererError(string name, int frames, params string[] scene)
+    {
+        using var tmp = new TempFolder();
+        string shot = tmp.File($"{name}.png");
+        string data = tmp.File("data");
+        var args = new List<string>(scene) { "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data };
+
+        var r = GameProcess.Run(WindowTimeout, args.ToArray());
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        string log = File.ReadAllText(Path.Combine(data, "scopeline.log"));
+        foreach (var failure in Failures)
+        {
+            Assert.DoesNotContain(failure, r.Output);
+            Assert.DoesNotContain(failure, r.Error);
+            Assert.DoesNotContain(failure, log);
+        }
+        Assert.Contains("Renderer: over", log);
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var counts = new Dictionary<int, int>();
+        int samples = 0;
+        for (int y = 0; y < png.Height; y += 4)
+        {
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (cr, cg, cb) = png.Pixel(x, y);
+                int key = cr << 16 | cg << 8 | cb;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                samples++;
+            }
+        }
+        Assert.True(counts.Count > 300, $"{name}: only {counts.Count} distinct colours: the frame looks blank");
+        float dominant = counts.Values.Max() / (float)samples;
+        Assert.True(dominant < 0.6f, $"{name}: one colour covers {dominant:P0} of the frame");
+        if (name == "hud") AssertFireButtonShows(png);
+    }
+
+    // the HUD's red FIRE button sits in the lower right
+    private static void AssertFireButtonShows(PngImage png)
+    {
+        int red = 0;
+        for (int y = png.Height / 2; y < png.Height; y += 2)
+        {
+            for (int x = png.Width * 3 / 4; x < png.Width; x += 2)
+            {
+                var (cr, cg, cb) = png.Pixel(x, y);
+                if (cr > 140 && cr > 2 * cg && cr > 2 * cb) red++;
+            }
+        }
+        Assert.True(red > 200, $"the HUD's FIRE button is not drawn ({red} red samples in the lower right)");
+    }
+}

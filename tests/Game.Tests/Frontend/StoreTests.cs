@@ -1,0 +1,99 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game.Tests.Frontend;
+
+public class StoreTests : MenuTest
+{
+    private Store Shop => Menu._storeObj!;
+
+    private void OpenStore(int coins, int onRifle = 0)
+    {
+        Prefs.SetInt("Coins", coins);
+        Prefs.SetInt("RateUs", 1);
+        OpenMenu();
+        Shop.currentWeaponIndex = onRifle;
+        Click(Button(Menu._mainMenuObj!.SceneObject, "StoreButton"));
+        // the store opens behind a short loading card
+        Host.StepSeconds(4.6f);
+        Assert.True(Shown(Shop));
+        Assert.False(Shown(Menu.dummyLoading));
+    }
+
+    private UIButton StoreButton(string name) => Button(Shop.SceneObject, name);
+
+    [Fact]
+    public void BrowsingWrapsRoundAtBothEnds()
+    {
+        OpenStore(0);
+        Assert.Equal(0, Shop.currentWeaponIndex);
+        Click(StoreButton("PreviousButton"));
+        Assert.Equal(4, Shop.currentWeaponIndex);
+        Assert.True(Shown(Shop._weaponsArray[4]));
+        Assert.True(Shown(Shop._weaponInfo[4]));
+        Assert.False(Shown(Shop._weaponsArray[0]));
+        Click(StoreButton("NextButton"));
+        Assert.Equal(0, Shop.currentWeaponIndex);
+        Assert.Single(Shop._weaponsArray, Shown);
+        Assert.Single(Shop._weaponInfo, Shown);
+    }
+
+    [Theory]
+    [InlineData(600, 0)]
+    [InlineData(1000, 400)]
+    public void BuyingPaysOwnsAndEquippingHandsTheRifleToTheNextLevel(int coins, int left)
+    {
+        OpenStore(coins);
+        Click(StoreButton("NextButton"));
+        Assert.True(Shown(Shop._buyButton));
+        Assert.Equal("600", Shop._costText!.Text);
+        Click(StoreButton("BuyButton"));
+        Click(Button(Shop.buyCanvas!, "YesButton"));
+        Assert.Equal(left, Prefs.GetInt("Coins", 0));
+        Assert.Equal(1, Prefs.GetInt("KEY_WEAPON_PURCHASED1", 0));
+        Assert.True(Shown(Shop.gunPurchasedCanvas));
+        // bought is not equipped
+        Assert.Equal(0, Prefs.GetInt("equiepdWeapon", 0));
+        Assert.True(Shown(Shop._equipButton));
+        Assert.False(Shown(Shop._costImage));
+        Click(Button(Shop.gunPurchasedCanvas!, "OkButton"));
+        Click(StoreButton("EquipButton"));
+        Assert.Equal(1, Prefs.GetInt("equiepdWeapon", 0));
+        Assert.Equal(2, SessionManager.currentSelectedGunIndex);
+        Assert.True(Shown(Shop._equippedButton));
+
+        Click(StoreButton("PlayButton"));
+        Host.StepSeconds(4.6f);
+        Click(Button(Menu.modeSelection!, "Chapter0"));
+        Click(Menu._levelSelectionObj!.chapters[0]!.levelArray[0]);
+        WaitForScene("GamePlayScene", 7f);
+        Host.Step();
+        Assert.Equal(2, GamePlayManager.instance!.playerWeapons!.currentWeapon);
+    }
+
+    [Fact]
+    public void TooFewCoinsShowsItsDialogAndChangesNothing()
+    {
+        OpenStore(599, onRifle: 1);
+        Click(StoreButton("BuyButton"));
+        Click(Button(Shop.buyCanvas!, "YesButton"));
+        Assert.True(Shown(Shop.notEnoughCoinsCanvas));
+        Assert.Equal(599, Prefs.GetInt("Coins", 0));
+        Assert.Equal(0, Prefs.GetInt("KEY_WEAPON_PURCHASED1", 0));
+        Assert.True(Shown(Shop._buyButton));
+        Click(Button(Shop.notEnoughCoinsCanvas!, "OkButton"));
+        Assert.False(Shown(Shop.notEnoughCoinsCanvas));
+    }
+
+    [Fact]
+    public void WithoutThePriceListTheStoreShowsTheRiflesButRefusesToSell()
+    {
+        Host.Context.Resources.Register("GameData", "{ \"Shop\": { \"Weapons\": [ { \"id\": 0 } ] } }");
+        OpenStore(5000, onRifle: 1);
+        Assert.Equal("600", Shop._costText!.Text);
+        Click(StoreButton("BuyButton"));
+        Assert.True(Shown(Shop.storeClosedCanvas));
+        Assert.False(Shown(Shop.buyCanvas));
+        Assert.Equal(5000, Prefs.GetInt("Coins", 0));
+        Assert.Equal(1, LogText.ToString().Split('\n').Count(l => l.Contains("buying is off")));
+    }
+}

@@ -1,0 +1,83 @@
+using Scopeline.Content.Screens;
+using Scopeline.Engine;
+
+namespace Scopeline.Game.Tests.Screens;
+
+public class SettingsScreenTests : GameTest
+{
+    private SettingsScreen Open()
+    {
+        var dialog = Build(() => SettingsLayout.Build(Canvas.Create("Canvas").Transform));
+        dialog.SetActive(true);
+        Host.Step();
+        return dialog.GetComponent<SettingsScreen>()!;
+    }
+
+    [Fact]
+    public void RebindingAskedControlThatIsTakenAsksBeforeItSwaps()
+    {
+        var screen = Open();
+        screen.ShowPage(2);
+        screen.StartListening(GameAction.Reload, BindingDevice.Keyboard);
+        Host.Step();
+        Host.TapKey(Key.Q); // Scope's key
+        Host.Step();
+        Assert.True(screen.confirmPanel!.ActiveSelf, "the swap is asked first");
+        Assert.Equal((int)Key.R, Bindings.Get(GameAction.Reload, BindingDevice.Keyboard));
+        Assert.Contains("Scope", screen.confirmText!.Text);
+
+        screen.ConfirmSwap(true);
+        Assert.Equal((int)Key.Q, Bindings.Get(GameAction.Reload, BindingDevice.Keyboard));
+        Assert.Equal((int)Key.R, Bindings.Get(GameAction.Scope, BindingDevice.Keyboard));
+        Assert.Equal("Q", screen.bindingTexts[(GameAction.Reload, BindingDevice.Keyboard)].Text);
+    }
+
+    [Fact]
+    public void AFreeControlBindsAtOnceAndEscCancelsListeningWithoutClosing()
+    {
+        var screen = Open();
+        screen.StartListening(GameAction.HoldBreath, BindingDevice.Mouse);
+        Host.Step();
+        Host.PointerDown(2);
+        Host.Step();
+        Host.PointerUp(2);
+        Host.Step();
+        Assert.Equal(Bindings.MouseMiddle, Bindings.Get(GameAction.HoldBreath, BindingDevice.Mouse));
+
+        screen.StartListening(GameAction.Fire, BindingDevice.Keyboard);
+        Host.Step();
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.False(screen.IsListening);
+        Assert.True(screen.SceneObject.ActiveSelf, "Esc while listening cancels the listen, not the screen");
+        Assert.Equal((int)Key.Space, Bindings.Get(GameAction.Fire, BindingDevice.Keyboard));
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.False(screen.SceneObject.ActiveSelf, "then Esc closes the screen");
+    }
+
+    [Fact]
+    public void TheKeyboardAloneChangesASettingAndItPersists()
+    {
+        var screen = Open();
+        screen.ShowPage(1);
+        Host.Step();
+        // focus the look choice and press it with Enter
+        var look = screen.pages[1].Transform.Find("LookChoice")!.SceneObject.GetComponent<UIButton>()!;
+        Host.Context.UI.Focus(look);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.Equal(LookMode.Drag, ControlSettings.LookMode);
+        Assert.Contains("Drag", screen.values.First(v => v.text.Transform.Parent == look.Transform).text.Text);
+    }
+
+    [Fact]
+    public void AClickBesideTheCardClosesTheScreenAndOneOnItsEmptyPartDoesNot()
+    {
+        var screen = Open();
+        Host.Click(640f, 660f); // the card's empty bottom strip, between its rows and its edge
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Host.Click(20f, 20f); // beside the card
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
+}
