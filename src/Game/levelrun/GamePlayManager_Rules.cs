@@ -49,6 +49,7 @@ public partial class GamePlayManager
         if (!Alive.Is(level)) return false;
         level.killCount++;
         ShotTracker.RequiredKill();
+        KillReplay.Finish();
         Achievements.OnKill();
         StartRoutine(DelayedAd(), nameof(DelayedAd));
         OnUpdateKillCount();

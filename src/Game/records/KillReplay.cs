@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
@@ -11,8 +12,20 @@ public readonly record struct ReplayFrame(float Time, Vector3 BulletPosition, Qu
 /// </summary>
 public static class KillReplay
 {
+    /// <summary>Metres a second the bullet of an instant hit is shown flying at.</summary>
+    public const float InstantBulletSpeed = 320f;
+
     private static readonly List<ReplayFrame> recording = new();
     private static ReplayFrame[] lastKill = Array.Empty<ReplayFrame>();
+    private static SceneObject? recordingTarget;
+
+    /// <summary>The killed target, while it still exists; the replay poses it, or a stand-in once it is gone.</summary>
+    public static SceneObject? Target { get; private set; }
+
+    /// <summary>How fast the last kill replays: an instant hit in slow motion, a bullet-time flight as it was recorded.</summary>
+    public static float PlaybackRate { get; private set; } = 1f;
+
+    private static float recordingRate = 1f;
 
     /// <summary>The frames of the last finished kill, in time order.</summary>
     public static IReadOnlyList<ReplayFrame> LastKill => lastKill;
@@ -25,10 +38,17 @@ public static class KillReplay
     {
         recording.Clear();
         lastKill = Array.Empty<ReplayFrame>();
+        Target = recordingTarget = null;
+        PlaybackRate = recordingRate = 1f;
     }
 
-    /// <summary>Starts recording a shot; frames already recorded for an unfinished one are dropped.</summary>
-    public static void Begin() => recording.Clear();
+    /// <summary>Starts recording a shot at <paramref name="target"/>; frames already recorded for an unfinished one are dropped.</summary>
+    public static void Begin(SceneObject? target = null, float playbackRate = 1f)
+    {
+        recording.Clear();
+        recordingTarget = target;
+        recordingRate = playbackRate;
+    }
 
     /// <summary>Adds a frame; a frame earlier than the last one is ignored so time keeps running forward.</summary>
     public static void Record(ReplayFrame frame)
@@ -40,14 +60,20 @@ public static class KillReplay
     /// <summary>The recorded shot killed: it becomes the one REPLAY shows.</summary>
     public static void Finish()
     {
-        if (recording.Count >= 2) lastKill = recording.ToArray();
+        if (recording.Count >= 2)
+        {
+            lastKill = recording.ToArray();
+            Target = recordingTarget;
+            PlaybackRate = recordingRate;
+        }
         recording.Clear();
     }
 
     /// <summary>Records a shot that met its target at once: the flight is the straight line from muzzle to hit.</summary>
-    public static void RecordInstant(Vector3 from, Vector3 to, Vector3 targetPosition, Quaternion targetRotation, float speed)
+    public static void RecordInstant(Vector3 from, Vector3 to, SceneObject? target, Vector3 targetPosition, Quaternion targetRotation, float speed = InstantBulletSpeed)
     {
-        Begin();
+        // a rifle bullet at a few hundred metres a second is a blur: shown at a quarter speed
+        Begin(target, 0.25f);
         var look = LookRotation(to - from);
         float flight = speed > 0f ? Vector3.Distance(from, to) / speed : 0.1f;
         Record(new ReplayFrame(0f, from, look, targetPosition, targetRotation));
@@ -74,6 +100,17 @@ public static class KillReplay
                 Vector3.Lerp(a.TargetPosition, b.TargetPosition, k), Quaternion.Slerp(a.TargetRotation, b.TargetRotation, k));
         }
         return frames[^1] with { Time = t };
+    }
+
+    /// <summary>The object whose pose stands for the target: the animal or person the collider belongs to.</summary>
+    public static Transform TargetRoot(Collider collider)
+    {
+        var animal = collider.GetComponentInParent<AnimalDamage>();
+        if (animal is not null) return animal.Transform;
+        var human = collider.GetComponentInParent<HumanDamage>();
+        if (human is not null) return human.Transform;
+        var npc = collider.GetComponentInParent<NpcHealth>();
+        return npc is not null ? npc.Transform : collider.Transform;
     }
 
     private static Quaternion LookRotation(Vector3 direction)

@@ -57,7 +57,16 @@ public partial class WeaponBehavior
                 break;
         }
 
-        if (hitLanded || (isBulletTime && !bulletTimeBefore)) ShotTracker.Hit(CameraPosition, hit.Point, collider.CompareTag(Tags.Head), TargetKind(obj));
+        if (hitLanded || (isBulletTime && !bulletTimeBefore))
+        {
+            ShotTracker.Hit(CameraPosition, hit.Point, collider.CompareTag(Tags.Head), TargetKind(obj));
+            // a bullet-time flight records itself frame by frame; an instant hit is the straight line to the target
+            if (hitLanded && !isBulletTime)
+            {
+                var root = KillReplay.TargetRoot(collider);
+                KillReplay.RecordInstant(CameraPosition, hit.Point, root.SceneObject, root.Position, root.Rotation);
+            }
+        }
 
         if (isSecondCast || !Alive.Is(WeaponEffectsComponent)) return;
         bool melee = IsMelee || offhandMeleeActive;
