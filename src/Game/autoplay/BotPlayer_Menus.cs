@@ -35,6 +35,12 @@ public sealed partial class BotPlayer
             Press(input, overlay.CloseButton);
             return;
         }
+        var consent = ConsentScript.instance;
+        if (Alive.Is(consent) && consent.Asking && Named(consent.dialog, "AcceptButton") is { } accept)
+        {
+            Press(input, accept);
+            return;
+        }
         if (!Alive.Is(menu) || Shown(menu.dummyLoading)) return;
         var target = NextMenuButton(menu);
         if (target is not null) Press(input, target);
