@@ -10,6 +10,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["presentation"] = PresentationBench.Run,
         ["window"] = WindowBench.Run,
+        ["quality"] = WindowBench.RunQuality,
         ["bot"] = BotBench.Run,
     };
 

@@ -50,16 +50,20 @@ public static class MenuScene
         var about = MenuDialogs.About(canvas);
         awards = RecordsLayout.Achievements(canvas, manager);
         stats = RecordsLayout.Statistics(canvas, manager);
-        Screens.ToastLayout.Build(canvas);
+        var toast = Screens.ToastLayout.Build(canvas);
         LevelSelectionLayout.Popups(canvas, levels);
         var rate = MenuDialogs.Rate(canvas);
+        new SceneObject("TimeManagement").AddComponent<Sniper.TimeManagement>();
+        var bonus = DailyBonusLayout.Build(canvas, controller);
+        bonus.currencyTweener = canvas.SceneObject.GetComponent<KeshAdSdkHelper>()?.currencyTweener;
         exit = MenuDialogs.Exit(canvas);
         var loading = MenuDialogs.DummyLoading(canvas);
-        // the store's dialogs and then the header's open over every screen and popup
-        foreach (var dialog in new[] { store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas })
+        // the store's dialogs, the bonus and then the header's open over every screen and popup
+        foreach (var dialog in new[] { store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject })
             dialog?.Transform.SetAsLastSibling();
         header.settings?.Transform.SetAsLastSibling();
         header.coinDialog?.Transform.SetAsLastSibling();
+        toast.Transform.SetAsLastSibling();
 
         // PLAY opens the level selection with the chapter chooser over it
         main.Play.OnClick.Add(() => manager.modeSelection?.SetActive(true), manager);
@@ -80,7 +84,7 @@ public static class MenuScene
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
         manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
-            store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas };
+            store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
 
     private static void GoHome(GameManager manager)

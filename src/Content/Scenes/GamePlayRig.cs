@@ -57,6 +57,7 @@ public sealed class GamePlayRig
         var navy = view.AddComponent<TouchScriptNavy>();
         navy.FPSPlayerComponent = player;
         view.AddComponent<PlayControls>();
+        view.AddComponent<BreathHold>();
 
         var camObj = new SceneObject("Main Camera", view.Transform) { Tag = Tags.MainCamera };
         var camera = camObj.AddComponent<Camera>();

@@ -33,8 +33,8 @@ public sealed class GamePlayHud
         var (objective, start) = ObjectiveLayout.Build(canvas.Transform, levelNumber);
         var pause = PauseLayout.Build(canvas.Transform);
         var complete = ResultLayout.Complete(canvas.Transform, levelNumber);
-        var skip = canvas.SceneObject.AddComponent<SkipLevelOffer>();
-        var fail = ResultLayout.Fail(canvas.Transform, skip, skip.Offer);
+        var skip = canvas.SceneObject.AddComponent<KeshAdSdkHelper>();
+        var fail = ResultLayout.Fail(canvas.Transform, skip, () => skip.WatchVideoButtonClicked(1));
         // last, so its dialogs open over every card
         var header = HeaderLayout.Build(canvas.Transform);
         ToastLayout.Build(canvas.Transform);

@@ -11,7 +11,7 @@ internal static class HeaderDialogs
     /// <summary>The header's settings button opens the full settings screen.</summary>
     public static SceneObject Settings(Transform canvas) => SettingsLayout.Build(canvas);
 
-    public static SceneObject CoinOffer(Transform canvas)
+    public static SceneObject CoinOffer(Transform canvas, KeshAdSdkHelper videos)
     {
         var dim = Modal("CoinDialog", canvas);
         var holder = dim.SceneObject.AddComponent<DialogCloser>();
@@ -21,7 +21,11 @@ internal static class HeaderDialogs
         Text("Offer", card.Transform, "Watch a video to get 100 coins", 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(460f, 32f));
         var watch = UI.Button("WatchButton", card.Transform, Go, "WATCH", 26f, Ink, 12f);
         UI.RectOf(watch).Place(Bottom, new Vector2(0f, 56f), new Vector2(220f, 60f), Centre);
-        watch.OnClick.Add(() => AdsUtility.showRewardedVideo(), holder);
+        watch.OnClick.Add(() =>
+        {
+            videos.WatchVideoButtonClicked(0);
+            dim.SceneObject.SetActive(false);
+        }, holder);
         Close(card.Transform, holder.Close, holder);
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;

@@ -52,9 +52,27 @@ internal static class HeaderLayout
         RoundButton(bar.Transform, "Privacy", "i", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), Neutral, header.privacypolicy, header);
 
         header.settings = HeaderDialogs.Settings(canvas);
-        header.coinDialog = HeaderDialogs.CoinOffer(canvas);
+        var videos = canvas.SceneObject.AddComponent<KeshAdSdkHelper>();
+        videos.currencyTweener = CoinFlight(canvas, coins);
+        header.coinDialog = HeaderDialogs.CoinOffer(canvas, videos);
         bar.SceneObject.SetActive(false);
         return header;
+    }
+
+    /// <summary>Coins that fly from the middle of the screen to the counter when a reward is paid.</summary>
+    private static CurrencyTweener CoinFlight(Transform canvas, RectTransform coins)
+    {
+        var flight = UI.Rect("CoinFlight", canvas);
+        flight.Place(Centre, Vector2.Zero, new Vector2(10f, 10f), Centre);
+        var tweener = flight.SceneObject.AddComponent<CurrencyTweener>();
+        tweener.targetTransform = coins.Find("CoinIcon") as RectTransform ?? coins;
+        tweener.currencyAmount = 8;
+        tweener.currencyPrefab = new Prefab("FlyingCoin", () =>
+        {
+            var coin = CoinBadge(flight, Centre, new Vector2(Rand.Range(-120f, 120f), Rand.Range(-60f, 60f)), 34f);
+            return coin.SceneObject;
+        });
+        return tweener;
     }
 
     /// <summary>A cog drawn from a thick ring with a hub.</summary>

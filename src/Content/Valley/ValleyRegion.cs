@@ -50,10 +50,10 @@ public static class ValleyRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var mesh in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
+        foreach (var (near, far) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
         {
-            var o = new SceneObject(mesh.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+            var o = new SceneObject(near.Name, scenery.Transform);
+            o.AddComponent(new MeshRenderer { Mesh = near, Material = material, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);
 
@@ -86,8 +86,9 @@ public static class ValleyRegion
                 var mesh = new MeshBuilder()
                     .HeightField(origin, ValleyTerrain.ChunkSize, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, ValleyGround.ColorAt)
                     .Build($"ValleyTerrain_{cx}_{cz}");
+                var far = TerrainLod.FarChunk(origin, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk / 2, ValleyTerrain.HeightAt, ValleyGround.ColorAt, mesh.Name + "_far");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, FarMesh = far, FarDistance = TerrainLod.TerrainFarDistance });
             }
         }
         ModelPart.SetLayer(terrain, WoodlandRegion.GroundLayer);

@@ -5,31 +5,25 @@ namespace Scopeline.Content.Valley;
 
 /// <summary>
 /// Scatters the valley's acacias, rock outcrops, scrub and dry grass, keeping the knoll's sight lines and the animals'
-/// waypoints clear, and merges them into one mesh per ground chunk so the whole valley costs a few draws.
+/// waypoints clear, and merges them into one mesh per 50-unit cell, each with a far mesh without the grass and scrub.
 /// </summary>
 internal static class ValleyScenery
 {
-    private const int MaxVertices = 65535;
-
-    public static IEnumerable<Mesh> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
+    public static IEnumerable<(Mesh Near, Mesh Far)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
     {
         var rng = new Rng(seed);
         var acacias = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Acacia(rng)).ToArray();
         var boulders = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Boulder(rng)).ToArray();
         var grass = Enumerable.Range(0, 4).Select(_ => ValleyShapes.DryGrass(rng)).ToArray();
         var scrub = Enumerable.Range(0, 3).Select(_ => ValleyShapes.Scrub(rng)).ToArray();
-        var chunks = new Dictionary<int, List<MeshBuilder>>();
+        var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize);
 
-        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null)
+        // far away the valley keeps its trees and rocks; grass and scrub are left out
+        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true)
         {
             var s = stretch ?? Vector3.One;
             var placement = Matrix4x4.CreateScale(s * scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
-            int cx = Math.Clamp((int)((at.X + ValleyTerrain.HalfSize) / ValleyTerrain.ChunkSize), 0, ValleyTerrain.Chunks - 1);
-            int cz = Math.Clamp((int)((at.Z + ValleyTerrain.HalfSize) / ValleyTerrain.ChunkSize), 0, ValleyTerrain.Chunks - 1);
-            int key = cz * ValleyTerrain.Chunks + cx;
-            if (!chunks.TryGetValue(key, out var list)) chunks[key] = list = new List<MeshBuilder> { new() };
-            if (list[^1].VertexCount + m.Indices.Length > MaxVertices) list.Add(new MeshBuilder());
-            list[^1].Add(m, placement);
+            cells.Add(m, far ? m : null, placement);
         }
 
         // trees and rocks must not stand in a charge's line of fire, nor close in front of the knoll
@@ -93,7 +87,7 @@ internal static class ValleyScenery
         foreach (var p in Grid(11f, rng))
         {
             if (rng.Value > 0.35f || !Clear(p, 4f) || Vector2.Distance(p, ValleyTerrain.Knoll) < 30f || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth) continue;
-            Add(scrub[rng.Range(0, scrub.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.1f, 0), rng.Range(0.7f, 1.4f), rng.Range(0f, MathF.Tau));
+            Add(scrub[rng.Range(0, scrub.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.1f, 0), rng.Range(0.7f, 1.4f), rng.Range(0f, MathF.Tau), far: false);
         }
 
         // dry grass only where the knoll can see it
@@ -103,18 +97,10 @@ internal static class ValleyScenery
             // none on the knoll itself: a tuft under the muzzle would fill the scope
             if (d.Y < -10f || d.Length() > 210f || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 0.5f) continue;
             if (rng.Value > 0.8f || d.Length() < 28f || (d.Length() < 45f && rng.Value < 0.6f)) continue;
-            Add(grass[rng.Range(0, grass.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau));
+            Add(grass[rng.Range(0, grass.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau), far: false);
         }
 
-        foreach (var (key, list) in chunks.OrderBy(kv => kv.Key))
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].VertexCount == 0) continue;
-                string suffix = i == 0 ? "" : ((char)('a' + i)).ToString();
-                yield return list[i].Build($"ValleyScenery_{key % ValleyTerrain.Chunks}_{key / ValleyTerrain.Chunks}{suffix}");
-            }
-        }
+        foreach (var pair in cells.Build()) yield return pair;
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -15,17 +15,25 @@ internal sealed class MergedMeshes
     /// <summary>Side of a scenery cell: small enough that culling by view and by fog leaves most of the region out.</summary>
     public const float CellSize = 50f;
 
-    public static readonly int Cells = (int)MathF.Ceiling(2f * WoodlandPlan.HalfSize / CellSize);
-
     private readonly string prefix;
+    private readonly float halfSize;
     private readonly Dictionary<int, List<(MeshBuilder Near, MeshBuilder Far)>> cells = new();
 
-    public MergedMeshes(string prefix) => this.prefix = prefix;
-
-    public static int CellOf(Vector3 p)
+    /// <summary>Scenery of a square region <paramref name="halfSize"/> each way from the origin (the Woodland's by default).</summary>
+    public MergedMeshes(string prefix, float halfSize = WoodlandPlan.HalfSize)
     {
-        int cx = Math.Clamp((int)MathF.Floor((p.X + WoodlandPlan.HalfSize) / CellSize), 0, Cells - 1);
-        int cz = Math.Clamp((int)MathF.Floor((p.Z + WoodlandPlan.HalfSize) / CellSize), 0, Cells - 1);
+        this.prefix = prefix;
+        this.halfSize = halfSize;
+        Cells = (int)MathF.Ceiling(2f * halfSize / CellSize);
+    }
+
+    /// <summary>Cells along each side.</summary>
+    public int Cells { get; }
+
+    public int CellOf(Vector3 p)
+    {
+        int cx = Math.Clamp((int)MathF.Floor((p.X + halfSize) / CellSize), 0, Cells - 1);
+        int cz = Math.Clamp((int)MathF.Floor((p.Z + halfSize) / CellSize), 0, Cells - 1);
         return cz * Cells + cx;
     }
 

@@ -44,7 +44,8 @@ public sealed partial class ParticleSystem
             return;
         }
         double span = Looping ? dt : Math.Max(0f, Math.Min(end, duration) - start);
-        emitDebt += emissionRate * span;
+        float share = SceneObject.World.Context.RenderSettings.ParticleScale;
+        emitDebt += emissionRate * share * span;
         // a tiny slack keeps rate x time exact despite float frame lengths
         int due = (int)Math.Floor(emitDebt + 1e-6);
         emitDebt -= due;
@@ -59,6 +60,8 @@ public sealed partial class ParticleSystem
             from = 0f;
         }
         Time = Looping ? end : Math.Min(end, duration);
+        // a burst keeps at least one particle at the lowest quality, so an effect never vanishes
+        if (bursts > 0) bursts = Math.Max(1, (int)MathF.Round(bursts * share));
         if (due + bursts > 0)
         {
             if (states.Length == 0) Allocate();

@@ -23,6 +23,15 @@ public sealed class RenderSettings
     /// <summary>How far any camera needs to see in this scene (0 for no limit); the far clip is held to it. Set to fit the region.</summary>
     public float ViewDistance { get; set; }
 
+    /// <summary>Share of particles that emitters give off (the Quality setting); 1 is all of them.</summary>
+    public float ParticleScale
+    {
+        get => particleScale;
+        set => particleScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private float particleScale = 1f;
+
     /// <summary>Raised by check scenes when the part worth measuring begins; the window's frame statistics start over.</summary>
     public int StatsEpoch { get; set; }
 

@@ -177,6 +177,23 @@ public sealed partial class UISystem : EngineSystem
         return null;
     }
 
+    /// <summary>
+    /// Lets go of what the unloaded scene's UI left here (the element pressed, hovered or focused): a reference to a
+    /// destroyed element would keep its whole scene in memory until the pointer or focus happened to move on.
+    /// </summary>
+    protected internal override void SceneUnloaded()
+    {
+        if (pressTarget is not null && (pressTarget.destroyed || !pressTarget.ActiveInHierarchy)) pressTarget = null;
+        if (pressHandler is not null && !IsLive(pressHandler)) pressHandler = null;
+        if (clickHandler is not null && !IsLive(clickHandler)) clickHandler = null;
+        if (dragHandler is not null && !IsLive(dragHandler)) dragHandler = null;
+        if (hoverHandler is not null && !IsLive(hoverHandler)) hoverHandler = null;
+        if (Hovered is not null && (Hovered.destroyed || !Hovered.ActiveInHierarchy)) Hovered = null;
+        ForgetDeadFocus();
+        drawList.Clear();
+        canvasOrder.Clear();
+    }
+
     private static bool IsLive(object handler) => handler switch
     {
         Behaviour b => b.IsActiveAndEnabled,

@@ -46,6 +46,14 @@ public sealed partial class UISystem
         UpdateFocusFrame();
     }
 
+    // the frame lives under the focused element, so it goes with that element's scene
+    private void ForgetDeadFocus()
+    {
+        if (focused is not null && focused.destroyed) focused = null;
+        if (focusFrame is not null && focusFrame.destroyed) focusFrame = null;
+        candidates.Clear();
+    }
+
     private void Navigate()
     {
         var input = Context.Input;

@@ -39,6 +39,8 @@ public sealed class InputControl : Behaviour
     /// <summary>Shift or the left stick click: steadies the scope while held.</summary>
     public bool breathHold;
     private bool scopeWasHeld, scopeToggled;
+    /// <summary>+1 in the frame the scope control raised the scope, -1 when it put it away, else 0 (the zoom slider follows it).</summary>
+    public int scopeChange;
     // a tap on an on-screen button that went down and up within one frame still counts for that frame
     private bool fireTappedUI, reloadTappedUI;
 
@@ -134,14 +136,24 @@ public sealed class InputControl : Behaviour
         bool pressed = held && !scopeWasHeld;
         bool released = !held && scopeWasHeld;
         scopeWasHeld = held;
+        scopeChange = 0;
         if (ControlSettings.ScopeToggle)
         {
             if (!pressed) return;
             scopeToggled = !zooming_now;
             zooming_now = scopeToggled;
+            scopeChange = scopeToggled ? 1 : -1;
         }
-        else if (pressed) zooming_now = true;
-        else if (released) zooming_now = false;
+        else if (pressed)
+        {
+            zooming_now = true;
+            scopeChange = 1;
+        }
+        else if (released)
+        {
+            zooming_now = false;
+            scopeChange = -1;
+        }
     }
 
     private void SetUIButton(SceneObject? obj, bool held)

@@ -30,7 +30,16 @@ public class GamePlayUIManager : Behaviour
 
     protected override void Update()
     {
-        if (Time.TimeScale > 0f && !EngineContext.Current.Ads.IsModalOnTop && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
+        if (Time.TimeScale <= 0f) return;
+        var ads = EngineContext.Current.Ads;
+        // an interstitial that comes up during play (the pause's own, after a quick resume) stops the level under the
+        // pause screen, so closing the card never drops the player back into a running level
+        if (ads.IsInterstitialShowing)
+        {
+            OnPauseBtnEvent?.Invoke();
+            return;
+        }
+        if (!ads.IsModalOnTop && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
     }
 
     /// <summary>Bound to the press of the fire, reload and zoom buttons.</summary>

@@ -5,7 +5,8 @@ namespace Scopeline.Game;
 /// <summary>
 /// The countdown before a free-mode interstitial: each time its overlay is shown it freezes the game, counts 3 to 0
 /// in real time, asks for the interstitial, and after a moment (and once the interstitial is closed) gives the game back
-/// and hides itself.
+/// and hides itself. When the ad SDK has no interstitial ready it makes the same requests at the same times, but shows no
+/// countdown and leaves the game running.
 /// </summary>
 public class AdTimer : Behaviour
 {
@@ -23,11 +24,17 @@ public class AdTimer : Behaviour
         Log.Write(">>>>>>>>>>>>>>>");
         AdsUtility.hideBanner(AdsUtility.BannerViewNormal);
         AdsUtility.showBanner(2, AdsUtility.BannerViewRectangle);
-        Time.TimeScale = 0f;
-        SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);
+        var ads = EngineContext.Current.Ads;
+        // with no interstitial to come, the requests still go out on time but nothing announces it or stops the game
+        bool announce = ads.IsInterstitialReady;
+        if (announce)
+        {
+            Time.TimeScale = 0f;
+            SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);
+        }
         counter = 3;
         var panel = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
-        if (Alive.Is(panel)) panel.SetActive(true);
+        if (announce && Alive.Is(panel)) panel.SetActive(true);
         while (counter >= 0)
         {
             if (Alive.Is(timerText)) timerText.Text = counts[counter];
@@ -39,10 +46,12 @@ public class AdTimer : Behaviour
         AdsUtility.showAd(InterstitialPlacement);
         yield return Wait.RealSeconds(1.5f);
         // the game never runs on under the card: it comes back once the interstitial is closed
-        var ads = EngineContext.Current.Ads;
         if (ads.IsInterstitialShowing) yield return Wait.Until(() => !ads.IsInterstitialShowing);
-        Time.TimeScale = 1f;
-        SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.UnPause);
+        if (announce)
+        {
+            Time.TimeScale = 1f;
+            SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.UnPause);
+        }
         AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
         AdsUtility.showBanner(0, AdsUtility.BannerViewNormal);
         SceneObject.SetActive(false);

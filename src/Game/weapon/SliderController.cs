@@ -77,6 +77,10 @@ public class SliderController : Behaviour
         float keys = TouchControls.GetAxisRaw(TouchControls.ZoomSliderAxis);
         float wheel = TouchControls.GetAxisRaw(TouchControls.ScrollWheelAxis);
         if (wheel != 0f) MoveHandle(WheelTarget(MathF.Sign(wheel) * Math.Max(1, (int)MathF.Round(MathF.Abs(wheel)))) - HandleY);
+        // the scope control (right button, left trigger) raises the scope at its first step and puts it away
+        int scope = GamePlayManager.instance?.inputControlHandler?.scopeChange ?? 0;
+        if (scope > 0 && sliderValue <= 0f) MoveHandle(WheelTarget(1) - HandleY);
+        else if (scope < 0 && sliderValue > 0f) MoveHandle(-HandleY);
         if (keys != 0f) MoveHandle(keys * maxYRect / MathF.Max(0.05f, keyTravelSeconds) * Time.UnscaledDeltaTime);
     }
 

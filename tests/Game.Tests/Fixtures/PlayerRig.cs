@@ -15,6 +15,7 @@ public sealed class PlayerRig
     public required SmoothMouseLook Look;
     public required TouchScriptNavy Navy;
     public required PlayControls Controls;
+    public required BreathHold Breath;
     public required GamePlayUIManager Hud;
     public required CameraControl CameraControl;
     public required KsFPSTouchesHandler LookArea;
@@ -45,6 +46,7 @@ public sealed class PlayerRig
         var navy = view.AddComponent<TouchScriptNavy>();
         navy.FPSPlayerComponent = character;
         var controls = view.AddComponent<PlayControls>();
+        var breath = view.AddComponent<BreathHold>();
         var hud = new SceneObject("HUD").AddComponent<GamePlayUIManager>();
         controls.hud = hud;
         var cameraObj = new SceneObject("Main Camera", view.Transform) { Tag = Tags.MainCamera };
@@ -58,7 +60,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Player = player, Character = character, Input = input, Walker = walker, Sights = sights,
-            View = view, Look = look, Navy = navy, Controls = controls, Hud = hud, CameraControl = cameraControl, LookArea = area,
+            View = view, Look = look, Navy = navy, Controls = controls, Breath = breath, Hud = hud, CameraControl = cameraControl, LookArea = area,
             Level = level, ZoomButton = zoomButton,
         };
     }

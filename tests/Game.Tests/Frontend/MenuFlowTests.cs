@@ -31,6 +31,13 @@ public class MenuFlowTests : MenuTest
         Host.Step();
         Assert.True(Menu.isInitialized);
         Assert.True(Shown(Menu._mainMenuObj));
+        // the first start asks for consent over the menu
+        var consent = ConsentScript.instance!;
+        Assert.True(consent.Asking);
+        Click(Button(consent.dialog!, "AcceptButton"));
+        Assert.False(consent.Asking);
+        Assert.Equal(1, Prefs.GetInt("ConsentValue", 0));
+        Assert.True(Host.Context.Ads.IsInitialized);
         PlayThroughTheMenu(0);
         Click(Tile(0));
         Assert.Equal(Constants.SceneNameEnum.GamePlayScene, SessionManager.loadingSceneIndex);
@@ -236,6 +243,7 @@ public class MenuFlowTests : MenuTest
     {
         Host.FrameSeconds = 0.1f;
         Prefs.SetInt("RateUs", 1);
+        Prefs.SetInt("ConsentAccepted", 1);
         OpenMenu();
         int inMenu = ClassEventSubscribers();
         for (int trip = 0; trip < 50; trip++)

@@ -25,6 +25,45 @@ public class QualityAndFpsTests : GameTest
     }
 
     [Fact]
+    public void QualitySetsTheDrawDistanceAndParticleShareAndAChangeAppliesAtOnce()
+    {
+        var render = Host.Context.RenderSettings;
+        render.ViewDistance = 1000f;
+        QualitySettings.Level = QualityLevel.Low;
+        Build(() => new SceneObject("Quality").AddComponent<QualityManager>());
+        Host.Step();
+        Assert.Equal(450f, render.ViewDistance, 3);
+        Assert.Equal(0.3f, render.ParticleScale, 3);
+
+        QualitySettings.Level = QualityLevel.High;
+        Host.Step();
+        Assert.Equal(1000f, render.ViewDistance, 3);
+        Assert.Equal(1f, render.ParticleScale, 3);
+    }
+
+    [Fact]
+    public void ALowQualityEmitterGivesOffFewerParticlesButABurstKeepsOne()
+    {
+        var (stream, burst) = Build(() =>
+        {
+            var a = new SceneObject("Stream").AddComponent<ParticleSystem>();
+            a.EmissionRate = 100f;
+            a.Looping = true;
+            var b = new SceneObject("Burst").AddComponent<ParticleSystem>();
+            b.Looping = false;
+            b.EmissionRate = 0f;
+            b.Bursts.Add(new ParticleBurst(0f, 2));
+            return (a, b);
+        });
+        Host.Context.RenderSettings.ParticleScale = 0.3f;
+        stream.Play();
+        burst.Play();
+        Host.StepSeconds(0.5f);
+        Assert.InRange(stream.ParticleCount, 10, 20); // 15 of the 50 a full emitter gives
+        Assert.Equal(1, burst.ParticleCount);
+    }
+
+    [Fact]
     public void SteadyFrameTimeOf16Point7MsReads60Fps()
     {
         Host.FrameSeconds = 0.0167f;

@@ -74,14 +74,21 @@ public class FreeHuntTests : LevelRunTest
     }
 
     [Fact]
-    public void WithoutFillTheCountdownStillAsksAndGivesTheGameBackOnTime()
+    public void WithoutFillTheCountdownMakesTheSameRequestsButNeitherShowsNorStopsTheGame()
     {
         Host.Context.Ads.HouseAds = false;
         for (int i = 0; i < 5; i++) KillOne();
-        Assert.Equal(0f, Time.TimeScale);
-        Host.StepSeconds(5.6f);
-        Assert.Contains("Ads: interstitial at placement 3 not shown: no fill.", LogText.ToString());
-        Assert.False(AdTimer.ActiveSelf);
+        Assert.Equal(1, countdowns);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AdTimer.Transform.GetChild(0).SceneObject.ActiveInHierarchy);
+        Host.StepSeconds(5.6f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AdTimer.ActiveSelf);
+        string log = LogText.ToString();
+        Assert.Contains("Ads: interstitial at placement 3 not shown: no fill.", log);
+        Assert.Contains("Ads: banner at placement 2 not shown: no fill.", log);
+        Assert.Contains("Ads: banner at placement 0 not shown: no fill.", log);
+        // the facade counted the request as it always does
+        Assert.Equal(1, AdsUtility.ad_Counter);
     }
 }

@@ -114,18 +114,43 @@ public class BannerStripTests : ScreenTest
     }
 
     [Fact]
-    public void EscDoesNotPauseUnderAnAdCard()
+    public void EscOverACardShownDuringPlayClosesTheCardAndLeavesThePauseScreen()
     {
         Open(0, 0);
         StartLevel();
         AdsUtility.showAd(6);
         Host.Step();
         Assert.True(Ads.IsInterstitialShowing);
+        Assert.Equal(0f, Time.TimeScale);
         Host.TapKey(Key.Escape);
         Host.Step();
         Assert.False(Ads.IsInterstitialShowing);
-        Assert.False(Manager._pauseScript!.SceneObject.ActiveSelf);
+        Assert.True(Manager._pauseScript!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Host.Step(2);
+        Host.TapKey(Key.Escape);
+        Host.Step();
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AnInterstitialThatComesUpDuringPlayStopsTheLevelUnderThePauseScreen()
+    {
+        Open(0, 0);
+        StartLevel();
+        Assert.True(UIInput.Click(Host, Manager._gamePlayUIManager!.SceneObject.Transform.Find("PauseButton")!.SceneObject));
+        Press(Constants.TAG_BTN_PAUSE_RESUME);
+        Assert.Equal(1f, Time.TimeScale);
+        // the pause's interstitial still comes, a second after the pause
+        Assert.True(Host.StepUntil(() => Ads.IsInterstitialShowing, 3f));
+        Host.Step();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Manager._pauseScript!.SceneObject.ActiveSelf);
+
+        Assert.True(UIInput.Click(Host, Ads.Overlay!.CloseButton));
+        Host.Step(3);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Manager._pauseScript.SceneObject.ActiveSelf);
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

@@ -128,6 +128,7 @@ internal sealed class DrawListBuilder
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
         AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale);
         AddEffects(ctx, pass, cam.CullingMask, eye);
+        if (!Reference) pass.Opaque.Sort(MeshDraw.NearestFirst);
         pass.Transparent.Sort(TransparentDraw.FarthestFirst);
         var overlays = ctx.World.Tracked<RainOverlay>();
         for (int i = 0; i < overlays.Count; i++)
@@ -176,7 +177,7 @@ internal sealed class DrawListBuilder
                 pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye), null, locallyLit));
                 continue;
             }
-            pass.Opaque.Add(new MeshDraw(mesh, material, model, locallyLit));
+            pass.Opaque.Add(new MeshDraw(mesh, material, model, locallyLit, nearest, pass.Opaque.Count));
         }
     }
 

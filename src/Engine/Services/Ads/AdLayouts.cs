@@ -54,7 +54,7 @@ internal static class AdLayouts
         return root.SceneObject;
     }
 
-    public static SceneObject Rewarded(Transform parent, out UIText countdown)
+    public static SceneObject Rewarded(Transform parent, out UIText countdown, out UIButton close)
     {
         var root = FullScreen("Rewarded Video", parent);
         var inner = Framed("Card", root, Middle, Vector2.Zero, new Vector2(560f, 320f), 16f);
@@ -67,6 +67,9 @@ internal static class AdLayouts
         var note = UI.Label("Note", inner, AdStyle.RewardedNote, 20f, AdStyle.Body);
         note.Wrap = true;
         Place(note, Top, new Vector2(0f, -212f), new Vector2(480f, 60f));
+        // leaving early gives up the reward
+        close = UI.Button("Close", inner, AdStyle.Accent, "X", 24f, AdStyle.OnAccent, 20f);
+        Place(close, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(40f, 40f));
         return root.SceneObject;
     }
 

@@ -27,8 +27,9 @@ public sealed class AdOverlay
         Interstitial = AdLayouts.Interstitial(root, out var card, out var close);
         InterstitialCard = card;
         CloseButton = close;
-        Rewarded = AdLayouts.Rewarded(root, out var countdown);
+        Rewarded = AdLayouts.Rewarded(root, out var countdown, out var rewardedClose);
         RewardedCountdown = countdown;
+        RewardedCloseButton = rewardedClose;
         NormalBanner.SetActive(false);
         RectangleBanner.SetActive(false);
         Interstitial.SetActive(false);
@@ -56,6 +57,9 @@ public sealed class AdOverlay
     /// <summary>Shows "Reward in 3...", then 2 and 1.</summary>
     public UIText RewardedCountdown { get; }
 
+    /// <summary>Ends the rewarded video early; no reward is paid.</summary>
+    public UIButton RewardedCloseButton { get; }
+
     internal bool IsAlive => Canvas.IsAlive && Canvas.SceneObject.IsAlive;
 
     internal SceneObject Banner(BannerKind kind) => kind == BannerKind.Rectangle ? RectangleBanner : NormalBanner;
@@ -66,6 +70,7 @@ public sealed class AdOverlay
         world.KeepAcrossLoads(canvas.SceneObject);
         var overlay = new AdOverlay(canvas);
         overlay.CloseButton.OnClick.Add(owner.CloseInterstitial);
+        overlay.RewardedCloseButton.OnClick.Add(owner.CloseRewardedVideo);
         Clicks(overlay.InterstitialCard, owner.OnInterstitialClicked);
         Clicks(overlay.NormalBanner, owner.OnBannerClicked);
         Clicks(overlay.RectangleBanner, owner.OnBannerClicked);

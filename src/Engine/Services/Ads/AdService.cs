@@ -18,6 +18,9 @@ public sealed partial class AdService : EngineSystem
     /// <summary>Fill interstitials and banners with house ads (for checking the game's ad flows); off, they have no fill.</summary>
     public bool HouseAds { get; set; }
 
+    /// <summary>Whether a request now would put an interstitial on screen: the SDK is started, has fill and shows nothing else.</summary>
+    public bool IsInterstitialReady => IsInitialized && HouseAds && !FullScreenShowing;
+
     /// <summary>
     /// A full-screen ad card is on top, or was when this frame began (its close may have taken this frame's Esc):
     /// the game's own screens leave this frame's keys alone.

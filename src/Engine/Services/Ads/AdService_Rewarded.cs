@@ -17,6 +17,19 @@ public sealed partial class AdService
 
     public bool IsRewardedVideoPlaying { get; private set; }
 
+    /// <summary>Raised when a rewarded video is closed before its countdown ends; nothing is paid.</summary>
+    public event Action? RewardedVideoClosed;
+
+    /// <summary>What the rewarded card's close button does: the video ends unpaid. Nothing when none is playing.</summary>
+    public void CloseRewardedVideo()
+    {
+        if (!IsRewardedVideoPlaying) return;
+        IsRewardedVideoPlaying = false;
+        Overlay?.Rewarded.SetActive(false);
+        Write("Ads: rewarded video closed early; no reward.");
+        Raise(RewardedVideoClosed, nameof(RewardedVideoClosed));
+    }
+
     /// <summary>Whether a loaded rewarded video is waiting at the placement and nothing else is on screen.</summary>
     public bool IsRewardedVideoAvailable(int placement) =>
         IsInitialized && !FullScreenShowing && loaded.Contains(placement);

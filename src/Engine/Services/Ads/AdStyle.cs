@@ -19,5 +19,5 @@ internal static class AdStyle
     public const string BannerMessage = "Try the Open Season hunt.";
     public const string CallToAction = "PLAY";
     public const string Close = "Close";
-    public const string RewardedNote = "Your reward arrives when the countdown ends.";
+    public const string RewardedNote = "Your reward arrives when the countdown ends. Closing early gives it up.";
 }

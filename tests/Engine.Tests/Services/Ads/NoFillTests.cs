@@ -18,6 +18,7 @@ public class NoFillTests
         Assert.False(rig.Ads.IsInterstitialShowing);
         Assert.False(rig.Ads.IsBannerShowing(BannerKind.Normal));
         Assert.False(rig.Ads.IsModalOnTop);
+        Assert.False(rig.Ads.IsInterstitialReady);
         Assert.Null(rig.Ads.Overlay);
         Assert.Contains("Ads: interstitial at placement 2 not shown: no fill.", rig.LogSince(mark));
         Assert.Contains("Ads: banner at placement 6 not shown: no fill.", rig.LogSince(mark));
@@ -40,9 +41,11 @@ public class NoFillTests
     public void EscClosesAnInterstitialAndTheGameSeesAModalOnTopForThatWholeFrame()
     {
         using var rig = new AdRig();
+        Assert.True(rig.Ads.IsInterstitialReady);
         rig.Ads.ShowInterstitial(2);
         rig.Host.Step();
         Assert.True(rig.Ads.IsModalOnTop);
+        Assert.False(rig.Ads.IsInterstitialReady);
 
         bool sawModalWithEsc = false;
         rig.Host.TapKey(Key.Escape);

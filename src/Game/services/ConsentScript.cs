@@ -1,0 +1,127 @@
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// Asks once per installation whether ads may be personalised, stores the answer and starts the ad SDK with it; later
+/// starts pass the stored answer without asking. Its object outlives the scene that made it, and there is one per process.
+/// </summary>
+public sealed class ConsentScript : Behaviour
+{
+    public static ConsentScript? instance;
+
+    public string PrivacyPolicyLink = "https://scopeline.example/privacy";
+    public string TermConditionsLink = "https://scopeline.example/terms";
+    /// <summary>Preload a rewarded video once the SDK is ready.</summary>
+    public bool EnableRewarded = true;
+    /// <summary>The consent dialog: the first child.</summary>
+    public SceneObject? dialog;
+    /// <summary>A movie the dialog waits for, so it never covers the intro.</summary>
+    public FullScreenMovie? waitFor;
+
+    private AdService? ads;
+
+    protected override void Awake()
+    {
+        if (!Alive.Is(instance)) instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        Unregister();
+    }
+
+    protected override void Start()
+    {
+        dialog = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+        if (PlayerPrefManager.GetConsentAccepted() == 0)
+        {
+            StartRoutine(AskAfterTheIntro());
+            return;
+        }
+        if (Alive.Is(dialog)) dialog.SetActive(false);
+        LaunchAdSdk(PlayerPrefManager.GetConsentValue() != 0);
+    }
+
+    /// <summary>Whether the dialog is waiting for an answer.</summary>
+    public bool Asking => Alive.Is(dialog) && dialog.ActiveInHierarchy;
+
+    private IEnumerator<Wait> AskAfterTheIntro()
+    {
+        if (Alive.Is(dialog)) dialog.SetActive(false);
+        yield return Wait.Until(() => !Alive.Is(waitFor) || !waitFor.IsPlaying);
+        if (Alive.Is(dialog)) dialog.SetActive(true);
+    }
+
+    public void Yes() => Answer(true);
+
+    public void No() => Answer(false);
+
+    /// <summary>Both links open the privacy policy.</summary>
+    public void openPrivacyPolicy() => EngineContext.Current.App.OpenUrl(PrivacyPolicyLink);
+
+    public void openTermPolicy() => EngineContext.Current.App.OpenUrl(PrivacyPolicyLink);
+
+    public void InitilizedSDKs(bool consent) => LaunchAdSdk(consent);
+
+    public void LaunchAdSdk(bool consent)
+    {
+        Unregister();
+        ads = SceneObject.World.Context.Ads;
+        ads.InitializationSucceeded += OnAdSdkInitialized;
+        ads.InterstitialShown += InterstitialShown;
+        ads.InterstitialFailedToShow += InterstitialFailed;
+        ads.InterstitialClosed += InterstitialClosed;
+        ads.InterstitialClicked += InterstitialClicked;
+        ads.BannerShown += BannerShown;
+        ads.BannerFailedToShow += BannerFailed;
+        ads.BannerClicked += BannerClicked;
+        ads.BannerRefreshed += BannerRefreshed;
+        ads.Initialize(consent);
+        AdsUtility.initBannerObjects();
+        AdsUtility.log("Ad SDK initialisation requested, consent " + (consent ? "True" : "False"));
+    }
+
+    private void Answer(bool consent)
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        PlayerPrefManager.SetConsentAccepted(1);
+        LaunchAdSdk(consent);
+        PlayerPrefManager.SetConsentValue(consent ? 1 : 0);
+        Prefs.Save();
+        if (Alive.Is(dialog)) dialog.SetActive(false);
+    }
+
+    private void OnAdSdkInitialized()
+    {
+        if (EnableRewarded) ads?.LoadRewardedVideo(AdsUtility.RewardedPlacement);
+        AdsUtility.log("Ad SDK is ready");
+        CustomAnalytics.checkDependencies();
+    }
+
+    private void Unregister()
+    {
+        if (ads is null) return;
+        ads.InitializationSucceeded -= OnAdSdkInitialized;
+        ads.InterstitialShown -= InterstitialShown;
+        ads.InterstitialFailedToShow -= InterstitialFailed;
+        ads.InterstitialClosed -= InterstitialClosed;
+        ads.InterstitialClicked -= InterstitialClicked;
+        ads.BannerShown -= BannerShown;
+        ads.BannerFailedToShow -= BannerFailed;
+        ads.BannerClicked -= BannerClicked;
+        ads.BannerRefreshed -= BannerRefreshed;
+        ads = null;
+    }
+
+    private static void InterstitialShown() => AdsUtility.log("onInterstitialAdShownEvent");
+    private static void InterstitialFailed() => AdsUtility.log("onInterstitialAdFailedToShowEvent");
+    private static void InterstitialClosed() => AdsUtility.log("onInterstitialAdClosedEvent");
+    private static void InterstitialClicked() => AdsUtility.log("onInterstitialAdClickedEvent");
+    private static void BannerShown() => AdsUtility.log("onBannerAdShownEvent");
+    private static void BannerFailed() => AdsUtility.log("onBannerAdFailToShowEvent");
+    private static void BannerClicked() => AdsUtility.log("onBannerAdClickEvent");
+    private static void BannerRefreshed() => AdsUtility.log("onBannerAdRefreshEvent");
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Scopeline.Engine.Tests.UI;
+
+public class UnloadTests
+{
+    [Fact]
+    public void AnUnloadedSceneIsNotKeptInMemoryByTheButtonThatWasPressedHoveredOrFocused()
+    {
+        using var host = new HeadlessHost();
+        host.Context.Scenes.Register("Empty", () => { });
+        var gone = BuildAndUseAButton(host);
+
+        host.Context.Scenes.Load("Empty");
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the unloaded scene's button is still reachable");
+    }
+
+    // kept out of line so no local of the test holds the button
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<SceneObject> BuildAndUseAButton(HeadlessHost host)
+    {
+        host.Context.ScreenWidth = 1280;
+        host.Context.ScreenHeight = 720;
+        var canvas = Canvas.Create("Canvas");
+        var button = Engine.UI.Button("Play", canvas.Transform, Color.White);
+        Engine.UI.RectOf(button).Place(Vector2.Zero, new Vector2(640, 360), new Vector2(200, 80), new Vector2(0.5f, 0.5f));
+        host.Context.UI.Focus(button);
+        var centre = UIInput.ScreenCenter(button);
+        // held down over it as the scene goes: pressed, hovered and focused all at once
+        host.MovePointer(centre.X, centre.Y);
+        host.PointerDown();
+        host.Step();
+        Assert.Same(button.SceneObject, host.Context.UI.Hovered);
+        return new WeakReference<SceneObject>(button.SceneObject);
+    }
+}
