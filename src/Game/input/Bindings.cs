@@ -171,14 +171,21 @@ public static class Bindings
             BindingDevice.Keyboard => DescribeKey((Key)control),
             BindingDevice.Mouse => control switch
             {
-                MouseLeft => "Left button", MouseRight => "Right button", MouseMiddle => "Middle button",
-                WheelUp => "Wheel up", WheelDown => "Wheel down", _ => "?",
+                MouseLeft => "Left button",
+                MouseRight => "Right button",
+                MouseMiddle => "Middle button",
+                WheelUp => "Wheel up",
+                WheelDown => "Wheel down",
+                _ => "?",
             },
             _ => control switch
             {
-                LeftTrigger => "LT", RightTrigger => "RT",
-                (int)GamepadButton.LeftBumper => "LB", (int)GamepadButton.RightBumper => "RB",
-                (int)GamepadButton.LeftStick => "L3", (int)GamepadButton.RightStick => "R3",
+                LeftTrigger => "LT",
+                RightTrigger => "RT",
+                (int)GamepadButton.LeftBumper => "LB",
+                (int)GamepadButton.RightBumper => "RB",
+                (int)GamepadButton.LeftStick => "L3",
+                (int)GamepadButton.RightStick => "R3",
                 _ => ((GamepadButton)control).ToString(),
             },
         };
