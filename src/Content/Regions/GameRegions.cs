@@ -1,5 +1,6 @@
 using Scopeline.Content.Regions.Woodland;
 using Scopeline.Content.Regions.Valley;
+using Scopeline.Content.Regions.Safari;
 
 namespace Scopeline.Content.Regions;
 
@@ -20,7 +21,7 @@ public static class GameRegions
     /// <summary>The chapters' names for people (the command line's list, the README).</summary>
     public static readonly IReadOnlyList<string> ChapterNames = new[] { "Woodland", "Safari", "Predator Valley", "Outlaws", "Special Ops", "Free hunt" };
 
-    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, PredatorValley.Region };
+    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, SafariChapter.Region, PredatorValley.Region };
 
     /// <summary>The chapter's levels in play order; none for a chapter with no region yet or out of range.</summary>
     public static IReadOnlyList<PlayableLevel> LevelsOf(int chapter)

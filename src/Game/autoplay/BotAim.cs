@@ -40,9 +40,9 @@ internal sealed class BotAim
             look = camera.Transform.Parent?.SceneObject.GetComponent<SmoothMouseLook>();
             navy = look?.SceneObject.GetComponent<TouchScriptNavy>();
             if (!Alive.Is(look)) return false;
-            // the look's yaw and pitch are measured from the heading it had when the level started
-            baseRotation = look.Transform.Rotation * Quaternion.Inverse(LookRotation(look.rotationX, look.rotationY));
         }
+        // the look's yaw and pitch are measured from a heading that turns with whatever carries the rig
+        baseRotation = look.BaseRotation;
         Target = Targeting.Choose(manager._currentLevelScript, camera.Transform);
         if (Target is null) return false;
         aimPoint = Lead(Target);
@@ -116,7 +116,4 @@ internal sealed class BotAim
         var player = navy.FPSPlayerComponent;
         return Alive.Is(player) && player.zoomed ? navy.ZoomedTouchDrag : navy.UnZoomedTouchDrag;
     }
-
-    private static Quaternion LookRotation(float yaw, float pitchDown) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw / Rad2Deg) * Quaternion.CreateFromAxisAngle(-Vector3.UnitX, -pitchDown / Rad2Deg);
 }

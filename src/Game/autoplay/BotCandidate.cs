@@ -19,8 +19,11 @@ public sealed class BotCandidate
     /// <summary>How far the centre of the part reaches out from its middle line: the margin a shot has.</summary>
     public float PartRadius { get; internal set; } = 0.3f;
 
-    /// <summary>Measured over the last frames, units per second of game time.</summary>
+    /// <summary>Measured over the last frames against the eye (which rides a vehicle on some levels), units per second of game time.</summary>
     public Vector3 Velocity { get; internal set; }
+
+    /// <summary>How fast the eye itself moves, units per second of game time.</summary>
+    public Vector3 EyeVelocity { get; internal set; }
 
     /// <summary>Where the bot looks from: the camera's position.</summary>
     public Vector3 Eye { get; internal set; }

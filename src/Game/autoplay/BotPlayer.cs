@@ -135,13 +135,16 @@ public sealed partial class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (zoomHeld >= zoomSeconds && Ready(weapon) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
+        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
         {
             trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
             fireCooldown = 4;
         }
     }
+
+    // a shot past the rifle's range is a miss whatever the aim
+    private static bool InReach(WeaponBehavior? weapon, BotCandidate target) => !Alive.Is(weapon) || target.Distance <= weapon.range;
 
     // a press before the bolt is back is lost, and the rifle's own cadence decides when it is
     private static bool Ready(WeaponBehavior? weapon) =>

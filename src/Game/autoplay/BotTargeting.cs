@@ -16,7 +16,7 @@ public sealed class BotTargeting
     public delegate void CandidateSource(LevelScript level, List<SceneObject> into);
 
     /// <summary>Where candidates come from; each adds the live objects worth a bullet.</summary>
-    public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals };
+    public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals, BotTargets.LevelVehicles };
 
     /// <summary>Each gives the seconds until a candidate is lost or does harm (infinity for never); the smallest counts.</summary>
     public readonly List<Func<BotCandidate, float>> Deadlines = new() { BotTargets.SecondsToEscape, BotThreat.SecondsToReach };
@@ -32,6 +32,10 @@ public sealed class BotTargeting
     private readonly Dictionary<SceneObject, Track> tracks = new();
     private readonly List<SceneObject> stale = new();
     private BotCandidate? chosen;
+    // the eye rides a vehicle on some levels: targets are led by how they move against it
+    private Vector3 eyeLast, eyeVelocity;
+    private int eyeFrame = -1;
+    private Transform? eyeOf;
 
     private struct Track
     {
@@ -53,6 +57,7 @@ public sealed class BotTargeting
             for (int i = 0; i < Sources.Count; i++) Sources[i](level, found);
         }
         float dt = Time.DeltaTime;
+        TrackEye(view, dt);
         for (int i = 0; i < found.Count; i++)
         {
             var o = found[i];
@@ -88,6 +93,12 @@ public sealed class BotTargeting
             c.Point = capsule.Transform.TransformPoint(capsule.Center);
             c.PartRadius = capsule.Radius * MaxScale(capsule.Transform);
         }
+        else if (c.Part is BoxCollider box)
+        {
+            c.Point = box.Transform.TransformPoint(box.Center);
+            var size = box.Size * MaxScale(box.Transform);
+            c.PartRadius = 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        }
         else c.Point = c.Part is not null ? c.Part.Transform.Position : o.Transform.Position + Vector3.UnitY;
 
         int frame = Time.FrameCount;
@@ -101,7 +112,8 @@ public sealed class BotTargeting
         track.Last = c.Point;
         track.Frame = frame;
         tracks[o] = track;
-        c.Velocity = track.Velocity;
+        c.Velocity = track.Velocity - eyeVelocity;
+        c.EyeVelocity = eyeVelocity;
 
         var from = view.Position;
         c.Eye = from;
@@ -116,6 +128,21 @@ public sealed class BotTargeting
         for (int i = 0; i < Deadlines.Count; i++) seconds = MathF.Min(seconds, Deadlines[i](c));
         c.SecondsLeft = seconds;
         return c;
+    }
+
+    private void TrackEye(Transform view, float dt)
+    {
+        int frame = Time.FrameCount;
+        var at = view.Position;
+        if (eyeOf == view && dt > 0f && frame > eyeFrame)
+        {
+            var v = (at - eyeLast) / (dt * (frame - eyeFrame));
+            eyeVelocity = Vector3.Lerp(eyeVelocity, v, 0.35f);
+        }
+        else if (eyeOf != view) eyeVelocity = Vector3.Zero;
+        eyeOf = view;
+        eyeLast = at;
+        eyeFrame = frame;
     }
 
     private void ForgetGone()

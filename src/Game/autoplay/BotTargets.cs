@@ -22,6 +22,25 @@ public static class BotTargets
         }
     }
 
+    /// <summary>
+    /// The level's enemy vehicles: poacher jeeps and drones that blow up (their explosive body), and the tyres of a car a
+    /// burst would stop. Barrels and other props are never candidates.
+    /// </summary>
+    public static void LevelVehicles(LevelScript level, List<SceneObject> into)
+    {
+        var explosives = level.SceneObject.GetComponentsInChildren<ExplosiveObject>();
+        for (int i = 0; i < explosives.Length; i++)
+        {
+            var e = explosives[i];
+            if ((e.CarEnemy || e.DroneEnemy) && IsLive(e.SceneObject)) into.Add(e.SceneObject);
+        }
+        var tyres = level.SceneObject.GetComponentsInChildren<BurstTire>();
+        for (int i = 0; i < tyres.Length; i++)
+        {
+            if (IsLive(tyres[i].SceneObject)) into.Add(tyres[i].SceneObject);
+        }
+    }
+
     /// <summary>Seconds before a target on a once-through path reaches its end and escapes.</summary>
     public static float SecondsToEscape(BotCandidate c) => EscapeClock.SecondsLeft(c.Target);
 
@@ -56,6 +75,8 @@ public static class BotTargets
     /// <summary>The first capsule tagged "Head" when only headshots count, else the first one that is not.</summary>
     public static Collider? PartToHit(SceneObject o, bool head)
     {
+        // a vehicle's body or a tyre is hit on its own box
+        if (o.GetComponent<ExplosiveObject>() is not null || o.GetComponent<BurstTire>() is not null) return o.GetComponent<BoxCollider>();
         var capsules = o.GetComponentsInChildren<CapsuleCollider>();
         for (int i = 0; i < capsules.Length; i++)
         {
@@ -67,6 +88,11 @@ public static class BotTargets
     public static bool IsLive(SceneObject? o)
     {
         if (!Alive.Is(o) || !o.ActiveInHierarchy) return false;
+        var explosive = o.GetComponent<ExplosiveObject>();
+        if (explosive is not null) return !explosive.detonated && explosive.hitPoints > 0f;
+        var tyre = o.GetComponent<BurstTire>();
+        // a tyre counts while its car drives: a burst turns the wheels' colliders off
+        if (tyre is not null) return o.GetComponent<BoxCollider>() is { Enabled: true } && (tyre.sMToBeStop is not { } path || path.IsMoving);
         var damage = o.GetComponent<AnimalDamage>();
         return damage is null || damage.hitPoints > 0f;
     }

@@ -55,7 +55,8 @@ public sealed class SmoothMouseLook : Behaviour
         if (mainCamera is not null)
         {
             var e = mainCamera.Transform.EulerAngles;
-            originalRotation = MathX.Euler(e.X, e.Y, 0f);
+            // kept against the parent: a rig that rides a vehicle turns with it, and its limits stay round the vehicle's heading
+            originalRotation = Quaternion.Inverse(ParentRotation) * MathX.Euler(e.X, e.Y, 0f);
         }
 
         var level = Alive.Is(GamePlayManager.instance) ? GamePlayManager.instance._currentLevelScript : null;
@@ -82,11 +83,16 @@ public sealed class SmoothMouseLook : Behaviour
 
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotationX * MathX.Deg2Rad);
         var pitch = Quaternion.CreateFromAxisAngle(-Vector3.UnitX, -rotationY * MathX.Deg2Rad);
-        var target = originalRotation * yaw * pitch;
+        var target = ParentRotation * originalRotation * yaw * pitch;
         // dividing by the time scale keeps the look as quick in slow motion as at normal speed
         float t = MathX.Clamp01(smoothSpeed * smoothDelta * 60f / timeScale);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, t);
     }
+
+    private Quaternion ParentRotation => Transform.Parent?.Rotation ?? Quaternion.Identity;
+
+    /// <summary>The rotation yaw and pitch are measured from, in world space now.</summary>
+    public Quaternion BaseRotation => ParentRotation * originalRotation;
 
     /// <summary>The angle reduced by the remainder of division by 360 (keeping its sign), then clamped.</summary>
     public static float ClampAngle(float angle, float min, float max)

@@ -46,6 +46,8 @@ public class ExplosiveObject : Behaviour
     {
         initialHitPoints = hitPoints;
         sound = GetComponent<AudioSource>();
+        // a level's explosives are built before the scene's effects: take the player's
+        if (!Alive.Is(WeaponEffectsComponent)) WeaponEffectsComponent = GamePlayManager.instance?.fpsPlayerScript?.ImpactEffectsComponent;
     }
 
     /// <summary>Shots, blasts and a bomber's vest wear it down; it detonates once, however often it is hit after that.</summary>

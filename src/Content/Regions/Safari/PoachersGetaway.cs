@@ -1,0 +1,47 @@
+using System.Numerics;
+using Scopeline.Content.Safari;
+using Scopeline.Engine;
+using Scopeline.Game;
+using SingleSceneTemplate;
+
+namespace Scopeline.Content.Regions.Safari;
+
+/// <summary>
+/// Level 4, in the rain, from the ridge: the poacher's truck speeds along the road below. A burst tyre crashes it; if
+/// it reaches the far end of the road it has got away. Red barrels of the poachers' fuel stand by the road.
+/// </summary>
+public static class PoachersGetaway
+{
+    public const float TruckSpeed = 9f;
+    public static readonly Vector3 TruckStart = new(-300f, 0f, 2f);
+    public static readonly Vector3 TruckEnd = new(330f, 0f, 2f);
+
+    public static readonly LevelDefinition Level = new()
+    {
+        Name = "Poacher's Getaway",
+        Weather = WeatherType.Rainfall,
+        Kills = 1,
+        Coins = 300,
+        XP = 150,
+        RecommendedRifle = 2,
+        Objective = "Stop the poacher's truck: burst a tyre or take out the driver.",
+        SpawnPosition = SafariRegion.RidgeStand,
+        SpawnYaw = 0f,
+        Populate = Populate,
+    };
+
+    private static void Populate(LevelScript level)
+    {
+        var (truck, vehicle) = SafariVehicles.Truck(level.Transform, SafariChapter.Line(TruckStart, TruckEnd, 100f), TruckSpeed);
+        var follower = truck.GetComponent<PathFollower>()!;
+        level._sMs.Add(follower);
+        follower.Waypoints[^1].Events.Add(() =>
+        {
+            vehicle.ReachedEndPoint_LevelFailed();
+            var manager = GamePlayManager.instance;
+            if (Alive.Is(manager)) manager.FailManager(Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED));
+        }, vehicle);
+        // the fuel dump by the road: three barrels close enough to set each other off
+        for (int i = 0; i < 3; i++) SafariVehicles.Barrel(level.Transform, $"Red Barrel {i + 1}", SafariChapter.OnGround(40f + i * 2.2f, -12f));
+    }
+}
