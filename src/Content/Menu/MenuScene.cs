@@ -47,10 +47,13 @@ public static class MenuScene
         var about = MenuDialogs.About(canvas);
         LevelSelectionLayout.Popups(canvas, levels);
         var rate = MenuDialogs.Rate(canvas);
+        new SceneObject("TimeManagement").AddComponent<Sniper.TimeManagement>();
+        var bonus = DailyBonusLayout.Build(canvas, controller);
+        bonus.currencyTweener = canvas.SceneObject.GetComponent<KeshAdSdkHelper>()?.currencyTweener;
         exit = MenuDialogs.Exit(canvas);
         var loading = MenuDialogs.DummyLoading(canvas);
-        // the store's dialogs and then the header's open over every screen and popup
-        foreach (var dialog in new[] { store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas })
+        // the store's dialogs, the bonus and then the header's open over every screen and popup
+        foreach (var dialog in new[] { store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject })
             dialog?.Transform.SetAsLastSibling();
         header.settings?.Transform.SetAsLastSibling();
         header.coinDialog?.Transform.SetAsLastSibling();
@@ -74,7 +77,7 @@ public static class MenuScene
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
         manager.overlays = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
-            store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas };
+            store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
 
     private static void GoHome(GameManager manager)

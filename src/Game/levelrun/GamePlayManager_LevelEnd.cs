@@ -117,6 +117,21 @@ public partial class GamePlayManager
         StartLevelEnd(2f, false);
     }
 
+    /// <summary>NPC gunfire took the player's last hit points: the level fails instead of running on with a dead player.</summary>
+    public void OnPlayerDeath_Gunfire()
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        WriteFailHint(Constants.LevelFailHintTexts(Hint.PLAYER_DEATH));
+        SoundManager.PlayFX(SoundManager.FX.GlassBreak);
+        DisableWeaponCamera();
+        HideZoomScopeImage();
+        if (Alive.Is(_gamePlayUIManager)) Show(_gamePlayUIManager.mirrorImage);
+        ShowDeathView();
+        EngineContext.Current.App.Vibrate();
+        StartLevelEnd(2f, false);
+    }
+
     private void StartLevelEnd(float delay, bool isLevelComplete) =>
         StartRoutine(LevelEndCR(delay, isLevelComplete), nameof(LevelEndCR));
 
