@@ -31,6 +31,8 @@ public static class MenuChecks
                     Screen.Store => 2,
                     _ => 0,
                 };
+                // the bonus offers itself on a fresh data folder; only its own check wants it
+                if (screen != Screen.Bonus) Prefs.SetInt(Sniper.Constants.DAILY_BONUS_DONT_SHOW_AGAIN, 0);
                 MenuScene.Build();
                 new SceneObject("MenuCheck").AddComponent<MenuCheckDriver>().screen = screen;
             });
