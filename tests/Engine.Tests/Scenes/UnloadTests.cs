@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Scopeline.Engine.Tests.Scenes;
+namespace Scopeline.Engine.Tests.Loading;
 
 /// <summary>What an unloaded scene leaves behind: nothing that keeps its objects in memory.</summary>
 public class UnloadTests
