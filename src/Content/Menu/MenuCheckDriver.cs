@@ -38,6 +38,13 @@ public sealed class MenuCheckDriver : Behaviour
             case MenuChecks.Screen.Exit:
                 manager.ExitDialogue?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Bonus:
+                manager.SceneObject.GetComponent<Sniper.DailyBonus>()?.SetupBonus(2);
+                break;
+            case MenuChecks.Screen.Consent:
+                if (Alive.Is(ConsentScript.instance)) ConsentScript.instance.dialog?.SetActive(true);
+                else ConsentLayout.Build(null).dialog?.SetActive(true);
+                break;
             case MenuChecks.Screen.Rate:
                 manager._mainMenuObj?.rateUs?.SetActive(true);
                 break;

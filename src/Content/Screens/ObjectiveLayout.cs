@@ -12,6 +12,8 @@ namespace Scopeline.Content.Screens;
 /// </summary>
 internal static class ObjectiveLayout
 {
+    public const string ControlsLine = "Drag to aim   ·   Space fire   ·   R reload   ·   W / S or wheel zoom   ·   Esc pause";
+
     public static (ObjectiveScreen screen, UIButton start) Build(Transform canvas, int levelNumber)
     {
         var dim = Modal("ObjectiveScreen", canvas, new Color(0f, 0f, 0f, 0.35f));
@@ -46,9 +48,12 @@ internal static class ObjectiveLayout
         var hint = UI.Panel("Controls", dim.Transform, Glass, 10f);
         hint.RaycastTarget = false;
         // above the banner strip
-        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 84f), new Vector2(1000f, 40f));
-        screen.controlsText = Text("Text", hint.Transform, ObjectiveScreen.ControlsLine(ControlSettings.LookMode, ControlSettings.ScopeToggle),
-            19f, Ink, Centre, Vector2.Zero, new Vector2(980f, 36f));
+        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 84f), new Vector2(900f, 40f));
+        var line = Text("Text", hint.Transform, ControlsLine, 19f, Ink, Centre, Vector2.Zero, new Vector2(880f, 36f));
+        // the line names the controls of the device in use, as bound
+        var prompt = hint.SceneObject.AddComponent<DevicePrompt>();
+        prompt.text = line;
+        prompt.describe = DevicePrompt.ControlsLine;
         dim.SceneObject.SetActive(false);
         return (screen, start);
     }

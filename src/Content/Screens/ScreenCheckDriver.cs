@@ -30,6 +30,13 @@ public sealed class ScreenCheckDriver : Behaviour
                 break;
             case ScreenChecks.Screen.Complete:
                 ShowResult(manager, manager.cameraLevelComplete, manager._levelCompleteScript);
+                // a sample run for the report: three shots, two hits, the kill a headshot at 143 m
+                ShotTracker.Shot();
+                ShotTracker.Shot();
+                ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 0f, 97f), false);
+                ShotTracker.Shot();
+                ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 4f, 143f), true);
+                ShotTracker.RequiredKill();
                 manager._levelCompleteScript?.showLevelComplete();
                 break;
             case ScreenChecks.Screen.Fail:

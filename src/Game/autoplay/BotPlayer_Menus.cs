@@ -51,6 +51,9 @@ public sealed partial class BotPlayer
         var levels = menu._levelSelectionObj;
         var main = menu._mainMenuObj;
         if (Shown(menu.ExitDialogue)) return Named(menu.ExitDialogue, "NoButton");
+        var bonus = menu.SceneObject.GetComponent<Sniper.DailyBonus>();
+        if (Alive.Is(bonus) && Shown(bonus.dailyBonusUIObject) && bonus.currentBonus < bonus.dailyBonuses.Length)
+            return bonus.dailyBonuses[bonus.currentBonus].bonusButton;
         if (Alive.Is(main) && Shown(main.rateUs)) return Named(main.rateUs, "NotNowButton");
         if (Alive.Is(levels) && Shown(levels.levelLocked)) return Named(levels.levelLocked, "OkButton");
         if (Alive.Is(levels) && Shown(levels.recommendedGun)) return Named(levels.recommendedGun, "GetItButton");

@@ -12,6 +12,7 @@ public partial class GamePlayManager
         Log.Write("Value: " + value);
         var blood = Alive.Is(_gamePlayUIManager) ? _gamePlayUIManager.bloodImage : null;
         if (Alive.Is(blood)) blood.SetActive(true);
+        OnPlayerDeath_Gunfire();
     }
 
     public void GamePlayUIManager_OnButtonDown(SceneObject obj)

@@ -46,6 +46,12 @@ public partial class GamePlayManager
         else
         {
             Show(cameraLevelFail);
+            if (!PlayerRecords.Suspended)
+            {
+                // a failed run still counts toward the lifetime statistics
+                PlayerRecords.RecordLevel(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber, false, IsFreeMode, ShotTracker.Elapsed(Time.GameTime));
+                Achievements.Evaluate();
+            }
             if (Alive.Is(_levelFailScript)) _levelFailScript.SceneObject.SetActive(true);
             SoundManager.PlayFX(SoundManager.FX.LevelFail);
             suffix = FailedSuffix;
@@ -112,6 +118,21 @@ public partial class GamePlayManager
             Show(_gamePlayUIManager.mirrorImage);
             Show(_gamePlayUIManager.bloodImage);
         }
+        ShowDeathView();
+        EngineContext.Current.App.Vibrate();
+        StartLevelEnd(2f, false);
+    }
+
+    /// <summary>NPC gunfire took the player's last hit points: the level fails instead of running on with a dead player.</summary>
+    public void OnPlayerDeath_Gunfire()
+    {
+        if (isLevelEnd) return;
+        isLevelEnd = true;
+        WriteFailHint(Constants.LevelFailHintTexts(Hint.PLAYER_DEATH));
+        SoundManager.PlayFX(SoundManager.FX.GlassBreak);
+        DisableWeaponCamera();
+        HideZoomScopeImage();
+        if (Alive.Is(_gamePlayUIManager)) Show(_gamePlayUIManager.mirrorImage);
         ShowDeathView();
         EngineContext.Current.App.Vibrate();
         StartLevelEnd(2f, false);

@@ -65,6 +65,9 @@ public class HeaderFooter : Behaviour
         TotalKills = Prefs.GetInt(Constants.kills, 0);
     }
 
+    // a count still climbing when the bar goes (the scene changes) lands on its total, so no paid coins are lost
+    protected override void OnDisable() => coinTween?.Complete();
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

@@ -20,8 +20,6 @@ public class ObjectiveScreen : Behaviour
     /// <summary>The rewards row, and what stands in its place on a free hunt (which pays nothing).</summary>
     public SceneObject? rewardsRow;
     public SceneObject? freeHuntNote;
-    /// <summary>The controls line under the card; it follows the look mode and the scope setting.</summary>
-    public UIText? controlsText;
 
     /// <summary>The screen's fixed line; the level's own objective shows under it and on the pause screen.</summary>
     public const string ObjectiveLine = "Eliminate all animals before they escape";
@@ -31,16 +29,9 @@ public class ObjectiveScreen : Behaviour
     /// <summary>What a free hunt is, where a level shows its rewards.</summary>
     public const string FreeHuntLine = "No kill target, no time limit and no rewards: new animals keep coming. Pause (Esc) to leave.";
 
-    /// <summary>The controls as they work right now: mouse look fires and scopes on the buttons, drag look on the keys.</summary>
-    public static string ControlsLine(LookMode mode, bool scopeToggle) => mode == LookMode.Mouse
-        ? "Mouse aim   ·   Left click fire   ·   " + (scopeToggle ? "Right click scope" : "Hold right button to scope")
-            + "   ·   Wheel zoom   ·   R reload   ·   Esc pause"
-        : "Drag to aim   ·   Space fire   ·   R reload   ·   W / S or wheel zoom   ·   Esc pause";
-
     protected override void OnEnable()
     {
         if (Alive.Is(objectiveText)) objectiveText.Text = ObjectiveLine;
-        if (Alive.Is(controlsText)) controlsText.Text = ControlsLine(ControlSettings.LookMode, ControlSettings.ScopeToggle);
         if (_dataModel is null) return;
         if (Alive.Is(levelObjectiveText)) levelObjectiveText.Text = _dataModel.objectiveTxt;
         if (Alive.Is(coinsText)) coinsText.Text = _dataModel.coins.ToString();

@@ -39,7 +39,11 @@ public sealed class LevelScript : Behaviour
             if (IsUsable(mover)) mover.StartMove();
         }
         if (isAlerted) alertAllcharacters();
+        onGameStarted.Invoke();
     }
+
+    /// <summary>Raised when the objective's start begins the level; people and mission pieces bind their start here.</summary>
+    public readonly BoundEvent onGameStarted = new();
 
     public void alertAllcharacters()
     {

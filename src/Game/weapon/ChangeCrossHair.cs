@@ -10,7 +10,7 @@ namespace Scopeline.Game;
 /// </summary>
 public class ChangeCrossHair : Behaviour
 {
-    private const int TargetLayers = 1 << Layers.Animals | 1 << Layers.NpcBodyParts;
+    private const int TargetLayers = 1 << Layers.Animals | 1 << Layers.NpcBodyParts | 1 << Layers.NoBulletTimeBodyParts | 1 << Layers.Characters;
 
     public PlayerCharacter? fpsPlayer;
     public float DetectorLength = 20000f;

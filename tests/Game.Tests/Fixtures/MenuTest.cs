@@ -8,7 +8,12 @@ public abstract class MenuTest : GamePlaySceneTest
     /// <summary>Scene names in the order they were built.</summary>
     protected List<string> Loaded { get; } = new();
 
-    protected MenuTest() => Host.Context.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
+    protected MenuTest()
+    {
+        Host.Context.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
+        // the daily bonus offers itself a second into a fresh menu; tests of other screens do without it
+        Prefs.SetInt("DAILY_BONUS_DONT_SHOW_AGAIN", 0);
+    }
 
     protected GameManager Menu => GameManager.instance!;
 

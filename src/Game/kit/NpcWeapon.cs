@@ -1,0 +1,49 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>An armed NPC's gun: each shot at its AI's target hits with <see cref="hitChance"/> for <see cref="damage"/>.</summary>
+public class NpcWeapon : Behaviour
+{
+    public float damage = 3f;
+    public float hitChance = 0.4f;
+    public AudioClip? fireSound;
+    public AudioClip? reloadSound;
+    /// <summary>Shown for a moment at each shot.</summary>
+    public SceneObject? muzzleFlash;
+    public int shotsFired;
+
+    private AI? ai;
+    private AudioSource? source;
+
+    protected override void Awake()
+    {
+        ai = GetComponent<AI>();
+        source = GetComponent<AudioSource>();
+        if (Alive.Is(muzzleFlash)) muzzleFlash.SetActive(false);
+    }
+
+    public void Fire()
+    {
+        shotsFired++;
+        if (fireSound is not null && source is not null) source.PlayOneShot(fireSound);
+        if (Alive.Is(muzzleFlash)) StartRoutine(Flash(), nameof(Flash));
+        if (!Alive.Is(ai) || !Alive.Is(ai.target)) return;
+        var player = ai.target.SceneObject.GetComponent<PlayerCharacter>();
+        if (player is null || Rand.Value >= hitChance) return;
+        player.ApplyDamage(damage, Transform, false);
+    }
+
+    public void PlayReloadSound()
+    {
+        if (reloadSound is not null && source is not null) source.PlayOneShot(reloadSound);
+    }
+
+    private IEnumerator<Wait> Flash()
+    {
+        muzzleFlash!.SetActive(true);
+        yield return Wait.Seconds(0.06f);
+        if (Alive.Is(muzzleFlash)) muzzleFlash.SetActive(false);
+    }
+}
