@@ -79,7 +79,7 @@ public class BotRunTests
     {
         using var tmp = new TempFolder();
         string report = tmp.File("soak.json");
-        // the random walk follows the screens it meets (consent, the daily bonus, the chapter chooser); this seed reaches levels
+        // a seed whose random walk through the menus reaches a level within the run (the walk changes with the menus)
         var r = GameProcess.Run(Timeout, "--headless", "--soak", "120", "--seed", "1", "--report", report, "--data-dir", tmp.File("data"));
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
 
