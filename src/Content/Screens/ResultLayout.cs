@@ -33,6 +33,13 @@ internal static class ResultLayout
         screen.txt_report.Wrap = true;
         screen.txt_killShot = Text("KillShot", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -104f), new Vector2(600f, 24f), true);
 
+        var replay = UI.Button("ReplayButton", card.Transform, Amber, "REPLAY KILL", 20f, Ink, 12f);
+        UI.RectOf(replay).Place(Bottom, new Vector2(0f, 136f), new Vector2(240f, 46f), Centre);
+        replay.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
+        replay.OnClick.Add(screen.ReplayClicked, screen);
+        replay.SceneObject.SetActive(false);
+        screen.replayButton = replay.SceneObject;
+
         Buttons(card, screen, Go, includeNext: true);
         dim.SetActive(false);
         return screen;

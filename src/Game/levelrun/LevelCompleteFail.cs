@@ -27,6 +27,9 @@ public class LevelCompleteFail : Behaviour
     public UIText? txt_report;
     public UIText? txt_killShot;
     public SceneObject?[] starFaces = Array.Empty<SceneObject?>();
+    /// <summary>The complete screen's REPLAY button, shown when a kill was recorded, and the player it starts.</summary>
+    public SceneObject? replayButton;
+    public KillReplayPlayer? replayPlayer;
     /// <summary>Stars the last completion earned; -1 before any.</summary>
     public int shownStars = -1;
 
@@ -87,6 +90,16 @@ public class LevelCompleteFail : Behaviour
             if (Alive.Is(starFaces[i])) starFaces[i]!.SetActive(i < stars);
         if (Alive.Is(txt_report)) txt_report.Text = ReportText(elapsed);
         if (Alive.Is(txt_killShot)) txt_killShot.Text = KillShotText();
+        if (Alive.Is(replayButton)) replayButton.SetActive(KillReplay.HasKill && Alive.Is(replayPlayer));
+    }
+
+    /// <summary>Bound to REPLAY: the recorded kill plays with this screen and the result stage hidden.</summary>
+    public void ReplayClicked()
+    {
+        if (!Alive.Is(replayPlayer)) return;
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        var manager = GamePlayManager.instance;
+        replayPlayer.Play(SceneObject, Alive.Is(manager) ? manager.cameraLevelComplete : null);
     }
 
     public static string ReportText(float elapsed) =>
