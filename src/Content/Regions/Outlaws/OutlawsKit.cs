@@ -135,10 +135,10 @@ public static class OutlawsKit
             .EulerRotation("Hull", (0f, Vector3.Zero), (0.4f, new Vector3(0, -12f, 0)), (1f, new Vector3(0, -18f, 0))).Build());
         clips.DefaultClip = "CarSwerveStop";
 
+        // the level starts its movers when the objective is dismissed
         var follower = root.AddComponent<PathFollower>();
-        follower.Enabled = false;
         follower.speed = speed;
-        follower.onStart = true;
+        follower.onStart = false;
         follower.LoopType = PathLoop.Once;
         follower.Orientation = PathOrientation.Upright;
         foreach (var p in route) follower.AddWaypoint(p);
