@@ -38,7 +38,7 @@ public static class TownRegion
         (-22f, -40f, 14f, 12f, 11f, new(190, 120, 84, 255)), (22f, -42f, 14f, 14f, 6f, new(220, 190, 140, 255)),
         // the square's houses keep low and to the south: the road and the quarry stay in sight from the roof
         (-46f, 36f, 16f, 28f, 7f, new(184, 104, 72, 255)), (-80f, 24f, 16f, 18f, 13f, new(214, 172, 110, 255)),
-        (46f, 34f, 16f, 26f, 6f, new(226, 204, 160, 255)), (72f, 8f, 14f, 16f, 12f, new(176, 96, 70, 255)),
+        (46f, 34f, 16f, 26f, 6f, new(226, 204, 160, 255)), (80f, -28f, 14f, 16f, 12f, new(176, 96, 70, 255)),
         (-92f, 138f, 20f, 18f, 11f, new(198, 140, 90, 255)), (-52f, 140f, 18f, 18f, 15f, new(170, 110, 80, 255)),
         (-12f, 144f, 20f, 20f, 10f, new(222, 196, 150, 255)), (28f, 140f, 18f, 18f, 16f, new(190, 128, 88, 255)),
         (-130f, 80f, 18f, 30f, 9f, new(210, 160, 110, 255)), (-90f, 60f, 16f, 20f, 12f, new(188, 118, 80, 255)),
@@ -58,6 +58,7 @@ public static class TownRegion
         var mesh = new MeshBuilder();
         foreach (var h in Houses) House(mesh, scenery.Transform, sight.Transform, h);
         Road(mesh);
+        CompoundWall(mesh, scenery.Transform);
         Stalls(mesh, scenery.Transform);
         QuarryYard(mesh, scenery.Transform, sight.Transform);
         var town = new SceneObject("Buildings", scenery.Transform);
@@ -113,6 +114,29 @@ public static class TownRegion
         }
         AddBox(scenery, "House", new Vector3(x, y + height / 2f, z), new Vector3(w, height, d));
         AddBox(sight, "HouseSight", new Vector3(x, y + height / 2f, z), new Vector3(w, height, d));
+    }
+
+    /// <summary>Radius of the low wall round the lookout's yard: nobody walks up to the foot of the player's house.</summary>
+    public const float CompoundRadius = 32f;
+
+    // a closed ring: the lookout's yard is its own island of the walkable ground, so a path to the player fails
+    private static void CompoundWall(MeshBuilder mesh, Transform scenery)
+    {
+        const int segments = 28;
+        var centre = new Vector2(PlayerPosition.X, PlayerPosition.Z);
+        float length = MathF.Tau * CompoundRadius / segments + 0.6f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = (i + 0.5f) / segments * MathF.Tau;
+            var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * CompoundRadius;
+            var at = new Vector3(p.X, HeightAt(p.X, p.Y) + 0.6f, p.Y);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2f);
+            mesh.Box(at, new Vector3(length, 1.2f, 0.4f), new Color32(196, 176, 150, 255), turn);
+            var o = new SceneObject("CompoundWall", scenery);
+            o.Transform.Position = at;
+            o.Transform.Rotation = turn;
+            o.AddComponent<BoxCollider>().Size = new Vector3(length, 1.2f, 0.4f);
+        }
     }
 
     private static void Road(MeshBuilder mesh)
