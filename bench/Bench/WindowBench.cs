@@ -89,10 +89,26 @@ internal static partial class WindowBench
         }
     }
 
-    /// <summary>A window start now and then dies before it opens (the display connection); one more try tells that from a real failure.</summary>
-    private static T? Retry<T>(Func<T?> run) where T : class => run() ?? run();
+    /// <summary>A window start now and then dies before it opens (the display connection); a few more tries tell that from a real failure.</summary>
+    private static T? Retry<T>(Func<T?> run) where T : class
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = run();
+            if (result is not null || attempt == 4) return result;
+            Thread.Sleep(1000);
+        }
+    }
 
-    private static double? Retry(Func<double?> run) => run() ?? run();
+    private static double? Retry(Func<double?> run)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = run();
+            if (result is not null || attempt == 4) return result;
+            Thread.Sleep(1000);
+        }
+    }
 
     private sealed record GameRun(double MeanMs, double P95Ms, string Draws, string Triangles, string Passes);
 

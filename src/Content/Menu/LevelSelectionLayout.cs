@@ -67,7 +67,7 @@ internal static class LevelSelectionLayout
         {
             int col = i % 3, row = i / 3;
             var at = new Vector2((col - 1) * (Tile.X + 18f), 120f - row * (Tile.Y + 18f));
-            script.levelArray[i] = LevelTile(gridRect, chapter, i, at, screen);
+            script.levelArray[i] = LevelTile(gridRect, chapter, c, i, at, screen);
         }
         // after the buttons: the grid's i-th child must stay the i-th level
         Text("ChapterTitle", gridRect, chapter.Title, 34f, Gold, Top, new Vector2(0f, 0f), new Vector2(520f, 44f), true);
@@ -75,7 +75,7 @@ internal static class LevelSelectionLayout
         return script;
     }
 
-    private static SceneObject LevelTile(RectTransform grid, MenuChapter chapter, int i, Vector2 at, LevelSelection screen)
+    private static SceneObject LevelTile(RectTransform grid, MenuChapter chapter, int c, int i, Vector2 at, LevelSelection screen)
     {
         var level = chapter.Levels[i];
         var button = UI.Button("Level" + (i + 1), grid, Card, null, 0f, null, 16f);
@@ -105,6 +105,7 @@ internal static class LevelSelectionLayout
 
         var name = Text("Name", button.Transform, level.Name.ToUpperInvariant(), 16f, Ink, Bottom, new Vector2(0f, 24f), new Vector2(140f, 22f), true);
         name.RaycastTarget = false;
+        StarRow(button.Transform, Top, new Vector2(0f, -16f), 18f, PlayerRecords.GetStars(c, i));
         return button.SceneObject;
     }
 

@@ -9,9 +9,13 @@ namespace Scopeline.Content.Menu;
 /// <summary>The main menu: the title and a column of buttons on the left, leaving the backdrop to show on the right.</summary>
 internal static class MainMenuLayout
 {
-    public sealed record Result(MainMenu Menu, UIButton Play, UIButton Store, UIButton About, UIButton Settings, UIButton Quit);
+    public sealed record Result(MainMenu Menu, UIButton Play, UIButton Store, UIButton About, UIButton Settings, UIButton Quit)
+    {
+        public UIButton? Achievements { get; init; }
+        public UIButton? Statistics { get; init; }
+    }
 
-    public static Result Build(Transform canvas, Action store, Action settings, Action quit)
+    public static Result Build(Transform canvas, Action store, Action settings, Action quit, Action? achievements = null, Action? statistics = null)
     {
         var root = UI.Rect("MainMenu", canvas);
         root.Stretch();
@@ -19,7 +23,7 @@ internal static class MainMenuLayout
 
         var panel = UI.Panel("Panel", root, Glass, 18f);
         panel.RaycastTarget = false;
-        UI.RectOf(panel).Place(new Vector2(0f, 0.5f), new Vector2(48f, -20f), new Vector2(440f, 500f), new Vector2(0f, 0.5f));
+        UI.RectOf(panel).Place(new Vector2(0f, 0.5f), new Vector2(48f, -20f), new Vector2(440f, PanelHeight(achievements, statistics)), new Vector2(0f, 0.5f));
         var slide = panel.SceneObject.AddComponent<TweenManager>();
         slide.isPosition = true;
         slide.isY = false;
@@ -52,9 +56,14 @@ internal static class MainMenuLayout
         // the settings entry: for now the header's settings panel
         var settingsButton = MenuStyle.Button(p, "SettingsButton", "SETTINGS", Neutral, Top, new Vector2(-94f, -368f), size, settings, menu);
         var quitButton = MenuStyle.Button(p, "QuitButton", "QUIT", Neutral, Top, new Vector2(94f, -368f), size, quit, menu);
+        var awards = achievements is null ? null : MenuStyle.Button(p, "AchievementsButton", "AWARDS", Neutral, Top, new Vector2(-94f, -440f), size, achievements, menu);
+        var stats = statistics is null ? null : MenuStyle.Button(p, "StatisticsButton", "STATS", Neutral, Top, new Vector2(94f, -440f), size, statistics, menu);
         Text("Hint", p, "Choose a hunt, clear its levels, earn rifles.", 18f, Muted, Bottom, new Vector2(0f, 34f), new Vector2(400f, 26f));
-        return new Result(menu, play, storeButton, about, settingsButton, quitButton);
+        return new Result(menu, play, storeButton, about, settingsButton, quitButton) { Achievements = awards, Statistics = stats };
     }
+
+    // a third row of buttons makes the panel taller
+    private static float PanelHeight(Action? achievements, Action? statistics) => achievements is null && statistics is null ? 500f : 572f;
 
     /// <summary>A pale strip that slides across the PLAY button.</summary>
     private static void Shine(Transform button)

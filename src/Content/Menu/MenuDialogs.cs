@@ -25,7 +25,8 @@ internal static class MenuDialogs
             int index = i;
             MenuStyle.Round(t, "Social" + i, social[i], Neutral, Top, new Vector2((i - 1.5f) * 70f, -268f), 52f, () => about.btnAction(index), about, 20f);
         }
-        MenuStyle.Button(t, "PrivacyButton", "PRIVACY POLICY", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(0f, -330f), new Vector2(240f, 40f), () => about.btnAction(4), about, 18f);
+        MenuStyle.Button(t, "PrivacyButton", "PRIVACY POLICY", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(-130f, -330f), new Vector2(240f, 40f), () => about.btnAction(4), about, 18f);
+        MenuStyle.Button(t, "FeedbackButton", "SEND FEEDBACK", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(130f, -330f), new Vector2(240f, 40f), about.SendFeedback, about, 18f);
         MenuStyle.Button(t, "MoreGamesButton", "MORE GAMES", Amber, Bottom, new Vector2(-120f, 52f), new Vector2(210f, 62f), () => about.buttonClick(0), about);
         MenuStyle.Button(t, "BackButton", "BACK", Neutral, Bottom, new Vector2(120f, 52f), new Vector2(210f, 62f), () => about.buttonClick(1), about);
         dialog.SetActive(false);

@@ -26,10 +26,13 @@ public static class MenuScene
         var canvas = Canvas.Create("Menu Canvas").Transform;
         SceneObject? exit = null;
         HeaderFooter? header = null;
+        SceneObject? awards = null, stats = null;
         var main = MainMenuLayout.Build(canvas,
             store: () => manager._levelSelectionObj?.buttonClick(1),
             settings: () => header?.SettingsButtonClicked(),
-            quit: () => { if (Alive.Is(exit)) { manager.ButtonClick(); exit.SetActive(true); } });
+            quit: () => { if (Alive.Is(exit)) { manager.ButtonClick(); exit.SetActive(true); } },
+            achievements: () => { manager.ButtonClick(); awards?.SetActive(true); },
+            statistics: () => { manager.ButtonClick(); stats?.SetActive(true); });
         var levels = LevelSelectionLayout.Build(canvas, chapters);
         var store = StoreLayout.Build(canvas, () => GameManager.instance);
         var (headers, footers) = MenuBars.Build(canvas, new MenuBars.Actions(
@@ -45,6 +48,9 @@ public static class MenuScene
         header = HeaderLayout.Build(canvas);
         header.SceneObject.SetActive(true);
         var about = MenuDialogs.About(canvas);
+        awards = RecordsLayout.Achievements(canvas, manager);
+        stats = RecordsLayout.Statistics(canvas, manager);
+        var toast = Screens.ToastLayout.Build(canvas);
         LevelSelectionLayout.Popups(canvas, levels);
         var rate = MenuDialogs.Rate(canvas);
         new SceneObject("TimeManagement").AddComponent<Sniper.TimeManagement>();
@@ -57,6 +63,7 @@ public static class MenuScene
             dialog?.Transform.SetAsLastSibling();
         header.settings?.Transform.SetAsLastSibling();
         header.coinDialog?.Transform.SetAsLastSibling();
+        toast.Transform.SetAsLastSibling();
 
         // PLAY opens the level selection with the chapter chooser over it
         main.Play.OnClick.Add(() => manager.modeSelection?.SetActive(true), manager);
@@ -76,7 +83,7 @@ public static class MenuScene
         manager.dummyLoading = loading;
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
-        manager.overlays = new[] { header.settings, header.coinDialog, rate, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
+        manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
             store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
 

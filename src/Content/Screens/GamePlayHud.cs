@@ -37,6 +37,8 @@ public sealed class GamePlayHud
         var fail = ResultLayout.Fail(canvas.Transform, skip, () => skip.WatchVideoButtonClicked(1));
         // last, so its dialogs open over every card
         var header = HeaderLayout.Build(canvas.Transform);
+        complete.replayPlayer = ReplayLayout.Build(canvas.Transform);
+        ToastLayout.Build(canvas.Transform);
         var (cameraComplete, cameraFail) = ResultRigs.Build(SessionManager.currentSelectedGunIndex);
         return new GamePlayHud
         {

@@ -58,7 +58,8 @@ internal static class HudLayout
         hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
-        HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark);
+        Prompt(fire, GameAction.Fire);
+        Prompt(HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark), GameAction.Reload);
         var ammoPill = Pill(root, "AmmoPanel", BottomRight, new Vector2(-140f, 292f), new Vector2(130f, 78f), Centre);
         Text("AmmoLabel", ammoPill, "AMMO", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(120f, 22f), true);
         hud.clipText = Text("Ammo", ammoPill, "", 36f, Ink, Top, new Vector2(0f, -26f), new Vector2(120f, 46f), true);
@@ -109,6 +110,16 @@ internal static class HudLayout
         text.SceneObject.AddComponent<Sniper.Timer>().countdown = true;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
+    }
+
+    /// <summary>The small key caption under a button's label follows the device in use and the bindings.</summary>
+    private static void Prompt(SceneObject button, GameAction action)
+    {
+        var key = button.Transform.Find("Key")?.SceneObject.GetComponent<UIText>();
+        if (key is null) return;
+        var prompt = button.AddComponent<DevicePrompt>();
+        prompt.text = key;
+        prompt.describe = device => DevicePrompt.Control(action, device);
     }
 
     /// <summary>A round button held down and released: press and release reach the HUD with the button object, which carries the tag.</summary>

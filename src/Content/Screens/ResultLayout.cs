@@ -13,19 +13,32 @@ internal static class ResultLayout
 
     public static LevelCompleteFail Complete(Transform canvas, int levelNumber)
     {
-        var (dim, screen, card) = Shell(canvas, "LevelComplete", Gold);
+        var (dim, screen, card) = Shell(canvas, "LevelComplete", Gold, CompleteHeight);
         Text("Stamp", card.Transform, "MISSION COMPLETE", 46f, Gold, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
         Text("Level", card.Transform, "LEVEL " + levelNumber + " CLEARED", 20f, Muted, Top, new Vector2(0f, -92f), new Vector2(600f, 26f), true);
+        screen.starFaces = StarRow(card.Transform, Top, new Vector2(0f, -142f), 40f, 0);
 
         var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);
         rewards.RaycastTarget = false;
-        UI.RectOf(rewards).Place(Centre, new Vector2(0f, 6f), new Vector2(460f, 140f));
+        UI.RectOf(rewards).Place(Centre, new Vector2(0f, 34f), new Vector2(460f, 130f));
         CoinBadge(rewards.Transform, Centre, new Vector2(-150f, 32f), 46f);
         Text("CoinsLabel", rewards.Transform, "COINS", 22f, Muted, Centre, new Vector2(-40f, 32f), new Vector2(140f, 30f), true, TextAlign.Left);
         screen.txt_coins = Text("CoinsText", rewards.Transform, "0", 38f, Gold, Centre, new Vector2(130f, 32f), new Vector2(160f, 46f), true, TextAlign.Right);
         XpBadge(rewards.Transform, Centre, new Vector2(-150f, -34f), 46f);
         Text("XPLabel", rewards.Transform, "XP", 22f, Muted, Centre, new Vector2(-40f, -34f), new Vector2(140f, 30f), true, TextAlign.Left);
         screen.txt_xp = Text("XPText", rewards.Transform, "0", 38f, XpBlue, Centre, new Vector2(130f, -34f), new Vector2(160f, 46f), true, TextAlign.Right);
+
+        // the shot report: between the rewards and the buttons, never over them
+        screen.txt_report = Text("Report", card.Transform, "", 19f, Ink, Centre, new Vector2(0f, -66f), new Vector2(600f, 52f), false);
+        screen.txt_report.Wrap = true;
+        screen.txt_killShot = Text("KillShot", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -104f), new Vector2(600f, 24f), true);
+
+        var replay = UI.Button("ReplayButton", card.Transform, Amber, "REPLAY KILL", 20f, Ink, 12f);
+        UI.RectOf(replay).Place(Bottom, new Vector2(0f, 136f), new Vector2(240f, 46f), Centre);
+        replay.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
+        replay.OnClick.Add(screen.ReplayClicked, screen);
+        replay.SceneObject.SetActive(false);
+        screen.replayButton = replay.SceneObject;
 
         Buttons(card, screen, Go, includeNext: true);
         dim.SetActive(false);
@@ -53,13 +66,16 @@ internal static class ResultLayout
         return screen;
     }
 
-    private static (SceneObject dim, LevelCompleteFail screen, UIImage card) Shell(Transform canvas, string name, Color accent)
+    /// <summary>The complete card is taller than the failed one: it carries the stars and the shot report.</summary>
+    private const float CompleteHeight = 580f;
+
+    private static (SceneObject dim, LevelCompleteFail screen, UIImage card) Shell(Transform canvas, string name, Color accent, float height = 440f)
     {
         var dim = Modal(name, canvas, Color.Clear);
         var screen = dim.SceneObject.AddComponent<LevelCompleteFail>();
-        var card = CardPanel(dim.Transform, new Vector2(640f, 440f), Vector2.Zero, accent);
+        var card = CardPanel(dim.Transform, new Vector2(640f, height), Vector2.Zero, accent);
         // on the left, leaving the right of the screen to the stage behind
-        UI.RectOf(card).Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(640f, 440f), new Vector2(0f, 0.5f));
+        UI.RectOf(card).Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(640f, height), new Vector2(0f, 0.5f));
         return (dim.SceneObject, screen, card);
     }
 

@@ -30,6 +30,17 @@ public sealed class ScreenCheckDriver : Behaviour
                 break;
             case ScreenChecks.Screen.Complete:
                 ShowResult(manager, manager.cameraLevelComplete, manager._levelCompleteScript);
+                // a sample run for the report: three shots, two hits, the kill a headshot at 143 m
+                ShotTracker.Shot();
+                ShotTracker.Shot();
+                ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 0f, 97f), false);
+                ShotTracker.Shot();
+                ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 4f, 143f), true);
+                ShotTracker.RequiredKill();
+                var eye = Alive.Is(Camera.Main) ? Camera.Main!.Transform.Position : System.Numerics.Vector3.Zero;
+                var ahead = Alive.Is(Camera.Main) ? Camera.Main!.Transform.Forward : System.Numerics.Vector3.UnitZ;
+                KillReplay.RecordInstant(eye, eye + ahead * 60f, null, eye + ahead * 61f - System.Numerics.Vector3.UnitY * 0.6f, System.Numerics.Quaternion.Identity);
+                KillReplay.Finish();
                 manager._levelCompleteScript?.showLevelComplete();
                 break;
             case ScreenChecks.Screen.Fail:

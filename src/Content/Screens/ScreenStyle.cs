@@ -91,4 +91,28 @@ public static class ScreenStyle
         UI.RectOf(label).Stretch();
         return UI.RectOf(badge);
     }
+
+    /// <summary>
+    /// A row of three star medals: an empty ring each, with a gold face shown for the first <paramref name="lit"/>.
+    /// Returns the faces so a screen can light them later.
+    /// </summary>
+    public static SceneObject[] StarRow(Transform parent, Vector2 anchor, Vector2 at, float size, int lit)
+    {
+        var row = UI.Rect("Stars", parent);
+        row.Place(anchor, at, new Vector2(size * 3.4f, size), new Vector2(0.5f, 0.5f));
+        var faces = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var ring = UI.Image("Star" + (i + 1), row.Transform, new Color(0.96f, 0.78f, 0.32f, 0.55f), ImageShape.Ring);
+            ring.Thickness = Math.Max(1.5f, size * 0.1f);
+            ring.RaycastTarget = false;
+            UI.RectOf(ring).Place(Centre, new Vector2((i - 1) * size * 1.2f, 0f), new Vector2(size, size), new Vector2(0.5f, 0.5f));
+            var face = UI.Image("Face", ring.Transform, Gold, ImageShape.Circle);
+            face.RaycastTarget = false;
+            UI.RectOf(face).Stretch(size * 0.14f, size * 0.14f, size * 0.14f, size * 0.14f);
+            face.SceneObject.SetActive(i < lit);
+            faces[i] = face.SceneObject;
+        }
+        return faces;
+    }
 }

@@ -39,7 +39,9 @@ public sealed class AtmosphereLook : Behaviour
             rs.Sun.Color = sun.SunColor;
             rs.Sun.Intensity = sun.SunIntensity * sunShare;
         }
-        if (!day && rs.Fog) rs.FogColor = look.AtNight().FogColor;
+        // a night ride keeps the black fog the level controller gave it
+        bool nightRide = !day && level!.isMovingVehicle;
+        if (!day && rs.Fog && !nightRide) rs.FogColor = look.AtNight().FogColor;
 
         var sky = rs.Skybox;
         if (sky is not null && rs.Fog)

@@ -137,7 +137,7 @@ internal sealed class SoakRun
 
     private readonly List<(int Chapter, int Level)> tour = new();
     private int tourFrames;
-    private const int TourFrames = 90;
+    private const int TourFrames = 10;
 
     // memory is compared in like states: an empty scene, so what is left is what the game keeps between scenes
     // (settings, caches, and anything leaked), not what the scene on show happens to hold

@@ -139,23 +139,12 @@ internal static class ShaderSources
         }
         """;
 
-    // directions here are in the engine's frame; the sky never touches GL world space
-    public const string SkyFragment =
-        """
-        #version 330
-        in vec2 ndc;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 tanHalf;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 groundColor;
-        uniform float rotation;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        out vec4 finalColor;
+    /// <summary>Half the side of the square of cloud-plane coordinates the cloud map covers: all the sky above the horizon reaches.</summary>
+    public const float CloudMapRange = 10f;
 
+    // the cloud layer's noise, the same everywhere on the plane the sky projects onto
+    private const string CloudNoise =
+        """
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
 
         float noise(vec2 p)
@@ -173,6 +162,54 @@ internal static class ShaderSources
             for (int i = 0; i < 4; i++) { v += a * noise(p); p = p * 2.07 + vec2(1.7, 9.2); a *= 0.5; }
             return v;
         }
+        """;
+
+    /// <summary>Works the cloud noise out once into a texture over the cloud plane, so the sky only looks it up.</summary>
+    public const string CloudBakeFragment =
+        """
+        #version 330
+        in vec2 ndc;
+        uniform float range;
+        out vec4 finalColor;
+        """ + CloudNoise + """
+
+        void main()
+        {
+            finalColor = vec4(clouds(ndc * range), 0.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string CloudBakeVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    // directions here are in the engine's frame; the sky never touches GL world space
+    public const string SkyFragment =
+        """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 groundColor;
+        uniform float rotation;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform float cloudRange;
+        // the baked cloud map (see CloudBakeFragment)
+        uniform sampler2D texture0;
+        out vec4 finalColor;
 
         void main()
         {
@@ -183,7 +220,8 @@ internal static class ShaderSources
                 c = mix(skyHorizon, skyTop, pow(d.y, 0.5));
                 float cs = cos(rotation), sn = sin(rotation);
                 vec3 r = vec3(cs * d.x - sn * d.z, d.y, sn * d.x + cs * d.z);
-                float cover = smoothstep(0.52, 0.78, clouds(r.xz / (r.y + 0.08) * 0.8));
+                vec2 plane = r.xz / (r.y + 0.08) * 0.8;
+                float cover = smoothstep(0.52, 0.78, texture(texture0, plane / (2.0 * cloudRange) + 0.5).r);
                 c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * smoothstep(0.0, 0.12, d.y) * 0.55);
             }
             else

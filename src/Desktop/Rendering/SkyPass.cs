@@ -7,7 +7,8 @@ namespace Scopeline.Desktop.Rendering;
 
 /// <summary>
 /// The gradient sky: one screen-filling quad on the far plane whose shader turns each pixel into a view direction, so
-/// the sky follows the camera's orientation. Drawn after opaque meshes so covered pixels are never shaded.
+/// the sky follows the camera's orientation. Drawn after opaque meshes so covered pixels are never shaded. The cloud
+/// layer's noise is worked out once at start into a texture over the cloud plane; each pixel only looks it up.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
@@ -15,8 +16,12 @@ internal sealed unsafe class SkyPass : IDisposable
     private static readonly Color DefaultHorizon = new(0.74f, 0.82f, 0.9f);
     private static readonly Color DefaultGround = new(0.36f, 0.34f, 0.3f);
 
+    /// <summary>Texels a side of the cloud map: several per cell of the finest noise, so the lookup follows it closely.</summary>
+    private const int CloudMapSize = 1024;
+
     private readonly Raylib_cs.Material material;
     private Raylib_cs.Mesh quad;
+    private RenderTexture2D cloudMap;
     private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc;
 
     public SkyPass()
@@ -41,6 +46,31 @@ internal sealed unsafe class SkyPass : IDisposable
         v[0] = new(-1, -1, 0); v[1] = new(1, -1, 0); v[2] = new(1, 1, 0);
         v[3] = new(-1, -1, 0); v[4] = new(1, 1, 0); v[5] = new(-1, 1, 0);
         Raylib.UploadMesh(ref quad, false);
+
+        cloudMap = BakeClouds(quad);
+        float range = ShaderSources.CloudMapRange;
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "cloudRange"), &range, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cloudMap.Texture;
+    }
+
+    private static RenderTexture2D BakeClouds(Raylib_cs.Mesh quad)
+    {
+        var bake = Raylib.LoadMaterialDefault();
+        bake.Shader = ShaderLoader.Load("cloud bake", ShaderSources.CloudBakeVertex, ShaderSources.CloudBakeFragment);
+        float range = ShaderSources.CloudMapRange;
+        Raylib.SetShaderValue(bake.Shader, Raylib.GetShaderLocation(bake.Shader, "range"), &range, ShaderUniformDataType.Float);
+        var target = Raylib.LoadRenderTexture(CloudMapSize, CloudMapSize);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(quad, bake, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        Raylib.UnloadMaterial(bake);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     public void Draw(Scopeline.Engine.Material sky, Vector3 right, Vector3 up, Vector3 forward, float fovYDegrees, float aspect, in SceneLighting light)
@@ -69,7 +99,10 @@ internal sealed unsafe class SkyPass : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(quad);
+        // the material would free the cloud map as its albedo; the render texture frees it with its depth buffer
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Raylib.UnloadMaterial(material);
+        Raylib.UnloadRenderTexture(cloudMap);
     }
 
     private static Color Property(Scopeline.Engine.Material m, string name, Color fallback) => m.HasProperty(name) ? m.GetColor(name) : fallback;

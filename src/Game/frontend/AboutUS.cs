@@ -22,6 +22,13 @@ public sealed class AboutUS : Behaviour
     /// <summary>0 more games, 1 back to the main menu.</summary>
     public void buttonClick(int index) => onAUbuttonclick?.Invoke(index);
 
+    /// <summary>Opens a mail to the support address with the game and platform in the subject.</summary>
+    public void SendFeedback()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        AdsUtility.sendFeedbackEmail(OutboundLinks.SupportEmail);
+    }
+
     public void btnAction(int index)
     {
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);

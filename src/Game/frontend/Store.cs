@@ -33,8 +33,6 @@ public sealed partial class Store : Behaviour
     public int equipedWeaponIndex;
     public bool isInitialized;
 
-    private bool closedLogged;
-
     public static void ClearSubscribers() => onSTbuttonclick = null;
 
     private int Count => _weaponsArray.Length;

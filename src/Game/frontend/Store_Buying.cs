@@ -9,10 +9,9 @@ public sealed partial class Store
     public void BuyClicked()
     {
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        // the loader has logged why the price list is missing; the player gets the dialog
         if (PriceOf(currentWeaponIndex) is not { } price)
         {
-            if (!closedLogged) Log.Write($"Store: no price list (\"{EconomyManager.ResourceName}\" did not load); buying is off.");
-            closedLogged = true;
             SetShown(storeClosedCanvas, true);
             return;
         }

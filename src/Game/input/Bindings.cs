@@ -42,6 +42,9 @@ public static class Bindings
 
     private const string Prefix = "Bind.";
 
+    /// <summary>Counts rebinds and resets, so texts that name controls know when to change.</summary>
+    public static int Version { get; private set; }
+
     public static int Default(GameAction action, BindingDevice device) => (action, device) switch
     {
         (GameAction.Fire, BindingDevice.Keyboard) => (int)Key.Space,
@@ -102,6 +105,7 @@ public static class Bindings
         }
         Prefs.SetInt(StoreKey(action, device), control);
         Prefs.Save();
+        Version++;
         return true;
     }
 
@@ -112,6 +116,7 @@ public static class Bindings
             foreach (var d in Enum.GetValues<BindingDevice>()) Prefs.DeleteKey(StoreKey(a, d));
         }
         Prefs.Save();
+        Version++;
     }
 
     public static bool IsValid(BindingDevice device, int control) => device switch
@@ -171,14 +176,21 @@ public static class Bindings
             BindingDevice.Keyboard => DescribeKey((Key)control),
             BindingDevice.Mouse => control switch
             {
-                MouseLeft => "Left button", MouseRight => "Right button", MouseMiddle => "Middle button",
-                WheelUp => "Wheel up", WheelDown => "Wheel down", _ => "?",
+                MouseLeft => "Left button",
+                MouseRight => "Right button",
+                MouseMiddle => "Middle button",
+                WheelUp => "Wheel up",
+                WheelDown => "Wheel down",
+                _ => "?",
             },
             _ => control switch
             {
-                LeftTrigger => "LT", RightTrigger => "RT",
-                (int)GamepadButton.LeftBumper => "LB", (int)GamepadButton.RightBumper => "RB",
-                (int)GamepadButton.LeftStick => "L3", (int)GamepadButton.RightStick => "R3",
+                LeftTrigger => "LT",
+                RightTrigger => "RT",
+                (int)GamepadButton.LeftBumper => "LB",
+                (int)GamepadButton.RightBumper => "RB",
+                (int)GamepadButton.LeftStick => "L3",
+                (int)GamepadButton.RightStick => "R3",
                 _ => ((GamepadButton)control).ToString(),
             },
         };

@@ -5,7 +5,7 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// On the view object, next to the drag look: while a level runs it captures the cursor (mouse look mode) and turns the
-/// view by the mouse's motion and the right stick, at the rate the drag look uses so the scope slows both alike. Any
+/// view by the mouse's motion, the right stick and the arrow keys, at the rate the drag look uses so the scope slows both alike. Any
 /// screen over the level (objective, pause, results) frees the cursor and gives the arrows and buttons back to the menus;
 /// losing the window's focus pauses a running level.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class PlayControls : Behaviour
 
     /// <summary>Degrees per second of a fully deflected right stick at sensitivity 1, unzoomed.</summary>
     public const float StickDegreesPerSecond = 150f;
+
+    /// <summary>Degrees per second the arrow keys turn the view, unzoomed, so a level can be played with the keyboard alone.</summary>
+    public const float KeyDegreesPerSecond = 60f;
 
     /// <summary>Radial dead zone of the right stick.</summary>
     public const float StickDeadZone = 0.15f;
@@ -74,6 +77,8 @@ public sealed class PlayControls : Behaviour
         }
         var stick = StickResponse(new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY)));
         turn += stick * (StickDegreesPerSecond * ControlSettings.StickSensitivity * Time.UnscaledDeltaTime);
+        var keys = new Vector2((Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.Left) ? 1f : 0f), (Input.GetKey(Key.Up) ? 1f : 0f) - (Input.GetKey(Key.Down) ? 1f : 0f));
+        turn += keys * (KeyDegreesPerSecond * Time.UnscaledDeltaTime);
         if (turn == Vector2.Zero) return;
         Turn(turn);
     }

@@ -138,6 +138,8 @@ public partial class GamePlayManager : Behaviour
     {
         var level = _currentLevelScript;
         if (!Alive.Is(level)) return;
+        ShotTracker.Reset(Time.GameTime);
+        KillReplay.Clear();
         level.SceneObject.SetActive(true);
         if (level.isMovingVehicle)
         {

@@ -43,6 +43,14 @@ public partial class GamePlayManager
         BulletPrefab.Transform.SetParent(holder.Transform, true);
         BulletPrefab.SetActive(true);
         bullet!.SetAttributes(weaponEffectsComponent, hit, damageAmt, directionArg, playerPos, myTransform, isPlayer, isExplosion);
+        if (!PlayerRecords.Suspended)
+        {
+            var targetRoot = KillReplay.TargetRoot(collider);
+            KillReplay.Begin(targetRoot.SceneObject);
+            var recorder = holder.AddComponent<KillRecorder>();
+            recorder.bullet = BulletPrefab.Transform;
+            recorder.target = targetRoot;
+        }
 
         var pivot = new SceneObject("KillCameraPivot").Transform;
         pivot.Position = collider.Transform.Position;

@@ -46,6 +46,12 @@ public partial class GamePlayManager
         else
         {
             Show(cameraLevelFail);
+            if (!PlayerRecords.Suspended)
+            {
+                // a failed run still counts toward the lifetime statistics
+                PlayerRecords.RecordLevel(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber, false, IsFreeMode, ShotTracker.Elapsed(Time.GameTime));
+                Achievements.Evaluate();
+            }
             if (Alive.Is(_levelFailScript)) _levelFailScript.SceneObject.SetActive(true);
             SoundManager.PlayFX(SoundManager.FX.LevelFail);
             suffix = FailedSuffix;

@@ -91,6 +91,7 @@ public partial class GamePlayManager
     /// <summary>Every shot alerts the level's animals two seconds later, except in free mode.</summary>
     public void WeaponBehavior_onFireOneShot()
     {
+        ShotTracker.Shot();
         if (!IsFreeMode) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
     }
 

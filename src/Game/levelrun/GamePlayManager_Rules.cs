@@ -48,6 +48,9 @@ public partial class GamePlayManager
         var level = _currentLevelScript;
         if (!Alive.Is(level)) return false;
         level.killCount++;
+        ShotTracker.RequiredKill();
+        KillReplay.Finish();
+        Achievements.OnKill();
         StartRoutine(DelayedAd(), nameof(DelayedAd));
         OnUpdateKillCount();
         if (!IsFreeMode) return level.levelData is not null && level.killCount >= level.levelData.totalKillCount;

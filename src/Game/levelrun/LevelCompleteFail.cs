@@ -23,6 +23,15 @@ public class LevelCompleteFail : Behaviour
     public UIText? txt_failHint;
     /// <summary>Shown only where skipping leads somewhere: a next level exists and the chapter is not free mode.</summary>
     public SceneObject? skipLevelButton;
+    /// <summary>The complete screen's shot report lines and its three star medals (the filled face of each).</summary>
+    public UIText? txt_report;
+    public UIText? txt_killShot;
+    public SceneObject?[] starFaces = Array.Empty<SceneObject?>();
+    /// <summary>The complete screen's REPLAY button, shown when a kill was recorded, and the player it starts.</summary>
+    public SceneObject? replayButton;
+    public KillReplayPlayer? replayPlayer;
+    /// <summary>Stars the last completion earned; -1 before any.</summary>
+    public int shownStars = -1;
 
     protected override void OnEnable()
     {
@@ -42,9 +51,63 @@ public class LevelCompleteFail : Behaviour
         if (Alive.Is(txt_coins)) txt_coins.Text = "0";
         StartRoutine(CoinsAnimator(txt_coins, coins, 0f));
         StartRoutine(CoinsAnimator(txt_xp, xp, 1f));
-        PayRewards(coins, xp, kills);
-        UnlockNextLevel();
+        var manager = GamePlayManager.instance;
+        bool freeMode = Alive.Is(manager) && manager.IsFreeMode;
+        float elapsed = ShotTracker.Elapsed(Time.GameTime);
+        ShowReport(ShotRules.Stars(true, freeMode, ShotTracker.Shots, ShotTracker.Hits, ShotTracker.RequiredKills, ShotTracker.HeadshotKills), elapsed);
+        // a demo run stores nothing
+        if (PlayerRecords.Suspended) return;
+        CompleteLevel(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber, freeMode, elapsed, coins, xp, kills);
     }
+
+    /// <summary>
+    /// Stores a completion in one flush: the stars, statistics and achievements beside the unlock and the rewards, so a
+    /// crash keeps all of them or none. The reward amounts are the level's own, whatever the stars.
+    /// </summary>
+    internal static int CompleteLevel(int chapter, int levelIndex, bool freeMode, float elapsed, int coins, int xp, int kills)
+    {
+        int stars = PlayerRecords.RecordLevel(chapter, levelIndex, true, freeMode, elapsed);
+        UnlockNextLevel();
+        var header = HeaderFooter.Instance;
+        bool hasHeader = Alive.Is(header);
+        if (!hasHeader) Log.Write("LevelCompleteFail: no header bar; rewards stored directly");
+        Prefs.SetInt(SingleSceneTemplate.Constants.coins, (hasHeader ? header!.TotalCoins : PlayerPrefManager.GetCoins()) + coins);
+        Prefs.SetInt(SingleSceneTemplate.Constants.xp, (hasHeader ? header!.TotalXps : PlayerPrefManager.GetXP()) + xp);
+        Prefs.SetInt(SingleSceneTemplate.Constants.kills, (hasHeader ? header!.TotalKills : PlayerPrefManager.GetKills()) + kills);
+        var earned = Achievements.EvaluateQuietly();
+        Prefs.Save();
+        // the header shows the stored totals; its own writes repeat the values just flushed
+        if (hasHeader) PayRewards(header!, coins, xp, kills);
+        Achievements.Announce(earned);
+        return stars;
+    }
+
+    /// <summary>Fills the shot report and lights <paramref name="stars"/> of the three medals.</summary>
+    public void ShowReport(int stars, float elapsed)
+    {
+        shownStars = stars;
+        for (int i = 0; i < starFaces.Length; i++)
+            if (Alive.Is(starFaces[i])) starFaces[i]!.SetActive(i < stars);
+        if (Alive.Is(txt_report)) txt_report.Text = ReportText(elapsed);
+        if (Alive.Is(txt_killShot)) txt_killShot.Text = KillShotText();
+        if (Alive.Is(replayButton)) replayButton.SetActive(KillReplay.HasKill && Alive.Is(replayPlayer));
+    }
+
+    /// <summary>Bound to REPLAY: the recorded kill plays with this screen and the result stage hidden.</summary>
+    public void ReplayClicked()
+    {
+        if (!Alive.Is(replayPlayer)) return;
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        var manager = GamePlayManager.instance;
+        replayPlayer.Play(SceneObject, Alive.Is(manager) ? manager.cameraLevelComplete : null);
+    }
+
+    public static string ReportText(float elapsed) =>
+        $"SHOTS {ShotTracker.Shots}    HITS {Math.Min(ShotTracker.Hits, ShotTracker.Shots)}    ACCURACY {ShotRules.AccuracyPercent(ShotTracker.Shots, ShotTracker.Hits)}%\n" +
+        $"HEADSHOTS {ShotTracker.Headshots}    LONGEST {ShotTracker.LongestShot:0} m    TIME {ShotRules.Clock(elapsed)}";
+
+    public static string KillShotText() =>
+        ShotTracker.KillZone.Length == 0 ? "" : $"KILL SHOT  {ShotTracker.KillDistance:0} m  {ShotTracker.KillZone}";
 
     public void showLevelFail() => SoundManager.PlayFX(SoundManager.FX.LevelFail);
 
@@ -90,21 +153,11 @@ public class LevelCompleteFail : Behaviour
         if (SessionManager.currentLevelNumber + 1 == unlocked) PlayerPrefManager.SetLevelsUnlocked(chapter, unlocked + 1);
     }
 
-    private static void PayRewards(int coins, int xp, int kills)
+    private static void PayRewards(HeaderFooter header, int coins, int xp, int kills)
     {
-        var header = HeaderFooter.Instance;
-        if (Alive.Is(header))
-        {
-            header.TotalCoins += coins;
-            header.TotalXps += xp;
-            header.TotalKills += kills;
-            return;
-        }
-        // no header bar in the scene: the rewards still reach the store
-        Log.Write("LevelCompleteFail: no header bar; rewards stored directly");
-        PlayerPrefManager.SetCoins(PlayerPrefManager.GetCoins() + coins);
-        PlayerPrefManager.SetXP(PlayerPrefManager.GetXP() + xp);
-        PlayerPrefManager.SetKills(PlayerPrefManager.GetKills() + kills);
+        header.TotalCoins += coins;
+        header.TotalXps += xp;
+        header.TotalKills += kills;
     }
 
     private static Level? CurrentLevelData()

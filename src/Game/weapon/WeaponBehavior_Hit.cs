@@ -17,6 +17,8 @@ public partial class WeaponBehavior
         if (body is not null && body.UseGravity) body.AddForceAtPosition(force * directionArg / (Time.FixedDeltaTime * 100f), hit.Point);
         damageAmt = offhandMeleeActive ? offhandMeleeDamage : damage;
         var obj = collider.SceneObject;
+        hitLanded = false;
+        bool bulletTimeBefore = isBulletTime;
 
         switch (obj.Layer)
         {
@@ -53,6 +55,17 @@ public partial class WeaponBehavior
             default:
                 OnFirstShotMissed?.Invoke();
                 break;
+        }
+
+        if (hitLanded || (isBulletTime && !bulletTimeBefore))
+        {
+            ShotTracker.Hit(CameraPosition, hit.Point, collider.CompareTag(Tags.Head), TargetKind(obj));
+            // a bullet-time flight records itself frame by frame; an instant hit is the straight line to the target
+            if (hitLanded && !isBulletTime)
+            {
+                var root = KillReplay.TargetRoot(collider);
+                KillReplay.RecordInstant(CameraPosition, hit.Point, root.SceneObject, root.Position, root.Rotation);
+            }
         }
 
         if (isSecondCast || !Alive.Is(WeaponEffectsComponent)) return;
@@ -137,9 +150,24 @@ public partial class WeaponBehavior
 
     private void StampHitTime()
     {
+        hitLanded = true;
         if (!Alive.Is(FPSPlayerComponent)) return;
         FPSPlayerComponent.hitTime = Time.GameTime;
         FPSPlayerComponent.hitMarkerState = false;
+    }
+
+    // did this ray damage something the player aims at, for the shot report
+    private bool hitLanded;
+
+    // the species of a hit animal for the lifetime statistics: the root object's name up to any clone or number suffix
+    private static string TargetKind(SceneObject part)
+    {
+        if (part.Layer != Layers.Animals) return "";
+        var damage = part.GetComponentInParent<AnimalDamage>();
+        if (damage is null) return "";
+        string name = damage.SceneObject.Name;
+        int cut = name.IndexOfAny(new[] { '(', '_', ' ' });
+        return (cut > 0 ? name[..cut] : name).Trim();
     }
 
     // a head keeps its tag: later hits on it must still count as headshots

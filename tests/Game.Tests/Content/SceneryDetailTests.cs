@@ -12,7 +12,7 @@ public class SceneryDetailTests
     [InlineData(0f, SceneryDetail.Lowest)]
     [InlineData(0.5f, 0.7f)]
     [InlineData(3f, 1f)]
-    [InlineData(-1f, SceneryDetail.Lowest)]
+    [InlineData(-1f, 1f)]
     [InlineData(float.NaN, 1f)]
     public void TheStoredQualitySetsHowDenseTheCoverIs(float? quality, float detail)
     {

@@ -21,6 +21,9 @@ public abstract class GameTest : IDisposable
         AdsUtility.Reinitialize();
         EconomyManager.Reinitialize();
         StaticState.Clear();
+        ShotTracker.Reset(0f);
+        KillReplay.Clear();
+        PlayerRecords.Suspended = false;
     }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>

@@ -94,6 +94,6 @@ public class StoreTests : MenuTest
         Assert.True(Shown(Shop.storeClosedCanvas));
         Assert.False(Shown(Shop.buyCanvas));
         Assert.Equal(5000, Prefs.GetInt("Coins", 0));
-        Assert.Equal(1, LogText.ToString().Split('\n').Count(l => l.Contains("buying is off")));
+        Assert.Equal(1, LogText.ToString().Split('\n').Count(l => l.Contains("GameData") && l.Contains("malformed")));
     }
 }

@@ -181,4 +181,18 @@ public class MouseLookTests : GameTest
         Assert.Equal(1, pauses);
         Assert.Equal(InputDevice.Gamepad, Host.Input.LastDevice);
     }
+
+    [Fact]
+    public void TheArrowKeysAimSoALevelCanBePlayedWithTheKeyboardAlone()
+    {
+        BuildRig();
+        Host.HoldKey(Key.Right);
+        Host.HoldKey(Key.Up);
+        Host.StepSeconds(0.5f);
+        Host.ReleaseKey(Key.Right);
+        Host.ReleaseKey(Key.Up);
+        Host.Step();
+        Assert.InRange(rig.Look.rotationX, 25f, 35f); // 60 degrees a second
+        Assert.InRange(rig.Look.rotationY, -35f, -25f); // up
+    }
 }

@@ -1,0 +1,101 @@
+using Scopeline.Engine;
+using SingleSceneTemplate;
+using Id = SingleSceneTemplate.Constants.AchievementID;
+
+namespace Scopeline.Game;
+
+/// <summary>
+/// The achievements: each rule reads stored state only, so a profile earns the same set however it got there. An earned
+/// one is stored under its identifier and announced once through <see cref="Earned"/> (the toast listens).
+/// </summary>
+public static class Achievements
+{
+    public const string KeyPrefix = "Achievement_";
+
+    public static readonly Id[] All = Enum.GetValues<Id>();
+
+    /// <summary>Levels a chapter has; the content sets it from the region registry.</summary>
+    public static Func<int, int> LevelCount = _ => 0;
+
+    /// <summary>Raised once per achievement, when it is first stored.</summary>
+    public static event Action<Id>? Earned;
+
+    public static string Title(Id id) => id switch
+    {
+        Id.FirstKill => "FIRST BLOOD",
+        Id.FirstHeadShot => "DEAD CENTRE",
+        _ => "CHAPTER " + ChapterOf(id) + " CLEARED",
+    };
+
+    public static string Description(Id id) => id switch
+    {
+        Id.FirstKill => "Make your first kill",
+        Id.FirstHeadShot => "Make a kill with a headshot",
+        _ => "Complete every level of chapter " + ChapterOf(id),
+    };
+
+    /// <summary>Chapter number (1..6) a chapter achievement belongs to; 0 for the others.</summary>
+    public static int ChapterOf(Id id) => id >= Id.ClearChapter1 ? id - Id.ClearChapter1 + 1 : 0;
+
+    public static bool IsEarned(Id id) => Prefs.GetInt(KeyPrefix + Constants.GetAchievementID(id), 0) == 1;
+
+    /// <summary>True when the stored state meets the achievement's rule, whether or not it is stored as earned yet.</summary>
+    public static bool RuleMet(Id id)
+    {
+        switch (id)
+        {
+            case Id.FirstKill:
+                return Prefs.GetInt(PlayerRecords.KeyKills, 0) > 0 || Prefs.GetInt(Constants.kills, 0) > 0 || Prefs.GetInt(Constants.firstKill, 0) > 0;
+            case Id.FirstHeadShot:
+                return Prefs.GetInt(PlayerRecords.KeyHeadshotKills, 0) > 0 || Prefs.GetInt(Constants.firstHeadshot, 0) > 0;
+            default:
+                int chapter = ChapterOf(id) - 1;
+                int levels = LevelCount(chapter);
+                if (levels <= 0) return false;
+                // finishing the last level opens one past the end; stars cover a profile that played the levels out of order
+                if (PlayerPrefManager.GetLevelsUnlocked(chapter) > levels) return true;
+                for (int l = 0; l < levels; l++)
+                    if (PlayerRecords.GetStars(chapter, l) == 0) return false;
+                return true;
+        }
+    }
+
+    /// <summary>Stores every achievement whose rule now holds and announces the new ones; returns them.</summary>
+    public static IReadOnlyList<Id> Evaluate()
+    {
+        var earned = EvaluateQuietly();
+        Announce(earned);
+        return earned;
+    }
+
+    /// <summary>Sets the newly earned ones in the store without announcing them (the caller flushes first).</summary>
+    public static IReadOnlyList<Id> EvaluateQuietly()
+    {
+        var earned = new List<Id>();
+        if (PlayerRecords.Suspended) return earned;
+        foreach (var id in All)
+        {
+            if (IsEarned(id) || !RuleMet(id)) continue;
+            Prefs.SetInt(KeyPrefix + Constants.GetAchievementID(id), 1);
+            earned.Add(id);
+        }
+        return earned;
+    }
+
+    public static void Announce(IReadOnlyList<Id> earned)
+    {
+        foreach (var id in earned) Earned?.Invoke(id);
+    }
+
+    /// <summary>A counted kill in play: the first kill and first headshot kill are marked at once so the toast shows on the shot.</summary>
+    public static void OnKill()
+    {
+        if (PlayerRecords.Suspended) return;
+        if (Prefs.GetInt(Constants.firstKill, 0) == 0) Prefs.SetInt(Constants.firstKill, 1);
+        if (ShotTracker.KillZone == "HEAD" && Prefs.GetInt(Constants.firstHeadshot, 0) == 0) Prefs.SetInt(Constants.firstHeadshot, 1);
+        Evaluate();
+    }
+
+    /// <summary>For tests: forgets the listeners.</summary>
+    internal static void ResetListeners() => Earned = null;
+}

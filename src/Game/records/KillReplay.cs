@@ -1,0 +1,125 @@
+using System.Numerics;
+using Scopeline.Engine;
+
+namespace Scopeline.Game;
+
+/// <summary>One recorded moment of the kill: the time since the shot and where the bullet and the target were.</summary>
+public readonly record struct ReplayFrame(float Time, Vector3 BulletPosition, Quaternion BulletRotation, Vector3 TargetPosition, Quaternion TargetRotation);
+
+/// <summary>
+/// The last kill as it was recorded during play: frames of the bullet's flight and the target's pose. Played back by
+/// sampling these frames only, so a replay never draws new randomness or runs the simulation again.
+/// </summary>
+public static class KillReplay
+{
+    /// <summary>Metres a second the bullet of an instant hit is shown flying at.</summary>
+    public const float InstantBulletSpeed = 320f;
+
+    private static readonly List<ReplayFrame> recording = new();
+    private static ReplayFrame[] lastKill = Array.Empty<ReplayFrame>();
+    private static SceneObject? recordingTarget;
+
+    /// <summary>The killed target, while it still exists; the replay poses it, or a stand-in once it is gone.</summary>
+    public static SceneObject? Target { get; private set; }
+
+    /// <summary>How fast the last kill replays: an instant hit in slow motion, a bullet-time flight as it was recorded.</summary>
+    public static float PlaybackRate { get; private set; } = 1f;
+
+    private static float recordingRate = 1f;
+
+    /// <summary>The frames of the last finished kill, in time order.</summary>
+    public static IReadOnlyList<ReplayFrame> LastKill => lastKill;
+
+    public static bool HasKill => lastKill.Length >= 2;
+
+    public static float Duration => lastKill.Length == 0 ? 0f : lastKill[^1].Time;
+
+    public static void Clear()
+    {
+        recording.Clear();
+        lastKill = Array.Empty<ReplayFrame>();
+        Target = recordingTarget = null;
+        PlaybackRate = recordingRate = 1f;
+    }
+
+    /// <summary>Starts recording a shot at <paramref name="target"/>; frames already recorded for an unfinished one are dropped.</summary>
+    public static void Begin(SceneObject? target = null, float playbackRate = 1f)
+    {
+        recording.Clear();
+        recordingTarget = target;
+        recordingRate = playbackRate;
+    }
+
+    /// <summary>Adds a frame; a frame earlier than the last one is ignored so time keeps running forward.</summary>
+    public static void Record(ReplayFrame frame)
+    {
+        if (recording.Count > 0 && frame.Time < recording[^1].Time) return;
+        recording.Add(frame);
+    }
+
+    /// <summary>The recorded shot killed: it becomes the one REPLAY shows.</summary>
+    public static void Finish()
+    {
+        if (recording.Count >= 2)
+        {
+            lastKill = recording.ToArray();
+            Target = recordingTarget;
+            PlaybackRate = recordingRate;
+        }
+        recording.Clear();
+    }
+
+    /// <summary>Records a shot that met its target at once: the flight is the straight line from muzzle to hit.</summary>
+    public static void RecordInstant(Vector3 from, Vector3 to, SceneObject? target, Vector3 targetPosition, Quaternion targetRotation, float speed = InstantBulletSpeed)
+    {
+        // a rifle bullet at a few hundred metres a second is a blur: shown at a quarter speed
+        Begin(target, 0.25f);
+        var look = LookRotation(to - from);
+        float flight = speed > 0f ? Vector3.Distance(from, to) / speed : 0.1f;
+        Record(new ReplayFrame(0f, from, look, targetPosition, targetRotation));
+        Record(new ReplayFrame(Math.Max(flight, 0.05f), to, look, targetPosition, targetRotation));
+    }
+
+    /// <summary>
+    /// The pose at <paramref name="t"/> seconds into <paramref name="frames"/>: a recorded frame's own values at its time,
+    /// a straight blend between two frames, held at the ends.
+    /// </summary>
+    public static ReplayFrame Sample(IReadOnlyList<ReplayFrame> frames, float t)
+    {
+        if (frames.Count == 0) return default;
+        if (t <= frames[0].Time) return frames[0] with { Time = t };
+        for (int i = 1; i < frames.Count; i++)
+        {
+            var b = frames[i];
+            if (t > b.Time) continue;
+            var a = frames[i - 1];
+            if (t == b.Time) return b;
+            float span = b.Time - a.Time;
+            float k = span <= 0f ? 1f : (t - a.Time) / span;
+            return new ReplayFrame(t, Vector3.Lerp(a.BulletPosition, b.BulletPosition, k), Quaternion.Slerp(a.BulletRotation, b.BulletRotation, k),
+                Vector3.Lerp(a.TargetPosition, b.TargetPosition, k), Quaternion.Slerp(a.TargetRotation, b.TargetRotation, k));
+        }
+        return frames[^1] with { Time = t };
+    }
+
+    /// <summary>The object whose pose stands for the target: the animal or person the collider belongs to.</summary>
+    public static Transform TargetRoot(Collider collider)
+    {
+        var animal = collider.GetComponentInParent<AnimalDamage>();
+        if (animal is not null) return animal.Transform;
+        var human = collider.GetComponentInParent<HumanDamage>();
+        if (human is not null) return human.Transform;
+        var npc = collider.GetComponentInParent<NpcHealth>();
+        return npc is not null ? npc.Transform : collider.Transform;
+    }
+
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        // forward is +Z
+        float yaw = MathF.Atan2(direction.X, direction.Z);
+        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+}
