@@ -12,6 +12,7 @@ internal static class Program
         ["window"] = WindowBench.Run,
         ["quality"] = WindowBench.RunQuality,
         ["bot"] = BotBench.Run,
+        ["road"] = RoadBench.Run,
     };
 
     private static int Main(string[] args)

@@ -166,17 +166,17 @@ public static class SafariVehicles
     /// <summary>A red fuel barrel: 100 hit points, a 7-unit blast of 200.</summary>
     public static SceneObject Barrel(Transform parent, string name, Vector3 at)
     {
+        // the origin is the barrel's middle: a blast's line of sight from one barrel to the next must not graze the ground
         var o = new SceneObject(name, parent) { Layer = Layers.Props };
-        o.Transform.Position = at;
+        o.Transform.Position = at + new Vector3(0, 0.6f, 0);
         var mesh = new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.4f, 0.4f, 1.2f, 10, new Color32(178, 30, 24))
-            .Cylinder(new Vector3(0, 0.35f, 0), 0.42f, 0.42f, 0.06f, 10, new Color32(120, 20, 16))
-            .Cylinder(new Vector3(0, 0.85f, 0), 0.42f, 0.42f, 0.06f, 10, new Color32(120, 20, 16))
+            .Cylinder(new Vector3(0, -0.6f, 0), 0.4f, 0.4f, 1.2f, 10, new Color32(178, 30, 24))
+            .Cylinder(new Vector3(0, -0.25f, 0), 0.42f, 0.42f, 0.06f, 10, new Color32(120, 20, 16))
+            .Cylinder(new Vector3(0, 0.25f, 0), 0.42f, 0.42f, 0.06f, 10, new Color32(120, 20, 16))
             .Build("Barrel");
         o.AddComponent(new MeshRenderer { Mesh = mesh, Material = Paint });
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.2f, 0.8f);
-        box.Center = new Vector3(0, 0.6f, 0);
         Explosive(o, hitPoints: 100f);
         return o;
     }

@@ -22,6 +22,15 @@ public static class ShotEffects
         effects.bloodEmitter = Emitter(root.Transform, "Blood", new Color(0.55f, 0.03f, 0.02f, 1f), new FloatRange(0.1f, 0.28f), new FloatRange(1f, 3f), 0.5f, 1f, false);
         effects.splashEmitter = Emitter(root.Transform, "Splash", new Color(0.85f, 0.93f, 1f, 0.85f), new FloatRange(0.2f, 0.5f), new FloatRange(3f, 6f), 0.8f, 1.5f, false);
         effects.explosionEmitter = Emitter(root.Transform, "Explosion", new Color(1f, 0.62f, 0.22f, 1f), new FloatRange(1.2f, 3f), new FloatRange(4f, 12f), 0.9f, -0.1f, true);
+        effects.smokeEmitter = Emitter(root.Transform, "ExplosionSmoke", new Color(0.22f, 0.2f, 0.19f, 0.85f), new FloatRange(2f, 4f), new FloatRange(1f, 3.5f), 3.2f, -0.06f, false);
+        effects.debrisEmitter = Emitter(root.Transform, "ExplosionDebris", new Color(0.12f, 0.1f, 0.08f, 1f), new FloatRange(0.15f, 0.4f), new FloatRange(8f, 16f), 1.6f, 1.4f, false);
+        var flash = new SceneObject("ExplosionFlash", root.Transform).AddComponent<Light>();
+        flash.Type = LightType.Point;
+        flash.Color = new Color(1f, 0.7f, 0.35f);
+        flash.Range = 40f;
+        flash.Intensity = 0f;
+        flash.Enabled = false;
+        effects.explosionFlash = flash;
         effects.walker = player.WalkerComponent ?? player.SceneObject.GetComponent<PlayerWalker>();
 
         var poolObj = new SceneObject("ObjectPool", root.Transform);

@@ -11,7 +11,7 @@ internal static class PauseLayout
 {
     private static readonly (string keys, string action)[] Bindings =
     {
-        ("Mouse  /  right stick", "Look and aim (drag in drag mode)"),
+        ("Mouse  /  right stick  /  arrows", "Look and aim"),
         ("Left button  /  Space  /  RT", "Fire"),
         ("Right button  /  Q  /  LT", "Scope"),
         ("Wheel  /  W, S  /  LB, RB", "Zoom in, out"),
@@ -39,7 +39,7 @@ internal static class PauseLayout
         {
             float y = -40f - i * 28.5f;
             Text("Keys", controls.Transform, Bindings[i].keys, 19f, Gold, Top, new Vector2(-140f, y), new Vector2(330f, 26f), true, TextAlign.Right);
-            Text("Action", controls.Transform, Bindings[i].action, 19f, Ink, Top, new Vector2(180f, y), new Vector2(300f, 26f), false, TextAlign.Left);
+            Text("Action", controls.Transform, Bindings[i].action, 19f, Ink, Top, new Vector2(196f, y), new Vector2(300f, 26f), false, TextAlign.Left);
         }
 
         var size = new Vector2(156f, 66f);

@@ -11,10 +11,10 @@ namespace Scopeline.Content.Landscape;
 public static class TerrainLod
 {
     /// <summary>Scenery cells this far away draw their far meshes (one crown per tree, no trunks, grass or logs).</summary>
-    public const float SceneryFarDistance = 170f;
+    public const float SceneryFarDistance = 140f;
 
     /// <summary>Terrain chunks this far away draw the coarser ground.</summary>
-    public const float TerrainFarDistance = 200f;
+    public const float TerrainFarDistance = 120f;
 
     /// <summary>How far a skirt hangs below the edge it hides.</summary>
     public const float SkirtDepth = 3f;

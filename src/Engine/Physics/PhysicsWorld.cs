@@ -203,6 +203,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         LastStep = new PhysicsStepStats(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), bodies.Count, pairsNow.Count);
     }
 
+    /// <summary>
+    /// Drops the unloaded scene's colliders at once: membership is otherwise rebuilt only by the next step or query,
+    /// and a paused game or a scene without physics would keep the whole old scene in memory through them.
+    /// </summary>
+    protected internal override void SceneUnloaded() => SyncStructure();
+
     protected internal override void Shutdown()
     {
         dynamics?.Dispose();

@@ -88,8 +88,72 @@ public class ImpactEffects : Behaviour
         if (tracer is not null) tracer.Launch(position, dir, length, pool, tracerPoolIndex);
     }
 
-    /// <summary>The blast of an explosive at <paramref name="position"/>.</summary>
-    public void ExplosionEffect(Vector3 position) => Burst(explosionEmitter, position, Vector3.UnitY, explosionParticles);
+    /// <summary>Smoke that rolls up after the fireball, and the debris thrown out of it; either may be missing.</summary>
+    public ParticleSystem? smokeEmitter;
+    public ParticleSystem? debrisEmitter;
+    public int smokeParticles = 26;
+    public int debrisParticles = 22;
+    /// <summary>A point light moved to the blast: bright for an instant, gone within <see cref="flashSeconds"/>.</summary>
+    public Light? explosionFlash;
+    public float flashIntensity = 6f;
+    public float flashSeconds = 0.35f;
+    /// <summary>A blast this close to the camera shakes the view, harder the nearer it is.</summary>
+    public float shakeRadius = 35f;
+    public float shakeAmount = 0.35f;
+    public float shakeSeconds = 0.6f;
+
+    private float flashLeft;
+    private float shakeLeft;
+    private float shakeStrength;
+
+    /// <summary>The blast of an explosive at <paramref name="position"/>: flash, fireball, smoke, debris, and a shake when near.</summary>
+    public void ExplosionEffect(Vector3 position)
+    {
+        Burst(explosionEmitter, position, Vector3.UnitY, explosionParticles);
+        Burst(smokeEmitter, position + Vector3.UnitY, Vector3.UnitY, smokeParticles);
+        Burst(debrisEmitter, position, Vector3.UnitY, debrisParticles);
+        if (Alive.Is(explosionFlash))
+        {
+            explosionFlash.Transform.Position = position + Vector3.UnitY * 1.5f;
+            explosionFlash.Intensity = flashIntensity;
+            explosionFlash.Enabled = true;
+            flashLeft = flashSeconds;
+        }
+        var cam = Camera.Main;
+        if (cam is null || shakeRadius <= 0f) return;
+        float near = 1f - Vector3.Distance(cam.Transform.Position, position) / shakeRadius;
+        if (near <= 0f) return;
+        shakeStrength = MathF.Max(shakeStrength * (shakeLeft / MathF.Max(shakeSeconds, 1e-3f)), near * shakeAmount);
+        shakeLeft = shakeSeconds;
+    }
+
+    /// <summary>Whether a blast is shaking the view now.</summary>
+    public bool Shaking => shakeLeft > 0f;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (flashLeft > 0f)
+        {
+            flashLeft -= dt;
+            if (Alive.Is(explosionFlash))
+            {
+                explosionFlash.Intensity = flashIntensity * MathF.Max(0f, flashLeft / flashSeconds);
+                if (flashLeft <= 0f) explosionFlash.Enabled = false;
+            }
+        }
+    }
+
+    // after the camera has followed the player this frame: the offset is gone again next frame
+    protected override void LateUpdate()
+    {
+        if (shakeLeft <= 0f) return;
+        shakeLeft -= Time.DeltaTime;
+        var cam = Camera.Main;
+        if (cam is null) return;
+        float k = MathF.Max(0f, shakeLeft / shakeSeconds);
+        cam.Transform.Position += Rand.InsideUnitSphere * (shakeStrength * k);
+    }
 
     private static void Burst(ParticleSystem? emitter, Vector3 point, Vector3 normal, int count)
     {

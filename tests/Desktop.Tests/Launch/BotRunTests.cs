@@ -79,15 +79,17 @@ public class BotRunTests
     {
         using var tmp = new TempFolder();
         string report = tmp.File("soak.json");
-        // a seed whose random walk through the menus reaches a level within the run (the walk changes with the menus)
-        var r = GameProcess.Run(Timeout, "--headless", "--soak", "120", "--seed", "1", "--report", report, "--data-dir", tmp.File("data"));
+        // long enough for random presses to get from the menus into levels
+        var r = GameProcess.Run(Timeout, "--headless", "--soak", "600", "--seed", "3", "--report", report, "--data-dir", tmp.File("data"));
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var soak = json.RootElement.GetProperty("soak");
-        Assert.Equal(120, soak.GetProperty("seconds").GetInt32());
+        Assert.Equal(600, soak.GetProperty("seconds").GetInt32());
         Assert.True(soak.GetProperty("inputs").GetInt64() > 100);
-        Assert.Contains("GamePlayScene", soak.GetProperty("scenesVisited").EnumerateArray().Select(e => e.GetString()));
+        var scenes = soak.GetProperty("scenesVisited").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Contains("MenuScene", scenes);
+        Assert.Contains("GamePlayScene", scenes);
         Assert.True(soak.GetProperty("levelsStarted").GetInt32() >= 1);
         Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 0);
         Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
@@ -95,6 +97,8 @@ public class BotRunTests
         Assert.True(soak.GetProperty("memoryStartBytes").GetInt64() > 0);
         Assert.True(soak.GetProperty("memoryEndBytes").GetInt64() > 0);
         // the simulated clock ran the whole span, plus the settling before each measurement
-        Assert.True(json.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 120);
+        Assert.True(json.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 600);
+        // measured on an empty scene after every level was opened once: what is left over is what leaked
+        Assert.InRange(soak.GetProperty("memoryChangePercent").GetDouble(), -10, 10);
     }
 }

@@ -119,4 +119,44 @@ public class SafariLevelTests : GamePlaySceneTest
         Host.StepSeconds(5f);
         Assert.True(Player.Transform.Position.Y > 15f, "the player is up with the helicopter");
     }
+
+    [Fact]
+    public void ABarrelByTheRoadBlowsUpItsNeighboursWithFlashFireballSmokeDebrisAndSound()
+    {
+        Open(SafariChapter.Chapter, 3);
+        StartLevel();
+        var barrels = Level.SceneObject.GetComponentsInChildren<ExplosiveObject>().Where(e => !e.CarEnemy).ToArray();
+        Assert.Equal(3, barrels.Length);
+        var effects = Player.ImpactEffectsComponent!;
+        var sounds = barrels.Select(b => b.GetComponent<AudioSource>()!).ToArray();
+        barrels[0].ApplyDamage(100f);
+        Host.StepSeconds(0.25f);
+        Assert.True(barrels[0].detonated);
+        Assert.True(effects.explosionEmitter!.ParticleCount > 0);
+        Assert.True(effects.smokeEmitter!.ParticleCount > 0);
+        Assert.True(effects.debrisEmitter!.ParticleCount > 0);
+        Assert.True(effects.explosionFlash!.Enabled);
+        Assert.True(sounds[0].IsPlaying);
+        // the ridge is far from the road: no shake up there
+        Assert.False(effects.Shaking);
+        Host.StepSeconds(1f);
+        Assert.All(barrels, b => Assert.True(b.detonated));
+        Assert.False(effects.explosionFlash.Enabled);
+        Assert.False(Manager.isLevelEnd);
+    }
+
+    [Theory]
+    [InlineData(6f, true)]
+    [InlineData(60f, false)]
+    public void AnExplosionShakesTheViewOnlyWhenNear(float distance, bool shakes)
+    {
+        Open(SafariChapter.Chapter, 3);
+        StartLevel();
+        var effects = Player.ImpactEffectsComponent!;
+        var cam = Camera.Main!.Transform;
+        effects.ExplosionEffect(cam.Position + cam.Forward * distance);
+        Assert.Equal(shakes, effects.Shaking);
+        Host.StepSeconds(1f);
+        Assert.False(effects.Shaking);
+    }
 }

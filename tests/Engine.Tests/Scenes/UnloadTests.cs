@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Scopeline.Engine.Tests.UI;
+namespace Scopeline.Engine.Tests.Loading;
 
+/// <summary>What an unloaded scene leaves behind: nothing that keeps its objects in memory.</summary>
 public class UnloadTests
 {
     [Fact]
@@ -19,6 +20,37 @@ public class UnloadTests
         GC.Collect();
 
         Assert.False(gone.TryGetTarget(out _), "the unloaded scene's button is still reachable");
+    }
+
+    [Fact]
+    public void AnUnloadedSceneIsNotKeptInMemoryByItsCollidersWhilePhysicsIsPaused()
+    {
+        using var host = new HeadlessHost();
+        host.Context.Scenes.Register("Empty", () => { });
+        var gone = BuildColliders(host);
+        // paused: no physics step runs to notice the colliders are gone
+        host.Context.Time.TimeScale = 0f;
+
+        host.Context.Scenes.Load("Empty");
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the unloaded scene's collider is still reachable");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<SceneObject> BuildColliders(HeadlessHost host)
+    {
+        var ground = new SceneObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
+        var crate = new SceneObject("Crate");
+        crate.Transform.Position = new Vector3(0, 2, 0);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+        host.Step(2);
+        return new WeakReference<SceneObject>(crate);
     }
 
     // kept out of line so no local of the test holds the button
