@@ -45,6 +45,10 @@ public sealed class MenuCheckDriver : Behaviour
                 if (Alive.Is(ConsentScript.instance)) ConsentScript.instance.dialog?.SetActive(true);
                 else ConsentLayout.Build(null).dialog?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Video:
+                EngineContext.Current.Ads.Initialize(true);
+                manager.SceneObject.AddComponent<KeshAdSdkHelper>().WatchVideoButtonClicked(0);
+                break;
             case MenuChecks.Screen.Rate:
                 manager._mainMenuObj?.rateUs?.SetActive(true);
                 break;
