@@ -48,8 +48,9 @@ internal static class ObjectiveLayout
         var hint = UI.Panel("Controls", dim.Transform, Glass, 10f);
         hint.RaycastTarget = false;
         // above the banner strip
-        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 84f), new Vector2(900f, 40f));
-        var line = Text("Text", hint.Transform, ControlsLine, 19f, Ink, Centre, Vector2.Zero, new Vector2(880f, 36f));
+        // wide enough for the longest bound names with a margin at both ends
+        UI.RectOf(hint).Place(Bottom, new Vector2(0f, 84f), new Vector2(1040f, 40f));
+        var line = Text("Text", hint.Transform, ControlsLine, 19f, Ink, Centre, Vector2.Zero, new Vector2(1000f, 36f));
         // the line names the controls of the device in use, as bound
         var prompt = hint.SceneObject.AddComponent<DevicePrompt>();
         prompt.text = line;

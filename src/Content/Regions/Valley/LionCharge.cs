@@ -5,10 +5,14 @@ using Scopeline.Game;
 
 namespace Scopeline.Content.Regions.Valley;
 
-/// <summary>Level 3: two lions charge the knoll from 150 units out at 9 units a second.</summary>
+/// <summary>
+/// Level 3: two lions charge the knoll from 150 units out. They run slower than a roaming lion: each takes two hits from
+/// the starting rifle, and at full speed a first-time player had barely 16 seconds to find both in the grass.
+/// </summary>
 public static class LionCharge
 {
     private static readonly (float yaw, float distance)[] Starts = { (-20f, 150f), (25f, 165f) };
+    private const float ChargeSpeed = 6.5f;
 
     public static readonly LevelDefinition Level = new()
     {
@@ -30,7 +34,7 @@ public static class LionCharge
     {
         for (int i = 0; i < Starts.Length; i++)
         {
-            var lion = RoamingAnimals.Lion with { Name = $"Lion {i + 1}", Seed = (ulong)(91 + i) };
+            var lion = RoamingAnimals.Lion with { Name = $"Lion {i + 1}", Seed = (ulong)(91 + i), RunSpeed = ChargeSpeed };
             var (yaw, distance) = Starts[i];
             level._animals.Add(RoamingAnimals.Build(lion, ValleyRegion.FromPlayer(yaw, distance), 180f + yaw, level.Transform));
         }
