@@ -154,8 +154,11 @@ public static class Humans
     // ---- the standard listener sets of a person's death
 
     /// <summary>A criminal's death counts towards the level.</summary>
-    public static void CountsAsKill(SceneObject person) =>
+    public static void CountsAsKill(SceneObject person)
+    {
+        person.GetComponent<CharacterBehaviour>()!.counted = true;
         person.GetComponent<HumanDamage>()!.OnDie.Add(() => GamePlayManager.instance?.CharacterDamage_OnCharacterDied(), person);
+    }
 
     /// <summary>A civilian's death fails the level with the innocent-bystander hint and counts nowhere.</summary>
     public static void Innocent(SceneObject person) => FailsWith(person, Hint.INNOCENTKILL);

@@ -41,6 +41,22 @@ public static class BotTargets
         }
     }
 
+    /// <summary>The level's wanted people: criminals on their paths and armed NPCs; bystanders and officers never.</summary>
+    public static void LevelPeople(LevelScript level, List<SceneObject> into)
+    {
+        var people = level.SceneObject.GetComponentsInChildren<CharacterBehaviour>();
+        for (int i = 0; i < people.Length; i++)
+        {
+            var b = people[i];
+            if (b.type == CharacterTypeEnum.ENEMY && !b.isDead && b.counted && IsLive(b.SceneObject)) into.Add(b.SceneObject);
+        }
+        var npcs = level.SceneObject.GetComponentsInChildren<AI>();
+        for (int i = 0; i < npcs.Length; i++)
+        {
+            if (IsLive(npcs[i].SceneObject)) into.Add(npcs[i].SceneObject);
+        }
+    }
+
     /// <summary>Seconds before a target on a once-through path reaches its end and escapes.</summary>
     public static float SecondsToEscape(BotCandidate c) => EscapeClock.SecondsLeft(c.Target);
 
@@ -52,7 +68,9 @@ public static class BotTargets
         var bird = o.GetComponent<BirdBehaviour>();
         if (bird is not null) return bird.HeadshotKill;
         var advanced = o.GetComponent<AdvancedAnimalBehaviour>();
-        return advanced is not null && advanced.HeadshotKill;
+        if (advanced is not null) return advanced.HeadshotKill;
+        var person = o.GetComponent<CharacterBehaviour>();
+        return person is not null && person.HeadshotKill;
     }
 
     /// <summary>Targets this many seconds or less from being lost go first, soonest first.</summary>
@@ -93,6 +111,10 @@ public static class BotTargets
         var tyre = o.GetComponent<BurstTire>();
         // a tyre counts while its car drives: a burst turns the wheels' colliders off
         if (tyre is not null) return o.GetComponent<BoxCollider>() is { Enabled: true } && (tyre.sMToBeStop is not { } path || path.IsMoving);
+        var human = o.GetComponent<HumanDamage>();
+        if (human is not null) return human.hitPoints > 0f;
+        var npc = o.GetComponent<NpcHealth>();
+        if (npc is not null) return !npc.isDead;
         var damage = o.GetComponent<AnimalDamage>();
         return damage is null || damage.hitPoints > 0f;
     }

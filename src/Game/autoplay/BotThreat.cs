@@ -15,6 +15,11 @@ internal static class BotThreat
     public static float Rank(SceneObject o, Vector3 eye)
     {
         float distance = Vector3.Distance(o.Transform.Position, eye);
+        // someone shooting back, or a sniper's laser on the player: the nearest goes first
+        var npc = o.GetComponent<AI>();
+        if (npc is not null && npc.IsActiveAndEnabled && !npc.IsDead) return distance / 100f;
+        var person = o.GetComponent<CharacterBehaviour>();
+        if (person is not null && person.isLaserEnemy && !person.isDead) return distance / 100f;
         var roamer = o.GetComponent<AdvancedAnimalBehaviour>();
         if (roamer is not null && roamer.behaviourType == AIType.Agressive && !roamer.isDead)
         {

@@ -46,6 +46,8 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     public SimpleVehicle? vehicleTiresScript;
     public bool isLaserEnemy;
     public StartFiring? startFiringLaser;
+    /// <summary>The level counts this person's death (a wanted criminal); the bot only aims at these.</summary>
+    public bool counted;
 
     private Routine? moveAfterIdleRoutine;
 

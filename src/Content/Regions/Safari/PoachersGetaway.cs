@@ -13,8 +13,8 @@ namespace Scopeline.Content.Regions.Safari;
 public static class PoachersGetaway
 {
     public const float TruckSpeed = 9f;
-    public static readonly Vector3 TruckStart = new(-300f, 0f, 2f);
-    public static readonly Vector3 TruckEnd = new(330f, 0f, 2f);
+    public static readonly Vector3 TruckStart = new(-110f, 0f, 2f);
+    public static readonly Vector3 TruckEnd = new(260f, 0f, 2f);
 
     public static readonly LevelDefinition Level = new()
     {
