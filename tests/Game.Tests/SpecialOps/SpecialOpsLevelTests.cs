@@ -116,4 +116,73 @@ public class SpecialOpsLevelTests : LevelRunTest
         Assert.True(Host.StepUntil(() => FailShown, 120f));
         Assert.Equal(MakeItAnAccident.FailHint, FailHint);
     }
+
+    [Fact]
+    public void PrisonersBreakOutOneEveryFiveSecondsOnTheirRoutesAndAnEscapeFailsTheLevel()
+    {
+        PlaySteady(1);
+        // Play has run 1.3 s of the level
+        var prisoners = () => Level._animals.Where(o => Alive.Is(o) && o!.Name.StartsWith("Prisoner")).ToList();
+        Host.StepSeconds(3.5f);
+        Assert.Empty(prisoners());
+        Host.StepSeconds(0.4f);
+        var first = Assert.Single(prisoners());
+        Assert.Equal("Prisoner 1", first!.Name);
+        var start = first.GetComponent<PathFollower>()!.Waypoints[0].Position;
+        Assert.True(Vector3.Distance(start, CompoundRegion.Ground(PrisonBreak.Routes[0][0].x, PrisonBreak.Routes[0][0].z)) < 0.5f);
+        Assert.True(first.GetComponent<CharacterBehaviour>()!._spMove!.IsMoving);
+        Host.StepSeconds(5f);
+        Assert.Equal(new[] { "Prisoner 1", "Prisoner 2" }, prisoners().Select(p => p!.Name));
+        Assert.True(Host.StepUntil(() => FailShown, 60f));
+        Assert.Equal(Text(Hint.ANIMAL_ESCAPED), FailHint);
+        // the breakout stops with the run
+        int count = prisoners().Count;
+        Host.StepSeconds(12f);
+        Assert.Equal(count, prisoners().Count);
+    }
+
+    [Fact]
+    public void ADroneThatReachesTheEndOfItsFlightFailsWithItsHint()
+    {
+        PlaySteady(2);
+        Assert.True(Host.StepUntil(() => FailShown, 85f));
+        Assert.Equal(DroneSwarm.CaughtHint, FailHint);
+    }
+
+    [Fact]
+    public void ABodyShotOnABomberSetsOffHisVestAndTheBystandersDeathsFailTheLevel()
+    {
+        PlaySteady(4);
+        var bomber = Named("Bomber 1");
+        var bystander = Named("Bystander 1");
+        Assert.True(Host.StepUntil(() => Vector3.Distance(bomber.Transform.Position, bystander.Transform.Position) < 5f, 30f));
+        AimAt(Centre(PersonPart(bomber, false)));
+        Host.StepSeconds(0.3f);
+        AimAt(Centre(PersonPart(bomber, false)));
+        Fire();
+        Assert.True(bomber.GetComponent<CharacterBehaviour>()!.isDead);
+        Host.StepSeconds(0.5f);
+        Assert.True(bomber.GetComponent<CharacterBehaviour>()!.explosiveObject!.detonated);
+        Assert.True(bystander.GetComponent<HumanDamage>()!.hitPoints <= 0f);
+        Host.StepSeconds(3.1f);
+        Assert.True(FailShown);
+        Assert.Equal(Text(Hint.INNOCENTKILL), FailHint);
+    }
+
+    [Fact]
+    public void AHeadshotOnABomberLeavesHisVestAlone()
+    {
+        PlaySteady(4);
+        var bomber = Named("Bomber 2");
+        Host.StepSeconds(1f);
+        AimAt(Centre(PersonPart(bomber, true)));
+        Host.StepSeconds(0.3f);
+        AimAt(Centre(PersonPart(bomber, true)));
+        Fire();
+        Assert.True(bomber.GetComponent<CharacterBehaviour>()!.isDead);
+        Host.StepSeconds(1f);
+        Assert.False(bomber.GetComponent<CharacterBehaviour>()!.explosiveObject!.detonated);
+        Assert.Equal(1, Level.killCount);
+        Assert.False(Manager.isLevelEnd);
+    }
 }
