@@ -77,14 +77,12 @@ public static class TownRegion
         return root;
     }
 
-    /// <summary>Almost flat: the town sits on a plain, the quarry yard a little lower.</summary>
+    /// <summary>Almost flat: the town sits on a plain.</summary>
     public static float HeightAt(float x, float z)
     {
         float gentle = 0.25f * ValueNoise.At(x / 60f, z / 60f, 401);
-        float d = Vector2.Distance(new Vector2(x, z), Quarry);
-        float pit = -2.5f * (1f - Scopeline.Content.Valley.ValleyTerrain.Smooth(22f, 34f, d));
-        float rim = 3f * Scopeline.Content.Valley.ValleyTerrain.Smooth(40f, 34f, d) * Scopeline.Content.Valley.ValleyTerrain.Smooth(28f, 34f, d);
-        return gentle + pit + rim;
+        // the quarry's yard is worked flat; its rock face is the boulder ring, so the roof sees into the yard
+        return gentle;
     }
 
     public static Vector3 Ground(float x, float z) => new(x, HeightAt(x, z), z);
@@ -131,11 +129,12 @@ public static class TownRegion
             var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * CompoundRadius;
             var at = new Vector3(p.X, HeightAt(p.X, p.Y) + 0.6f, p.Y);
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2f);
-            mesh.Box(at, new Vector3(length, 1.2f, 0.4f), new Color32(196, 176, 150, 255), turn);
+            // thick enough that the walkable grid cannot leak through it between its cells
+            mesh.Box(at, new Vector3(length, 1.2f, 2.4f), new Color32(196, 176, 150, 255), turn);
             var o = new SceneObject("CompoundWall", scenery);
             o.Transform.Position = at;
             o.Transform.Rotation = turn;
-            o.AddComponent<BoxCollider>().Size = new Vector3(length, 1.2f, 0.4f);
+            o.AddComponent<BoxCollider>().Size = new Vector3(length, 1.2f, 2.4f);
         }
     }
 
