@@ -14,6 +14,22 @@ public class OutlawsNpcTests : LevelRunTest
     private Vector3 PlayerAt => Manager.fpsPlayerScript!.Transform.Position;
 
     [Fact]
+    public void AVanThatReachesTheHideoutLetsItsGangOutInSight()
+    {
+        Play(Chapter, 2);
+        var van = Level.SceneObject.Transform.Find("Gang Van")!;
+        var gang = van.Find("Gang")!.SceneObject;
+        Assert.True(Host.StepUntil(() => gang.ActiveSelf, 90f), "the van never let its gang out");
+        Host.StepSeconds(3f);
+        var targeting = new BotTargeting();
+        targeting.Choose(Level, Camera.Main!.Transform);
+        var seen = string.Join("; ", targeting.Candidates.Select(c => $"{c.Target.Name} sight={c.InSight} at {c.Point} live={BotTargets.IsLive(c.Target)}"));
+        // the nearest may stand in front of the others; the bot works through them from the front
+        foreach (var m in gang.GetComponentsInChildren<AI>()) Assert.True(targeting.Candidates.Any(c => c.Target == m.SceneObject), seen);
+        Assert.Contains(targeting.Candidates, c => c.InSight && c.Target.GetComponent<AI>() is { } ai && ai.SceneObject.Transform.IsChildOf(gang.Transform));
+    }
+
+    [Fact]
     public void ABurstVanTyreReleasesTheGang()
     {
         Play(Chapter, 2);
@@ -37,6 +53,11 @@ public class OutlawsNpcTests : LevelRunTest
         var hunter = members.Single(m => m.huntPlayer);
         Assert.True(hunter.noPathGuard, state);
         Assert.Single(LogText.ToString().Split('\n'), l => l.Contains("has no path") && l.Contains(hunter.Name));
+        // and the bot has every one of them in its sights
+        var targeting = new BotTargeting();
+        targeting.Choose(Level, Camera.Main!.Transform);
+        var seen = string.Join("; ", targeting.Candidates.Select(c => $"{c.Target.Name} sight={c.InSight} at {c.Point}"));
+        foreach (var m in members) Assert.True(targeting.Candidates.Any(c => c.Target == m.SceneObject && c.InSight), seen);
     }
 }
 
