@@ -17,7 +17,7 @@ internal static class ModeSelectionLayout
 
     public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
     {
-        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.88f));
+        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.96f));
         var chooser = dim.SceneObject.AddComponent<ModeSelection>();
         Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
 
