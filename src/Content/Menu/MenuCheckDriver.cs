@@ -45,6 +45,12 @@ public sealed class MenuCheckDriver : Behaviour
                 if (Alive.Is(ConsentScript.instance)) ConsentScript.instance.dialog?.SetActive(true);
                 else ConsentLayout.Build(null).dialog?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Store:
+                // on the second rifle, which a fresh player does not own yet: the price badge and BUY
+                manager.recommendedWeaponIndex = 2;
+                SessionManager.screenNo = 5;
+                manager.ShowScreen();
+                break;
             case MenuChecks.Screen.Video:
                 EngineContext.Current.Ads.Initialize(true);
                 manager.SceneObject.AddComponent<KeshAdSdkHelper>().WatchVideoButtonClicked(0);

@@ -28,7 +28,7 @@ public static class MenuChecks
                 SessionManager.screenNo = screen switch
                 {
                     Screen.Levels or Screen.Locked or Screen.Recommended or Screen.Chapters => 1,
-                    Screen.Store => 2,
+                    Screen.Store => 1,
                     _ => 0,
                 };
                 // the bonus offers itself on a fresh data folder; only its own check wants it

@@ -51,6 +51,7 @@ public static class MenuScene
         awards = RecordsLayout.Achievements(canvas, manager);
         stats = RecordsLayout.Statistics(canvas, manager);
         var toast = Screens.ToastLayout.Build(canvas);
+        AttractMode.Ensure();
         LevelSelectionLayout.Popups(canvas, levels);
         var rate = MenuDialogs.Rate(canvas);
         new SceneObject("TimeManagement").AddComponent<Sniper.TimeManagement>();

@@ -50,15 +50,15 @@ internal static class StoreLayout
 
         var badge = UI.Panel("CostImage", card.Transform, CardInset, 20f);
         badge.RaycastTarget = false;
-        UI.RectOf(badge).Place(Top, new Vector2(0f, -318f), new Vector2(220f, 52f));
+        UI.RectOf(badge).Place(Top, new Vector2(0f, -284f), new Vector2(220f, 50f));
         CoinBadge(badge.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 0f), 36f);
         store._costText = Text("CostText", badge.Transform, "0", 30f, Gold, Centre, new Vector2(22f, 0f), new Vector2(150f, 40f), true);
         store._costImage = badge.SceneObject;
 
         var size = new Vector2(330f, 64f);
-        store._buyButton = MenuStyle.Button(card.Transform, "BuyButton", "BUY", Amber, Bottom, new Vector2(0f, 142f), size, store.BuyClicked, store, 30f).SceneObject;
-        store._equipButton = MenuStyle.Button(card.Transform, "EquipButton", "EQUIP", Go, Bottom, new Vector2(0f, 142f), size, store.EquipButtonAction, store, 30f).SceneObject;
-        var equipped = MenuStyle.Button(card.Transform, "EquippedButton", "EQUIPPED", Neutral, Bottom, new Vector2(0f, 142f), size, () => { }, store, 30f);
+        store._buyButton = MenuStyle.Button(card.Transform, "BuyButton", "BUY", Amber, Bottom, new Vector2(0f, 134f), size, store.BuyClicked, store, 30f).SceneObject;
+        store._equipButton = MenuStyle.Button(card.Transform, "EquipButton", "EQUIP", Go, Bottom, new Vector2(0f, 134f), size, store.EquipButtonAction, store, 30f).SceneObject;
+        var equipped = MenuStyle.Button(card.Transform, "EquippedButton", "EQUIPPED", Neutral, Bottom, new Vector2(0f, 134f), size, () => { }, store, 30f);
         equipped.Interactable = false;
         equipped.DisabledColor = Color.White;
         store._equippedButton = equipped.SceneObject;
@@ -78,10 +78,10 @@ internal static class StoreLayout
         var info = panel.SceneObject.AddComponent<WeaponInfoPanel>();
         Text("Number", panel, "RIFLE " + (i + 1) + " OF " + Models.Rifles.All.Count, 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
         info.nameText = Text("Name", panel, form.Name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
-        info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -116f);
-        info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -164f);
-        info.fireRateText = Row(panel, "FireRate", "FIRE RATE", stats.FireRate.ToString("0.0#") + " s", -212f);
-        info.clipText = Row(panel, "Clip", "CLIP", stats.ClipSize.ToString(), -260f);
+        info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -110f);
+        info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -152f);
+        info.fireRateText = Row(panel, "FireRate", "FIRE RATE", stats.FireRate.ToString("0.0#") + " s", -194f);
+        info.clipText = Row(panel, "Clip", "CLIP", stats.ClipSize.ToString(), -236f);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -90,7 +90,7 @@ internal static class StoreLayout
     {
         var strip = UI.Panel(name + "Row", panel, CardInset, 8f);
         strip.RaycastTarget = false;
-        UI.RectOf(strip).Place(Top, new Vector2(0f, y), new Vector2(370f, 40f));
+        UI.RectOf(strip).Place(Top, new Vector2(0f, y), new Vector2(370f, 38f));
         Text(name + "Label", strip.Transform, caption, 18f, Muted, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 30f), true, TextAlign.Left);
         return Text(name + "Value", strip.Transform, value, 22f, Ink, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 30f), true, TextAlign.Right);
     }
@@ -98,8 +98,9 @@ internal static class StoreLayout
     private static void Dialogs(Transform canvas, Store store)
     {
         var (buy, buyCard) = MenuStyle.Dialog(canvas, "BuyCanvas", "BUY THIS RIFLE?", new Vector2(520f, 300f), Amber);
-        CoinBadge(buyCard.Transform, Centre, new Vector2(-50f, 20f), 40f);
-        store.buyPriceText = Text("Price", buyCard.Transform, "0", 34f, Gold, Centre, new Vector2(30f, 20f), new Vector2(160f, 44f), true, TextAlign.Left);
+        // the price starts just right of the coin (the text box is left-aligned from its left edge)
+        CoinBadge(buyCard.Transform, Centre, new Vector2(-45f, 20f), 40f);
+        store.buyPriceText = Text("Price", buyCard.Transform, "0", 34f, Gold, Centre, new Vector2(65f, 20f), new Vector2(160f, 44f), true, TextAlign.Left);
         MenuStyle.Button(buyCard.Transform, "NoButton", "NO", Neutral, Bottom, new Vector2(-110f, 52f), new Vector2(180f, 62f), store.BuyNoClicked, store).IsCancel = true;
         MenuStyle.Button(buyCard.Transform, "YesButton", "YES", Go, Bottom, new Vector2(110f, 52f), new Vector2(180f, 62f), store.BuyYesClicked, store);
         buy.SetActive(false);

@@ -18,6 +18,8 @@ internal static class HeadlessRunner
         while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n))
         {
             clock.Advance(FrameSeconds);
+            // no player here: a demo runs until its own end
+            Scopeline.Game.AttractMode.BeforeFrame(context.Input, false);
             auto.BeforeFrame();
             context.Frame();
             auto.AfterFrame();

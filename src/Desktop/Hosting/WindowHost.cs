@@ -85,11 +85,14 @@ internal static class WindowHost
                     context.ScreenWidth = Raylib.GetRenderWidth();
                     context.ScreenHeight = Raylib.GetRenderHeight();
                 }
-                if (!auto.DrivesInput)
+                // a demo plays on the bot's input; the player's own only ends it
+                bool demo = Scopeline.Game.AttractMode.Running;
+                if (!auto.DrivesInput && !demo)
                 {
                     RaylibInput.ApplyCursor(context.Input);
                     RaylibInput.Write(context.Input, context.ScreenWidth, context.ScreenHeight);
                 }
+                if (demo) Scopeline.Game.AttractMode.BeforeFrame(context.Input, PlayerActed());
                 auto.BeforeFrame();
                 context.Frame();
                 auto.AfterFrame();
@@ -127,5 +130,16 @@ internal static class WindowHost
             context.DebugLog.Notice(load.Summary());
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    // any key, button, wheel, real mouse movement or gamepad button, read from the window rather than the game's input
+    private static bool PlayerActed()
+    {
+        if (Raylib.GetKeyPressed() != 0) return true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Middle)) return true;
+        if (Raylib.GetMouseWheelMove() != 0f) return true;
+        var move = Raylib.GetMouseDelta();
+        if (move.X * move.X + move.Y * move.Y > 9f) return true;
+        return Raylib.IsGamepadAvailable(0) && Raylib.GetGamepadButtonPressed() != 0;
     }
 }

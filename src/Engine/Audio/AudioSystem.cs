@@ -80,9 +80,17 @@ public sealed class AudioSystem : EngineSystem
     /// Fills <paramref name="stereoInterleaved"/> (left, right, left, ...) with the next samples of every voice
     /// and advances the audio clock by its length. Does not allocate.
     /// </summary>
-    public void Mix(Span<float> stereoInterleaved, int sampleRate)
+    public void Mix(Span<float> stereoInterleaved, int sampleRate) => Mix(stereoInterleaved, sampleRate, silent: false);
+
+    /// <summary>
+    /// Moves every voice and the audio clock on by the buffer's length as <see cref="Mix"/> would, voices ending and
+    /// looping alike, but renders no samples: the buffer is left as it is. For outputs nobody listens to.
+    /// </summary>
+    public void Advance(Span<float> stereoInterleaved, int sampleRate) => Mix(stereoInterleaved, sampleRate, silent: true);
+
+    private void Mix(Span<float> stereoInterleaved, int sampleRate, bool silent)
     {
-        stereoInterleaved.Clear();
+        if (!silent) stereoInterleaved.Clear();
         int frames = stereoInterleaved.Length / 2;
         if (frames == 0 || sampleRate <= 0) return;
         if (sampleRate != rate)
@@ -92,13 +100,18 @@ public sealed class AudioSystem : EngineSystem
             rate = sampleRate;
         }
         var buffer = stereoInterleaved[..(frames * 2)];
-        if (!Paused) MixVoices(buffer, frames, sampleRate);
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
+        if (!Paused) MixVoices(buffer, frames, sampleRate, silent);
+        if (!silent)
+        {
+            for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
+        }
         mixedFrames += frames;
     }
 
-    private void MixVoices(Span<float> buffer, int frames, int sampleRate)
+    private void MixVoices(Span<float> buffer, int frames, int sampleRate, bool silent)
     {
+        // silent gains take the mixer's skip path: positions move, no sample is read or written
+        float mute = silent ? 0f : 1f;
         bool hasListener = FindListener(out var listenerPos, out var listenerRight);
         for (int i = 0; i < mixList.Count; i++)
         {
@@ -116,7 +129,7 @@ public sealed class AudioSystem : EngineSystem
                 from = (int)Math.Max(0, offset);
                 s.state = VoiceState.Playing;
             }
-            if (VoiceMixer.Render(buffer, from, clip, ref s.position, Step(s, clip, sampleRate), s.gainLeft, s.gainRight, s.Loop))
+            if (VoiceMixer.Render(buffer, from, clip, ref s.position, Step(s, clip, sampleRate), s.gainLeft * mute, s.gainRight * mute, s.Loop))
                 s.MainVoiceEnded();
         }
 
@@ -125,7 +138,7 @@ public sealed class AudioSystem : EngineSystem
             ref var voice = ref oneShots[v];
             var s = voice.Source;
             if (s.paused) continue;
-            float k = voice.VolumeScale;
+            float k = voice.VolumeScale * mute;
             if (VoiceMixer.Render(buffer, 0, voice.Clip, ref voice.Position, Step(s, voice.Clip, sampleRate), s.gainLeft * k, s.gainRight * k, false))
                 RemoveOneShot(v);
         }

@@ -1,8 +1,8 @@
 namespace Scopeline.Engine;
 
 /// <summary>
-/// Output for machines without a sound device (tests, CI): mixes into a scratch buffer as fast as real time
-/// passes, so voices end and the audio clock advances as they would on a device.
+/// Output for machines without a sound device (tests, CI, headless bot runs): advances the voices as fast as real time
+/// passes, so voices end and the audio clock moves as they would on a device, without rendering samples nobody hears.
 /// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
@@ -38,7 +38,7 @@ public sealed class NullAudioOutput : IAudioOutput
         while (frames > 0)
         {
             int n = (int)Math.Min(frames, ChunkFrames);
-            audio.Mix(scratch.AsSpan(0, n * 2), SampleRate);
+            audio.Advance(scratch.AsSpan(0, n * 2), SampleRate);
             frames -= n;
         }
     }

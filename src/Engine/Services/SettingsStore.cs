@@ -109,10 +109,42 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
+    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: changes stay in memory and are thrown away after.</summary>
+    public bool InScratch => scratchSnapshot != null;
+
+    Dictionary<string, SettingsValue>? scratchSnapshot;
+    bool dirtyBeforeScratch;
+
+    /// <summary>
+    /// Starts a session whose changes must never be kept (a demo run): what is pending is written first, then nothing is
+    /// written until <see cref="EndScratch"/>, which puts every value back as it was.
+    /// </summary>
+    public void BeginScratch()
+    {
+        if (InScratch)
+            return;
+        Flush();
+        dirtyBeforeScratch = IsDirty;
+        scratchSnapshot = new Dictionary<string, SettingsValue>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Ends a scratch session: the values are those before it; nothing it changed reaches the file.</summary>
+    public void EndScratch()
+    {
+        if (scratchSnapshot == null)
+            return;
+        values.Clear();
+        foreach (var (k, v) in scratchSnapshot)
+            values[k] = v;
+        scratchSnapshot = null;
+        IsDirty = dirtyBeforeScratch;
+        ChangeCount++;
+    }
+
     /// <summary>Writes the file when something changed; costs nothing otherwise. A failed write keeps the values and the next call retries.</summary>
     public void Flush()
     {
-        if (!IsDirty)
+        if (!IsDirty || InScratch)
             return;
         if (path == null || tempPath == null || ReadProblem != null)
         {

@@ -160,7 +160,7 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public static int StoreIndexOf(int recommendedWeapon) => Math.Max(0, recommendedWeapon - 1);
 
-    private bool MainMenuBare()
+    internal bool MainMenuBare()
     {
         if (!Alive.Is(_mainMenuObj) || !_mainMenuObj.SceneObject.ActiveInHierarchy) return false;
         if (Shown(ExitDialogue) || Shown(modeSelection) || Shown(dummyLoading) || Shown(_aboutUS) || Shown(_storeObj) || Shown(_levelSelectionObj)) return false;

@@ -98,3 +98,39 @@ public class AudioClockTests
 
     private static AudioClip AudioRigClip() => AudioRig.Constant(0.1f, 44100);
 }
+
+public class AudioAdvanceTests
+{
+    [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 1.5f)]
+    [InlineData(false, 0.7f)]
+    public void AdvanceMovesVoicesAsMixDoesWithoutWritingTheBuffer(bool loop, float pitch)
+    {
+        var mixed = Run(loop, pitch, advance: false, out _);
+        var advanced = Run(loop, pitch, advance: true, out var buffer);
+        Assert.Equal(mixed, advanced);
+        Assert.Equal(loop, advanced[^1].playing);
+        Assert.All(buffer, v => Assert.Equal(7f, v));
+    }
+
+    private static List<(float time, bool playing, int voices, double clock)> Run(bool loop, float pitch, bool advance, out float[] buffer)
+    {
+        using var rig = new AudioRig();
+        var s = rig.Source(AudioRig.Ramp(3000));
+        s.Loop = loop;
+        s.Pitch = pitch;
+        s.Play();
+        s.PlayOneShot(AudioRig.Constant(0.5f, 2500));
+        buffer = new float[1024 * 2];
+        Array.Fill(buffer, 7f);
+        var trace = new List<(float, bool, int, double)>();
+        for (int block = 0; block < 5; block++)
+        {
+            if (advance) rig.Audio.Advance(buffer, AudioRig.Rate);
+            else rig.Mix(1024);
+            trace.Add((s.Time, s.IsPlaying, rig.Audio.VoiceCount, rig.Audio.DspTime));
+        }
+        return trace;
+    }
+}

@@ -6,7 +6,11 @@ namespace Scopeline.Game.Tests;
 /// <summary>Tests on the real gameplay scene: opens a chapter's level the way the desktop's command line does.</summary>
 public abstract class GamePlaySceneTest : GameTest
 {
-    protected GamePlaySceneTest()
+    protected GamePlaySceneTest() : this(null)
+    {
+    }
+
+    protected GamePlaySceneTest(string? dataFolder) : base(dataFolder)
     {
         Scopeline.Content.GameScenes.RegisterAll(Host.Context);
         Host.Context.Scenes.Register("Empty", () => new SceneObject("Nothing"));

@@ -5,9 +5,14 @@ namespace Scopeline.Game.Tests;
 /// <summary>A fresh engine context with the game's process-wide state put back to a fresh start.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
+    protected GameTest() : this(null)
     {
-        Host = new HeadlessHost(console: LogText);
+    }
+
+    /// <summary>With <paramref name="dataFolder"/>, the settings store is a real file there.</summary>
+    protected GameTest(string? dataFolder)
+    {
+        Host = new HeadlessHost(dataFolder: dataFolder, console: LogText);
         ResetStatics();
     }
 

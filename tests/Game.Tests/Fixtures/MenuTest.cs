@@ -8,7 +8,11 @@ public abstract class MenuTest : GamePlaySceneTest
     /// <summary>Scene names in the order they were built.</summary>
     protected List<string> Loaded { get; } = new();
 
-    protected MenuTest()
+    protected MenuTest() : this(null)
+    {
+    }
+
+    protected MenuTest(string? dataFolder) : base(dataFolder)
     {
         Host.Context.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
         // the daily bonus offers itself a second into a fresh menu; tests of other screens do without it
