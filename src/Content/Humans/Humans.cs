@@ -139,7 +139,10 @@ public static class Humans
         torso.Center = new Vector3(0, 0.25f * k, 0);
         torso.Radius = 0.2f * f.Build;
         torso.Height = 0.75f * k;
-        var legs = root.Transform.Find(HumanParts.Body)!.SceneObject.AddComponent<CapsuleCollider>();
+        // the legs' collider on a child after the torso, so the torso is the first body part found
+        var legsHit = ModelPart.Pivot("LegsHit", root.Transform.Find(HumanParts.Body), Vector3.Zero);
+        legsHit.Layer = root.Layer;
+        var legs = legsHit.AddComponent<CapsuleCollider>();
         legs.Center = new Vector3(0, -0.45f * k, 0);
         legs.Radius = 0.17f * f.Build;
         legs.Height = 0.95f * k;

@@ -17,7 +17,7 @@ internal static class ModeSelectionLayout
 
     public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
     {
-        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.88f));
+        var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.96f));
         var chooser = dim.SceneObject.AddComponent<ModeSelection>();
         Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
 
@@ -62,13 +62,17 @@ internal static class ModeSelectionLayout
         else
         {
             int open = Math.Min(LevelSelection.UnlockedCount(index), chapter.Levels.Count);
-            Text("Progress", t, $"LEVELS  {open} / {chapter.Levels.Count}", 17f, Gold, Bottom, new Vector2(-64f, 24f), new Vector2(170f, 24f), true);
-            // the star sum follows the levels the registry lists for the chapter
-            int stars = PlayerRecords.ChapterStars(index, chapter.Levels.Count);
-            var medal = UI.Image("StarIcon", t, Gold, ImageShape.Circle);
-            medal.RaycastTarget = false;
-            UI.RectOf(medal).Place(Bottom, new Vector2(40f, 24f), new Vector2(18f, 18f), new Vector2(0.5f, 0.5f));
-            Text("Stars", t, $"{stars} / {chapter.Levels.Count * ShotRules.MaxStars}", 17f, Gold, Bottom, new Vector2(100f, 24f), new Vector2(90f, 24f), true, TextAlign.Left);
+            bool rated = index != Regions.GameRegions.FreeHuntChapter;
+            Text("Progress", t, $"LEVELS  {open} / {chapter.Levels.Count}", 17f, Gold, Bottom, new Vector2(rated ? -64f : 0f, 24f), new Vector2(170f, 24f), true);
+            // the star sum follows the levels the registry lists for the chapter; the free hunt has no rating
+            if (rated)
+            {
+                int stars = PlayerRecords.ChapterStars(index, chapter.Levels.Count);
+                var medal = UI.Image("StarIcon", t, Gold, ImageShape.Circle);
+                medal.RaycastTarget = false;
+                UI.RectOf(medal).Place(Bottom, new Vector2(40f, 36f), new Vector2(18f, 18f), new Vector2(0.5f, 0.5f));
+                Text("Stars", t, $"{stars} / {chapter.Levels.Count * ShotRules.MaxStars}", 17f, Gold, Bottom, new Vector2(100f, 24f), new Vector2(90f, 24f), true, TextAlign.Left);
+            }
         }
         return card;
     }

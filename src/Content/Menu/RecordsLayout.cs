@@ -46,7 +46,7 @@ internal static class RecordsLayout
     {
         var (dialog, card) = MenuStyle.Dialog(canvas, "Statistics", "STATISTICS", new Vector2(760f, 600f));
         int rifles = EconomyManager._weaponsEconomyModels?.Length ?? LevelSelectionLayout.RifleCount;
-        var rows = StatisticsSheet.Rows(GameRegions.ModeNames.Count, GameRegions.LevelCount, rifles);
+        var rows = StatisticsSheet.Rows(GameRegions.ModeNames.Count, c => c == GameRegions.FreeHuntChapter ? 0 : GameRegions.LevelCount(c), rifles);
         for (int i = 0; i < rows.Count; i++)
         {
             var y = 186f - i * 34f;

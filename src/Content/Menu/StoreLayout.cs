@@ -98,8 +98,9 @@ internal static class StoreLayout
     private static void Dialogs(Transform canvas, Store store)
     {
         var (buy, buyCard) = MenuStyle.Dialog(canvas, "BuyCanvas", "BUY THIS RIFLE?", new Vector2(520f, 300f), Amber);
-        CoinBadge(buyCard.Transform, Centre, new Vector2(-50f, 20f), 40f);
-        store.buyPriceText = Text("Price", buyCard.Transform, "0", 34f, Gold, Centre, new Vector2(30f, 20f), new Vector2(160f, 44f), true, TextAlign.Left);
+        // the price starts just right of the coin (the text box is left-aligned from its left edge)
+        CoinBadge(buyCard.Transform, Centre, new Vector2(-45f, 20f), 40f);
+        store.buyPriceText = Text("Price", buyCard.Transform, "0", 34f, Gold, Centre, new Vector2(65f, 20f), new Vector2(160f, 44f), true, TextAlign.Left);
         MenuStyle.Button(buyCard.Transform, "NoButton", "NO", Neutral, Bottom, new Vector2(-110f, 52f), new Vector2(180f, 62f), store.BuyNoClicked, store).IsCancel = true;
         MenuStyle.Button(buyCard.Transform, "YesButton", "YES", Go, Bottom, new Vector2(110f, 52f), new Vector2(180f, 62f), store.BuyYesClicked, store);
         buy.SetActive(false);

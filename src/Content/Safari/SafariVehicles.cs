@@ -84,6 +84,8 @@ public static class SafariVehicles
         var chassis = ModelPart.Pivot("Chassis", root.Transform, Vector3.Zero);
         Body(chassis.Transform, look, name + "Body");
         var wheels = Wheels(chassis.Transform, look, tyres);
+        // the driver sits behind the windscreen, on the left
+        ModelPart.Pivot("DriverSeat", chassis.Transform, new Vector3(-look.Width * 0.24f, 0.75f, look.Length * 0.1f));
         var follower = root.GetComponent<PathFollower>()!;
         var vehicle = root.AddComponent<SimpleVehicle>();
         vehicle.wheelsArray = wheels;

@@ -43,8 +43,15 @@ internal static class ResultRigs
         var point = lamp.AddComponent<Light>();
         point.Type = LightType.Point;
         point.Color = light;
-        point.Intensity = 2.2f;
-        point.Range = 8f;
+        // the failed stage's cold light is dimmer to the eye, so it gets more of it
+        point.Intensity = fallen ? 3.6f : 2.4f;
+        point.Range = 9f;
+
+        // a floor under the plinth, fading into the backdrop, so the stage does not float in the colour
+        var floor = new SceneObject("Floor", root.Transform) { Layer = StageLayer };
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = new MeshBuilder().Cylinder(new Vector3(0f, 0.22f, 0f), 2.6f, 2.6f, 0.01f, 40, new Color32(255, 255, 255)).Build("StageFloor");
+        floorRenderer.Material = new Material("StageFloor") { Color = Color.Lerp(backdrop, new Color(0.5f, 0.5f, 0.5f), 0.25f) };
 
         var plinth = new SceneObject("Plinth", root.Transform) { Layer = StageLayer };
         plinth.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);

@@ -16,7 +16,7 @@ public sealed class BotTargeting
     public delegate void CandidateSource(LevelScript level, List<SceneObject> into);
 
     /// <summary>Where candidates come from; each adds the live objects worth a bullet.</summary>
-    public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals, BotTargets.LevelVehicles, BotTargets.LevelPeople };
+    public readonly List<CandidateSource> Sources = new() { BotTargets.LevelAnimals, BotTargets.LevelVehicles, BotTargets.LevelPeople, BotTargets.LevelAccidents };
 
     /// <summary>Each gives the seconds until a candidate is lost or does harm (infinity for never); the smallest counts.</summary>
     public readonly List<Func<BotCandidate, float>> Deadlines = new() { BotTargets.SecondsToEscape, BotThreat.SecondsToReach };

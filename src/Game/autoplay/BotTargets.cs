@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -18,7 +19,7 @@ public static class BotTargets
         for (int i = 0; i < animals.Count; i++)
         {
             var o = animals[i];
-            if (IsLive(o) && IsTarget(o!)) into.Add(o!);
+            if (IsLive(o) && IsTarget(o!) && !(o!.GetComponent<CharacterBehaviour>() is { } person && BlastOnly(person))) into.Add(o!);
         }
     }
 
@@ -48,13 +49,61 @@ public static class BotTargets
         for (int i = 0; i < people.Length; i++)
         {
             var b = people[i];
-            if (b.type == CharacterTypeEnum.ENEMY && !b.isDead && b.counted && IsLive(b.SceneObject)) into.Add(b.SceneObject);
+            // a bullet does nothing to a blast-only man: he is taken by the explosive he walks past (LevelAccidents)
+            if (b.type == CharacterTypeEnum.ENEMY && !b.isDead && b.counted && !BlastOnly(b) && IsLive(b.SceneObject)) into.Add(b.SceneObject);
         }
         var npcs = level.SceneObject.GetComponentsInChildren<AI>();
         for (int i = 0; i < npcs.Length; i++)
         {
             if (IsLive(npcs[i].SceneObject)) into.Add(npcs[i].SceneObject);
         }
+    }
+
+    /// <summary>Within this share of an explosive's radius a blast-only target is close enough to set it off.</summary>
+    public const float AccidentReach = 0.45f;
+
+    /// <summary>
+    /// The explosives a blast-only target (a man whose body sits on the animals' layer) is passing right now: shooting
+    /// one is the only way to take him.
+    /// </summary>
+    public static void LevelAccidents(LevelScript level, List<SceneObject> into)
+    {
+        var people = level.SceneObject.GetComponentsInChildren<CharacterBehaviour>();
+        ExplosiveObject[]? explosives = null;
+        for (int i = 0; i < people.Length; i++)
+        {
+            var b = people[i];
+            if (b.isDead || !BlastOnly(b) || !IsLive(b.SceneObject)) continue;
+            explosives ??= level.SceneObject.GetComponentsInChildren<ExplosiveObject>();
+            var at = b.Transform.Position;
+            for (int k = 0; k < explosives.Length; k++)
+            {
+                var e = explosives[k];
+                if (e.CarEnemy || e.DroneEnemy || e.SceneObject.Layer != Layers.Props || !IsLive(e.SceneObject)) continue;
+                if (Vector3.Distance(e.Transform.Position, at) < e.radius * AccidentReach) into.Add(e.SceneObject);
+            }
+        }
+    }
+
+    /// <summary>A person only a blast can hurt: the damage component's colliders sit on the animals' layer.</summary>
+    public static bool BlastOnly(CharacterBehaviour b)
+    {
+        var damage = b.characterDmgScript ?? b.GetComponent<HumanDamage>();
+        if (damage is null) return false;
+        var colliders = b.GetComponentsInChildren<Collider>();
+        return colliders.Length > 0 && colliders[0].SceneObject.Layer == Layers.Animals && b.GetComponent<AnimalDamage>() is null;
+    }
+
+    /// <summary>
+    /// On a hostage level whose hostage is still held, an armed NPC must wait: killing one first loses the hostage.
+    /// </summary>
+    public static float HostageOrder(BotCandidate c)
+    {
+        if (c.Target.GetComponent<AI>() is null) return 0f;
+        var level = c.Target.GetComponentInParent<LevelScript>(true);
+        if (level is null || !level.isHostageLevel) return 0f;
+        var hostage = level.GetComponent<HostageMechanism>();
+        return hostage is not null && hostage.HostageAlive ? 10f * UrgentSeconds : 0f;
     }
 
     /// <summary>Seconds before a target on a once-through path reaches its end and escapes.</summary>
@@ -84,7 +133,7 @@ public static class BotTargets
     {
         float turn = c.AngleFromView / 30f;
         float order = c.SecondsLeft < UrgentSeconds ? c.SecondsLeft : UrgentSeconds + Hardness(c);
-        return order + turn + (c.InSight ? 0f : 2f * UrgentSeconds);
+        return order + turn + (c.InSight ? 0f : 2f * UrgentSeconds) + HostageOrder(c);
     }
 
     /// <summary>A rough count of how hard the shot is: speed, and distance against the size of the part.</summary>

@@ -68,7 +68,24 @@ public static class Bindings
         _ => Unbound,
     };
 
-    public static string StoreKey(GameAction action, BindingDevice device) => Prefix + action + "." + device;
+    // made once: the bindings are read every frame, and building the key each time cost a few strings a read
+    private static readonly string[,] storeKeys = MakeStoreKeys();
+
+    public static string StoreKey(GameAction action, BindingDevice device) =>
+        (uint)action < (uint)storeKeys.GetLength(0) && (uint)device < (uint)storeKeys.GetLength(1)
+            ? storeKeys[(int)action, (int)device]
+            : Prefix + action + "." + device;
+
+    private static string[,] MakeStoreKeys()
+    {
+        var devices = Enum.GetValues<BindingDevice>();
+        var keys = new string[Actions.Length, devices.Length];
+        foreach (var a in Actions)
+        {
+            foreach (var d in devices) keys[(int)a, (int)d] = Prefix + a + "." + d;
+        }
+        return keys;
+    }
 
     /// <summary>The bound control, or the default when nothing valid is stored.</summary>
     public static int Get(GameAction action, BindingDevice device)

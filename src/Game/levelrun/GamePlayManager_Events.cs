@@ -49,6 +49,12 @@ public partial class GamePlayManager
         ExplosiveObject.OnDroneDestroyed -= DroneDestroyed;
 
         if (IsFreeMode && Alive.Is(_currentLevelScript)) CustomAnalytics.logDesignEvent(KillBucketEvent(_currentLevelScript.killCount));
+        // a free hunt has no result screen: its shots and kills reach the lifetime statistics when it is left
+        if (IsFreeMode && !SessionManager.LEVEL_END && !PlayerRecords.Suspended && ShotTracker.Shots + ShotTracker.RequiredKills > 0)
+        {
+            PlayerRecords.RecordLevel(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber, false, true, ShotTracker.Elapsed(Time.GameTime));
+            ShotTracker.Reset(Time.GameTime);
+        }
         AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
         AdsUtility.showBanner(6, AdsUtility.BannerViewNormal);
     }

@@ -350,7 +350,11 @@ public partial class AI : Behaviour
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || agent is null || noPathGuard) return;
-        if (!agent.SetDestination(position) && agent.PathStatus != NavPathStatus.Pending)
+        bool planned = agent.SetDestination(position);
+        // a path that ends well short of the point (the player up on a roof) does not reach it either
+        bool endsShort = planned && agent.HasPath && agent.Corners.Count > 0
+            && Vector3.Distance(agent.Corners[^1], position) > MathF.Max(pickNextDestDist, UnreachableSlack);
+        if ((!planned && agent.PathStatus != NavPathStatus.Pending) || endsShort)
         {
             GuardWhereItStands(position);
             return;
@@ -359,6 +363,9 @@ public partial class AI : Behaviour
         agent.Speed = speedAmt;
         SetSpeed(speedAmt);
     }
+
+    /// <summary>How far a path's end may fall from the point asked for and still count as reaching it.</summary>
+    public const float UnreachableSlack = 4f;
 
     private void GuardWhereItStands(Vector3 unreachable)
     {

@@ -159,4 +159,25 @@ public class SafariLevelTests : GamePlaySceneTest
         Host.StepSeconds(1f);
         Assert.False(effects.Shaking);
     }
+
+    [Fact]
+    public void ShootingTheTrucksDriverStopsItAndCountsTheKill()
+    {
+        Open(SafariChapter.Chapter, 3);
+        StartLevel();
+        var driver = Level.SceneObject.GetComponentsInChildren<CharacterBehaviour>().Single();
+        Assert.True(driver.isOnVehicle);
+        var truck = driver.vehicleSM!;
+        Assert.True(truck.IsMoving);
+        var from = driver.Transform.Position;
+        Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(from, driver.Transform.Position) > 5f, "the driver rides in the truck");
+        driver.characterDmgScript!.ApplyDamage(1000f, Vector3.Zero, driver.Transform.Position, Player.Transform, false, false, null, 0f);
+        Host.Step();
+        Assert.False(truck.IsMoving);
+        Assert.False(driver.vehicleTiresScript!.isActive);
+        Assert.Equal(1, Level.killCount);
+        Host.StepSeconds(4f);
+        Assert.True(Manager._levelCompleteScript!.SceneObject.ActiveInHierarchy);
+    }
 }

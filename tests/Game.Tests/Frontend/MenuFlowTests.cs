@@ -231,8 +231,13 @@ public class MenuFlowTests : MenuTest
             bool hasLevels = Levels.chapters[c]!.levelArray.Length > 0;
             Assert.Equal(hasLevels, cards[c].Interactable);
         }
+        // every story chapter has its levels now; a card without them must still do nothing
         var soon = Array.FindIndex(cards, b => !b.Interactable);
-        Assert.True(soon > 0);
+        if (soon < 0)
+        {
+            soon = 1;
+            cards[soon].Interactable = false;
+        }
         UIInput.Click(Host, cards[soon]);
         Assert.True(Shown(Menu.modeSelection));
         Assert.Equal(0, SessionManager.currentChapterNumber);

@@ -51,6 +51,18 @@ public class FreeHuntTests : LevelRunTest
     }
 
     [Fact]
+    public void LeavingTheFreeHuntAddsItsKillsToTheLifetimeStatisticsWithoutAStarRating()
+    {
+        for (int i = 0; i < 3; i++) KillOne();
+        Assert.Equal(0, Prefs.GetInt(PlayerRecords.KeyKills));
+        Host.LoadScene("Empty");
+        Host.Step();
+        Assert.Equal(3, Prefs.GetInt(PlayerRecords.KeyKills));
+        Assert.Equal(0, PlayerRecords.GetStars(5, 0));
+        Assert.Equal(0, Prefs.GetInt(PlayerRecords.KeyLevelsCompleted));
+    }
+
+    [Fact]
     public void TheAdCountdownShowsOnceASecondAfterTheFifthKillFreezingTheGameAndThenNeverAgain()
     {
         for (int i = 0; i < 4; i++) KillOne();

@@ -55,9 +55,9 @@ public class GamePlaySetupTests : GamePlaySceneTest
     [Fact]
     public void ChapterWithoutTheLevelLogsAndSetsNothingUp()
     {
-        Open(4, 0);
+        Open(4, 9);
         Assert.Null(Manager._currentLevelScript);
-        Assert.Contains("GamePlayManager: chapter 4 has no level 0; the level is not set up", LogText.ToString());
+        Assert.Contains("GamePlayManager: chapter 4 has no level 9; the level is not set up", LogText.ToString());
         Host.Step(10);
     }
 

@@ -34,7 +34,7 @@ public static class GangAmbush
     {
         Roster(level);
         var van = OutlawsKit.BuildCar("Gang Van", true,
-            Route((-170f, TownRegion.RoadZ + 2f), (-40f, TownRegion.RoadZ + 2f), (50f, TownRegion.RoadZ + 2f), (80f, 100f), (92f, 84f)),
+            Route((-75f, TownRegion.RoadZ + 2f), (-20f, TownRegion.RoadZ + 2f), (40f, TownRegion.RoadZ + 2f), (58f, 100f), (62f, 94f)),
             VanSpeed, level.Transform, new Color32(200, 200, 196, 255));
         level._sMs.Add(van.Path);
         var driver = Humans.Humans.Build(Humans.Humans.Driver with { Name = "Van Driver", Form = Humans.Humans.GangForm with { Rifle = false } },
@@ -53,8 +53,9 @@ public static class GangAmbush
                 ai.huntPlayer = n == 0;
                 ai.standWatch = n != 0;
             });
-            member.Transform.LocalPosition = new Vector3(-2.6f, 0f, 1.5f - 1.6f * i);
-            member.Transform.LocalRotation = MathX.Euler(new Vector3(0, -90f, 0));
+            // they climb out on the side that faces the town
+            member.Transform.LocalPosition = new Vector3(2.8f + 2.2f * i, 0f, 1.5f * (i - 1));
+            member.Transform.LocalRotation = MathX.Euler(new Vector3(0, 90f, 0));
             level._animals.Add(member);
         }
         foreach (var tyre in van.Tyres)
@@ -80,7 +81,7 @@ public static class GangAmbush
         var routes = new[]
         {
             Points(level, "Yard Route", (q.X - 12f, q.Y - 10f), (q.X + 4f, q.Y - 16f), (q.X + 16f, q.Y - 6f)),
-            Points(level, "Shack Route", (q.X - 14f, q.Y + 6f), (q.X - 2f, q.Y + 2f), (q.X + 6f, q.Y - 2f)),
+            Points(level, "Front Route", (q.X - 20f, q.Y - 12f), (q.X - 10f, q.Y - 20f), (q.X, q.Y - 24f)),
         };
         for (int i = 0; i < routes.Length; i++)
         {

@@ -83,7 +83,9 @@ public static class OutlawsKit
         }
         Part(HumanParts.Torso, new Vector3(0, 0.25f, 0), 0.2f, 0.75f, false);
         Part(HumanParts.Head, new Vector3(0, 0.12f, 0), 0.12f, 0.3f, true);
-        Part(HumanParts.Body, new Vector3(0, -0.45f, 0), 0.17f, 0.95f, false);
+        // the legs' collider on a child after the torso, so the torso is the first body part found
+        ModelPart.Pivot("LegsHit", root.Transform.Find(HumanParts.Body), Vector3.Zero).Layer = root.Transform.Find(HumanParts.Body)!.SceneObject.Layer;
+        Part(HumanParts.Body + "/LegsHit", new Vector3(0, -0.45f, 0), 0.17f, 0.95f, false);
     }
 
     /// <summary>A car or van on a path: hull, wheels with tyre colliders that burst, a door, crash clips and its wheel script.</summary>

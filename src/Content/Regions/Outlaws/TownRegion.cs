@@ -37,8 +37,8 @@ public static class TownRegion
         (0f, -40f, 12f, 12f, RoofHeight, new(206, 150, 96, 255)),
         (-22f, -40f, 14f, 12f, 11f, new(190, 120, 84, 255)), (22f, -42f, 14f, 14f, 6f, new(220, 190, 140, 255)),
         // the square's houses keep low and to the south: the road and the quarry stay in sight from the roof
-        (-46f, 36f, 16f, 28f, 7f, new(184, 104, 72, 255)), (-80f, 24f, 16f, 18f, 13f, new(214, 172, 110, 255)),
-        (46f, 34f, 16f, 26f, 6f, new(226, 204, 160, 255)), (80f, -28f, 14f, 16f, 12f, new(176, 96, 70, 255)),
+        (-46f, 36f, 16f, 28f, 3.5f, new(184, 104, 72, 255)), (-80f, 24f, 16f, 18f, 13f, new(214, 172, 110, 255)),
+        (46f, 34f, 16f, 26f, 3.5f, new(226, 204, 160, 255)), (80f, -28f, 14f, 16f, 12f, new(176, 96, 70, 255)),
         (-92f, 138f, 20f, 18f, 11f, new(198, 140, 90, 255)), (-52f, 140f, 18f, 18f, 15f, new(170, 110, 80, 255)),
         (-12f, 144f, 20f, 20f, 10f, new(222, 196, 150, 255)), (28f, 140f, 18f, 18f, 16f, new(190, 128, 88, 255)),
         (-130f, 80f, 18f, 30f, 9f, new(210, 160, 110, 255)), (-90f, 60f, 16f, 20f, 12f, new(188, 118, 80, 255)),
@@ -77,14 +77,12 @@ public static class TownRegion
         return root;
     }
 
-    /// <summary>Almost flat: the town sits on a plain, the quarry yard a little lower.</summary>
+    /// <summary>Almost flat: the town sits on a plain.</summary>
     public static float HeightAt(float x, float z)
     {
         float gentle = 0.25f * ValueNoise.At(x / 60f, z / 60f, 401);
-        float d = Vector2.Distance(new Vector2(x, z), Quarry);
-        float pit = -2.5f * (1f - Scopeline.Content.Valley.ValleyTerrain.Smooth(22f, 34f, d));
-        float rim = 3f * Scopeline.Content.Valley.ValleyTerrain.Smooth(40f, 34f, d) * Scopeline.Content.Valley.ValleyTerrain.Smooth(28f, 34f, d);
-        return gentle + pit + rim;
+        // the quarry's yard is worked flat; its rock face is the boulder ring, so the roof sees into the yard
+        return gentle;
     }
 
     public static Vector3 Ground(float x, float z) => new(x, HeightAt(x, z), z);
@@ -131,11 +129,12 @@ public static class TownRegion
             var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * CompoundRadius;
             var at = new Vector3(p.X, HeightAt(p.X, p.Y) + 0.6f, p.Y);
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2f);
-            mesh.Box(at, new Vector3(length, 1.2f, 0.4f), new Color32(196, 176, 150, 255), turn);
+            // thick enough that the walkable grid cannot leak through it between its cells
+            mesh.Box(at, new Vector3(length, 1.2f, 2.4f), new Color32(196, 176, 150, 255), turn);
             var o = new SceneObject("CompoundWall", scenery);
             o.Transform.Position = at;
             o.Transform.Rotation = turn;
-            o.AddComponent<BoxCollider>().Size = new Vector3(length, 1.2f, 0.4f);
+            o.AddComponent<BoxCollider>().Size = new Vector3(length, 1.2f, 2.4f);
         }
     }
 

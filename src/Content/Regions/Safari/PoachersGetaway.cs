@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Safari;
+using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
 using SingleSceneTemplate;
@@ -30,6 +31,22 @@ public static class PoachersGetaway
         Populate = Populate,
     };
 
+    /// <summary>The poacher at the wheel: shot dead, the truck swerves to a stop and his death counts.</summary>
+    private static void Driver(LevelScript level, SceneObject truck, SimpleVehicle vehicle, PathFollower path)
+    {
+        var seat = truck.Transform.Find("Chassis")!.Find("DriverSeat")!;
+        var person = Humans.Humans.Build(Humans.Humans.Driver with { Name = "Poacher Driver" }, new AnimalPath(new[] { seat.Position }) { StartsOnItsOwn = false }, seat);
+        person.Transform.LocalPosition = Vector3.Zero;
+        person.Transform.LocalRotation = Quaternion.Identity;
+        var b = person.GetComponent<CharacterBehaviour>()!;
+        b.isOnVehicle = true;
+        b.vehicleAnim = truck.GetComponent<ClipPlayer>();
+        b.vehicleSM = path;
+        b.vehicleTiresScript = vehicle;
+        Humans.Humans.CountsAsKill(person);
+        Humans.Humans.StartsWithLevel(level, person);
+    }
+
     private static void Populate(LevelScript level)
     {
         var (truck, vehicle) = SafariVehicles.Truck(level.Transform, SafariChapter.Line(TruckStart, TruckEnd, 100f), TruckSpeed);
@@ -41,6 +58,7 @@ public static class PoachersGetaway
             var manager = GamePlayManager.instance;
             if (Alive.Is(manager)) manager.FailManager(Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED));
         }, vehicle);
+        Driver(level, truck, vehicle, follower);
         // the fuel dump by the road: three barrels close enough to set each other off
         for (int i = 0; i < 3; i++) SafariVehicles.Barrel(level.Transform, $"Red Barrel {i + 1}", SafariChapter.OnGround(40f + i * 2.2f, -12f));
     }

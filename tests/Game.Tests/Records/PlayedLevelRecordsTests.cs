@@ -1,0 +1,55 @@
+using Scopeline.Engine;
+using Id = SingleSceneTemplate.Constants.AchievementID;
+
+namespace Scopeline.Game.Tests.Records;
+
+/// <summary>A real level played by the automatic player on a fresh profile, from the first shot to the replay.</summary>
+public class PlayedLevelRecordsTests : GamePlaySceneTest
+{
+    [Fact]
+    public void AFreshProfileGetsTheFirstKillToastAReportStarsAndAReplayOfTheKill()
+    {
+        Open(0, 0);
+        var toastShown = new List<Id>();
+        Achievements.Earned += toastShown.Add;
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        var complete = Manager._levelCompleteScript!;
+        bool done = false;
+        for (int i = 0; i < 60 * 120 && !done; i++)
+        {
+            bot.WriteInput(Host.Input);
+            Host.Step();
+            done = complete.SceneObject.ActiveSelf;
+        }
+        Assert.True(done, $"the level did not complete; log:\n{LogText}");
+        EngineObject.Destroy(bot.SceneObject);
+        Host.Step();
+
+        Assert.Contains(Id.FirstKill, toastShown);
+        var toast = SceneObject.Find("AchievementToast")!.GetComponent<AchievementToast>()!;
+        Assert.Contains("FIRST BLOOD", toast.Shown);
+
+        // the report is the run's own numbers; the rewards are the level's whatever the stars
+        Assert.True(ShotTracker.Shots >= 1);
+        Assert.Equal(1, ShotTracker.RequiredKills);
+        Assert.InRange(complete.shownStars, 1, 3);
+        Assert.Equal(complete.shownStars, PlayerRecords.GetStars(0, 0));
+        Assert.Equal(100, Prefs.GetInt("Coins"));
+        Assert.Contains("SHOTS " + ShotTracker.Shots, complete.txt_report!.Text);
+        Assert.StartsWith("KILL SHOT", complete.txt_killShot!.Text);
+        Assert.True(ShotTracker.LongestShot > 5f);
+
+        // REPLAY: the recorded flight plays over the level and the complete screen comes back
+        Assert.True(KillReplay.HasKill);
+        Assert.True(complete.replayButton!.ActiveSelf);
+        var recorded = KillReplay.LastKill.Select(f => f.BulletPosition).ToArray();
+        complete.ReplayClicked();
+        var player = complete.replayPlayer!;
+        Assert.True(player.Playing);
+        Assert.False(complete.SceneObject.ActiveSelf);
+        Assert.True(Host.StepUntil(() => !player.Playing, 30f));
+        Assert.True(complete.SceneObject.ActiveSelf);
+        Assert.Equal(recorded[0], player.appliedPath[0]);
+        Assert.Equal(recorded[^1], player.appliedPath[^1]);
+    }
+}
