@@ -21,6 +21,12 @@ public static class SoundLibrary
     public static AudioClip RifleReloadLast => Get("rifle.ReloadLast", RifleSounds.ReloadLast);
     public static AudioClip RifleNoAmmo => Get("rifle.NoAmmo", RifleSounds.NoAmmo);
 
+    public static AudioClip NpcShot => Get("people.Shot", PeopleSounds.Shot);
+    public static AudioClip NpcReload => Get("people.Reload", PeopleSounds.Reload);
+    public static AudioClip[] NpcFootsteps => Set("people.Footstep", PeopleSounds.FootstepCount, PeopleSounds.Footstep);
+    public static AudioClip[] NpcTaunts => Set("people.Taunt", PeopleSounds.TauntCount, PeopleSounds.Taunt);
+    public static AudioClip[] NpcAlertCries => Set("people.Alert", PeopleSounds.AlertCount, PeopleSounds.AlertCry);
+
     public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
 
     /// <summary>The clip of an effect, or null for the values that play nothing.</summary>
@@ -48,6 +54,9 @@ public static class SoundLibrary
         SoundManager.FX.Hynea => Get("fx.Hynea", AnimalCalls.Hynea),
         _ => null,
     };
+
+    private static AudioClip[] Set(string key, int count, Func<int, AudioClip> make) =>
+        Enumerable.Range(0, count).Select(n => Get(key + (n + 1), () => make(n))).ToArray();
 
     private static AudioClip Get(string key, Func<AudioClip> make)
     {

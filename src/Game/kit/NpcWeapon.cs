@@ -13,14 +13,22 @@ public class NpcWeapon : Behaviour
     /// <summary>Shown for a moment at each shot.</summary>
     public SceneObject? muzzleFlash;
     public int shotsFired;
+    /// <summary>Metres over which the shot fades out.</summary>
+    public const float ShotHeardWithin = 400f;
 
     private AI? ai;
     private AudioSource? source;
+    public AudioSource? Source => source;
 
     protected override void Awake()
     {
         ai = GetComponent<AI>();
-        source = GetComponent<AudioSource>();
+        // its own source: the brain's footstep and voice sources carry only a few metres, a shot carries far
+        source = SceneObject.AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+        source.MinDistance = 5f;
+        source.MaxDistance = ShotHeardWithin;
+        source.PlayOnEnable = false;
         if (Alive.Is(muzzleFlash)) muzzleFlash.SetActive(false);
     }
 

@@ -111,6 +111,9 @@ public partial class AI : Behaviour
     private bool stoppedAfterReload;
     private readonly List<RaycastHit> sightHits = new();
 
+    public AudioSource? FootstepsSource => footstepsSource;
+    public AudioSource? VocalSource => vocalSource;
+
     private static float Now => Time.GameTime;
     public bool IsDead => Alive.Is(CharacterDamageComponent) && CharacterDamageComponent.isDead;
     public Transform? PlayerTransform => Alive.Is(playerObj) ? playerObj.Transform : null;

@@ -78,16 +78,24 @@ public class OutlawsArmedNpcTests : LevelRunTest
 
         var shotTimes = new List<float>();
         float reloadStarted = -1f, reloadEnded = -1f;
-        bool wasReloading = false;
+        bool wasReloading = false, shotHeard = true, voiceHeard = false;
         Assert.True(Host.StepUntil(() =>
         {
-            if (weapon.shotsFired - startShots > shotTimes.Count) shotTimes.Add(Time.GameTime);
+            if (weapon.shotsFired - startShots > shotTimes.Count)
+            {
+                shotTimes.Add(Time.GameTime);
+                shotHeard &= weapon.Source!.IsPlaying;
+            }
+            voiceHeard |= guard.VocalSource!.IsPlaying;
             if (guard.isReloading && !wasReloading) reloadStarted = Time.GameTime;
             if (!guard.isReloading && wasReloading && reloadEnded < 0f) reloadEnded = Time.GameTime;
             wasReloading = guard.isReloading;
             return shotTimes.Count >= 4;
         }, 40f), $"shots at {string.Join(", ", shotTimes)}; reload {reloadStarted}..{reloadEnded}; heard={guard.heardPlayer} visible={guard.targetVisible}");
 
+        Assert.True(shotHeard, "a shot went off silently");
+        Assert.True(voiceHeard, "no alert cry or taunt");
+        Assert.True(weapon.Source!.MaxDistance > 100f);
         Assert.True(guard.HorizontalAngleTo(aim) < guard.shootAngle, $"still {guard.HorizontalAngleTo(aim)} degrees off");
         // the counter starts at 1 and reaches the magazine size of 4 as the third shot begins
         Assert.True(reloadStarted >= shotTimes[1] && reloadStarted <= shotTimes[2], $"reload at {reloadStarted}, shots {string.Join(", ", shotTimes)}");
@@ -107,8 +115,10 @@ public class OutlawsArmedNpcTests : LevelRunTest
         guard.noPathGuard = false;
         guard.huntPlayer = true;
         float before = Vector3.Distance(guard.Transform.Position, PlayerObj(guard).Position);
-        Host.StepSeconds(3f);
+        bool steps = false;
+        Host.StepUntil(() => { steps |= guard.FootstepsSource!.IsPlaying; return false; }, 3f);
         float after = Vector3.Distance(guard.Transform.Position, PlayerObj(guard).Position);
         Assert.True(after < before - 5f, $"{before} -> {after}, guardedAtStart={guardedAtStart} guard={guard.noPathGuard} status={guard.agent!.PathStatus}");
+        Assert.True(steps, "ran without a footstep");
     }
 }

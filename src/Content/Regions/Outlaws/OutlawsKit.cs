@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Content.Humans;
 using Scopeline.Content.Models;
+using Scopeline.Content.Sounds;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -33,6 +34,8 @@ public static class OutlawsKit
         agent.Radius = 0.4f;
         agent.Height = 1.8f;
         var weapon = root.AddComponent<NpcWeapon>();
+        weapon.fireSound = SoundLibrary.NpcShot;
+        weapon.reloadSound = SoundLibrary.NpcReload;
         var muzzle = root.Transform.Find(HumanParts.Muzzle);
         if (muzzle is not null)
         {
@@ -57,6 +60,11 @@ public static class OutlawsKit
         ai.targetEyeHeight = 0.4f;
         ai.eyeHeight = 1.6f;
         ai.shootAngle = 8f;
+        ai.footSteps = SoundLibrary.NpcFootsteps;
+        ai.tauntSnds = SoundLibrary.NpcTaunts;
+        ai.alertSnds = SoundLibrary.NpcAlertCries;
+        ai.walkStepTime = 0.55f;
+        ai.runStepTime = 0.32f;
         configure(ai);
         var alert = root.AddComponent<NPCCharacterBehaviour>();
         alert.ShootRange = 150;
