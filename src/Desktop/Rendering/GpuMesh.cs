@@ -8,6 +8,12 @@ internal sealed class GpuMesh
 {
     public Raylib_cs.Mesh Mesh;
 
+    /// <summary>Indexed pieces of a flat-shaded mesh (each within 16-bit indices); empty when <see cref="Mesh"/> holds it unindexed.</summary>
+    public Raylib_cs.Mesh[] Parts = [];
+
+    /// <summary>Drawn from <see cref="Parts"/> with flat attributes read from each triangle's last vertex.</summary>
+    public bool Flat => Parts.Length > 0;
+
     public GpuMesh(Mesh source) => Source = source;
 
     public Mesh Source { get; }
@@ -22,5 +28,5 @@ internal sealed class GpuMesh
     public Vector3 BoundsMax { get; set; }
 
     /// <summary>No triangles survived the upload; nothing to draw.</summary>
-    public bool IsEmpty => Mesh.VaoId == 0;
+    public bool IsEmpty => Mesh.VaoId == 0 && Parts.Length == 0;
 }

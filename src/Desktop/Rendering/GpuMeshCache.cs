@@ -17,6 +17,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly List<EngineMesh> stale = new();
     private readonly DebugLog log;
 
+    // the plain way, for comparing pictures: every mesh unindexed
+    private readonly bool indexFlat = Environment.GetEnvironmentVariable(Hosting.WindowHost.ReferenceVariable) != "1";
+
     public GpuMeshCache(DebugLog log) => this.log = log;
 
     public int Count => meshes.Count;
@@ -76,6 +79,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         bool hasNormals = src.Normals.Length == positions.Length;
         bool hasColors = src.Colors.Length == positions.Length;
+        if (indexFlat && IsFlat(src, hasNormals, hasColors))
+        {
+            UploadFlat(gpu, hasNormals, hasColors);
+            return;
+        }
         var m = new Raylib_cs.Mesh(triangles * 3, triangles);
         m.AllocVertices();
         m.AllocNormals();
@@ -116,6 +124,122 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         gpu.BoundsMax = max;
     }
 
+    /// <summary>Every triangle has one normal and one colour on all three corners (or no normals at all).</summary>
+    private static bool IsFlat(EngineMesh src, bool hasNormals, bool hasColors)
+    {
+        var idx = src.Indices;
+        int count = src.Vertices.Length;
+        for (int i = 0; i + 2 < idx.Length; i += 3)
+        {
+            if (!ValidTriangle(idx, i, count)) continue;
+            int a = idx[i], b = idx[i + 1], c = idx[i + 2];
+            if (hasNormals && (src.Normals[a] != src.Normals[b] || src.Normals[a] != src.Normals[c])) return false;
+            if (hasColors && (!src.Colors[a].Equals(src.Colors[b]) || !src.Colors[a].Equals(src.Colors[c]))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Flat-shaded meshes go up indexed with corners shared by position: the shaders read normal and colour from each
+    /// triangle's last (provoking) vertex, so every triangle gets a vertex of its own to be last, and the other two are
+    /// shared with its neighbours. The software GL shades about a third of the vertices it did unindexed.
+    /// </summary>
+    private static void UploadFlat(GpuMesh gpu, bool hasNormals, bool hasColors)
+    {
+        var src = gpu.Source;
+        var positions = src.Vertices;
+        var idx = src.Indices;
+        var parts = new List<Raylib_cs.Mesh>();
+        var byPosition = new Dictionary<Vector3, int>();
+        var pv = new List<Vector3>();
+        var pn = new List<Vector3>();
+        var pc = new List<Color32>();
+        var claimed = new List<bool>();
+        var tri = new List<ushort>();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        Span<int> corner = stackalloc int[3];
+        for (int i = 0; i + 2 < idx.Length; i += 3)
+        {
+            if (!ValidTriangle(idx, i, positions.Length)) continue;
+            // a triangle may add up to three vertices; start a new piece before 16-bit indices run out
+            if (pv.Count + 3 > ushort.MaxValue)
+            {
+                parts.Add(UploadPart(pv, pn, pc, tri));
+                byPosition.Clear(); pv.Clear(); pn.Clear(); pc.Clear(); claimed.Clear(); tri.Clear();
+            }
+            Vector3 face;
+            int first = idx[i];
+            if (hasNormals) face = src.Normals[first];
+            else
+            {
+                var a = positions[first];
+                face = Vector3.Cross(positions[idx[i + 1]] - a, positions[idx[i + 2]] - a);
+                face = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.UnitY;
+            }
+            var color = hasColors ? src.Colors[first] : new Color32(255, 255, 255);
+            int free = -1;
+            for (int k = 0; k < 3; k++)
+            {
+                var p = positions[idx[i + GlSpace.WindingOrder[k]]];
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+                if (!byPosition.TryGetValue(p, out int v))
+                {
+                    v = pv.Count;
+                    byPosition.Add(p, v);
+                    pv.Add(GlSpace.Point(p)); pn.Add(default); pc.Add(default); claimed.Add(false);
+                }
+                corner[k] = v;
+                if (free < 0 && !claimed[v]) free = k;
+            }
+            if (free < 0)
+            {
+                // all three corners already carry another triangle's face: a copy of the last one carries this one
+                free = 2;
+                pv.Add(pv[corner[2]]); pn.Add(default); pc.Add(default); claimed.Add(false);
+                corner[2] = pv.Count - 1;
+            }
+            int own = corner[free];
+            claimed[own] = true;
+            pn[own] = GlSpace.Point(face);
+            pc[own] = color;
+            // rotate (keeps the winding) so the triangle's own vertex comes last
+            for (int k = 1; k <= 3; k++) tri.Add((ushort)corner[(free + k) % 3]);
+        }
+        if (tri.Count > 0) parts.Add(UploadPart(pv, pn, pc, tri));
+        gpu.Parts = parts.ToArray();
+        gpu.BoundsMin = min;
+        gpu.BoundsMax = max;
+    }
+
+    private static Raylib_cs.Mesh UploadPart(List<Vector3> pv, List<Vector3> pn, List<Color32> pc, List<ushort> tri)
+    {
+        var m = new Raylib_cs.Mesh(pv.Count, tri.Count / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var v = m.VerticesAs<Vector3>();
+        var n = m.NormalsAs<Vector3>();
+        var c = m.ColorsAs<Color32>();
+        var e = m.IndicesAs<ushort>();
+        for (int i = 0; i < pv.Count; i++)
+        {
+            v[i] = pv[i];
+            n[i] = pn[i];
+            c[i] = pc[i];
+        }
+        for (int i = 0; i < tri.Count; i++) e[i] = tri[i];
+        Raylib.UploadMesh(ref m, false);
+        DropTexCoordBuffer(ref m);
+        // raylib draws indexed only while the index pointer is set, so that one CPU copy stays
+        var keep = m.Indices;
+        FreeCpuArrays(ref m);
+        m.Indices = keep;
+        return m;
+    }
+
     /// <summary>raylib makes a texture-coordinate buffer even with no coordinates; give its memory back and stop feeding it.</summary>
     private static void DropTexCoordBuffer(ref Raylib_cs.Mesh m)
     {
@@ -147,5 +271,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         if (gpu.Mesh.VaoId != 0) Raylib.UnloadMesh(gpu.Mesh);
         gpu.Mesh = default;
+        foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
+        gpu.Parts = [];
     }
 }

@@ -13,6 +13,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly LitProgram perPixel = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly LitProgram perVertex = new("vertex-lit", ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+    private readonly LitProgram flatPerPixel = new("lit-flat", ShaderSources.FlatLitVertex, ShaderSources.FlatLitFragment);
+    private readonly LitProgram flatPerVertex = new("vertex-lit-flat", ShaderSources.FlatVertexLitVertex, ShaderSources.FlatVertexLitFragment);
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
 
@@ -27,16 +29,20 @@ internal sealed unsafe class LitShader : IDisposable
         }
         perPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
         perVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
+        flatPerPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
+        flatPerVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
     }
 
     /// <summary>Draws with the per-pixel program when <paramref name="locallyLit"/>, else with the per-vertex one.</summary>
     public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit) =>
-        (locallyLit ? perPixel : perVertex).Draw(mesh, m, engineModel);
+        (mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex).Draw(mesh, m, engineModel);
 
     public void Dispose()
     {
         perPixel.Dispose();
         perVertex.Dispose();
+        flatPerPixel.Dispose();
+        flatPerVertex.Dispose();
     }
 
     private sealed class LitProgram : IDisposable
@@ -106,7 +112,13 @@ internal sealed unsafe class LitShader : IDisposable
                 unlit = u;
                 Float(unlitLoc, u);
             }
-            Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
+            if (!mesh.Flat)
+            {
+                Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
+                return;
+            }
+            var model = GlSpace.Matrix(engineModel);
+            foreach (var part in mesh.Parts) Raylib.DrawMesh(part, material, model);
         }
 
         public void Dispose() => Raylib.UnloadMaterial(material);

@@ -126,6 +126,65 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The per-pixel program for indexed flat meshes: normal and colour come from each triangle's last vertex.</summary>
+    public static readonly string FlatLitVertex = LitVertex.Replace("out vec3 worldNormal;", "flat out vec3 worldNormal;").Replace("out vec4 color;", "flat out vec4 color;");
+
+    public static readonly string FlatLitFragment = LitFragment.Replace("in vec3 worldNormal;", "flat in vec3 worldNormal;").Replace("in vec4 color;", "flat in vec4 color;");
+
+    /// <summary>
+    /// The per-vertex program for indexed flat meshes: the face's lit colour from its last vertex, the fog blended per
+    /// pixel from a smooth factor (the same as blending per vertex, as the lit colour is one per face).
+    /// </summary>
+    public const string FlatVertexLitVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 tint;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform float fogDensity;
+        flat out vec4 color;
+        out float keep;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 base = tint * vertexColor;
+            if (unlit > 0.5)
+            {
+                color = base;
+                keep = 1.0;
+                return;
+            }
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
+            float fd = fogDensity * length(worldPos - cameraPos);
+            keep = exp(-fd * fd);
+            color = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    public const string FlatVertexLitFragment =
+        """
+        #version 330
+        flat in vec4 color;
+        in float keep;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fogColor, color.rgb, keep), color.a);
+        }
+        """;
+
     public const string SkyVertex =
         """
         #version 330
