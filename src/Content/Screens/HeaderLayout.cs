@@ -53,19 +53,19 @@ internal static class HeaderLayout
 
         header.settings = HeaderDialogs.Settings(canvas);
         var videos = canvas.SceneObject.AddComponent<KeshAdSdkHelper>();
-        videos.currencyTweener = CoinFlight(canvas, coins);
+        videos.currencyTweener = CoinFlight(canvas, coins.Find("CoinIcon") as RectTransform ?? coins);
         header.coinDialog = HeaderDialogs.CoinOffer(canvas, videos);
         bar.SceneObject.SetActive(false);
         return header;
     }
 
-    /// <summary>Coins that fly from the middle of the screen to the counter when a reward is paid.</summary>
-    private static CurrencyTweener CoinFlight(Transform canvas, RectTransform coins)
+    /// <summary>Coins that fly from the middle of the screen to <paramref name="target"/> (a coin counter) when a reward is paid.</summary>
+    internal static CurrencyTweener CoinFlight(Transform canvas, RectTransform target)
     {
         var flight = UI.Rect("CoinFlight", canvas);
         flight.Place(Centre, Vector2.Zero, new Vector2(10f, 10f), Centre);
         var tweener = flight.SceneObject.AddComponent<CurrencyTweener>();
-        tweener.targetTransform = coins.Find("CoinIcon") as RectTransform ?? coins;
+        tweener.targetTransform = target;
         tweener.currencyAmount = 8;
         tweener.currencyPrefab = new Prefab("FlyingCoin", () =>
         {

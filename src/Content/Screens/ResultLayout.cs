@@ -21,12 +21,13 @@ internal static class ResultLayout
         var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);
         rewards.RaycastTarget = false;
         UI.RectOf(rewards).Place(Centre, new Vector2(0f, 34f), new Vector2(460f, 130f));
-        CoinBadge(rewards.Transform, Centre, new Vector2(-150f, 32f), 46f);
+        var coinBadge = CoinBadge(rewards.Transform, Centre, new Vector2(-150f, 32f), 46f);
         Text("CoinsLabel", rewards.Transform, "COINS", 22f, Muted, Centre, new Vector2(-40f, 32f), new Vector2(140f, 30f), true, TextAlign.Left);
         screen.txt_coins = Text("CoinsText", rewards.Transform, "0", 38f, Gold, Centre, new Vector2(130f, 32f), new Vector2(160f, 46f), true, TextAlign.Right);
         XpBadge(rewards.Transform, Centre, new Vector2(-150f, -34f), 46f);
         Text("XPLabel", rewards.Transform, "XP", 22f, Muted, Centre, new Vector2(-40f, -34f), new Vector2(140f, 30f), true, TextAlign.Left);
         screen.txt_xp = Text("XPText", rewards.Transform, "0", 38f, XpBlue, Centre, new Vector2(130f, -34f), new Vector2(160f, 46f), true, TextAlign.Right);
+        screen.coinFlight = HeaderLayout.CoinFlight(card.Transform, coinBadge);
 
         // the shot report: between the rewards and the buttons, never over them
         screen.txt_report = Text("Report", card.Transform, "", 19f, Ink, Centre, new Vector2(0f, -66f), new Vector2(600f, 52f), false);

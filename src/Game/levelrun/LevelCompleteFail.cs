@@ -19,6 +19,8 @@ public class LevelCompleteFail : Behaviour
 
     public UIText? txt_xp;
     public UIText? txt_coins;
+    /// <summary>Coins flying to the card's coin counter as the reward counts up.</summary>
+    public CurrencyTweener? coinFlight;
     /// <summary>The failed screen's hint.</summary>
     public UIText? txt_failHint;
     /// <summary>Shown only where skipping leads somewhere: a next level exists and the chapter is not free mode.</summary>
@@ -51,6 +53,7 @@ public class LevelCompleteFail : Behaviour
         if (Alive.Is(txt_coins)) txt_coins.Text = "0";
         StartRoutine(CoinsAnimator(txt_coins, coins, 0f));
         StartRoutine(CoinsAnimator(txt_xp, xp, 1f));
+        if (coins > 0 && Alive.Is(coinFlight)) coinFlight.AddCurrency();
         var manager = GamePlayManager.instance;
         bool freeMode = Alive.Is(manager) && manager.IsFreeMode;
         float elapsed = ShotTracker.Elapsed(Time.GameTime);

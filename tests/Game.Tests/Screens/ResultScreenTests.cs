@@ -74,6 +74,21 @@ public class ResultScreenTests : ScreenTest
         Assert.Equal("75", Complete.txt_xp.Text);
     }
 
+    [Fact]
+    public void TheRewardSendsCoinsFlyingToTheCardsCounterAndTheyGoOnceLanded()
+    {
+        Open(0, 1);
+        Complete.SceneObject.SetActive(true);
+        Complete.showLevelComplete();
+        Time.TimeScale = 0f;
+        var flight = Complete.coinFlight!;
+        Host.Step();
+        int flying = flight.Transform.ChildCount;
+        Assert.True(flying > 0);
+        Host.StepSeconds(2.5f);
+        Assert.Equal(0, flight.Transform.ChildCount);
+    }
+
     [Theory]
     [InlineData(3, 6)]
     [InlineData(4, 1)]

@@ -35,4 +35,41 @@ public class SpecialOpsBotTests : GamePlaySceneTest
         Assert.NotEqual("guard", order[0]);
         Assert.Contains("guard", order);
     }
+
+    private RunRecord RunToOutcome(int level, float seconds)
+    {
+        var record = new RunRecord();
+        Open(SpecialOpsChapter.Chapter, level);
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        int frames = (int)(seconds / Host.FrameSeconds);
+        for (int i = 0; i < frames && record.Outcome == RunRecord.None; i++)
+        {
+            bot.WriteInput(Host.Input);
+            Host.Step();
+            record.Observe();
+        }
+        return record;
+    }
+
+    [Fact]
+    public void OnTheAccidentLevelTheBotSetsOffTheTankAsTheBossPasses()
+    {
+        using var record = RunToOutcome(3, 120f);
+        Assert.True(record.Outcome == RunRecord.Complete, $"{record.Outcome} ({record.FailHint}) after {record.Shots} shots");
+        // no bullet wasted on the man himself
+        Assert.Equal(1, record.Shots);
+    }
+
+    [Fact]
+    public void OnTheBomberLevelTheBotTakesHeadshotsOnly()
+    {
+        using var record = RunToOutcome(4, 120f);
+        Assert.True(record.Outcome == RunRecord.Complete, $"{record.Outcome} ({record.FailHint}) after {record.Shots} shots");
+        var bombers = Manager._currentLevelScript!.SceneObject.GetComponentsInChildren<CharacterBehaviour>(true).Where(b => b.HeadshotKill).ToArray();
+        Assert.Equal(2, bombers.Length);
+        Assert.All(bombers, b => Assert.True(b.isDead));
+        // two bullets, two bombers down and no vest set off: neither was a body hit
+        Assert.Equal(2, record.Shots);
+        Assert.DoesNotContain(Manager._currentLevelScript!.SceneObject.GetComponentsInChildren<ExplosiveObject>(true), e => e.detonated);
+    }
 }

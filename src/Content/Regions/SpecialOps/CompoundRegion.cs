@@ -190,7 +190,7 @@ public static class CompoundRegion
                 b => b.Cylinder(Vector3.Zero, 0.35f, 0.45f, 0.8f, 8, new Color32(60, 60, 64, 255), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2.4f)));
             // the beam: a long pale cone down onto the yard
             ModelPart.Create("Beam", pivot.Transform, Vector3.Zero, glow,
-                b => b.Cylinder(Vector3.Zero, 0.3f, 3.2f, 22f, 8, new Color32(255, 250, 210, 255), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2.4f)));
+                b => b.Cylinder(Vector3.Zero, 0.25f, 1.1f, 10f, 8, new Color32(255, 250, 210, 255), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2.4f)));
             ModelPart.SetLayer(pivot, Layers.IgnoreShots);
             var spin = pivot.AddComponent<Rotate>();
             spin.rot = new Vector3(0, i == 0 ? 24f : -30f, 0);

@@ -29,13 +29,17 @@ public sealed class CurrencyTweener : Behaviour
     {
         yield return Wait.RealSeconds(1f);
         if (!Alive.Is(targetTransform)) yield break;
-        foreach (var icon in currencyPool.ToArray())
+        var flying = currencyPool.ToArray();
+        currencyPool.Clear();
+        foreach (var icon in flying)
         {
             if (!Alive.Is(icon)) continue;
             // the counter's drawn centre, so icons under any parent land on it
             var from = icon.ScreenPosition;
             var to = targetTransform.GetScreenRect().Center;
-            Tween.Float(0f, 1f, Rand.Range(0.25f, 0.5f), t => icon.ScreenPosition = System.Numerics.Vector2.Lerp(from, to, t)).SetTarget(icon);
+            // a landed coin goes, so rewards do not pile icons up over a long session
+            Tween.Float(0f, 1f, Rand.Range(0.25f, 0.5f), t => icon.ScreenPosition = System.Numerics.Vector2.Lerp(from, to, t))
+                .SetTarget(icon).SetRealTime().OnComplete(() => Destroy(icon.SceneObject));
             yield return Wait.NextFrame;
         }
     }
