@@ -38,7 +38,7 @@ public sealed class GamePlayHud
         // last, so its dialogs open over every card
         var header = HeaderLayout.Build(canvas.Transform);
         complete.replayPlayer = ReplayLayout.Build(canvas.Transform);
-        ToastLayout.Build(canvas.Transform);
+        ToastLayout.Build(canvas.Transform, ToastLayout.HudPlace, 360f);
         var (cameraComplete, cameraFail) = ResultRigs.Build(SessionManager.currentSelectedGunIndex);
         return new GamePlayHud
         {
