@@ -1,6 +1,6 @@
-using Scopeline.Content.Regions.Woodland;
-using Scopeline.Content.Regions.Valley;
 using Scopeline.Content.Regions.Safari;
+using Scopeline.Content.Regions.Valley;
+using Scopeline.Content.Regions.Woodland;
 
 namespace Scopeline.Content.Regions;
 

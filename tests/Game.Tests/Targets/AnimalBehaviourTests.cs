@@ -1,6 +1,6 @@
 using System.Numerics;
-using Scopeline.Content.Wildlife;
 using Scopeline.Content.Sounds;
+using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Targets;

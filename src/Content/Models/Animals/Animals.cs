@@ -23,14 +23,26 @@ public static class Animals
     public static readonly QuadrupedForm DeerForm = StagForm with
     {
         Name = "Deer",
-        ShoulderHeight = 1f, TorsoLength = 1.02f, TorsoWidth = 0.36f, TorsoDepth = 0.44f, ChestBulk = 1f,
+        ShoulderHeight = 1f,
+        TorsoLength = 1.02f,
+        TorsoWidth = 0.36f,
+        TorsoDepth = 0.44f,
+        ChestBulk = 1f,
         LegRadius = 0.038f,
-        NeckLength = 0.46f, NeckRadius = 0.095f, NeckPitch = 35f,
-        HeadLength = 0.26f, HeadRadius = 0.085f, SnoutLength = 0.14f, SnoutRadius = 0.045f, SnoutDrop = 0.05f,
+        NeckLength = 0.46f,
+        NeckRadius = 0.095f,
+        NeckPitch = 35f,
+        HeadLength = 0.26f,
+        HeadRadius = 0.085f,
+        SnoutLength = 0.14f,
+        SnoutRadius = 0.045f,
+        SnoutDrop = 0.05f,
         EarLength = 0.15f,
-        TailLength = 0.12f, TailRadius = 0.03f,
+        TailLength = 0.12f,
+        TailRadius = 0.03f,
         AntlerHeight = 0f,
-        Coat = new(156, 104, 62), Underside = new(200, 170, 130),
+        Coat = new(156, 104, 62),
+        Underside = new(200, 170, 130),
     };
 
     /// <summary>Wild boar: low, heavy in front, tusks and a bristle crest.</summary>

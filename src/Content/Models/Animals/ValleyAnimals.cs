@@ -9,9 +9,14 @@ public static class ValleyAnimals
     public static readonly QuadrupedForm RedDeerForm = Animals.StagForm with
     {
         Name = "RedDeer",
-        ShoulderHeight = 1.3f, TorsoLength = 1.3f, TorsoWidth = 0.45f, TorsoDepth = 0.56f,
+        ShoulderHeight = 1.3f,
+        TorsoLength = 1.3f,
+        TorsoWidth = 0.45f,
+        TorsoDepth = 0.56f,
         AntlerHeight = 0.95f,
-        Coat = new(150, 78, 42), Underside = new(180, 130, 90), Accent = new(220, 190, 150),
+        Coat = new(150, 78, 42),
+        Underside = new(180, 130, 90),
+        Accent = new(220, 190, 150),
     };
 
     /// <summary>Spotted hyena: sandy coat with dark spots, a short bristle crest, rounded ears and a dark bushy tail.</summary>

@@ -45,15 +45,18 @@ public static class HostageRescue
         // the hostage stands bound until a kill sets him free; then he runs for the watch post
         var hostage = Humans.Humans.Build(Humans.Humans.Man with
         {
-            Name = "Hostage", Form = Humans.Humans.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255) },
-            Start = CharacterAnimEnum.hostage_idle, Alert = CharacterAnimEnum.hostage_action,
+            Name = "Hostage",
+            Form = Humans.Humans.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255) },
+            Start = CharacterAnimEnum.hostage_idle,
+            Alert = CharacterAnimEnum.hostage_action,
         }, new AnimalPath(Route((camp.X + 0.6f, camp.Y - 0.6f), (camp.X + 8f, camp.Y - 18f), (camp.X + 30f, camp.Y - 50f), (-6f, -24f))) { StartsOnItsOwn = false },
             level.Transform);
         Humans.Humans.Innocent(hostage);
 
         var captor = Humans.Humans.Build(Humans.Humans.Criminal with
         {
-            Name = "Captor", Form = Humans.Humans.CriminalForm with { Name = "Captor", Phone = false, Mask = true },
+            Name = "Captor",
+            Form = Humans.Humans.CriminalForm with { Name = "Captor", Phone = false, Mask = true },
         }, new AnimalPath(Array.Empty<Vector3>()), level.Transform);
         captor.Transform.Position = CompoundRegion.Ground(camp.X + 1.6f, camp.Y - 1.2f);
         captor.Transform.Rotation = MathX.Euler(new Vector3(0, -60f, 0));

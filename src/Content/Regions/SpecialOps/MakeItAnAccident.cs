@@ -40,8 +40,11 @@ public static class MakeItAnAccident
     {
         var boss = Humans.Humans.Build(Humans.Humans.Criminal with
         {
-            Name = "Boss", Form = Humans.Humans.CriminalForm with { Name = "Boss", Shirt = new(240, 240, 236, 255), Trousers = new(30, 30, 34, 255), Phone = false },
-            Start = CharacterAnimEnum.walking_inPlace, WalkSpeed = BossSpeed, Death = CharacterAnimEnum.front_death,
+            Name = "Boss",
+            Form = Humans.Humans.CriminalForm with { Name = "Boss", Shirt = new(240, 240, 236, 255), Trousers = new(30, 30, 34, 255), Phone = false },
+            Start = CharacterAnimEnum.walking_inPlace,
+            WalkSpeed = BossSpeed,
+            Death = CharacterAnimEnum.front_death,
         }, new AnimalPath(Route(BossRoute)) { StartsOnItsOwn = true, Curved = false }, level.Transform);
         // bullets pass him by; a blast is what kills him
         ModelPart.SetLayer(boss, Layers.Animals);

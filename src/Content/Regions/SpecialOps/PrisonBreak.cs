@@ -63,8 +63,11 @@ public static class PrisonBreak
     {
         var role = Humans.Humans.Criminal with
         {
-            Name = $"Prisoner {route + 1}", Form = PrisonerForm, Start = CharacterAnimEnum.standard_run_inPlace,
-            RunSpeed = RunSpeed, Death = CharacterAnimEnum.front_death,
+            Name = $"Prisoner {route + 1}",
+            Form = PrisonerForm,
+            Start = CharacterAnimEnum.standard_run_inPlace,
+            RunSpeed = RunSpeed,
+            Death = CharacterAnimEnum.front_death,
         };
         var person = Humans.Humans.Build(role, new AnimalPath(Route(Routes[route])) { Curved = false }, parent);
         Humans.Humans.CountsAsKill(person);

@@ -45,7 +45,11 @@ public static class SpecialOpsChapter
     /// <summary>The orange prison overalls.</summary>
     internal static readonly HumanForm PrisonerForm = Humans.Humans.CriminalForm with
     {
-        Name = "Prisoner", Shirt = new(230, 110, 30, 255), Trousers = new(220, 100, 26, 255), Phone = false, Hair = new(30, 24, 20, 255),
+        Name = "Prisoner",
+        Shirt = new(230, 110, 30, 255),
+        Trousers = new(220, 100, 26, 255),
+        Phone = false,
+        Hair = new(30, 24, 20, 255),
     };
 
     /// <summary>A shootable explosive on layer 0: a gas cylinder, a fuel tank, a bomb vest.</summary>

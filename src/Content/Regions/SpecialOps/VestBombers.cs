@@ -62,8 +62,11 @@ public static class VestBombers
     {
         var role = Humans.Humans.Criminal with
         {
-            Name = $"Bomber {n + 1}", Form = Humans.Humans.CriminalForm with { Name = "Bomber", Shirt = new(96, 80, 60, 255), Phone = false },
-            Start = CharacterAnimEnum.walking_inPlace, WalkSpeed = 1.1f, Death = CharacterAnimEnum.death_from_back_headshot,
+            Name = $"Bomber {n + 1}",
+            Form = Humans.Humans.CriminalForm with { Name = "Bomber", Shirt = new(96, 80, 60, 255), Phone = false },
+            Start = CharacterAnimEnum.walking_inPlace,
+            WalkSpeed = 1.1f,
+            Death = CharacterAnimEnum.death_from_back_headshot,
         };
         var bomber = Humans.Humans.Build(role, new AnimalPath(Route(Walks[n])) { StartsOnItsOwn = true, Curved = false }, level.Transform);
         var b = bomber.GetComponent<CharacterBehaviour>()!;

@@ -41,7 +41,10 @@ public static class LakeDucks
         {
             var duck = PathBirds.Duck with
             {
-                Name = $"Duck {i + 1}", Seed = (ulong)(71 + i), TimeBeforeWalk = 6 + 3 * i, PhysicsBodyDeath = i < 2,
+                Name = $"Duck {i + 1}",
+                Seed = (ulong)(71 + i),
+                TimeBeforeWalk = 6 + 3 * i,
+                PhysicsBodyDeath = i < 2,
                 // a slow paddle keeps an undisturbed duck on the water for the better part of a minute
                 WalkSpeed = DuckPaddleSpeed,
             };

@@ -46,24 +46,24 @@ internal readonly struct ShapeOutline
         switch (kind)
         {
             case OutlineKind.Ellipse:
-            {
-                float x = dir.X / half.X, y = dir.Y / half.Y;
-                var p = dir / MathF.Sqrt(x * x + y * y);
-                normal = Vector2.Normalize(new Vector2(p.X / (half.X * half.X), p.Y / (half.Y * half.Y)));
-                return p;
-            }
+                {
+                    float x = dir.X / half.X, y = dir.Y / half.Y;
+                    var p = dir / MathF.Sqrt(x * x + y * y);
+                    normal = Vector2.Normalize(new Vector2(p.X / (half.X * half.X), p.Y / (half.Y * half.Y)));
+                    return p;
+                }
             case OutlineKind.RoundedBox:
-            {
-                var p = BoxHit(dir, out normal);
-                float cx = half.X - corner, cy = half.Y - corner;
-                if (MathF.Abs(p.X) <= cx || MathF.Abs(p.Y) <= cy) return p;
-                var c = new Vector2(MathF.CopySign(cx, p.X), MathF.CopySign(cy, p.Y));
-                float dc = Vector2.Dot(dir, c);
-                float t = dc + MathF.Sqrt(MathF.Max(0f, dc * dc - c.LengthSquared() + corner * corner));
-                p = dir * t;
-                normal = Vector2.Normalize(p - c);
-                return p;
-            }
+                {
+                    var p = BoxHit(dir, out normal);
+                    float cx = half.X - corner, cy = half.Y - corner;
+                    if (MathF.Abs(p.X) <= cx || MathF.Abs(p.Y) <= cy) return p;
+                    var c = new Vector2(MathF.CopySign(cx, p.X), MathF.CopySign(cy, p.Y));
+                    float dc = Vector2.Dot(dir, c);
+                    float t = dc + MathF.Sqrt(MathF.Max(0f, dc * dc - c.LengthSquared() + corner * corner));
+                    p = dir * t;
+                    normal = Vector2.Normalize(p - c);
+                    return p;
+                }
             default:
                 return BoxHit(dir, out normal);
         }
@@ -75,32 +75,32 @@ internal readonly struct ShapeOutline
         switch (kind)
         {
             case OutlineKind.Ellipse:
-            {
-                int n = SegmentsPerTurn(MathF.Max(half.X, half.Y));
-                for (int i = 0; i < n; i++)
                 {
-                    // even steps around the ellipse's own parameter keep long flat ellipses smooth at their tips
-                    float t = MathF.Tau * i / n;
-                    angles.Add(MathF.Atan2(half.Y * MathF.Sin(t), half.X * MathF.Cos(t)));
-                }
-                break;
-            }
-            case OutlineKind.RoundedBox:
-            {
-                int m = Math.Max(2, SegmentsPerTurn(corner) / 4);
-                float cx = half.X - corner, cy = half.Y - corner;
-                for (int q = 0; q < 4; q++)
-                {
-                    var c = new Vector2(q is 0 or 3 ? cx : -cx, q < 2 ? cy : -cy);
-                    for (int j = 0; j <= m; j++)
+                    int n = SegmentsPerTurn(MathF.Max(half.X, half.Y));
+                    for (int i = 0; i < n; i++)
                     {
-                        float phi = MathF.PI * 0.5f * (q + j / (float)m);
-                        var p = c + corner * new Vector2(MathF.Cos(phi), MathF.Sin(phi));
-                        angles.Add(MathF.Atan2(p.Y, p.X));
+                        // even steps around the ellipse's own parameter keep long flat ellipses smooth at their tips
+                        float t = MathF.Tau * i / n;
+                        angles.Add(MathF.Atan2(half.Y * MathF.Sin(t), half.X * MathF.Cos(t)));
                     }
+                    break;
                 }
-                break;
-            }
+            case OutlineKind.RoundedBox:
+                {
+                    int m = Math.Max(2, SegmentsPerTurn(corner) / 4);
+                    float cx = half.X - corner, cy = half.Y - corner;
+                    for (int q = 0; q < 4; q++)
+                    {
+                        var c = new Vector2(q is 0 or 3 ? cx : -cx, q < 2 ? cy : -cy);
+                        for (int j = 0; j <= m; j++)
+                        {
+                            float phi = MathF.PI * 0.5f * (q + j / (float)m);
+                            var p = c + corner * new Vector2(MathF.Cos(phi), MathF.Sin(phi));
+                            angles.Add(MathF.Atan2(p.Y, p.X));
+                        }
+                    }
+                    break;
+                }
             default:
                 angles.Add(MathF.Atan2(half.Y, half.X));
                 angles.Add(MathF.Atan2(half.Y, -half.X));
