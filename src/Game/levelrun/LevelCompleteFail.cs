@@ -56,6 +56,7 @@ public class LevelCompleteFail : Behaviour
         if (coins > 0 && Alive.Is(coinFlight)) coinFlight.AddCurrency();
         var manager = GamePlayManager.instance;
         bool freeMode = Alive.Is(manager) && manager.IsFreeMode;
+        ShotTracker.Settle();
         float elapsed = ShotTracker.Elapsed(Time.GameTime);
         ShowReport(ShotRules.Stars(true, freeMode, ShotTracker.Shots, ShotTracker.Hits, ShotTracker.RequiredKills, ShotTracker.HeadshotKills), elapsed);
         // a demo run stores nothing

@@ -92,7 +92,14 @@ public static class Achievements
     {
         if (PlayerRecords.Suspended) return;
         if (Prefs.GetInt(Constants.firstKill, 0) == 0) Prefs.SetInt(Constants.firstKill, 1);
-        if (ShotTracker.KillZone == "HEAD" && Prefs.GetInt(Constants.firstHeadshot, 0) == 0) Prefs.SetInt(Constants.firstHeadshot, 1);
+        Evaluate();
+    }
+
+    /// <summary>A counted kill made by a head hit (the shot tracker knows once the shot's hit is in).</summary>
+    public static void OnHeadshotKill()
+    {
+        if (PlayerRecords.Suspended || Prefs.GetInt(Constants.firstHeadshot, 0) != 0) return;
+        Prefs.SetInt(Constants.firstHeadshot, 1);
         Evaluate();
     }
 

@@ -28,23 +28,29 @@ public static class ShotTracker
     public static IReadOnlyDictionary<string, int> KillsByKind => killsByKind;
 
     private static bool hitThisShot;
+    private static bool shotOpen;
     private static bool lastHitHead;
     private static float lastHitDistance;
+    // kills made by a shot before its hit was recorded (the rifle applies damage first, then records the hit)
+    private static int killsAwaitingHit;
 
     public static void Reset(float now)
     {
         Shots = Hits = Headshots = RequiredKills = HeadshotKills = 0;
         LongestShot = KillDistance = lastHitDistance = 0f;
         KillZone = LastTargetKind = "";
-        hitThisShot = lastHitHead = false;
+        hitThisShot = shotOpen = lastHitHead = false;
+        killsAwaitingHit = 0;
         killsByKind.Clear();
         StartTime = now;
     }
 
     public static void Shot()
     {
+        Settle();
         Shots++;
         hitThisShot = false;
+        shotOpen = true;
     }
 
     /// <summary>A shot met a target: one hit per shot however many parts it passes through; the longest reach is kept.</summary>
@@ -52,21 +58,44 @@ public static class ShotTracker
     {
         float distance = Vector3.Distance(from, at);
         lastHitHead = head;
-        lastHitDistance = distance;
         LastTargetKind = targetKind;
         if (distance > LongestShot) LongestShot = distance;
+        // within one shot the reach only grows (a bullet through two parts); the bullet-time close-up hits again from
+        // a camera beside the target, which must not turn the kill shot into a shot of no distance
+        if (!hitThisShot || distance > lastHitDistance) lastHitDistance = distance;
         if (hitThisShot) return;
         hitThisShot = true;
         Hits++;
         if (head) Headshots++;
+        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(head);
     }
 
     /// <summary>A kill that counts toward the level: made by the last hit, so it takes that hit's zone and distance.</summary>
     public static void RequiredKill()
     {
         RequiredKills++;
-        bool head = lastHitHead;
-        if (head) HeadshotKills++;
+        if (shotOpen && !hitThisShot)
+        {
+            killsAwaitingHit++;
+            return;
+        }
+        CountKill(lastHitHead);
+    }
+
+    /// <summary>Counts kills still waiting for their shot's hit, as body kills: the shot recorded none (a blast it set off). The report calls it before reading.</summary>
+    public static void Settle()
+    {
+        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(false);
+        shotOpen = false;
+    }
+
+    private static void CountKill(bool head)
+    {
+        if (head)
+        {
+            HeadshotKills++;
+            Achievements.OnHeadshotKill();
+        }
         KillDistance = lastHitDistance;
         KillZone = head ? "HEAD" : "BODY";
         if (LastTargetKind.Length > 0) killsByKind[LastTargetKind] = killsByKind.GetValueOrDefault(LastTargetKind) + 1;

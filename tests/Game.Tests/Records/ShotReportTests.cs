@@ -59,6 +59,42 @@ public class ShotReportTests : GameTest
     }
 
     [Fact]
+    public void AKillMadeBeforeItsShotsHitIsRecordedTakesThatHitsZoneAndDistance()
+    {
+        ShotTracker.Reset(0f);
+        ShotTracker.Shot();
+        ShotTracker.Hit(Vector3.Zero, new Vector3(0f, 0f, 40f), head: false);
+        // the rifle applies its damage first: the target dies, and only then is the hit recorded
+        ShotTracker.Shot();
+        ShotTracker.RequiredKill();
+        ShotTracker.Hit(Vector3.Zero, new Vector3(0f, 0f, 90f), head: true);
+        Assert.Equal(90f, ShotTracker.KillDistance, 3);
+        Assert.Equal("HEAD", ShotTracker.KillZone);
+        Assert.Equal(1, ShotTracker.HeadshotKills);
+
+        // a kill the shot made with no hit of its own (a blast it set off) settles as a body kill
+        ShotTracker.Shot();
+        ShotTracker.RequiredKill();
+        ShotTracker.Settle();
+        Assert.Equal("BODY", ShotTracker.KillZone);
+        Assert.Equal(1, ShotTracker.HeadshotKills);
+        Assert.Equal(2, ShotTracker.RequiredKills);
+    }
+
+    [Fact]
+    public void TheBulletTimeCloseUpsSecondHitKeepsTheKillShotsDistance()
+    {
+        ShotTracker.Reset(0f);
+        ShotTracker.Shot();
+        ShotTracker.Hit(Vector3.Zero, new Vector3(0f, 0f, 182f), head: false);
+        // the slow-motion bullet lands with the camera a step from the target
+        ShotTracker.Hit(new Vector3(0f, 0f, 181.5f), new Vector3(0f, 0f, 182f), head: false);
+        ShotTracker.RequiredKill();
+        Assert.Equal(182f, ShotTracker.KillDistance, 3);
+        Assert.Equal(1, ShotTracker.Hits);
+    }
+
+    [Fact]
     public void ACompletionStoresStarsStatsUnlockAndRewardsInOneFlushAndKeepsTheBestStars()
     {
         string dir = Directory.CreateTempSubdirectory("stars-").FullName;
