@@ -21,7 +21,7 @@ public static class GameRegions
     /// <summary>The chapters' names for people (the command line's list, the README).</summary>
     public static readonly IReadOnlyList<string> ChapterNames = new[] { "Woodland", "Safari", "Predator Valley", "Outlaws", "Special Ops", "Free hunt" };
 
-    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, SafariChapter.Region, PredatorValley.Region, Outlaws.OutlawsChapter.Region, SpecialOps.SpecialOpsChapter.Region };
+    public static IReadOnlyList<RegionDefinition> All { get; } = new[] { WoodlandChapter.Region, SafariChapter.Region, PredatorValley.Region, Outlaws.OutlawsChapter.Region, SpecialOps.CompoundChapter.Region };
 
     /// <summary>The chapter's levels in play order; none for a chapter with no region yet or out of range.</summary>
     public static IReadOnlyList<PlayableLevel> LevelsOf(int chapter)

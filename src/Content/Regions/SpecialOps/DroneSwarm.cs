@@ -3,7 +3,7 @@ using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
 using SingleSceneTemplate;
-using static Scopeline.Content.Regions.SpecialOps.SpecialOpsChapter;
+using static Scopeline.Content.Regions.SpecialOps.CompoundChapter;
 
 namespace Scopeline.Content.Regions.SpecialOps;
 

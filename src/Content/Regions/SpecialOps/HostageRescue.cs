@@ -5,7 +5,7 @@ using Scopeline.Content.Regions.Outlaws;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
-using static Scopeline.Content.Regions.SpecialOps.SpecialOpsChapter;
+using static Scopeline.Content.Regions.SpecialOps.CompoundChapter;
 
 namespace Scopeline.Content.Regions.SpecialOps;
 

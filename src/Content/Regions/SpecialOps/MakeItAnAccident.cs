@@ -4,7 +4,7 @@ using Scopeline.Content.Models;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
-using static Scopeline.Content.Regions.SpecialOps.SpecialOpsChapter;
+using static Scopeline.Content.Regions.SpecialOps.CompoundChapter;
 
 namespace Scopeline.Content.Regions.SpecialOps;
 

@@ -4,7 +4,7 @@ using Scopeline.Engine;
 namespace Scopeline.Game.Tests.SpecialOps;
 
 /// <summary>The bot on the chapter's levels where the order of its shots matters.</summary>
-public class SpecialOpsBotTests : GamePlaySceneTest
+public class CompoundBotTests : GamePlaySceneTest
 {
     private SceneObject Named(string name) =>
         Manager._currentLevelScript!.SceneObject.GetComponentsInChildren<Transform>(true).First(t => t.SceneObject.Name == name).SceneObject;
@@ -13,7 +13,7 @@ public class SpecialOpsBotTests : GamePlaySceneTest
     public void OnTheHostageLevelTheBotTakesTheCaptorOrTheHyenaBeforeTheArmedGuard()
     {
         using var record = new RunRecord();
-        Open(SpecialOpsChapter.Chapter, 0);
+        Open(CompoundChapter.Chapter, 0);
         var bot = BotPlayer.Create(quitWhenDone: true);
         var captor = Named("Captor").GetComponent<HumanDamage>()!;
         var hyena = Named("Guard Hyena").GetComponent<AnimalDamage>()!;
@@ -39,7 +39,7 @@ public class SpecialOpsBotTests : GamePlaySceneTest
     private RunRecord RunToOutcome(int level, float seconds)
     {
         var record = new RunRecord();
-        Open(SpecialOpsChapter.Chapter, level);
+        Open(CompoundChapter.Chapter, level);
         var bot = BotPlayer.Create(quitWhenDone: true);
         int frames = (int)(seconds / Host.FrameSeconds);
         for (int i = 0; i < frames && record.Outcome == RunRecord.None; i++)

@@ -9,7 +9,7 @@ using Scopeline.Game;
 namespace Scopeline.Content.Regions.SpecialOps;
 
 /// <summary>Chapter 4: Special Ops (region R5), the compound and its five levels. Each level is one file beside this one.</summary>
-public static class SpecialOpsChapter
+public static class CompoundChapter
 {
     public const int Chapter = 4;
 
