@@ -24,14 +24,14 @@ public class FreeHuntGrowthTests : GamePlaySceneTest
         using var record = new RunRecord();
         Open(5, 0);
         var bot = BotPlayer.Create(quitWhenDone: false);
+        // the rifle never runs dry, so the bot plays one level the whole time instead of starting it again
+        bot.endlessAmmo = true;
         int perMinute = (int)(60f / Host.FrameSeconds);
         var minutes = new List<(int Kills, int Objects, int Packs)>();
         for (int minute = 0; minute < 5; minute++)
         {
             for (int i = 0; i < perMinute; i++)
             {
-                // the rifle never runs dry, so the bot plays one level the whole time instead of starting it again
-                if (GamePlayManager.instance?.playerWeapons?.CurrentWeaponBehaviorComponent is { } rifle) rifle.ammo = Math.Max(rifle.ammo, 100);
                 bot.WriteInput(Host.Input);
                 Host.Step();
                 record.Observe();
