@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace Scopeline.Bench;
 
 /// <summary>
-/// Whether the free hunt slows down as it goes on: the game plays it in a real 1280x720 window with the bot for some
-/// minutes of real time (10 by default), unpaced by vsync, and its run report gives each minute's frame times, draws,
+/// Whether the free hunt slows down as it goes on: the game plays it in a real 1280x720 window with the bot (its rifle
+/// kept loaded, so one level runs throughout) for some minutes of real time (10 by default), unpaced by vsync, and its run report gives each minute's frame times, draws,
 /// triangles and live objects. Prints them, the last minute against the first full one (the first minute loads the level
 /// and is left out) and a least-squares slope in ms a minute. Noise does not fail it: it exits 0 whenever the run went.
 /// Run with `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bench -- freehunt [minutes]`.
@@ -49,7 +49,7 @@ internal static class FreeHuntBench
             string game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "scopeline.dll");
             string report = Path.Combine(work, "report.json");
             string data = Path.Combine(work, "data");
-            Console.WriteLine($"freehunt: playing the free hunt with the bot for {minutes} minutes in a {Width}x{Height} window...");
+            Console.WriteLine($"freehunt: playing the free hunt with the bot (rifle kept loaded) for {minutes} minutes in a {Width}x{Height} window...");
             // a second past the last minute, so it is a full one
             var (code, text) = Exec("dotnet", Path.GetDirectoryName(game)!,
                 game, "--chapter", "5", "--level", "0", "--bot", "--no-vsync", "--seconds", $"{minutes * 60 + 1}",
@@ -75,14 +75,15 @@ internal static class FreeHuntBench
         var rows = root.GetProperty("minutes").EnumerateArray().Take(minutes).Select(m => (
             Frames: m.GetProperty("frames").GetInt64(), Mean: m.GetProperty("meanFrameMs").GetDouble(), P95: m.GetProperty("p95FrameMs").GetDouble(),
             Draws: m.GetProperty("draws").GetDouble(), Triangles: m.GetProperty("triangles").GetDouble(),
-            Objects: m.GetProperty("objects").GetInt32(), Renderers: m.GetProperty("renderers").GetInt32())).ToArray();
-        Console.WriteLine($"free hunt, {Width}x{Height}, bot: {root.GetProperty("kills").GetInt32()} kills, {root.GetProperty("shots").GetInt32()} shots, " +
-            $"{root.GetProperty("scenes").GetArrayLength()} scene loads, {root.GetProperty("wallSeconds").GetDouble():0} s");
-        Console.WriteLine(" minute  frames  mean ms   p95 ms   draws  triangles  objects  renderers");
+            Objects: m.GetProperty("objects").GetInt32(), Renderers: m.GetProperty("renderers").GetInt32(),
+            Kills: m.GetProperty("kills").GetInt32(), Shots: m.GetProperty("shots").GetInt32(), Loads: m.GetProperty("sceneLoads").GetInt32())).ToArray();
+        Console.WriteLine($"free hunt, {Width}x{Height}, bot: {rows.Sum(r => r.Kills)} kills, {rows.Sum(r => r.Shots)} shots, " +
+            $"{rows.Sum(r => r.Loads)} scene loads in {rows.Length} minutes ({root.GetProperty("wallSeconds").GetDouble():0} s in all)");
+        Console.WriteLine(" minute  frames  mean ms   p95 ms   draws  triangles  objects  renderers  kills  shots  loads");
         for (int i = 0; i < rows.Length; i++)
         {
             var r = rows[i];
-            Console.WriteLine($" {i + 1,6}{(i == 0 ? "*" : " ")} {r.Frames,6} {r.Mean,8:0.00} {r.P95,8:0.00} {r.Draws,7:0} {r.Triangles,10:0} {r.Objects,8} {r.Renderers,10}");
+            Console.WriteLine($" {i + 1,6}{(i == 0 ? "*" : " ")} {r.Frames,6} {r.Mean,8:0.00} {r.P95,8:0.00} {r.Draws,7:0} {r.Triangles,10:0} {r.Objects,8} {r.Renderers,10} {r.Kills,6} {r.Shots,6} {r.Loads,6}");
         }
         Console.WriteLine("  (* loading and warm-up, left out below)");
         Console.WriteLine($"managed memory after a full collection: {root.GetProperty("memoryAfterFirstMinuteBytes").GetInt64() / 1048576.0:0.0} MB after the first minute, " +
@@ -123,6 +124,8 @@ internal static class FreeHuntBench
     private static (int Code, string Output) Exec(string file, string folder, params string[] args)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
+        // the bot's rifle never runs dry, so one level keeps spawning for the whole run instead of being started again
+        start.Environment["SCOPELINE_BOT_ENDLESS"] = "1";
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();

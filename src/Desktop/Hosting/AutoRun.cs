@@ -20,8 +20,11 @@ internal sealed class AutoRun : IDisposable
     private readonly BotPlayer? bot;
     private readonly SoakRun? soak;
     private double frameStart;
+
+    public const string EndlessVariable = "SCOPELINE_BOT_ENDLESS";
     private int sampledSecond = -1;
     private int lastMinute;
+    private int lastKills, lastShots, lastLoads;
     // a collection made for measuring memory is not the next frame's cost
     private double pauseMs;
 
@@ -41,6 +44,8 @@ internal sealed class AutoRun : IDisposable
             bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels);
             // SCOPELINE_BOT_TRACE=1 prints each shot the bot takes, with what it measured (for tuning it)
             if (Environment.GetEnvironmentVariable("SCOPELINE_BOT_TRACE") is { Length: > 0 }) bot.trace = m => Console.WriteLine($"bot [{context.Time.FrameCount}] {m}");
+            // SCOPELINE_BOT_ENDLESS=1 keeps its rifle loaded, so a long measuring run plays one level throughout
+            bot.endlessAmmo = Environment.GetEnvironmentVariable(EndlessVariable) == "1";
         }
         if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed);
     }
@@ -59,9 +64,9 @@ internal sealed class AutoRun : IDisposable
     {
         double ms = wall.Elapsed.TotalMilliseconds - frameStart;
         frames?.Record(ms);
+        record?.Observe();
         // without a window a frame is the game's work alone; in one, Drawn records the whole frame
         if (options.Headless) Minute(ms, 0, 0);
-        record?.Observe();
         soak?.AfterFrame();
     }
 
@@ -82,6 +87,13 @@ internal sealed class AutoRun : IDisposable
         double at = context.Time.RealTime;
         minutes.Record(at, Math.Max(0, frameMs - pauseMs), draws, triangles);
         pauseMs = 0;
+        if (record is not null)
+        {
+            // the kill count is the running level's: a fresh level starts it again from 0
+            int kills = record.Kills, shots = record.Shots, loads = record.Scenes.Count;
+            minutes.Add(at, kills >= lastKills ? kills - lastKills : kills, shots - lastShots, loads - lastLoads);
+            (lastKills, lastShots, lastLoads) = (kills, shots, loads);
+        }
         // counting objects walks the scenes, so once a second of run time is enough
         int second = (int)Math.Min(int.MaxValue, Math.Floor(at));
         if (second != sampledSecond)

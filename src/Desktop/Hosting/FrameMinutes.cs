@@ -65,13 +65,25 @@ internal sealed class FrameMinutes
         count = Math.Max(count, m + 1);
     }
 
+    /// <summary>Kills, shots and scene loads that happened at <paramref name="atSeconds"/>, added to its minute.</summary>
+    public void Add(double atSeconds, int kills, int shots, int sceneLoads)
+    {
+        int m = MinuteAt(atSeconds);
+        if (m < 0) return;
+        ref var minute = ref minutes[m];
+        minute.Kills += kills;
+        minute.Shots += shots;
+        minute.SceneLoads += sceneLoads;
+        count = Math.Max(count, m + 1);
+    }
+
     public MinuteFigures this[int minute]
     {
         get
         {
             if ((uint)minute >= (uint)count) throw new ArgumentOutOfRangeException(nameof(minute));
             var m = minutes[minute];
-            if (m.Frames == 0) return new MinuteFigures(0, 0, 0, 0, 0, m.Objects, m.Renderers);
+            if (m.Frames == 0) return new MinuteFigures(0, 0, 0, 0, 0, m.Objects, m.Renderers, m.Kills, m.Shots, m.SceneLoads);
             long rank = Math.Max(1, (long)Math.Ceiling(m.Frames * 0.95));
             double p95 = 0;
             long seen = 0;
@@ -84,7 +96,7 @@ internal sealed class FrameMinutes
                     break;
                 }
             }
-            return new MinuteFigures(m.Frames, m.SumMs / m.Frames, p95, (double)m.Draws / m.Frames, (double)m.Triangles / m.Frames, m.Objects, m.Renderers);
+            return new MinuteFigures(m.Frames, m.SumMs / m.Frames, p95, (double)m.Draws / m.Frames, (double)m.Triangles / m.Frames, m.Objects, m.Renderers, m.Kills, m.Shots, m.SceneLoads);
         }
     }
 
@@ -96,8 +108,14 @@ internal sealed class FrameMinutes
         public long Triangles;
         public int Objects;
         public int Renderers;
+        public int Kills;
+        public int Shots;
+        public int SceneLoads;
     }
 }
 
-/// <summary>One minute of a run: its frames, their mean and 95th percentile, mean draws and triangles a frame, and the most live objects and renderers seen.</summary>
-internal readonly record struct MinuteFigures(long Frames, double MeanMs, double P95Ms, double Draws, double Triangles, int Objects, int Renderers);
+/// <summary>
+/// One minute of a run: its frames, their mean and 95th percentile, mean draws and triangles a frame, the most live
+/// objects and renderers seen, and the kills, shots and scene loads in it.
+/// </summary>
+internal readonly record struct MinuteFigures(long Frames, double MeanMs, double P95Ms, double Draws, double Triangles, int Objects, int Renderers, int Kills, int Shots, int SceneLoads);

@@ -105,6 +105,9 @@ internal static class RunReport
             json.WriteNumber("triangles", Math.Round(m.Triangles));
             json.WriteNumber("objects", m.Objects);
             json.WriteNumber("renderers", m.Renderers);
+            json.WriteNumber("kills", m.Kills);
+            json.WriteNumber("shots", m.Shots);
+            json.WriteNumber("sceneLoads", m.SceneLoads);
             json.WriteEndObject();
         }
         json.WriteEndArray();

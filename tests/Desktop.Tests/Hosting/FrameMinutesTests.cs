@@ -50,15 +50,20 @@ public class FrameMinutesTests
     }
 
     [Fact]
-    public void AMinuteKeepsTheLargestCountsSeenAndMinutesPastTheLastKeptAreLeftOut()
+    public void AMinuteKeepsTheLargestCountsSeenAndSumsItsEventsAndMinutesPastTheLastKeptAreLeftOut()
     {
         var minutes = new FrameMinutes(minuteSeconds: 1);
         minutes.Sample(0.2, objects: 500, renderers: 40);
         minutes.Sample(0.9, objects: 300, renderers: 60);
         minutes.Sample(1.5, objects: 200, renderers: 10);
+        minutes.Add(0.5, kills: 2, shots: 3, sceneLoads: 1);
+        minutes.Add(0.99, kills: 1, shots: 1, sceneLoads: 0);
+        minutes.Add(1.0, kills: 0, shots: 4, sceneLoads: 2);
 
         Assert.Equal((500, 60), (minutes[0].Objects, minutes[0].Renderers));
         Assert.Equal((200, 10), (minutes[1].Objects, minutes[1].Renderers));
+        Assert.Equal((3, 4, 1), (minutes[0].Kills, minutes[0].Shots, minutes[0].SceneLoads));
+        Assert.Equal((0, 4, 2), (minutes[1].Kills, minutes[1].Shots, minutes[1].SceneLoads));
         // counts without frames still make a minute
         Assert.Equal(0, minutes[1].Frames);
 

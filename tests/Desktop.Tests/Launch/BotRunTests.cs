@@ -99,6 +99,10 @@ public class BotRunTests
             // nothing is drawn without a window
             Assert.Equal(0, m.GetProperty("draws").GetDouble());
         }
+        // the bot plays on through both minutes; every scene load falls in one of them
+        Assert.Equal(root.GetProperty("shots").GetInt32(), minutes.Sum(m => m.GetProperty("shots").GetInt32()));
+        Assert.All(minutes, m => Assert.True(m.GetProperty("kills").GetInt32() > 0));
+        Assert.Equal(root.GetProperty("scenes").GetArrayLength(), minutes.Sum(m => m.GetProperty("sceneLoads").GetInt32()));
         Assert.True(root.GetProperty("memoryAfterFirstMinuteBytes").GetInt64() > 0);
         Assert.True(root.GetProperty("memoryAtEndBytes").GetInt64() > 0);
     }
