@@ -25,6 +25,7 @@ internal static class CommandLine
           --height N         window height in pixels (default 720)
           --fullscreen       start fullscreen (F11 toggles)
           --frames N         quit after N frames
+          --seconds N        quit after N seconds (real time in a window, simulated with --headless)
           --screenshot PATH  write the last frame as a PNG before quitting
           --headless         no window: run the game on a fixed 1/60 s step as fast as possible
           --no-vsync         draw as fast as possible instead of at the display's rate (for measuring)
@@ -89,6 +90,7 @@ internal static class CommandLine
                 case "--width": if (Int(name, value, MinWindowSize, MaxWindowSize, out int w, ref error)) o = o with { Width = w }; break;
                 case "--height": if (Int(name, value, MinWindowSize, MaxWindowSize, out int h, ref error)) o = o with { Height = h }; break;
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
+                case "--seconds": if (Int(name, value, 1, int.MaxValue, out int sec, ref error)) o = o with { Seconds = sec }; break;
                 case "--chapter": if (Int(name, value, 0, int.MaxValue, out int c, ref error)) o = o with { Chapter = c }; break;
                 case "--level": if (Int(name, value, 0, int.MaxValue, out int l, ref error)) o = o with { Level = l }; break;
                 case "--levels": if (Int(name, value, 1, int.MaxValue, out int n, ref error)) o = o with { Levels = n }; break;
@@ -127,7 +129,7 @@ internal static class CommandLine
     private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";
 
     private static bool IsValueOption(string name) =>
-        name is "--data-dir" or "--width" or "--height" or "--frames" or "--screenshot" or "--scene"
+        name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
             or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)

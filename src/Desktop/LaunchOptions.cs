@@ -17,6 +17,9 @@ internal sealed record LaunchOptions
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Quit after this many seconds of run time (real in a window, simulated headless); null for no limit.</summary>
+    public int? Seconds { get; init; }
+
     /// <summary>PNG written from the last frame drawn before quitting.</summary>
     public string? Screenshot { get; init; }
 

@@ -15,10 +15,18 @@ internal sealed class AutoRun : IDisposable
     private readonly RunRecord? record;
     // only a report reads frame times; a run without one keeps none
     private readonly FrameTimes? frames;
+    private readonly FrameMinutes? minutes;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly BotPlayer? bot;
     private readonly SoakRun? soak;
     private double frameStart;
+
+    public const string EndlessVariable = "SCOPELINE_BOT_ENDLESS";
+    private int sampledSecond = -1;
+    private int lastMinute;
+    private int lastKills, lastShots, lastLoads;
+    // a collection made for measuring memory is not the next frame's cost
+    private double pauseMs;
 
     public AutoRun(LaunchOptions options, EngineContext context)
     {
@@ -28,6 +36,7 @@ internal sealed class AutoRun : IDisposable
         {
             record = new RunRecord();
             frames = new FrameTimes(skipWarmup: false);
+            minutes = new FrameMinutes();
         }
         if (options.Bot)
         {
@@ -35,6 +44,8 @@ internal sealed class AutoRun : IDisposable
             bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels);
             // SCOPELINE_BOT_TRACE=1 prints each shot the bot takes, with what it measured (for tuning it)
             if (Environment.GetEnvironmentVariable("SCOPELINE_BOT_TRACE") is { Length: > 0 }) bot.trace = m => Console.WriteLine($"bot [{context.Time.FrameCount}] {m}");
+            // SCOPELINE_BOT_ENDLESS=1 keeps its rifle loaded, so a long measuring run plays one level throughout
+            bot.endlessAmmo = Environment.GetEnvironmentVariable(EndlessVariable) == "1";
         }
         if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed);
     }
@@ -51,16 +62,78 @@ internal sealed class AutoRun : IDisposable
 
     public void AfterFrame()
     {
-        frames?.Record(wall.Elapsed.TotalMilliseconds - frameStart);
+        double ms = wall.Elapsed.TotalMilliseconds - frameStart;
+        frames?.Record(ms);
         record?.Observe();
+        // without a window a frame is the game's work alone; in one, Drawn records the whole frame
+        if (options.Headless) Minute(ms, 0, 0);
         soak?.AfterFrame();
+    }
+
+    /// <summary>A drawn frame's whole length, from the end of the one before, and what it drew.</summary>
+    public void Drawn(double frameMs, int draws, long triangles)
+    {
+        if (!options.Headless) Minute(frameMs, draws, triangles);
+    }
+
+    /// <summary>Managed memory after a full collection when the first minute ended (0 when it did not), and at the end of the run.</summary>
+    public long MemoryStart { get; private set; }
+
+    public long MemoryEnd { get; private set; }
+
+    private void Minute(double frameMs, int draws, long triangles)
+    {
+        if (minutes is null) return;
+        double at = context.Time.RealTime;
+        minutes.Record(at, Math.Max(0, frameMs - pauseMs), draws, triangles);
+        pauseMs = 0;
+        if (record is not null)
+        {
+            // the kill count is the running level's: a fresh level starts it again from 0
+            int kills = record.Kills, shots = record.Shots, loads = record.Scenes.Count;
+            minutes.Add(at, kills >= lastKills ? kills - lastKills : kills, shots - lastShots, loads - lastLoads);
+            (lastKills, lastShots, lastLoads) = (kills, shots, loads);
+        }
+        // counting objects walks the scenes, so once a second of run time is enough
+        int second = (int)Math.Min(int.MaxValue, Math.Floor(at));
+        if (second != sampledSecond)
+        {
+            sampledSecond = second;
+            minutes.Sample(at, CountObjects(context.World), context.World.Tracked<MeshRenderer>().Count);
+        }
+        int minute = minutes.MinuteAt(at);
+        if (minute == 1 && lastMinute == 0)
+        {
+            // the first minute is warm-up (level load, shaders, pools): memory is measured once it is over
+            var started = Stopwatch.GetTimestamp();
+            MemoryStart = SoakRun.MeasureMemory();
+            pauseMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+        if (minute >= 0) lastMinute = minute;
+    }
+
+    private static int CountObjects(World world) => CountTree(world.ActiveScene.Roots) + CountTree(world.PersistentScene.Roots);
+
+    private static int CountTree(IReadOnlyList<SceneObject> roots)
+    {
+        int n = 0;
+        for (int i = 0; i < roots.Count; i++) n += CountTree(roots[i].Transform);
+        return n;
+    }
+
+    private static int CountTree(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += CountTree(t.GetChild(i));
+        return n;
     }
 
     /// <summary>Writes the report; false when it could not be written.</summary>
     public bool Finish()
     {
         if (record is null || options.Report is null) return true;
-        return RunReport.Write(options.Report, record, frames!, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog);
+        MemoryEnd = SoakRun.MeasureMemory();
+        return RunReport.Write(options.Report, record, frames!, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog, minutes, MemoryStart, MemoryEnd);
     }
 
     public void Dispose() => record?.Dispose();

@@ -15,7 +15,8 @@ internal static class HeadlessRunner
         using var interrupt = new Interrupt();
         using var auto = new AutoRun(options, context);
         int frames = 0;
-        while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n))
+        while (!context.App.QuitRequested && !interrupt.Requested && (options.Frames is not { } n || frames < n)
+            && (options.Seconds is not { } seconds || context.Time.RealTime < seconds))
         {
             clock.Advance(FrameSeconds);
             // no player here: a demo runs until its own end

@@ -36,7 +36,8 @@ internal static class RunReport
         }
     }
 
-    public static bool Write(string path, RunRecord record, FrameTimes frames, SoakRun? soak, double simulatedSeconds, double wallSeconds, DebugLog log)
+    public static bool Write(string path, RunRecord record, FrameTimes frames, SoakRun? soak, double simulatedSeconds, double wallSeconds, DebugLog log,
+        FrameMinutes? minutes, long memoryAfterFirstMinute, long memoryAtEnd)
     {
         try
         {
@@ -75,6 +76,7 @@ internal static class RunReport
             json.WriteStartObject("levelsUnlocked");
             for (int c = 0; c < GameChapters; c++) json.WriteNumber(c.ToString(), PlayerPrefManager.GetLevelsUnlocked(c));
             json.WriteEndObject();
+            if (minutes is not null) WriteMinutes(json, minutes, memoryAfterFirstMinute, memoryAtEnd);
             if (soak is not null) WriteSoak(json, soak);
             json.WriteEndObject();
             log.Notice($"Report: wrote {full} (outcome {record.Outcome}).");
@@ -85,6 +87,33 @@ internal static class RunReport
             log.Notice($"Report: cannot write '{path}' ({e.Message}).");
             return false;
         }
+    }
+
+    // frame times by minute of run time (real in a window, where they cover the whole drawn frame; simulated headless,
+    // where they cover the game's work alone), to tell a long run that slows down from a flat one
+    private static void WriteMinutes(Utf8JsonWriter json, FrameMinutes minutes, long memoryAfterFirstMinute, long memoryAtEnd)
+    {
+        json.WriteStartArray("minutes");
+        for (int i = 0; i < minutes.Count; i++)
+        {
+            var m = minutes[i];
+            json.WriteStartObject();
+            json.WriteNumber("frames", m.Frames);
+            json.WriteNumber("meanFrameMs", Math.Round(m.MeanMs, 4));
+            json.WriteNumber("p95FrameMs", Math.Round(m.P95Ms, 4));
+            json.WriteNumber("draws", Math.Round(m.Draws, 1));
+            json.WriteNumber("triangles", Math.Round(m.Triangles));
+            json.WriteNumber("objects", m.Objects);
+            json.WriteNumber("renderers", m.Renderers);
+            json.WriteNumber("kills", m.Kills);
+            json.WriteNumber("shots", m.Shots);
+            json.WriteNumber("sceneLoads", m.SceneLoads);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        // managed memory after a full collection; 0 after the first minute when the run was shorter
+        json.WriteNumber("memoryAfterFirstMinuteBytes", memoryAfterFirstMinute);
+        json.WriteNumber("memoryAtEndBytes", memoryAtEnd);
     }
 
     private static void WriteSoak(Utf8JsonWriter json, SoakRun soak)

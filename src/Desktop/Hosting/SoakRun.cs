@@ -176,7 +176,7 @@ internal sealed class SoakRun
         context.App.Quit();
     }
 
-    private static long MeasureMemory()
+    public static long MeasureMemory()
     {
         // large arrays (meshes, terrain) live on a heap that is not compacted by default; compact it so two
         // measurements differ by what is alive, not by where the holes are

@@ -98,7 +98,7 @@ internal static class WindowHost
                 auto.AfterFrame();
                 frames++;
             }
-            bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n);
+            bool last = closing || context.App.QuitRequested || (options.Frames is { } n && frames >= n) || (options.Seconds is { } s && context.Time.RealTime >= s);
 
             Raylib.BeginDrawing();
             var list = drawList.Build(context);
@@ -118,6 +118,7 @@ internal static class WindowHost
             }
             times?.Record(now - lastFrameEnd);
             load.Record(scene.DrawCalls, list.Triangles, list.Passes.Count);
+            auto.Drawn(now - lastFrameEnd, scene.DrawCalls, list.Triangles);
             lastFrameEnd = now;
             if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;

@@ -41,6 +41,9 @@ public sealed partial class BotPlayer : Behaviour
     /// <summary>Real seconds beyond the rifle's reload time before the bot presses reload again.</summary>
     private const float ReloadGraceSeconds = 1.5f;
 
+    /// <summary>Keeps the rifle's reserve from running out, so one level plays for as long as a measuring run lasts instead of starting again.</summary>
+    public bool endlessAmmo;
+
     /// <summary>Where the bot's shots are described when someone listens (while tuning it).</summary>
     public Action<string>? trace;
 
@@ -112,6 +115,7 @@ public sealed partial class BotPlayer : Behaviour
     private void Hunt(GamePlayManager manager, InputState input)
     {
         var weapon = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
+        if (endlessAmmo && Alive.Is(weapon) && weapon.ammo < weapon.bulletsPerClip) weapon.ammo = Math.Max(weapon.bulletsPerClip, weapon.maxAmmo);
         if (Alive.Is(weapon) && weapon.bulletsLeft <= 0)
         {
             pointer.Release(input);

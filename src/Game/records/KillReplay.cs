@@ -18,9 +18,19 @@ public static class KillReplay
     private static readonly List<ReplayFrame> recording = new();
     private static ReplayFrame[] lastKill = Array.Empty<ReplayFrame>();
     private static SceneObject? recordingTarget;
+    private static SceneObject? pendingBody;
+    private static SceneObject? pendingFor;
+    // a shot's hit is being resolved: its straight flight is recorded ahead of the damage it does
+    private static bool aiming;
 
-    /// <summary>The killed target, while it still exists; the replay poses it, or a stand-in once it is gone.</summary>
+    /// <summary>The killed target, while it still exists.</summary>
     public static SceneObject? Target { get; private set; }
+
+    /// <summary>
+    /// A hidden copy of the killed target's meshes as they were at the kill: the body itself is removed a few seconds
+    /// after death, the copy stays with the level so REPLAY can still show what was shot. One at a time.
+    /// </summary>
+    public static SceneObject? Body { get; private set; }
 
     /// <summary>How fast the last kill replays: an instant hit in slow motion, a bullet-time flight as it was recorded.</summary>
     public static float PlaybackRate { get; private set; } = 1f;
@@ -39,6 +49,9 @@ public static class KillReplay
         recording.Clear();
         lastKill = Array.Empty<ReplayFrame>();
         Target = recordingTarget = null;
+        // copies left by an earlier level went with that level's scene
+        Body = pendingBody = pendingFor = null;
+        aiming = false;
         PlaybackRate = recordingRate = 1f;
     }
 
@@ -46,6 +59,8 @@ public static class KillReplay
     public static void Begin(SceneObject? target = null, float playbackRate = 1f)
     {
         recording.Clear();
+        aiming = false;
+        if (!ReferenceEquals(pendingFor, target)) TakePendingCopy(target);
         recordingTarget = target;
         recordingRate = playbackRate;
     }
@@ -65,8 +80,38 @@ public static class KillReplay
             lastKill = recording.ToArray();
             Target = recordingTarget;
             PlaybackRate = recordingRate;
+            if (Alive.Is(Body)) EngineObject.Destroy(Body);
+            Body = Alive.Is(pendingBody) && ReferenceEquals(pendingFor, Target) ? pendingBody : null;
+            pendingBody = pendingFor = null;
         }
         recording.Clear();
+    }
+
+    /// <summary>
+    /// A shot from <paramref name="from"/> is about to hit <paramref name="collider"/> at <paramref name="to"/>. Its flight
+    /// and the target's body are recorded before the damage is applied: the damage may kill at once (and
+    /// <see cref="Finish"/> must then find this shot, not the one before) or start the body's fall.
+    /// </summary>
+    public static void Aim(Vector3 from, Vector3 to, Collider collider)
+    {
+        var root = TargetRoot(collider);
+        RecordInstant(from, to, root.SceneObject, root.Position, root.Rotation);
+        aiming = true;
+    }
+
+    /// <summary>The aimed hit is resolved: one that did not land (or became a bullet-time flight) leaves no recording to replay.</summary>
+    public static void AimDone(bool landed)
+    {
+        if (aiming && !landed) recording.Clear();
+        aiming = false;
+    }
+
+    private static void TakePendingCopy(SceneObject? target)
+    {
+        if (Alive.Is(pendingBody)) EngineObject.Destroy(pendingBody);
+        pendingFor = target;
+        // only animals and people: a wall or the ground that was hit needs no copy
+        pendingBody = Alive.Is(target) && TargetRootOrNull(target.Transform) is not null ? CopyBody(target.Transform) : null;
     }
 
     /// <summary>Records a shot that met its target at once: the flight is the straight line from muzzle to hit.</summary>
@@ -103,14 +148,68 @@ public static class KillReplay
     }
 
     /// <summary>The object whose pose stands for the target: the animal or person the collider belongs to.</summary>
-    public static Transform TargetRoot(Collider collider)
+    public static Transform TargetRoot(Collider collider) => TargetRootOrNull(collider) ?? collider.Transform;
+
+    private static Transform? TargetRootOrNull(Component collider)
     {
         var animal = collider.GetComponentInParent<AnimalDamage>();
         if (animal is not null) return animal.Transform;
         var human = collider.GetComponentInParent<HumanDamage>();
         if (human is not null) return human.Transform;
         var npc = collider.GetComponentInParent<NpcHealth>();
-        return npc is not null ? npc.Transform : collider.Transform;
+        return npc?.Transform;
+    }
+
+    /// <summary>An inactive root copy of the shown meshes under <paramref name="source"/>, pose for pose; null when it shows none.</summary>
+    public static SceneObject? CopyBody(Transform source)
+    {
+        var copy = CopyNode(source, null);
+        if (copy is null) return null;
+        copy.Transform.Position = source.Position;
+        copy.Transform.Rotation = source.Rotation;
+        copy.Transform.LocalScale = source.LossyScale;
+        copy.SetActive(false);
+        return copy;
+    }
+
+    private static SceneObject? CopyNode(Transform source, Transform? parent)
+    {
+        SceneObject? node = null;
+        var renderer = source.SceneObject.GetComponent<MeshRenderer>();
+        if (renderer is not null && renderer.Enabled && renderer.Mesh is not null)
+        {
+            node = NewNode(source, parent);
+            var r = node.AddComponent<MeshRenderer>();
+            r.Mesh = renderer.Mesh;
+            r.Material = renderer.Material;
+            r.FarMesh = renderer.FarMesh;
+            r.FarDistance = renderer.FarDistance;
+        }
+        for (int i = 0; i < source.ChildCount; i++)
+        {
+            var child = source.GetChild(i);
+            if (!child.SceneObject.ActiveSelf || !HasShownMesh(child)) continue;
+            node ??= NewNode(source, parent);
+            CopyNode(child, node.Transform);
+        }
+        return node;
+    }
+
+    private static SceneObject NewNode(Transform source, Transform? parent)
+    {
+        var node = new SceneObject(source.SceneObject.Name + (parent is null ? " (replay)" : ""), parent);
+        if (parent is null) return node;
+        node.Transform.LocalPosition = source.LocalPosition;
+        node.Transform.LocalRotation = source.LocalRotation;
+        node.Transform.LocalScale = source.LocalScale;
+        return node;
+    }
+
+    private static bool HasShownMesh(Transform t)
+    {
+        foreach (var r in t.SceneObject.GetComponentsInChildren<MeshRenderer>())
+            if (r.Enabled && r.Mesh is not null) return true;
+        return false;
     }
 
     private static Quaternion LookRotation(Vector3 direction)

@@ -5,7 +5,8 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// Plays the recorded last kill after the level has ended: the level shows again with the world stopped, a marker flies
-/// the recorded bullet path, the target takes its recorded pose (a stand-in once the body is gone) and a camera follows.
+/// the recorded bullet path, the target takes its recorded pose (the copy of its body made at the kill, the body itself
+/// when no copy was made, a stand-in when neither is there) and a camera follows.
 /// Any key, click or the SKIP button ends it; the complete screen comes back as it was.
 /// </summary>
 public sealed class KillReplayPlayer : Behaviour
@@ -29,6 +30,8 @@ public sealed class KillReplayPlayer : Behaviour
     private Vector3 targetPositionBefore;
     private Quaternion targetRotationBefore;
     private readonly List<(SceneObject o, bool wasActive)> hidden = new();
+    private readonly List<MeshRenderer> hiddenMeshes = new();
+    private SceneObject? body;
     private SceneObject? levelObject;
     private bool levelWasActive;
     private int playedFrames;
@@ -57,8 +60,17 @@ public sealed class KillReplayPlayer : Behaviour
         if (Alive.Is(levelObject)) levelObject.SetActive(true);
 
         var killed = KillReplay.Target;
-        target = Alive.Is(killed) ? killed.Transform : null;
-        if (target is not null)
+        body = Alive.Is(KillReplay.Body) ? KillReplay.Body : null;
+        target = body is not null ? body.Transform : Alive.Is(killed) ? killed.Transform : null;
+        if (body is not null)
+        {
+            body.SetActive(true);
+            // a body not yet removed lies where it fell: only the copy moves, so it is not seen twice
+            if (Alive.Is(killed))
+                foreach (var r in killed.GetComponentsInChildren<MeshRenderer>())
+                    if (r.Enabled) { r.Enabled = false; hiddenMeshes.Add(r); }
+        }
+        else if (target is not null)
         {
             targetPositionBefore = target.Position;
             targetRotationBefore = target.Rotation;
@@ -135,6 +147,11 @@ public sealed class KillReplayPlayer : Behaviour
             target.Rotation = targetRotationBefore;
         }
         target = null;
+        if (Alive.Is(body)) body.SetActive(false);
+        body = null;
+        foreach (var r in hiddenMeshes)
+            if (Alive.Is(r)) r.Enabled = true;
+        hiddenMeshes.Clear();
         if (Alive.Is(bulletMarker)) bulletMarker.SetActive(false);
         if (Alive.Is(standIn)) standIn.SetActive(false);
         if (Alive.Is(replayCamera)) replayCamera.SceneObject.SetActive(false);

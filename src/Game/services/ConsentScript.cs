@@ -20,16 +20,20 @@ public sealed class ConsentScript : Behaviour
     public FullScreenMovie? waitFor;
 
     private AdService? ads;
+    private bool introOver;
 
     protected override void Awake()
     {
         if (!Alive.Is(instance)) instance = this;
         Scenes.KeepAcrossLoads(SceneObject);
+        // a scene is built at the end of a frame: a level's first card is up before the next LateUpdate
+        SceneObject.World.Context.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        SceneObject.World.Context.Scenes.SceneLoaded -= OnSceneLoaded;
         Unregister();
     }
 
@@ -52,8 +56,22 @@ public sealed class ConsentScript : Behaviour
     {
         if (Alive.Is(dialog)) dialog.SetActive(false);
         yield return Wait.Until(() => !Alive.Is(waitFor) || !waitFor.IsPlaying);
-        if (Alive.Is(dialog)) dialog.SetActive(true);
+        introOver = true;
+        LateUpdate();
     }
+
+    private void OnSceneLoaded(Scene scene) => LateUpdate();
+
+    protected override void LateUpdate()
+    {
+        if (!introOver || !Alive.Is(dialog) || PlayerPrefManager.GetConsentAccepted() != 0) return;
+        // never over a level's own cards (its objective, pause and result screens): a question still open when a level
+        // starts waits for the next loading screen or the menu
+        bool show = !InLevel;
+        if (dialog.ActiveSelf != show) dialog.SetActive(show);
+    }
+
+    private static bool InLevel => Alive.Is(GamePlayManager.instance) && GamePlayManager.instance.IsActiveAndEnabled;
 
     public void Yes() => Answer(true);
 

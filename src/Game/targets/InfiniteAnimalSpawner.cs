@@ -9,6 +9,19 @@ public class InfiniteAnimalSpawner : Behaviour
 
     protected override void OnEnable() => startGame();
 
+    // a spent pack goes once its last animal's body has been removed: an endless hunt spawns a pack for every one shot
+    // out, and the empty ones (still holding their dead animals) would otherwise pile up for as long as it runs
+    protected override void Update()
+    {
+        if (_animals.Count == 0 || SceneObject.Transform.ChildCount > 0) return;
+        for (int i = 0; i < _animals.Count; i++)
+        {
+            if (Alive.Is(_animals[i])) return;
+        }
+        _animals.Clear();
+        EngineObject.Destroy(SceneObject);
+    }
+
     public void startGame()
     {
         var manager = GamePlayManager.instance;

@@ -19,6 +19,8 @@ public partial class WeaponBehavior
         var obj = collider.SceneObject;
         hitLanded = false;
         bool bulletTimeBefore = isBulletTime;
+        // recorded before the damage: a kill it makes finishes this recording, and the body is copied before it falls
+        if (!isBulletTime) KillReplay.Aim(CameraPosition, hit.Point, collider);
 
         switch (obj.Layer)
         {
@@ -60,13 +62,9 @@ public partial class WeaponBehavior
         if (hitLanded || (isBulletTime && !bulletTimeBefore))
         {
             ShotTracker.Hit(CameraPosition, hit.Point, collider.CompareTag(Tags.Head), TargetKind(obj));
-            // a bullet-time flight records itself frame by frame; an instant hit is the straight line to the target
-            if (hitLanded && !isBulletTime)
-            {
-                var root = KillReplay.TargetRoot(collider);
-                KillReplay.RecordInstant(CameraPosition, hit.Point, root.SceneObject, root.Position, root.Rotation);
-            }
         }
+        // a bullet-time flight records itself frame by frame; an instant hit is the straight line to the target
+        KillReplay.AimDone(hitLanded && !isBulletTime);
 
         if (isSecondCast || !Alive.Is(WeaponEffectsComponent)) return;
         bool melee = IsMelee || offhandMeleeActive;

@@ -73,4 +73,132 @@ public class KillReplayTests : GameTest
         Host.Step();
         Assert.False(player.Playing);
     }
+
+    private static SceneObject Animal(string name)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<AnimalDamage>();
+        root.Transform.Position = new Vector3(4f, 0f, 80f);
+        var torso = new SceneObject("Torso", root.Transform);
+        torso.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        torso.AddComponent<MeshRenderer>().Mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(120, 80, 40)).Build("Torso");
+        var leg = new SceneObject("Leg", new SceneObject("Hip", torso.Transform).Transform);
+        leg.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.4f, 0f);
+        leg.AddComponent<MeshRenderer>().Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.2f, 1f, 0.2f), new Color32(90, 60, 30)).Build("Leg");
+        torso.AddComponent<BoxCollider>();
+        var bar = new SceneObject("HealthBar", root.Transform);
+        bar.AddComponent<MeshRenderer>().Mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(255, 0, 0)).Build("Bar");
+        bar.SetActive(false);
+        return root;
+    }
+
+    private static Vector3 Step(int i) => new(4f, 0f, 80f - i * 0.2f);
+
+    private void RecordKill(SceneObject target)
+    {
+        KillReplay.Begin(target);
+        for (int i = 0; i < 10; i++)
+            KillReplay.Record(new ReplayFrame(i * Host.FrameSeconds, new Vector3(0f, 1.5f, i * 8f), Quaternion.Identity, Step(i), Quaternion.Identity));
+        KillReplay.Finish();
+    }
+
+    [Fact]
+    public void ABodyRemovedAfterTheKillIsStillShownByItsCopyAndAStandingBodyIsNotShownTwice()
+    {
+        var (player, deer) = Build(() =>
+        {
+            var p = new SceneObject("Replay").AddComponent<KillReplayPlayer>();
+            p.standIn = new SceneObject("Box");
+            p.standIn.SetActive(false);
+            return (p, Animal("Deer"));
+        });
+        var meshes = deer.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToArray();
+        RecordKill(deer);
+        var body = KillReplay.Body;
+        Assert.NotNull(body);
+        Assert.False(body.ActiveSelf);
+        // the shown meshes at their poses; the hidden health bar is left out
+        Assert.Equal(meshes, body.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.Mesh));
+        var leg = deer.GetComponentsInChildren<MeshRenderer>()[1].Transform;
+        var legCopy = body.GetComponentsInChildren<MeshRenderer>(true)[1].Transform;
+        body.SetActive(true);
+        Assert.True(Vector3.Distance(leg.Position, legCopy.Position) < 1e-4f);
+        body.SetActive(false);
+
+        // the body still lies there: the copy moves along the recording, the body's own meshes are off meanwhile
+        Assert.True(player.Play());
+        Assert.True(body.ActiveSelf);
+        Assert.False(player.standIn!.ActiveSelf);
+        Assert.All(deer.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        Assert.True(Host.StepUntil(() => !player.Playing, 5f));
+        Assert.All(deer.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+        Assert.False(body.ActiveSelf);
+        Assert.Equal(new Vector3(4f, 0f, 80f), deer.Transform.Position);
+
+        // removed the way a dead animal is: the replay still shows the copy, not the box
+        EngineObject.Destroy(deer);
+        Host.Step();
+        Assert.False(deer.IsAlive);
+        Assert.True(player.Play());
+        Assert.True(body.ActiveSelf);
+        Assert.False(player.standIn.ActiveSelf);
+        var poses = new List<Vector3>();
+        for (int i = 1; i < 10; i++)
+        {
+            Host.Step();
+            poses.Add(body.Transform.Position);
+        }
+        Assert.Equal(Enumerable.Range(1, 9).Select(Step), poses);
+        player.Stop();
+        Assert.False(body.ActiveSelf);
+
+        // the next kill's copy replaces this one
+        var boar = Build(() => Animal("Boar"));
+        RecordKill(boar);
+        Host.Step();
+        Assert.False(body.IsAlive);
+        Assert.NotSame(body, KillReplay.Body);
+    }
+
+    [Fact]
+    public void AnInstantKillReplaysItsOwnShotWithTheBodyAsTheShotFoundItAndAMissChangesNothing()
+    {
+        var (first, second, wall) = Build(() =>
+        {
+            var w = new SceneObject("Wall");
+            w.AddComponent<MeshRenderer>().Mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(200, 200, 200)).Build("Wall");
+            return (Animal("Deer"), Animal("Boar"), w.AddComponent<BoxCollider>());
+        });
+        second.Transform.Position = new Vector3(-6f, 0f, 120f);
+        var eye = new Vector3(0f, 1.6f, 0f);
+
+        // the rifle applies the damage between aiming and the end of the hit: the kill finishes inside it
+        KillReplay.Aim(eye, new Vector3(4f, 1f, 80f), first.GetComponentInChildren<BoxCollider>()!);
+        KillReplay.Finish();
+        KillReplay.AimDone(true);
+        Assert.Equal(new Vector3(4f, 1f, 80f), KillReplay.LastKill[^1].BulletPosition);
+
+        var leg = second.GetComponentsInChildren<MeshRenderer>()[1].Transform;
+        var standing = leg.LocalRotation;
+        KillReplay.Aim(eye, new Vector3(-6f, 1f, 120f), second.GetComponentInChildren<BoxCollider>()!);
+        // the death starts the fall before the kill is counted
+        leg.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 1.5f, 0f);
+        KillReplay.Finish();
+        KillReplay.AimDone(true);
+        Assert.Same(second, KillReplay.Target);
+        Assert.Equal(new Vector3(-6f, 1f, 120f), KillReplay.LastKill[^1].BulletPosition);
+        Assert.Equal(new Vector3(-6f, 0f, 120f), KillReplay.LastKill[^1].TargetPosition);
+        Assert.Equal(standing, KillReplay.Body!.GetComponentsInChildren<MeshRenderer>(true)[1].Transform.LocalRotation);
+
+        // a shot into a wall and a hit that did not kill leave the replay and its body as they were
+        var body = KillReplay.Body;
+        KillReplay.Aim(eye, new Vector3(0f, 1f, 30f), wall);
+        KillReplay.AimDone(false);
+        KillReplay.Aim(eye, new Vector3(4f, 1f, 80f), first.GetComponentInChildren<BoxCollider>()!);
+        KillReplay.AimDone(true);
+        Host.Step();
+        Assert.Equal(new Vector3(-6f, 1f, 120f), KillReplay.LastKill[^1].BulletPosition);
+        Assert.Same(body, KillReplay.Body);
+        Assert.True(body!.IsAlive);
+    }
 }

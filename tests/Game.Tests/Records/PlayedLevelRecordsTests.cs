@@ -52,4 +52,42 @@ public class PlayedLevelRecordsTests : GamePlaySceneTest
         Assert.Equal(recorded[0], player.appliedPath[0]);
         Assert.Equal(recorded[^1], player.appliedPath[^1]);
     }
+
+    [Fact]
+    public void AnOutlawLevelReplaysItsLastKillWithThePersonStandingLongAfterTheBodyIsGone()
+    {
+        Open(3, 0);
+        var people = Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<HumanDamage>(true)).ToArray();
+        Assert.NotEmpty(people);
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        var complete = Manager._levelCompleteScript!;
+        HumanDamage? lastKilled = null;
+        var dead = new HashSet<HumanDamage>();
+        for (int i = 0; i < 60 * 120 && !complete.SceneObject.ActiveSelf; i++)
+        {
+            bot.WriteInput(Host.Input);
+            Host.Step();
+            foreach (var p in people)
+                if (p.hitPoints <= 0f && dead.Add(p)) lastKilled = p;
+        }
+        Assert.True(complete.SceneObject.ActiveSelf, $"the level did not complete; log:\n{LogText}");
+        EngineObject.Destroy(bot.SceneObject);
+        Assert.NotNull(lastKilled);
+        Assert.Same(lastKilled.SceneObject, KillReplay.Target);
+        Assert.Equal(lastKilled.Transform.Position, KillReplay.LastKill[^1].TargetPosition);
+        Host.StepSeconds(8f);
+        Assert.False(lastKilled.IsAlive);
+
+        complete.ReplayClicked();
+        var player = complete.replayPlayer!;
+        Assert.True(player.Playing);
+        Assert.False(player.standIn!.ActiveSelf);
+        var body = KillReplay.Body!;
+        Assert.True(body.ActiveInHierarchy);
+        // upright as the shot found them, not lying where they fell
+        float top = body.GetComponentsInChildren<MeshRenderer>().Max(r => r.Transform.Position.Y) - body.Transform.Position.Y;
+        Assert.True(top > 1.2f, $"the copy's top is {top:0.00} above its feet");
+        Assert.True(Host.StepUntil(() => !player.Playing, 30f));
+        Assert.False(body.ActiveInHierarchy);
+    }
 }

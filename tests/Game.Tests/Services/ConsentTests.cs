@@ -55,4 +55,43 @@ public class ConsentTests : MenuTest
         Assert.True(Host.Context.Ads.IsInitialized);
         Assert.True(Host.Context.Ads.HasConsent);
     }
+
+    [Fact]
+    public void AQuestionStillOpenWhenALevelStartsNeverLiesOverItsCardsAndIsAskedAgainOutsideIt()
+    {
+        // started straight into a level, then RETRY: the loading screen asks first
+        Open(0, 0);
+        SessionManager.isFirstLaunch = false;
+        SessionManager.loadingSceneIndex = Constants.SceneNameEnum.GamePlayScene;
+        Scenes.Load("LoadingScene");
+        WaitForScene("LoadingScene");
+        Host.StepSeconds(0.2f);
+        var consent = ConsentScript.instance!;
+        Assert.True(consent.Asking);
+
+        bool stacked = false;
+        Assert.True(Host.StepUntil(() =>
+        {
+            var manager = GamePlayManager.instance;
+            stacked |= consent.Asking && manager is not null && Shown(manager._objectiveScript);
+            return ActiveScene == "GamePlayScene" && manager is not null && Shown(manager._objectiveScript);
+        }, 20f));
+        Host.StepSeconds(1f);
+        Assert.False(stacked);
+        Assert.False(consent.Asking);
+        Assert.Equal(0, Prefs.GetInt("ConsentAccepted", 0));
+        StartLevel();
+        Host.StepSeconds(1f);
+        Assert.False(consent.Asking);
+
+        // on the way to the menu the question comes back and is answered there
+        SessionManager.loadingSceneIndex = Constants.SceneNameEnum.MenuScene;
+        Scenes.Load("LoadingScene");
+        WaitForScene("LoadingScene");
+        Host.StepSeconds(0.2f);
+        Assert.True(consent.Asking);
+        Click(Button(consent.dialog!, "AcceptButton"));
+        Assert.False(consent.Asking);
+        Assert.Equal((1, 1), (Prefs.GetInt("ConsentAccepted", 0), Prefs.GetInt("ConsentValue", 0)));
+    }
 }
