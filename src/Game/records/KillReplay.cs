@@ -110,7 +110,7 @@ public static class KillReplay
     {
         if (Alive.Is(pendingBody)) EngineObject.Destroy(pendingBody);
         pendingFor = target;
-        // only animals and people: a wall or the ground that was hit needs no copy
+        // only what can be killed or blown up: a wall or the ground that was hit needs no copy
         pendingBody = Alive.Is(target) && TargetRootOrNull(target.Transform) is not null ? CopyBody(target.Transform) : null;
     }
 
@@ -147,7 +147,7 @@ public static class KillReplay
         return frames[^1] with { Time = t };
     }
 
-    /// <summary>The object whose pose stands for the target: the animal or person the collider belongs to.</summary>
+    /// <summary>The object whose pose stands for the target: the animal, person or explosive the collider belongs to.</summary>
     public static Transform TargetRoot(Collider collider) => TargetRootOrNull(collider) ?? collider.Transform;
 
     private static Transform? TargetRootOrNull(Component collider)
@@ -157,7 +157,9 @@ public static class KillReplay
         var human = collider.GetComponentInParent<HumanDamage>();
         if (human is not null) return human.Transform;
         var npc = collider.GetComponentInParent<NpcHealth>();
-        return npc?.Transform;
+        if (npc is not null) return npc.Transform;
+        // a vehicle or barrel that blows up is gone soon after, like a body
+        return collider.GetComponentInParent<ExplosiveObject>()?.Transform;
     }
 
     /// <summary>An inactive root copy of the shown meshes under <paramref name="source"/>, pose for pose; null when it shows none.</summary>

@@ -201,4 +201,28 @@ public class KillReplayTests : GameTest
         Assert.Same(body, KillReplay.Body);
         Assert.True(body!.IsAlive);
     }
+
+    [Fact]
+    public void AVehicleThatBlewUpIsReplayedFromItsCopy()
+    {
+        var (jeep, body) = Build(() =>
+        {
+            var root = new SceneObject("Poacher Jeep");
+            var hull = new SceneObject("Body", root.Transform) { Layer = Layers.Props };
+            hull.AddComponent<MeshRenderer>().Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 1.2f, 4f), new Color32(120, 30, 20)).Build("Jeep");
+            hull.AddComponent<ExplosiveObject>();
+            return (root, hull.AddComponent<BoxCollider>());
+        });
+        jeep.Transform.Position = new Vector3(0f, 0f, 200f);
+        KillReplay.Aim(new Vector3(0f, 1.6f, 0f), new Vector3(0f, 0.6f, 199f), body);
+        KillReplay.AimDone(true);
+        // the blast counts the kill a moment later; the wreck is removed after that
+        KillReplay.Finish();
+        EngineObject.Destroy(body.SceneObject);
+        Host.Step();
+        Assert.NotNull(KillReplay.Body);
+        Assert.Equal("Body (replay)", KillReplay.Body!.Name);
+        Assert.Equal(new Vector3(0f, 0f, 200f), KillReplay.LastKill[^1].TargetPosition);
+        Assert.Single(KillReplay.Body.GetComponentsInChildren<MeshRenderer>(true));
+    }
 }
