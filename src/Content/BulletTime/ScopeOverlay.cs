@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Content.BulletTime;
 
@@ -54,6 +55,8 @@ public static class ScopeOverlay
         var lit = scope.SceneObject.AddComponent<LitReticle>();
         lit.marks = marks.ToArray();
         lit.dayColor = Ink;
+        // an intro camera drawn over the player's view hides the scope
+        scope.SceneObject.AddComponent<ScopeViewGate>();
 
         var dot = UI.Image("Centre", scope, new Color(0.95f, 0.15f, 0.08f), ImageShape.Circle);
         dot.RaycastTarget = false;

@@ -11,8 +11,9 @@ namespace Scopeline.Content.Valley;
 public static class ValleyTerrain
 {
     public const float HalfSize = 320f;
-    public const int Chunks = 4;
-    public const int CellsPerChunk = 48;
+    // 50-odd metre chunks: small enough that the view and the far stand-ins cull the ground by pieces
+    public const int Chunks = 12;
+    public const int CellsPerChunk = 16;
     public const float ChunkSize = 2f * HalfSize / Chunks;
 
     /// <summary>Where the player stands, on top of the knoll.</summary>

@@ -5,7 +5,8 @@ namespace Scopeline.Content.Weather;
 
 /// <summary>
 /// Rain or snow around the camera: a box of streaks or flakes drawn twice, stacked, scrolling down and wrapping, so the
-/// fall never ends; only the two transforms move each frame.
+/// fall never ends; only the two transforms move each frame. Each box is four quarter meshes around the camera's
+/// column, so the quarters behind the view are culled instead of drawn.
 /// </summary>
 public sealed class PrecipitationVolume : Behaviour
 {
@@ -26,10 +27,10 @@ public sealed class PrecipitationVolume : Behaviour
         var root = new SceneObject(name, parent);
         var v = root.AddComponent<PrecipitationVolume>();
         v.height = height;
-        var mesh = BuildMesh(count, size, height, length, width, color.ToColor32(), seed, name);
-        v.material = new Material(name) { Color = Color.White, Transparent = true, Unlit = true };
-        v.upper = Half(root.Transform, "Upper", mesh, v.material);
-        v.lower = Half(root.Transform, "Lower", mesh, v.material);
+        var quarters = BuildMeshes(count, size, height, length, width, color.ToColor32(), seed, name);
+        v.material = new Material(name) { Color = Color.White, Transparent = true, Unlit = true, DoubleSided = true };
+        v.upper = Half(root.Transform, "Upper", quarters, v.material);
+        v.lower = Half(root.Transform, "Lower", quarters, v.material);
         return v;
     }
 
@@ -49,17 +50,21 @@ public sealed class PrecipitationVolume : Behaviour
         upper.Position = low + new Vector3(0f, height, 0f);
     }
 
-    private static Transform Half(Transform parent, string name, Mesh mesh, Material material)
+    private static Transform Half(Transform parent, string name, Mesh[] quarters, Material material)
     {
         var o = new SceneObject(name, parent);
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        foreach (var mesh in quarters)
+        {
+            new SceneObject(mesh.Name, o.Transform).AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        }
         return o.Transform;
     }
 
-    private static Mesh BuildMesh(int count, Vector2 size, float height, float length, float width, Color32 color, ulong seed, string name)
+    /// <summary>The drops in four meshes, one for each quarter around the box's vertical axis.</summary>
+    private static Mesh[] BuildMeshes(int count, Vector2 size, float height, float length, float width, Color32 color, ulong seed, string name)
     {
         var rng = new Rng(seed);
-        var b = new MeshBuilder();
+        var quarters = new[] { new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder() };
         float hw = width * 0.5f;
         for (int i = 0; i < count; i++)
         {
@@ -68,16 +73,11 @@ public sealed class PrecipitationVolume : Behaviour
             if (p.X * p.X + p.Z * p.Z < ClearRadius * ClearRadius) continue;
             var top = p + new Vector3(length * 0.08f, length, 0f);
             var c = color with { A = (byte)(color.A * rng.Range(0.6f, 1f)) };
-            // two crossed strips, each with both faces, so a drop shows from every side
-            DoubleQuad(b, p - new Vector3(hw, 0, 0), p + new Vector3(hw, 0, 0), top + new Vector3(hw, 0, 0), top - new Vector3(hw, 0, 0), c);
-            DoubleQuad(b, p - new Vector3(0, 0, hw), p + new Vector3(0, 0, hw), top + new Vector3(0, 0, hw), top - new Vector3(0, 0, hw), c);
+            var b = quarters[(p.X < 0f ? 0 : 1) + (p.Z < 0f ? 0 : 2)];
+            // two crossed strips (the material draws both faces), so a drop shows from every side
+            b.Quad(p - new Vector3(hw, 0, 0), p + new Vector3(hw, 0, 0), top + new Vector3(hw, 0, 0), top - new Vector3(hw, 0, 0), c);
+            b.Quad(p - new Vector3(0, 0, hw), p + new Vector3(0, 0, hw), top + new Vector3(0, 0, hw), top - new Vector3(0, 0, hw), c);
         }
-        return b.Build(name);
-    }
-
-    private static void DoubleQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color32 c)
-    {
-        b.Quad(p0, p1, p2, p3, c);
-        b.Quad(p3, p2, p1, p0, c);
+        return quarters.Select((b, i) => b.Build($"{name} {i + 1}")).ToArray();
     }
 }

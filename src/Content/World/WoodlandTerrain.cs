@@ -8,8 +8,9 @@ namespace Scopeline.Content.Landscape;
 /// </summary>
 public static class WoodlandTerrain
 {
-    public const int Chunks = 4;
-    public const int CellsPerChunk = 48;
+    // 50-odd metre chunks: small enough that the view and the far stand-ins cull the ground by pieces
+    public const int Chunks = 12;
+    public const int CellsPerChunk = 16;
     public const float ChunkSize = 2f * WoodlandPlan.HalfSize / Chunks;
     public const float CellSize = ChunkSize / CellsPerChunk;
 

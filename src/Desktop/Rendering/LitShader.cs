@@ -8,6 +8,8 @@ namespace Scopeline.Desktop.Rendering;
 /// The mesh shaders: sun, ambient and fog on the material colour (times its "_TintColor" when set) times vertex
 /// colours; unlit skips light and fog. Meshes no point or spot light reaches take the per-vertex program (the meshes
 /// are flat-shaded, so the sun term is the same per vertex); the rest take the per-pixel one, which adds local lights.
+/// Draws go straight to rlgl: a program stays bound from one mesh to the next and only the model's matrices and the
+/// tint change, where raylib's own mesh draw would bind and unbind the program, textures and arrays every time.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -17,10 +19,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly LitProgram flatPerVertex = new("vertex-lit-flat", ShaderSources.FlatVertexLitVertex, ShaderSources.FlatVertexLitFragment);
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
+    private LitProgram? bound;
+    private Matrix4x4 viewProjection;
 
-    /// <summary>Sets what stays the same for one camera's draws.</summary>
-    public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals)
+    /// <summary>Sets what stays the same for one camera's draws; the matrices are in raylib's layout.</summary>
+    public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals, in Matrix4x4 view, in Matrix4x4 projection)
     {
+        Release();
+        viewProjection = projection * view;
         int n = locals.Count;
         for (int i = 0; i < n; i++)
         {
@@ -31,11 +37,40 @@ internal sealed unsafe class LitShader : IDisposable
         perVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
         flatPerPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
         flatPerVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
+        // setting uniforms binds each program in turn
+        Rlgl.DisableShader();
     }
 
     /// <summary>Draws with the per-pixel program when <paramref name="locallyLit"/>, else with the per-vertex one.</summary>
-    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit) =>
-        (mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex).Draw(mesh, m, engineModel);
+    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit)
+    {
+        // only the per-pixel program turns a back face's normal towards the viewer
+        locallyLit |= m.DoubleSided && !m.Unlit;
+        var program = mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex;
+        if (program != bound)
+        {
+            // the programs stay bound from draw to draw; raylib's own mesh draw binds and unbinds everything each time
+            Rlgl.EnableShader(program.Id);
+            bound = program;
+        }
+        if (!m.DoubleSided)
+        {
+            program.Draw(mesh, m, engineModel, viewProjection);
+            return;
+        }
+        Rlgl.DisableBackfaceCulling();
+        program.Draw(mesh, m, engineModel, viewProjection);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Unbinds the program and vertex array, before anything else (raylib's batch, the sky) draws.</summary>
+    public void Release()
+    {
+        if (bound is null) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        bound = null;
+    }
 
     public void Dispose()
     {
@@ -50,6 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
         private readonly Raylib_cs.Material material;
         private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
         private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
+        private readonly int mvpLoc, modelLoc, normalLoc;
         private Vector4 tint;
         private float unlit;
 
@@ -71,7 +107,12 @@ internal sealed unsafe class LitShader : IDisposable
             lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
             lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
             lightShapeLoc = Raylib.GetShaderLocation(shader, "lightShape");
+            mvpLoc = Raylib.GetShaderLocation(shader, "mvp");
+            modelLoc = Raylib.GetShaderLocation(shader, "matModel");
+            normalLoc = Raylib.GetShaderLocation(shader, "matNormal");
         }
+
+        public uint Id => material.Shader.Id;
 
         public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights? locals, Vector3[] glPositions, Vector3[] glDirections)
         {
@@ -97,28 +138,41 @@ internal sealed unsafe class LitShader : IDisposable
             unlit = float.NaN;
         }
 
-        public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel)
+        /// <summary>Draws with this program bound: the model's matrices, the material's tint, then the vertex array.</summary>
+        public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, in Matrix4x4 viewProjection)
         {
             var c = MaterialTint.Of(m);
             var t = new Vector4(c.R, c.G, c.B, c.A);
             if (t != tint)
             {
                 tint = t;
-                Raylib.SetShaderValue(material.Shader, tintLoc, &t, ShaderUniformDataType.Vec4);
+                Rlgl.SetUniform(tintLoc, &t, (int)ShaderUniformDataType.Vec4, 1);
             }
             float u = m.Unlit ? 1f : 0f;
             if (u != unlit)
             {
                 unlit = u;
-                Float(unlitLoc, u);
+                Rlgl.SetUniform(unlitLoc, &u, (int)ShaderUniformDataType.Float, 1);
+            }
+            var model = GlSpace.Matrix(engineModel);
+            Rlgl.SetUniformMatrix(mvpLoc, viewProjection * model);
+            if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, model);
+            if (normalLoc >= 0)
+            {
+                // normals follow the inverse transpose, so a squashed part still lights right
+                Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
             }
             if (!mesh.Flat)
             {
-                Raylib.DrawMesh(mesh.Mesh, material, GlSpace.Matrix(engineModel));
+                Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
+                Rlgl.DrawVertexArray(0, mesh.Mesh.VertexCount);
                 return;
             }
-            var model = GlSpace.Matrix(engineModel);
-            foreach (var part in mesh.Parts) Raylib.DrawMesh(part, material, model);
+            foreach (var part in mesh.Parts)
+            {
+                Rlgl.EnableVertexArray(part.VaoId);
+                Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+            }
         }
 
         public void Dispose() => Raylib.UnloadMaterial(material);

@@ -60,9 +60,11 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(PassCamera);
         try
         {
-            Rlgl.SetMatrixProjection(GlSpace.Perspective(pass.FieldOfView, pass.Aspect, pass.Near, pass.Far));
-            Rlgl.SetMatrixModelView(GlSpace.Matrix(pass.View));
-            lit.BeginPass(lighting, pass.Eye, pass.Lights);
+            var projection = GlSpace.Perspective(pass.FieldOfView, pass.Aspect, pass.Near, pass.Far);
+            var view = GlSpace.Matrix(pass.View);
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+            lit.BeginPass(lighting, pass.Eye, pass.Lights, view, projection);
             // opaque means opaque: a colour's alpha below 1 must not let the sky drawn later show through
             Rlgl.DisableColorBlend();
             var opaque = pass.Opaque;
@@ -74,6 +76,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 lit.Draw(gpu, d.Material, d.Model, d.LocallyLit);
                 DrawCalls++;
             }
+            lit.Release();
             if (pass.Sky is { } skybox)
             {
                 sky.Draw(skybox, pass.Right, pass.Up, pass.Forward, pass.FieldOfView, pass.Aspect, lighting);
@@ -85,6 +88,7 @@ internal sealed partial class SceneRenderer : IDisposable
         finally
         {
             // leave GL as raylib expects it even when a draw above failed
+            lit.Release();
             Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();

@@ -18,8 +18,8 @@ internal sealed partial class SceneRenderer
             {
                 switch (d.Effect)
                 {
-                    case ParticleSystem ps: effects.DrawParticles(ps, view); break;
-                    case LineRenderer line: effects.DrawLine(line, view); break;
+                    case ParticleSystem ps: lit.Release(); effects.DrawParticles(ps, view); break;
+                    case LineRenderer line: lit.Release(); effects.DrawLine(line, view); break;
                     default:
                         var gpu = meshes.Get(d.Mesh!, frame);
                         if (gpu.IsEmpty) continue;
@@ -33,6 +33,7 @@ internal sealed partial class SceneRenderer
                 errors.Report($"'{(d.Effect?.SceneObject.Name ?? d.Material?.Name)}'", e);
             }
         }
+        lit.Release();
         Rlgl.EnableDepthMask();
     }
 }

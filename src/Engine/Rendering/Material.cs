@@ -23,6 +23,9 @@ public sealed class Material
     /// <summary>Ignores lights and fog (sky, flashes, UI-like world marks).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Both faces of each triangle are drawn, so a thin sheet (a rain streak) needs no back copy.</summary>
+    public bool DoubleSided { get; set; }
+
     public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name);
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
@@ -35,7 +38,7 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name) { Transparent = Transparent, Unlit = Unlit };
+        var m = new Material(name ?? Name) { Transparent = Transparent, Unlit = Unlit, DoubleSided = DoubleSided };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         return m;

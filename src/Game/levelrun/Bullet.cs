@@ -42,6 +42,9 @@ public class Bullet : Behaviour
     public AnimalDamage? targetAnimal;
     public SceneObject? head, body;
 
+    private Vector3 camLocal;
+    private bool camLocalTaken;
+
     private const float ApproachSeconds = 4.25f;
     private const float DashDelaySeconds = 2.5f;
 
@@ -106,8 +109,36 @@ public class Bullet : Behaviour
         GetComponent<ClipPlayer>()?.Stop();
         if (!Alive.Is(cam)) return;
         cam.Transform.SetParent(null, true);
-        cam.Transform.Position = pos + new Vector3(0f, 0f, 10f);
+        cam.Transform.Position = SeparatedCameraPosition(pos, hit.Point);
         cam.Transform.LookAt(hit.Point);
+    }
+
+    /// <summary>
+    /// Where the camera watches the last metres from: ten units along +Z of the bullet, pulled in short of a wall on the
+    /// way; when that spot cannot see the hit point, behind the bullet on its own line, which the shot has shown clear.
+    /// </summary>
+    public static Vector3 SeparatedCameraPosition(Vector3 bullet, Vector3 hitPoint)
+    {
+        var at = CameraClearance.Clear(bullet, bullet + new Vector3(0f, 0f, 10f));
+        if (CameraClearance.Sees(at, hitPoint)) return at;
+        var flight = hitPoint - bullet;
+        var back = flight.LengthSquared() > 1e-6f ? -Vector3.Normalize(flight) : -Vector3.UnitZ;
+        return CameraClearance.Clear(bullet, bullet + back * 3f);
+    }
+
+    // the follow camera swings around the bullet on its clip; near a wall it comes in toward the bullet instead of into it
+    protected override void LateUpdate()
+    {
+        if (isCamSeparated || !Alive.Is(cam) || cam.Transform.Parent is null) return;
+        if (!camLocalTaken)
+        {
+            camLocal = cam.Transform.LocalPosition;
+            camLocalTaken = true;
+        }
+        cam.Transform.LocalPosition = camLocal;
+        var wanted = cam.Transform.Position;
+        var cleared = CameraClearance.Clear(Transform.Position, wanted);
+        if (cleared != wanted) cam.Transform.Position = cleared;
     }
 
     protected override void OnTriggerEnter(Collider other) => Touched(other);

@@ -82,7 +82,6 @@ public static class KillReplay
             PlaybackRate = recordingRate;
             if (Alive.Is(Body)) EngineObject.Destroy(Body);
             Body = Alive.Is(pendingBody) && ReferenceEquals(pendingFor, Target) ? pendingBody : null;
-            Log.Write($"P2DBG finish {Target?.Name} pendingFor={pendingFor?.Name} body={Body?.Name} f={Time.FrameCount}");
             pendingBody = pendingFor = null;
         }
         recording.Clear();

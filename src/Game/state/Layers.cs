@@ -13,6 +13,8 @@ public static class Layers
     /// <summary>Only part of the armed enemies' sight mask.</summary>
     public const int NpcSight = 10;
     public const int Player = 11;
+    /// <summary>Trigger shapes of things with no collider of their own (a vehicle's body) that cinematic cameras keep out of; nothing else looks at it.</summary>
+    public const int CameraBlock = 12;
     public const int NpcBodyParts = 13;
     public const int Animals = 15;
     public const int Liquid = 18;

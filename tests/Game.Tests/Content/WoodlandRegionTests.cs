@@ -18,8 +18,8 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     [Fact]
     public void WholeRegionDrawsInAFewScoreMeshesOfUploadableSize()
     {
-        // one mesh per 50-unit scenery cell and per terrain chunk, so culling can leave most of them out
-        Assert.InRange(region.Renderers.Length, 40, 200);
+        // one mesh per 50-unit scenery cell and per 50-unit terrain chunk, so culling can leave most of them out
+        Assert.InRange(region.Renderers.Length, 40, 400);
         Assert.InRange(region.Renderers.Sum(r => r.Mesh!.TriangleCount), 100_000, 400_000);
         Assert.All(region.Renderers, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, 65535));
         Assert.All(region.Renderers, r => Assert.Null(ModelGeometry.BadNormal(r.Mesh!)));

@@ -120,6 +120,25 @@ public class ScopeTests : GamePlaySceneTest
         Manager._gamePlayUIManager!.SceneObject.SetActive(false);
         Assert.False(ScopeImage.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheScopeStaysHiddenWhileTheHelicopterIntroCameraIsOnScreenAndShowsOnceThePlayersViewIsBack()
+    {
+        Open(1, 2);
+        StartLevel();
+        var intro = SceneObject.Find("ChopperCamera")!;
+        Assert.True(intro.ActiveInHierarchy);
+        Scope.SliderController_onSliderValueChange(0.5f);
+        Host.Step();
+        // zoomed all the same: only the picture waits
+        Assert.True(ScopeImage.ActiveSelf);
+        Assert.True(Player.InputComponent!.zooming_now);
+        Assert.False(ScopeImage.GetComponentsInChildren<UIGraphic>().Any());
+
+        Assert.True(Host.StepUntil(() => !intro.ActiveInHierarchy, 15f));
+        Host.Step();
+        Assert.Contains(ScopeImage.GetComponentsInChildren<UIGraphic>(), g => g.SceneObject.Name == "Surround");
+    }
 }
 
 public class ShakeTests : GameTest

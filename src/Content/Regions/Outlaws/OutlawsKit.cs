@@ -116,6 +116,13 @@ public static class OutlawsKit
             b.Box(new Vector3(0, van ? 2f : 1.3f, len / 2f - (van ? 0.3f : 1.1f)), new Vector3(width * 0.92f, van ? 0.7f : 0.45f, 0.05f), new Color32(60, 80, 100, 255));
             b.Box(new Vector3(0, 0.7f, len / 2f + 0.02f), new Vector3(width * 0.9f, 0.25f, 0.05f), new Color32(200, 200, 190, 255));
         });
+        // bullets, sight and blasts pass the body as before; the bullet-time cameras keep out of it
+        float bodyHeight = van ? 2.2f : 1.1f;
+        var block = ModelPart.Pivot("CameraBlock", hull.Transform, new Vector3(0f, 0.45f + bodyHeight / 2f, 0f));
+        block.Layer = Layers.CameraBlock;
+        var blockBox = block.AddComponent<BoxCollider>();
+        blockBox.Size = new Vector3(2f, bodyHeight, van ? 5.4f : 4.4f);
+        blockBox.IsTrigger = true;
         var door = ModelPart.Create("Door", hull.Transform, new Vector3(-1.02f, 0.5f, 0.6f), material,
             b => b.Box(new Vector3(0, 0.45f, -0.6f), new Vector3(0.06f, van ? 1.5f : 0.75f, 1.2f), Tints.Shade(paint, 0.9f)));
         var doorClips = hull.AddComponent<ClipPlayer>();
