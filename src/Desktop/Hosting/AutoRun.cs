@@ -46,6 +46,8 @@ internal sealed class AutoRun : IDisposable
             if (Environment.GetEnvironmentVariable("SCOPELINE_BOT_TRACE") is { Length: > 0 }) bot.trace = m => Console.WriteLine($"bot [{context.Time.FrameCount}] {m}");
             // SCOPELINE_BOT_ENDLESS=1 keeps its rifle loaded, so a long measuring run plays one level throughout
             bot.endlessAmmo = Environment.GetEnvironmentVariable(EndlessVariable) == "1";
+            // a run bounded by --seconds lasts that long, past the bot's own give-up time
+            if (options.Seconds is { } bound) bot.giveUpSeconds = Math.Max(bot.giveUpSeconds, bound + 1f);
         }
         if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed);
     }
