@@ -70,6 +70,8 @@ public sealed class DailyBonus : Behaviour
     private IEnumerator<Wait> DelayedDailyBonus()
     {
         yield return Wait.Until(() => Alive.Is(GameManager.instance) && GameManager.instance.isInitialized);
+        // the one-time consent question is answered first: the two cards never lie one over the other
+        yield return Wait.Until(() => !ConsentScript.StillToAnswer);
         if (Alive.Is(dailyBonusUIObject)) dailyBonusUIObject.SetActive(true);
         ArrangeCurrentBonus();
     }

@@ -52,6 +52,9 @@ public sealed class ConsentScript : Behaviour
     /// <summary>Whether the dialog is waiting for an answer.</summary>
     public bool Asking => Alive.Is(dialog) && dialog.ActiveInHierarchy;
 
+    /// <summary>The question is still to be answered this run: asked now, or waiting for the intro or the end of a level.</summary>
+    public static bool StillToAnswer => Alive.Is(instance) && Alive.Is(instance.dialog) && PlayerPrefManager.GetConsentAccepted() == 0;
+
     private IEnumerator<Wait> AskAfterTheIntro()
     {
         if (Alive.Is(dialog)) dialog.SetActive(false);

@@ -89,4 +89,22 @@ public class DailyBonusTests : MenuTest
         Assert.Equal(3, Bonus.currentBonus);
         Assert.Equal(1, LogText.ToString().Split('\n').Count(l => l.Contains("lies in the future")));
     }
+
+    [Fact]
+    public void OnAFreshStartTheBonusWaitsForTheConsentQuestionToBeAnswered()
+    {
+        Prefs.DeleteKey("DAILY_BONUS_DONT_SHOW_AGAIN");
+        SessionManager.loadingSceneIndex = SingleSceneTemplate.Constants.SceneNameEnum.MenuScene;
+        Host.LoadScene("LoadingScene");
+        WaitForScene("MenuScene");
+        var consent = ConsentScript.instance!;
+        Host.StepSeconds(3f);
+        Assert.True(consent.Asking);
+        Assert.False(Shown(Bonus.dailyBonusUIObject));
+
+        Click(Button(consent.dialog!, "DeclineButton"));
+        Host.StepSeconds(0.5f);
+        Assert.True(Shown(Bonus.dailyBonusUIObject));
+        Assert.False(consent.Asking);
+    }
 }
