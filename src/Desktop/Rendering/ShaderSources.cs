@@ -185,14 +185,19 @@ internal static class ShaderSources
         }
         """;
 
+    // the view ray is linear across the screen, so the corners' rays interpolate to every pixel's exactly
     public const string SkyVertex =
         """
         #version 330
         in vec3 vertexPosition;
-        out vec2 ndc;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        out vec3 ray;
         void main()
         {
-            ndc = vertexPosition.xy;
+            ray = camForward + camRight * (vertexPosition.x * tanHalf.x) + camUp * (vertexPosition.y * tanHalf.y);
             // on the far plane, so the depth test keeps it behind everything already drawn
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
@@ -254,11 +259,7 @@ internal static class ShaderSources
     public const string SkyFragment =
         """
         #version 330
-        in vec2 ndc;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 tanHalf;
+        in vec3 ray;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 groundColor;
@@ -272,11 +273,11 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 d = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
+            vec3 d = normalize(ray);
             vec3 c;
             if (d.y >= 0.0)
             {
-                c = mix(skyHorizon, skyTop, pow(d.y, 0.5));
+                c = mix(skyHorizon, skyTop, sqrt(d.y));
                 float cs = cos(rotation), sn = sin(rotation);
                 vec3 r = vec3(cs * d.x - sn * d.z, d.y, sn * d.x + cs * d.z);
                 vec2 plane = r.xz / (r.y + 0.08) * 0.8;
@@ -288,7 +289,11 @@ internal static class ShaderSources
                 c = mix(skyHorizon, groundColor, clamp(pow(-d.y, 0.4) * 1.2, 0.0, 1.0));
             }
             float s = max(dot(d, toSun), 0.0);
-            c += sunColor * (pow(s, 1200.0) * 1.2 + pow(s, 16.0) * 0.25);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            float glow = s8 * s8 * 0.25;
+            // the disc: below this, s to the 1200th is under a thousandth and changes no pixel
+            if (s > 0.994) glow += pow(s, 1200.0) * 1.2;
+            c += sunColor * glow;
             finalColor = vec4(c, 1.0);
         }
         """;
