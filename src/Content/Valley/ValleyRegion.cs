@@ -86,9 +86,9 @@ public static class ValleyRegion
                 var mesh = new MeshBuilder()
                     .HeightField(origin, ValleyTerrain.ChunkSize, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, ValleyGround.ColorAt)
                     .Build($"ValleyTerrain_{cx}_{cz}");
-                var far = TerrainLod.FarChunk(origin, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk / 2, ValleyTerrain.HeightAt, ValleyGround.ColorAt, mesh.Name + "_far");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, FarMesh = far, FarDistance = TerrainLod.TerrainFarDistance });
+                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                TerrainLod.AddStandIns(renderer, origin, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, ValleyGround.ColorAt, mesh.Name);
             }
         }
         ModelPart.SetLayer(terrain, WoodlandRegion.GroundLayer);

@@ -16,32 +16,55 @@ public static class TerrainLod
     /// <summary>Terrain chunks this far away draw the coarser ground.</summary>
     public const float TerrainFarDistance = 120f;
 
-    /// <summary>How far a skirt hangs below the edge it hides.</summary>
+    /// <summary>
+    /// Terrain chunks this far away draw ground coarser again: twice the distance for cells twice the size, so a cell
+    /// looks no bigger on screen than at the first switch.
+    /// </summary>
+    public const float TerrainFartherDistance = 2f * TerrainFarDistance;
+
+    /// <summary>How far a skirt hangs below the edge it hides, for cells of <see cref="SkirtCell"/>; bigger cells hang deeper.</summary>
     public const float SkirtDepth = 3f;
+
+    /// <summary>The cell size <see cref="SkirtDepth"/> is right for.</summary>
+    public const float SkirtCell = 6.25f;
+
+    /// <summary>
+    /// The far and farther stand-ins of a ground chunk sampled at <paramref name="cells"/> a side, at half and at a
+    /// quarter of that, with their switching distances.
+    /// </summary>
+    public static void AddStandIns(MeshRenderer renderer, Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
+    {
+        renderer.FarMesh = FarChunk(origin, size, cells / 2, height, color, name + "_far");
+        renderer.FarDistance = TerrainFarDistance;
+        renderer.FartherMesh = FarChunk(origin, size, Math.Max(1, cells / 4), height, color, name + "_farther");
+        renderer.FartherDistance = TerrainFartherDistance;
+    }
 
     /// <summary>A chunk of ground from <paramref name="origin"/> over <paramref name="size"/> square, in <paramref name="cells"/> cells a side, with skirts.</summary>
     public static Mesh FarChunk(Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
     {
+        // a coarser edge strays further from the finer one beside it
+        float depth = SkirtDepth * MathF.Max(1f, size / cells / SkirtCell);
         var b = new MeshBuilder().HeightField(origin, size, size, cells, cells, height, color);
         float step = size / cells;
         var middle = new Vector3(origin.X + size * 0.5f, 0f, origin.Z + size * 0.5f);
         for (int i = 0; i < cells; i++)
         {
             float a = i * step, c = (i + 1) * step;
-            Skirt(b, origin + new Vector3(a, 0, 0), origin + new Vector3(c, 0, 0), height, color, middle);
-            Skirt(b, origin + new Vector3(a, 0, size), origin + new Vector3(c, 0, size), height, color, middle);
-            Skirt(b, origin + new Vector3(0, 0, a), origin + new Vector3(0, 0, c), height, color, middle);
-            Skirt(b, origin + new Vector3(size, 0, a), origin + new Vector3(size, 0, c), height, color, middle);
+            Skirt(b, origin + new Vector3(a, 0, 0), origin + new Vector3(c, 0, 0), height, color, middle, depth);
+            Skirt(b, origin + new Vector3(a, 0, size), origin + new Vector3(c, 0, size), height, color, middle, depth);
+            Skirt(b, origin + new Vector3(0, 0, a), origin + new Vector3(0, 0, c), height, color, middle, depth);
+            Skirt(b, origin + new Vector3(size, 0, a), origin + new Vector3(size, 0, c), height, color, middle, depth);
         }
         return b.Build(name);
     }
 
     /// <summary>A strip hanging from the ground's edge between two points, facing away from the chunk's middle.</summary>
-    private static void Skirt(MeshBuilder b, Vector3 from, Vector3 to, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, Vector3 middle)
+    private static void Skirt(MeshBuilder b, Vector3 from, Vector3 to, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, Vector3 middle, float depth)
     {
         var p = new Vector3(from.X, from.Y + height(from.X, from.Z), from.Z);
         var q = new Vector3(to.X, to.Y + height(to.X, to.Z), to.Z);
-        var down = new Vector3(0, SkirtDepth, 0);
+        var down = new Vector3(0, depth, 0);
         var inside = new Vector3(middle.X, (p.Y + q.Y) * 0.5f, middle.Z);
         var shade = color((p + q) * 0.5f, Vector3.UnitY);
         b.Triangle(p, q, q - down, shade, inside);

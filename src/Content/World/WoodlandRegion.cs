@@ -58,9 +58,9 @@ public static class WoodlandRegion
                 var mesh = new MeshBuilder()
                     .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt)
                     .Build($"TerrainChunk_{cx}_{cz}");
-                var far = TerrainLod.FarChunk(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk / 2, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt, mesh.Name + "_far");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, FarMesh = far, FarDistance = TerrainLod.TerrainFarDistance });
+                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                TerrainLod.AddStandIns(renderer, origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt, mesh.Name);
             }
         }
         ModelPart.SetLayer(terrain, GroundLayer);

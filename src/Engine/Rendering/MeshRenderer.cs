@@ -14,6 +14,11 @@ public sealed class MeshRenderer : Component
 
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>A still simpler stand-in for beyond <see cref="FartherDistance"/> (at a 60 degree view), where even <see cref="FarMesh"/> is more than the eye can tell.</summary>
+    public Mesh? FartherMesh { get; set; }
+
+    public float FartherDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Drawn even where the fog hides it: ground the sky would otherwise show through in a different colour.</summary>
     public bool KeepInFog { get; set; }
 

@@ -186,6 +186,8 @@ public static class KillReplay
             r.Material = renderer.Material;
             r.FarMesh = renderer.FarMesh;
             r.FarDistance = renderer.FarDistance;
+            r.FartherMesh = renderer.FartherMesh;
+            r.FartherDistance = renderer.FartherDistance;
         }
         for (int i = 0; i < source.ChildCount; i++)
         {

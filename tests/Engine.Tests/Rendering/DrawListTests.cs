@@ -218,24 +218,32 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData(99f, 60f, false)]
-    [InlineData(101f, 60f, true)]
-    [InlineData(400f, 10f, false)]
-    [InlineData(700f, 10f, true)]
-    public void AChunkIsDrawnOnceAtTheDetailItsDistanceAndViewCallFor(float distance, float fov, bool far)
+    [InlineData(99f, 60f, "near")]
+    [InlineData(101f, 60f, "far")]
+    [InlineData(199f, 60f, "far")]
+    [InlineData(201f, 60f, "farther")]
+    [InlineData(400f, 10f, "near")]
+    [InlineData(700f, 10f, "far")]
+    [InlineData(1500f, 10f, "farther")]
+    public void AChunkIsDrawnOnceAtTheDetailItsDistanceAndViewCallFor(float distance, float fov, string detail)
     {
         using var host = Host();
+        host.Context.RenderSettings.ViewDistance = 5000f;
         var cam = AddCamera("eye", 0f, Vector3.Zero);
         cam.FieldOfView = fov;
+        cam.FarClip = 5000f;
         var farMesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(10, 10, 10)).Build("far");
+        var fartherMesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(20, 20, 20)).Build("farther");
         var chunk = AddMesh("chunk", new Vector3(0, 0, distance + 0.5f));
         chunk.FarMesh = farMesh;
         chunk.FarDistance = 100f;
+        chunk.FartherMesh = fartherMesh;
+        chunk.FartherDistance = 200f;
 
         var pass = Builder(host).Build(host.Context).Passes.Single();
 
         var drawn = Assert.Single(pass.Opaque);
-        Assert.Same(far ? farMesh : Cube, drawn.Mesh);
+        Assert.Same(detail switch { "near" => Cube, "far" => farMesh, _ => fartherMesh }, drawn.Mesh);
     }
 
     [Fact]

@@ -35,6 +35,10 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         Assert.All(lod, r => Assert.True(r.FarDistance > 100f, r.SceneObject.Name));
         // far away the whole region costs well under half its triangles
         Assert.True(lod.Sum(r => r.FarMesh!.TriangleCount) * 2 < lod.Sum(r => r.Mesh!.TriangleCount));
+        // the ground's farther stand-ins take over beyond the far ones and cost less again
+        var ground = lod.Where(r => r.FartherMesh is not null).ToArray();
+        Assert.NotEmpty(ground);
+        Assert.All(ground, r => Assert.True(r.FartherMesh!.TriangleCount < r.FarMesh!.TriangleCount && r.FartherDistance > r.FarDistance, r.SceneObject.Name));
     }
 
     [Fact]

@@ -164,11 +164,17 @@ internal sealed class DrawListBuilder
             float nearest = NearestDistance(eye, center, extents);
             // unlit meshes (clouds) take no fog, so they stay whatever their distance
             if (!material.Unlit && !r.KeepInFog && nearest > fogReach) continue;
-            if (!Reference && r.FarMesh is { } far && nearest * lodScale >= r.FarDistance)
+            if (!Reference)
             {
-                // the near mesh's box decides, so both detail levels switch at the same place
-                if (!bounds.TryGet(far, frame, out _, out _, out triangles)) continue;
-                mesh = far;
+                // the near mesh's box decides, so every detail level switches at the same place
+                float seen = nearest * lodScale;
+                var stand = r.FartherMesh is { } farther && seen >= r.FartherDistance ? farther
+                    : r.FarMesh is { } far && seen >= r.FarDistance ? far : null;
+                if (stand is not null)
+                {
+                    if (!bounds.TryGet(stand, frame, out _, out _, out triangles)) continue;
+                    mesh = stand;
+                }
             }
             pass.Triangles += triangles;
             bool locallyLit = !material.Unlit && (Reference || Reached(pass.Lights, center, extents));
