@@ -24,7 +24,11 @@ internal static partial class WindowBench
     [
         ("woodland level 1", ["--chapter", "0", "--level", "0"]),
         ("free hunt", ["--chapter", "5", "--level", "0"]),
+        // the heaviest level of each other chapter
+        ("safari level 4", ["--chapter", "1", "--level", "3"]),
         ("predator valley", ["--chapter", "2", "--level", "0"]),
+        ("outlaws level 5", ["--chapter", "3", "--level", "4"]),
+        ("special ops 5", ["--chapter", "4", "--level", "4"]),
         ("kill camera", ["--scene", "KillCameraCheck"]),
     ];
 
