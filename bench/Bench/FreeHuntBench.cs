@@ -26,17 +26,8 @@ internal static class FreeHuntBench
             Console.WriteLine("usage: bench freehunt [minutes]   (2 to 60, default 10)");
             return 2;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("freehunt: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\" or on a desktop");
-            return 2;
-        }
-        string? root = RepositoryRoot();
-        if (root is null)
-        {
-            Console.WriteLine("freehunt: cannot find Scopeline.slnx above the bench's folder");
-            return 2;
-        }
+        string? root = WindowRuns.Prepare("freehunt");
+        if (root is null) return 2;
         string work = Path.Combine(Path.GetTempPath(), $"scopeline-freehunt-{Environment.ProcessId}");
         try
         {
@@ -121,25 +112,8 @@ internal static class FreeHuntBench
         return num / den;
     }
 
-    private static (int Code, string Output) Exec(string file, string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
-        // the bot's rifle never runs dry, so one level keeps spawning for the whole run instead of being started again
-        start.Environment["SCOPELINE_BOT_ENDLESS"] = "1";
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output + err.Result);
-    }
+    // the bot's rifle never runs dry, so one level keeps spawning for the whole run instead of being started again
+    private static readonly Dictionary<string, string> Endless = new() { ["SCOPELINE_BOT_ENDLESS"] = "1" };
 
-    private static string? RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Scopeline.slnx"))) return d.FullName;
-        }
-        return null;
-    }
+    private static (int Code, string Output) Exec(string file, string folder, params string[] args) => WindowRuns.Exec(file, folder, Endless, args);
 }

@@ -13,17 +13,8 @@ internal static partial class WindowBench
 
     public static int RunQuality()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("quality: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\" or on a desktop");
-            return 2;
-        }
-        string? root = RepositoryRoot();
-        if (root is null)
-        {
-            Console.WriteLine("quality: cannot find Scopeline.slnx above the bench's folder");
-            return 2;
-        }
+        string? root = WindowRuns.Prepare("quality");
+        if (root is null) return 2;
         string work = Path.Combine(Path.GetTempPath(), $"scopeline-quality-{Environment.ProcessId}");
         try
         {

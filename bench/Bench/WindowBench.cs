@@ -34,17 +34,8 @@ internal static partial class WindowBench
 
     public static int Run()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("window: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\" or on a desktop");
-            return 2;
-        }
-        string? root = RepositoryRoot();
-        if (root is null)
-        {
-            Console.WriteLine("window: cannot find Scopeline.slnx above the bench's folder");
-            return 2;
-        }
+        string? root = WindowRuns.Prepare("window");
+        if (root is null) return 2;
         string? floorSource = FloorSource(root);
         if (floorSource is null)
         {
@@ -169,16 +160,7 @@ internal static partial class WindowBench
             load.Success ? load.Groups["draws"].Value : "?", load.Success ? load.Groups["tris"].Value : "?", load.Success ? load.Groups["passes"].Value : "?");
     }
 
-    private static (int Code, string Output) Exec(string file, string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output + err.Result);
-    }
+    private static (int Code, string Output) Exec(string file, string folder, params string[] args) => WindowRuns.Exec(file, folder, null, args);
 
     private static void CopyFolder(string from, string to)
     {
@@ -198,15 +180,6 @@ internal static partial class WindowBench
         {
             string candidate = Path.Combine(d.FullName, "shared", "tools", "render-floor");
             if (File.Exists(Path.Combine(candidate, "Program.cs"))) return candidate;
-        }
-        return null;
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Scopeline.slnx"))) return d.FullName;
         }
         return null;
     }
