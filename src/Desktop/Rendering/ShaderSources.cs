@@ -77,8 +77,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Ambient, sun and fog worked out per vertex and handed on as one colour: for meshes no local light reaches.</summary>
-    public const string VertexLitVertex =
+    /// <summary>What both per-vertex programs read: the vertex, its matrices, the material's tint and the scene's light.</summary>
+    private const string VertexLitInputs =
         """
         #version 330
         in vec3 vertexPosition;
@@ -93,6 +93,11 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 cameraPos;
+
+        """;
+
+    /// <summary>Ambient, sun and fog worked out per vertex and handed on as one colour: for meshes no local light reaches.</summary>
+    public const string VertexLitVertex = VertexLitInputs + """
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 color;
@@ -135,21 +140,7 @@ internal static class ShaderSources
     /// The per-vertex program for indexed flat meshes: the face's lit colour from its last vertex, the fog blended per
     /// pixel from a smooth factor (the same as blending per vertex, as the lit colour is one per face).
     /// </summary>
-    public const string FlatVertexLitVertex =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 tint;
-        uniform float unlit;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 cameraPos;
+    public const string FlatVertexLitVertex = VertexLitInputs + """
         uniform float fogDensity;
         flat out vec4 color;
         out float keep;
