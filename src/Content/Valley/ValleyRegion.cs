@@ -53,7 +53,7 @@ public static class ValleyRegion
         foreach (var (near, far) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
         {
             var o = new SceneObject(near.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = near, Material = material, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance });
+            o.AddComponent(new MeshRenderer { Mesh = near, Material = material, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);
 

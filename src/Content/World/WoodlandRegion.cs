@@ -35,7 +35,7 @@ public static class WoodlandRegion
         foreach (var (near, far) in layout.Scenery.Build())
         {
             var o = new SceneObject(near.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = near, Material = sceneryMaterial, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance });
+            o.AddComponent(new MeshRenderer { Mesh = near, Material = sceneryMaterial, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true });
         }
         ModelPart.SetLayer(scenery, GroundLayer);
 

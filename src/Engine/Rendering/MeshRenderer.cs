@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Component
 
     public float FartherDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The stand-ins take over sooner in fog thicker than clear air (see <see cref="DrawListBuilder.FogDetailScale"/>):
+    /// a tree in fog shows little of its shape. Off for ground, whose coarser skyline would show even through fog.
+    /// </summary>
+    public bool StandInsNearerInFog { get; set; }
+
     /// <summary>Drawn even where the fog hides it: ground the sky would otherwise show through in a different colour.</summary>
     public bool KeepInFog { get; set; }
 

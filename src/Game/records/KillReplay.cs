@@ -188,6 +188,7 @@ public static class KillReplay
             r.FarDistance = renderer.FarDistance;
             r.FartherMesh = renderer.FartherMesh;
             r.FartherDistance = renderer.FartherDistance;
+            r.StandInsNearerInFog = renderer.StandInsNearerInFog;
         }
         for (int i = 0; i < source.ChildCount; i++)
         {

@@ -218,16 +218,30 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData(99f, 60f, "near")]
-    [InlineData(101f, 60f, "far")]
-    [InlineData(199f, 60f, "far")]
-    [InlineData(201f, 60f, "farther")]
-    [InlineData(400f, 10f, "near")]
-    [InlineData(700f, 10f, "far")]
-    [InlineData(1500f, 10f, "farther")]
-    public void AChunkIsDrawnOnceAtTheDetailItsDistanceAndViewCallFor(float distance, float fov, string detail)
+    [InlineData(99f, 60f, 0f, true, "near")]
+    [InlineData(101f, 60f, 0f, true, "far")]
+    [InlineData(199f, 60f, 0f, true, "far")]
+    [InlineData(201f, 60f, 0f, true, "farther")]
+    [InlineData(400f, 10f, 0f, true, "near")]
+    [InlineData(700f, 10f, 0f, true, "far")]
+    [InlineData(1500f, 10f, 0f, true, "farther")]
+    // fog reaching 300 units or more leaves the distances alone
+    [InlineData(99f, 60f, 0.006f, true, "near")]
+    [InlineData(101f, 60f, 0.006f, true, "far")]
+    // fog reaching 150 units (the 2 % edge at density 0.0132) halves them
+    [InlineData(49f, 60f, 0.0132f, true, "near")]
+    [InlineData(51f, 60f, 0.0132f, true, "far")]
+    [InlineData(101f, 60f, 0.0132f, true, "farther")]
+    // the scope still magnifies in fog
+    [InlineData(140f, 10f, 0.0132f, true, "near")]
+    // ground keeps its distances
+    [InlineData(99f, 60f, 0.0132f, false, "near")]
+    [InlineData(101f, 60f, 0.0132f, false, "far")]
+    public void AChunkIsDrawnOnceAtTheDetailItsDistanceViewAndFogCallFor(float distance, float fov, float fogDensity, bool nearerInFog, string detail)
     {
         using var host = Host();
+        host.Context.RenderSettings.Fog = fogDensity > 0f;
+        host.Context.RenderSettings.FogDensity = fogDensity;
         host.Context.RenderSettings.ViewDistance = 5000f;
         var cam = AddCamera("eye", 0f, Vector3.Zero);
         cam.FieldOfView = fov;
@@ -239,6 +253,7 @@ public class DrawListTests
         chunk.FarDistance = 100f;
         chunk.FartherMesh = fartherMesh;
         chunk.FartherDistance = 200f;
+        chunk.StandInsNearerInFog = nearerInFog;
 
         var pass = Builder(host).Build(host.Context).Passes.Single();
 

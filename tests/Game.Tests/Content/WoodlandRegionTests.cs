@@ -39,6 +39,8 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         var ground = lod.Where(r => r.FartherMesh is not null).ToArray();
         Assert.NotEmpty(ground);
         Assert.All(ground, r => Assert.True(r.FartherMesh!.TriangleCount < r.FarMesh!.TriangleCount && r.FartherDistance > r.FarDistance, r.SceneObject.Name));
+        // in thick fog the scenery gives way sooner, the ground (whose coarser skyline shows even in fog) does not
+        Assert.All(lod, r => Assert.Equal(r.FartherMesh is null, r.StandInsNearerInFog));
     }
 
     [Fact]

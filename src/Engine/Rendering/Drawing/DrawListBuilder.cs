@@ -126,7 +126,7 @@ internal sealed class DrawListBuilder
         float fogReach = fogDensity > 0f && !Reference ? FogEdge / fogDensity : float.PositiveInfinity;
         // a narrow view magnifies: the scope sees far things as close ones, so they keep their detail
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
-        AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale);
+        AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale, FogDetailScale(fogReach));
         AddEffects(ctx, pass, cam.CullingMask, eye);
         if (!Reference) pass.Opaque.Sort(MeshDraw.NearestFirst);
         pass.Transparent.Sort(TransparentDraw.FarthestFirst);
@@ -141,6 +141,19 @@ internal sealed class DrawListBuilder
     /// <summary>Fog density times distance where exp2 fog leaves 2 % of a colour: beyond it a lit mesh is fog and nothing else.</summary>
     public static readonly float FogEdge = MathF.Sqrt(-MathF.Log(0.02f));
 
+    /// <summary>
+    /// How far fog may reach (to its 2 % edge) before it starts to bring stand-ins nearer. Clear days reach farther and
+    /// keep the distances as set; in thicker fog a far thing shows less of its colour, so less of its shape.
+    /// </summary>
+    public const float ClearFogReach = 300f;
+
+    /// <summary>
+    /// How much farther than it is a mesh that brings its stand-ins nearer in fog counts as when its detail is chosen, in fog
+    /// reaching <paramref name="fogReach"/>: at the switch the fog leaves about as little of the detail as clear air leaves
+    /// at the distance set.
+    /// </summary>
+    public static float FogDetailScale(float fogReach) => fogReach > 0f && fogReach < ClearFogReach ? ClearFogReach / fogReach : 1f;
+
     /// <summary>Distance from a point to the nearest point of a box (zero inside it).</summary>
     public static float NearestDistance(Vector3 eye, Vector3 center, Vector3 extents)
     {
@@ -148,7 +161,7 @@ internal sealed class DrawListBuilder
         return d.Length();
     }
 
-    private void AddMeshes(List<MeshRenderer> renderers, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye, float fogReach, float lodScale)
+    private void AddMeshes(List<MeshRenderer> renderers, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye, float fogReach, float lodScale, float fogScale)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -167,7 +180,7 @@ internal sealed class DrawListBuilder
             if (!Reference)
             {
                 // the near mesh's box decides, so every detail level switches at the same place
-                float seen = nearest * lodScale;
+                float seen = nearest * lodScale * (r.StandInsNearerInFog ? fogScale : 1f);
                 var stand = r.FartherMesh is { } farther && seen >= r.FartherDistance ? farther
                     : r.FarMesh is { } far && seen >= r.FarDistance ? far : null;
                 if (stand is not null)
