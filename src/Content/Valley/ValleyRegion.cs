@@ -50,10 +50,14 @@ public static class ValleyRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var (near, far) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
+        foreach (var (near, middle, far) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
         {
             var o = new SceneObject(near.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = near, Material = material, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true });
+            o.AddComponent(new MeshRenderer
+            {
+                Mesh = near, Material = material, FarMesh = middle, FarDistance = TerrainLod.SceneryMiddleDistance,
+                FartherMesh = far, FartherDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true,
+            });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);
 

@@ -5,25 +5,26 @@ namespace Scopeline.Content.Valley;
 
 /// <summary>
 /// Scatters the valley's acacias, rock outcrops, scrub and dry grass, keeping the knoll's sight lines and the animals'
-/// waypoints clear, and merges them into one mesh per 50-unit cell, each with a far mesh without the grass and scrub.
+/// waypoints clear, and merges them into one mesh per 50-unit cell, each with a middle mesh whose grass tufts have half
+/// their blades and a far mesh without the grass, scrub and river pebbles.
 /// </summary>
 internal static class ValleyScenery
 {
-    public static IEnumerable<(Mesh Near, Mesh Far)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
+    public static IEnumerable<(Mesh Near, Mesh? Middle, Mesh Far)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
     {
         var rng = new Rng(seed);
         var acacias = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Acacia(rng)).ToArray();
         var boulders = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Boulder(rng)).ToArray();
         var grass = Enumerable.Range(0, 4).Select(_ => ValleyShapes.DryGrass(rng)).ToArray();
         var scrub = Enumerable.Range(0, 3).Select(_ => ValleyShapes.Scrub(rng)).ToArray();
-        var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize);
+        var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize, middle: true);
 
-        // far away the valley keeps its trees and rocks; grass and scrub are left out
-        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true)
+        // far away the valley keeps its trees and rocks; grass, scrub and pebbles are left out
+        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true, Mesh? middle = null)
         {
             var s = stretch ?? Vector3.One;
             var placement = Matrix4x4.CreateScale(s * scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
-            cells.Add(m, far ? m : null, placement);
+            cells.Add(m, middle ?? m, far ? m : null, placement);
         }
 
         // trees and rocks must not stand in a charge's line of fire, nor close in front of the knoll
@@ -81,7 +82,7 @@ internal static class ValleyScenery
         {
             if (rng.Value > 0.7f) continue;
             float z = ValleyTerrain.RiverZ(x) + rng.Range(-ValleyTerrain.RiverHalfWidth, ValleyTerrain.RiverHalfWidth);
-            Add(boulders[rng.Range(0, boulders.Length)], ValleyTerrain.SurfaceAt(x, z) - new Vector3(0, 0.05f, 0), rng.Range(0.15f, 0.5f), rng.Range(0f, MathF.Tau));
+            Add(boulders[rng.Range(0, boulders.Length)], ValleyTerrain.SurfaceAt(x, z) - new Vector3(0, 0.05f, 0), rng.Range(0.15f, 0.5f), rng.Range(0f, MathF.Tau), far: false);
         }
 
         foreach (var p in Grid(11f, rng))
@@ -97,7 +98,8 @@ internal static class ValleyScenery
             // none on the knoll itself: a tuft under the muzzle would fill the scope
             if (d.Y < -10f || d.Length() > 210f || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 0.5f) continue;
             if (rng.Value > 0.8f || d.Length() < 28f || (d.Length() < 45f && rng.Value < 0.6f)) continue;
-            Add(grass[rng.Range(0, grass.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau), far: false);
+            var (tuft, sparse) = grass[rng.Range(0, grass.Length)];
+            Add(tuft, ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau), far: false, middle: sparse);
         }
 
         foreach (var pair in cells.Build()) yield return pair;

@@ -46,10 +46,14 @@ internal static class ValleyShapes
         return b.Build("Boulder");
     }
 
-    /// <summary>A tuft of sun-dried grass, taller and paler than the Woodland's.</summary>
-    public static Mesh DryGrass(Rng rng)
+    /// <summary>
+    /// A tuft of sun-dried grass, taller and paler than the Woodland's, and its stand-in for the middle distance: every
+    /// other blade, where a tuft is a few pixels high and its blades thinner than one.
+    /// </summary>
+    public static (Mesh Near, Mesh Middle) DryGrass(Rng rng)
     {
         var b = new MeshBuilder();
+        var sparse = new MeshBuilder();
         var straw = Tints.Mix(new Color32(206, 182, 112), new Color32(176, 150, 86), rng.Value);
         const int blades = 6;
         for (int i = 0; i < blades; i++)
@@ -59,9 +63,11 @@ internal static class ValleyShapes
             var side = new Vector3(-out_.Z, 0, out_.X) * 0.05f;
             var foot = out_ * 0.08f;
             var tip = out_ * rng.Range(0.2f, 0.4f) + new Vector3(0, rng.Range(0.55f, 0.9f), 0);
-            b.Blade(foot - side, foot + side, tip, Tints.Shade(straw, rng.Range(0.85f, 1.1f)));
+            var colour = Tints.Shade(straw, rng.Range(0.85f, 1.1f));
+            b.Blade(foot - side, foot + side, tip, colour);
+            if (i % 2 == 0) sparse.Blade(foot - side, foot + side, tip, colour);
         }
-        return b.Build("DryGrass");
+        return (b.Build("DryGrass"), sparse.Build("DryGrassMiddle"));
     }
 
     /// <summary>A low, grey-green thorn bush.</summary>

@@ -32,7 +32,7 @@ public static class WoodlandRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
-        foreach (var (near, far) in layout.Scenery.Build())
+        foreach (var (near, _, far) in layout.Scenery.Build())
         {
             var o = new SceneObject(near.Name, scenery.Transform);
             o.AddComponent(new MeshRenderer { Mesh = near, Material = sceneryMaterial, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true });
