@@ -6,7 +6,7 @@ namespace Scopeline.Content.Valley;
 /// <summary>
 /// Scatters the valley's acacias, rock outcrops, scrub and dry grass, keeping the knoll's sight lines and the animals'
 /// waypoints clear, and merges them into one mesh per 50-unit cell, each with a middle mesh whose grass tufts have half
-/// their blades and a far mesh without the grass, scrub and river pebbles.
+/// their blades and a far mesh of coarser acacias without the grass, scrub and river pebbles.
 /// </summary>
 internal static class ValleyScenery
 {
@@ -20,11 +20,11 @@ internal static class ValleyScenery
         var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize, middle: true);
 
         // far away the valley keeps its trees and rocks; grass, scrub and pebbles are left out
-        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true, Mesh? middle = null)
+        void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true, Mesh? middle = null, Mesh? farStandIn = null)
         {
             var s = stretch ?? Vector3.One;
             var placement = Matrix4x4.CreateScale(s * scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
-            cells.Add(m, middle ?? m, far ? m : null, placement);
+            cells.Add(m, middle ?? m, far ? farStandIn ?? m : null, placement);
         }
 
         // trees and rocks must not stand in a charge's line of fire, nor close in front of the knoll
@@ -57,7 +57,8 @@ internal static class ValleyScenery
             float chance = 0.12f + 0.4f * grove * grove - (h > 20f ? 0.3f : 0f);
             if (ValleyTerrain.RiverDistance(p.X, p.Y) < 9f) chance += 0.25f;
             if (rng.Value >= chance || !Clear(p, 9f) || !OffLanes(p) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 1f) continue;
-            Add(acacias[rng.Range(0, acacias.Length)], ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.2f, 0), rng.Range(0.8f, 1.3f), rng.Range(0f, MathF.Tau));
+            var (acacia, farAcacia) = acacias[rng.Range(0, acacias.Length)];
+            Add(acacia, ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.2f, 0), rng.Range(0.8f, 1.3f), rng.Range(0f, MathF.Tau), farStandIn: farAcacia);
         }
 
         // outcrops: clusters of big boulders, many on the walls, a few breaking the floor

@@ -11,14 +11,19 @@ internal static class ValleyShapes
     private static readonly Color32 Canopy = new(92, 112, 52);
     private static readonly Color32 Stone = new(164, 126, 98);
 
-    /// <summary>An acacia about 6-9 units high: a forked, leaning trunk under one or two wide, flat crowns.</summary>
-    public static Mesh Acacia(Rng rng)
+    /// <summary>
+    /// An acacia about 6-9 units high: a forked, leaning trunk under one or two wide, flat crowns; and its far stand-in,
+    /// the same tree in fewer sides, where a limb is a pixel wide.
+    /// </summary>
+    public static (Mesh Near, Mesh Far) Acacia(Rng rng)
     {
         var b = new MeshBuilder();
+        var far = new MeshBuilder();
         float h = rng.Range(6f, 9f);
         float lean = rng.Range(-0.8f, 0.8f);
         var fork = new Vector3(lean * 0.5f, h * 0.45f, 0);
         b.Limb(new Vector3(0, -0.4f, 0), fork, 0.32f, 0.22f, 6, Bark);
+        far.Limb(new Vector3(0, -0.4f, 0), fork, 0.32f, 0.22f, 4, Bark);
         var leaf = Tints.Vary(Canopy, rng, 0.85f, 1.15f);
         int crowns = rng.Value < 0.5f ? 1 : 2;
         for (int i = 0; i < 3; i++)
@@ -26,15 +31,22 @@ internal static class ValleyShapes
             float a = i * MathF.Tau / 3f + rng.Range(-0.4f, 0.4f);
             var tip = new Vector3(lean + MathF.Cos(a) * rng.Range(1.4f, 2.6f), h * rng.Range(0.78f, 0.9f), MathF.Sin(a) * rng.Range(1.4f, 2.6f));
             b.Limb(fork, tip, 0.17f, 0.08f, 5, Bark);
+            far.Limb(fork, tip, 0.17f, 0.08f, 3, Bark);
         }
         for (int i = 0; i < crowns; i++)
         {
             float r = rng.Range(3.6f, 5f) * (i == 0 ? 1f : 0.7f);
             var c = new Vector3(lean + (i == 0 ? 0f : rng.Range(-2.5f, 2.5f)), h - (i == 0 ? 0f : 0.9f), i == 0 ? 0f : rng.Range(-2.5f, 2.5f));
-            b.Ellipsoid(c, new Vector3(r, r * 0.16f, r * rng.Range(0.8f, 1f)), 8, Tints.Shade(leaf, rng.Range(0.9f, 1.08f)));
-            b.Ellipsoid(c + new Vector3(0, r * 0.1f, 0), new Vector3(r * 0.75f, r * 0.13f, r * 0.7f), 7, Tints.Shade(leaf, 1.12f));
+            var radii = new Vector3(r, r * 0.16f, r * rng.Range(0.8f, 1f));
+            var shade = Tints.Shade(leaf, rng.Range(0.9f, 1.08f));
+            b.Ellipsoid(c, radii, 8, shade);
+            far.Ellipsoid(c, radii, 6, shade);
+            var top = c + new Vector3(0, r * 0.1f, 0);
+            var topRadii = new Vector3(r * 0.75f, r * 0.13f, r * 0.7f);
+            b.Ellipsoid(top, topRadii, 7, Tints.Shade(leaf, 1.12f));
+            far.Ellipsoid(top, topRadii, 5, Tints.Shade(leaf, 1.12f));
         }
-        return b.Build("Acacia");
+        return (b.Build("Acacia"), far.Build("FarAcacia"));
     }
 
     /// <summary>A boulder of about unit radius resting on the origin, in the valley's warm stone.</summary>
