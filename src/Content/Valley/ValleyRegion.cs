@@ -50,13 +50,13 @@ public static class ValleyRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var (near, middle, far) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
+        foreach (var (near, standIns) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
         {
             var o = new SceneObject(near.Name, scenery.Transform);
             o.AddComponent(new MeshRenderer
             {
-                Mesh = near, Material = material, FarMesh = middle, FarDistance = TerrainLod.SceneryMiddleDistance,
-                FartherMesh = far, FartherDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true,
+                Mesh = near, Material = material, FarMesh = standIns[0], FarDistance = TerrainLod.SceneryMiddleDistance,
+                FartherMesh = standIns[1], FartherDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true,
             });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);

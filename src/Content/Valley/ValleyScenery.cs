@@ -10,14 +10,14 @@ namespace Scopeline.Content.Valley;
 /// </summary>
 internal static class ValleyScenery
 {
-    public static IEnumerable<(Mesh Near, Mesh? Middle, Mesh Far)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
+    public static IEnumerable<(Mesh Near, Mesh[] StandIns)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
     {
         var rng = new Rng(seed);
         var acacias = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Acacia(rng)).ToArray();
         var boulders = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Boulder(rng)).ToArray();
         var grass = Enumerable.Range(0, 4).Select(_ => ValleyShapes.DryGrass(rng)).ToArray();
         var scrub = Enumerable.Range(0, 3).Select(_ => ValleyShapes.Scrub(rng)).ToArray();
-        var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize, middle: true);
+        var cells = new Landscape.MergedMeshes("ValleyScenery", ValleyTerrain.HalfSize, "_mid", "_far");
 
         // far away the valley keeps its trees and rocks; grass, scrub and pebbles are left out
         void Add(Mesh m, Vector3 at, float scale, float yaw, Vector3? stretch = null, bool far = true, Mesh? middle = null, Mesh? farStandIn = null)

@@ -13,13 +13,16 @@ internal static class GroundCoverShapes
     private static readonly Color32 Bark = new(96, 72, 50);
     private static readonly Color32 Heartwood = new(172, 142, 100);
 
-    /// <summary>A boulder of about unit radius resting on the origin.</summary>
-    public static Mesh Rock(Rng rng)
+    /// <summary>A boulder of about unit radius resting on the origin, and the same stone in a few faces for far away.</summary>
+    public static (Mesh Near, Mesh Farther) Rock(Rng rng)
     {
-        var b = new MeshBuilder();
         var grey = Tints.Vary(new Color32(124, 121, 114), rng, 0.8f, 1.15f);
-        b.Boulder(new Vector3(0, 0.15f, 0), new Vector3(1f, rng.Range(0.55f, 0.8f), rng.Range(0.75f, 0.95f)), 7, 0.22f, rng.NextUInt(), grey);
-        return b.Build("Rock");
+        var centre = new Vector3(0, 0.15f, 0);
+        var radii = new Vector3(1f, rng.Range(0.55f, 0.8f), rng.Range(0.75f, 0.95f));
+        uint seed = rng.NextUInt();
+        var near = new MeshBuilder().Boulder(centre, radii, 7, 0.22f, seed, grey).Build("Rock");
+        var farther = new MeshBuilder().Boulder(centre, radii, 5, 0.22f, seed, grey).Build("FartherRock");
+        return (near, farther);
     }
 
     /// <summary>A bush, and its far stand-in: one coarse ball over both of its own.</summary>

@@ -4,10 +4,9 @@ using Scopeline.Engine;
 namespace Scopeline.Content.Landscape;
 
 /// <summary>
-/// Collects static scenery into one mesh per 50-unit cell, each with a far mesh of simpler stand-ins (and, where the
-/// region asks for one, a middle mesh between the two), so the region costs a few draws and the camera's culling and
-/// level of detail work cell by cell. A cell that outgrows 16-bit indices starts another set of meshes, which keeps
-/// every mesh uploadable as it is.
+/// Collects static scenery into one mesh per 50-unit cell, each with one or more meshes of simpler stand-ins for farther
+/// away, so the region costs a few draws and the camera's culling and level of detail work cell by cell. A cell that
+/// outgrows 16-bit indices starts another set of meshes, which keeps every mesh uploadable as it is.
 /// </summary>
 internal sealed class MergedMeshes
 {
@@ -18,18 +17,18 @@ internal sealed class MergedMeshes
 
     private readonly string prefix;
     private readonly float halfSize;
-    private readonly bool middle;
-    private readonly Dictionary<int, List<CellBuilders>> cells = new();
+    private readonly string[] standIns;
+    private readonly Dictionary<int, List<MeshBuilder[]>> cells = new();
 
     /// <summary>
-    /// Scenery of a square region <paramref name="halfSize"/> each way from the origin (the Woodland's by default);
-    /// <paramref name="middle"/> adds a middle mesh per cell.
+    /// Scenery of a square region <paramref name="halfSize"/> each way from the origin (the Woodland's by default), with
+    /// a stand-in mesh per cell for each name ending in <paramref name="standIns"/>, nearest first ("_far" alone by default).
     /// </summary>
-    public MergedMeshes(string prefix, float halfSize = WoodlandPlan.HalfSize, bool middle = false)
+    public MergedMeshes(string prefix, float halfSize = WoodlandPlan.HalfSize, params string[] standIns)
     {
         this.prefix = prefix;
         this.halfSize = halfSize;
-        this.middle = middle;
+        this.standIns = standIns.Length > 0 ? standIns : ["_far"];
         Cells = (int)MathF.Ceiling(2f * halfSize / CellSize);
     }
 
@@ -44,54 +43,62 @@ internal sealed class MergedMeshes
     }
 
     /// <summary>A builder for near detail in the cell under <paramref name="at"/> with room for <paramref name="vertices"/> more; nothing of it shows beyond the near mesh.</summary>
-    public MeshBuilder For(Vector3 at, int vertices) => PairFor(at, vertices).Near;
+    public MeshBuilder For(Vector3 at, int vertices) => SetFor(at, vertices)[0];
 
-    /// <summary>Places a prototype, and its far stand-in when it has one (none: it is left out far away); the middle mesh takes the prototype.</summary>
-    public void Add(Mesh prototype, Mesh? far, Matrix4x4 placement) => Add(prototype, prototype, far, placement);
-
-    /// <summary>Places a prototype, its stand-in for the middle distance and its far stand-in; a stand-in left out is not drawn at that distance.</summary>
-    public void Add(Mesh prototype, Mesh? middleStandIn, Mesh? far, Matrix4x4 placement)
+    /// <summary>Places a prototype, and its stand-in for every farther mesh when it has one (none: it is left out far away).</summary>
+    public void Add(Mesh prototype, Mesh? far, Matrix4x4 placement)
     {
-        var set = PairFor(placement.Translation, prototype.Vertices.Length);
-        set.Near.Add(prototype, placement);
-        if (middleStandIn is not null) set.Middle?.Add(middleStandIn, placement);
-        if (far is not null) set.Far.Add(far, placement);
+        var set = SetFor(placement.Translation, prototype.Vertices.Length);
+        set[0].Add(prototype, placement);
+        if (far is null) return;
+        for (int i = 1; i < set.Length; i++) set[i].Add(far, placement);
+    }
+
+    /// <summary>Places a prototype with a stand-in for each of two farther meshes; a stand-in left out is not drawn at that distance.</summary>
+    public void Add(Mesh prototype, Mesh? first, Mesh? second, Matrix4x4 placement)
+    {
+        if (standIns.Length != 2) throw new InvalidOperationException($"{prefix} has {standIns.Length} stand-in meshes a cell, not 2");
+        var set = SetFor(placement.Translation, prototype.Vertices.Length);
+        set[0].Add(prototype, placement);
+        if (first is not null) set[1].Add(first, placement);
+        if (second is not null) set[2].Add(second, placement);
     }
 
     public void Add(Mesh prototype, Matrix4x4 placement) => Add(prototype, prototype, placement);
 
     /// <summary>
-    /// The finished meshes, named by cell ("Scenery_2_1", then "Scenery_2_1b" if it overflowed), in cell order; middle
-    /// meshes end in "_mid" (none without the middle tier), far meshes in "_far".
+    /// The finished meshes, named by cell ("Scenery_2_1", then "Scenery_2_1b" if it overflowed), in cell order, each with
+    /// its stand-ins nearest first, named with their endings.
     /// </summary>
-    public IEnumerable<(Mesh Near, Mesh? Middle, Mesh Far)> Build()
+    public IEnumerable<(Mesh Near, Mesh[] StandIns)> Build()
     {
         foreach (var (cell, list) in cells.OrderBy(kv => kv.Key))
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i].Near.VertexCount == 0) continue;
+                var set = list[i];
+                if (set[0].VertexCount == 0) continue;
                 string suffix = i == 0 ? "" : ((char)('a' + i)).ToString();
                 string name = $"{prefix}_{cell % Cells}_{cell / Cells}{suffix}";
-                yield return (list[i].Near.Build(name), list[i].Middle?.Build(name + "_mid"), list[i].Far.Build(name + "_far"));
+                var far = new Mesh[standIns.Length];
+                for (int k = 0; k < far.Length; k++) far[k] = set[k + 1].Build(name + standIns[k]);
+                yield return (set[0].Build(name), far);
             }
         }
     }
 
-    private CellBuilders PairFor(Vector3 at, int vertices)
+    private MeshBuilder[] SetFor(Vector3 at, int vertices)
     {
         int cell = CellOf(at);
-        if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = new List<CellBuilders> { new(middle) };
-        if (list[^1].Near.VertexCount + vertices > MaxVertices) list.Add(new CellBuilders(middle));
+        if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = new List<MeshBuilder[]> { NewSet() };
+        if (list[^1][0].VertexCount + vertices > MaxVertices) list.Add(NewSet());
         return list[^1];
     }
 
-    private sealed class CellBuilders(bool middle)
+    private MeshBuilder[] NewSet()
     {
-        public MeshBuilder Near { get; } = new();
-
-        public MeshBuilder? Middle { get; } = middle ? new MeshBuilder() : null;
-
-        public MeshBuilder Far { get; } = new();
+        var set = new MeshBuilder[standIns.Length + 1];
+        for (int i = 0; i < set.Length; i++) set[i] = new MeshBuilder();
+        return set;
     }
 }

@@ -11,7 +11,9 @@ internal sealed class SceneryPrototypes
         Spruces = Enumerable.Range(0, 4).Select(_ => TreeShapes.Spruce(rng)).ToArray();
         Broadleaves = Enumerable.Range(0, 6).Select(_ => TreeShapes.Broadleaf(rng)).ToArray();
         Birches = Enumerable.Range(0, 4).Select(_ => TreeShapes.Birch(rng)).ToArray();
-        Rocks = Enumerable.Range(0, 6).Select(_ => GroundCoverShapes.Rock(rng)).ToArray();
+        var rocks = Enumerable.Range(0, 6).Select(_ => GroundCoverShapes.Rock(rng)).ToArray();
+        Rocks = rocks.Select(r => r.Near).ToArray();
+        FartherRocks = rocks.Select(r => r.Farther).ToArray();
         var bushes = Enumerable.Range(0, 4).Select(_ => GroundCoverShapes.Bush(rng)).ToArray();
         Bushes = bushes.Select(b => b.Near).ToArray();
         FarBushes = bushes.Select(b => b.Far).ToArray();
@@ -27,6 +29,9 @@ internal sealed class SceneryPrototypes
     public TreePrototype[] Birches { get; }
 
     public Mesh[] Rocks { get; }
+
+    /// <summary>The farther stand-in of each rock, by the same index.</summary>
+    public Mesh[] FartherRocks { get; }
 
     public Mesh[] Bushes { get; }
 

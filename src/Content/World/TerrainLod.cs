@@ -13,6 +13,9 @@ public static class TerrainLod
     /// <summary>Scenery cells this far away draw their far meshes (one crown per tree, no trunks, grass or logs).</summary>
     public const float SceneryFarDistance = 140f;
 
+    /// <summary>Woodland scenery cells this far away draw their farther meshes (coarser crowns and rocks): twice the far distance, where things look half the size.</summary>
+    public const float SceneryFartherDistance = 2f * SceneryFarDistance;
+
     /// <summary>Scenery cells with a middle mesh draw it from this far away (the valley: grass tufts with half their blades).</summary>
     public const float SceneryMiddleDistance = SceneryFarDistance / 2f;
 

@@ -7,4 +7,7 @@ internal sealed record TreePrototype(Mesh Mesh, TreeKind Species, float TrunkRad
 {
     /// <summary>The stand-in drawn far away: one crown shape, no trunk.</summary>
     public Mesh? Far { get; init; }
+
+    /// <summary>The stand-in drawn farther away still, where a crown is a dozen pixels: coarser again, or the far one.</summary>
+    public Mesh? Farther { get; init; }
 }

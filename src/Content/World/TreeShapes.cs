@@ -67,7 +67,7 @@ internal static class TreeShapes
             canopy.Add(c, radii);
             crown = MathF.Max(crown, new Vector2(c.X, c.Z).Length() + r);
         }
-        return new TreePrototype(b.Build("Broadleaf"), TreeKind.Broadleaf, 0.36f, h, crown) { Far = canopy.Blob(leaf) };
+        return new TreePrototype(b.Build("Broadleaf"), TreeKind.Broadleaf, 0.36f, h, crown) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
     }
 
     public static TreePrototype Birch(Rng rng)
@@ -90,7 +90,7 @@ internal static class TreeShapes
             b.Ellipsoid(c, radii, 6, Tints.Shade(leaf, rng.Range(0.9f, 1.1f)));
             canopy.Add(c, radii);
         }
-        return new TreePrototype(b.Build("Birch"), TreeKind.Birch, 0.17f, h, 2.3f) { Far = canopy.Blob(leaf) };
+        return new TreePrototype(b.Build("Birch"), TreeKind.Birch, 0.17f, h, 2.3f) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
     }
 
     /// <summary>A conifer far away: one six-sided cone without its hidden base.</summary>
@@ -121,11 +121,11 @@ internal static class TreeShapes
             any = true;
         }
 
-        public readonly Mesh Blob(Color32 color)
+        public readonly Mesh Blob(Color32 color, int segments = 6)
         {
             // one ball filling the box would look fuller than the cluster it stands for
             var half = (max - min) * 0.5f * 0.85f;
-            return new MeshBuilder().Ellipsoid((min + max) * 0.5f, half, 6, Tints.Shade(color, 0.94f)).Build("FarCrown");
+            return new MeshBuilder().Ellipsoid((min + max) * 0.5f, half, segments, Tints.Shade(color, 0.94f)).Build("FarCrown");
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class WoodlandLayout
         Detail = Math.Clamp(float.IsFinite(detail) ? detail : 1f, 0.1f, 1f);
         var rng = new Rng(seed);
         Prototypes = new SceneryPrototypes(rng);
-        Scenery = new MergedMeshes("Scenery");
+        Scenery = new MergedMeshes("Scenery", WoodlandPlan.HalfSize, "_far", "_farther");
         WoodlandScatter.Populate(this, rng, Detail);
     }
 

@@ -5,7 +5,7 @@ using Scopeline.Engine;
 namespace Scopeline.Content.Landscape;
 
 /// <summary>
-/// Builds the Woodland: terrain in 4x4 chunks, the merged scenery of each 50-unit cell (each with a far stand-in), the
+/// Builds the Woodland: terrain in 4x4 chunks, the merged scenery of each 50-unit cell (each with far and farther stand-ins), the
 /// lake and the hunting stand.
 /// Root "Woodland" -> "Terrain" (layer 8) -> "TerrainChunk_x_z"; "Scenery" (layer 8) -> "Scenery_x_z"; "Lake" (tag "Water",
 /// layer 18); "HuntingStand" (layer 9). The root sits at the origin: region coordinates are world coordinates.
@@ -32,10 +32,14 @@ public static class WoodlandRegion
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
-        foreach (var (near, _, far) in layout.Scenery.Build())
+        foreach (var (near, standIns) in layout.Scenery.Build())
         {
             var o = new SceneObject(near.Name, scenery.Transform);
-            o.AddComponent(new MeshRenderer { Mesh = near, Material = sceneryMaterial, FarMesh = far, FarDistance = TerrainLod.SceneryFarDistance, StandInsNearerInFog = true });
+            o.AddComponent(new MeshRenderer
+            {
+                Mesh = near, Material = sceneryMaterial, FarMesh = standIns[0], FarDistance = TerrainLod.SceneryFarDistance,
+                FartherMesh = standIns[1], FartherDistance = TerrainLod.SceneryFartherDistance, StandInsNearerInFog = true,
+            });
         }
         ModelPart.SetLayer(scenery, GroundLayer);
 

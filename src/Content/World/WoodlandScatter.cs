@@ -37,7 +37,7 @@ internal static class WoodlandScatter
             var proto = variants[rng.Range(0, variants.Length)];
             float scale = rng.Range(0.78f, 1.3f);
             var foot = WoodlandTerrain.SurfaceAt(p) - new Vector3(0, 0.25f, 0);
-            layout.Scenery.Add(proto.Mesh, proto.Far, Placement(foot, scale, rng.Range(0f, MathF.Tau)));
+            layout.Scenery.Add(proto.Mesh, proto.Far, proto.Farther ?? proto.Far, Placement(foot, scale, rng.Range(0f, MathF.Tau)));
             layout.AddTree(new TreeInstance(foot, species, proto.TrunkRadius * scale, proto.Height * scale, proto.CanopyRadius * scale));
         }
     }
@@ -65,8 +65,9 @@ internal static class WoodlandScatter
             if (rng.Value >= density) continue;
             float radius = rng.Value < 0.1f ? rng.Range(1.5f, 2.4f) : rng.Range(0.35f, 1.1f);
             var centre = WoodlandTerrain.SurfaceAt(p) - new Vector3(0, radius * 0.3f, 0);
-            var rock = layout.Prototypes.Rocks[rng.Range(0, layout.Prototypes.Rocks.Length)];
-            layout.Scenery.Add(rock, Placement(centre, radius, rng.Range(0f, MathF.Tau)));
+            int kind = rng.Range(0, layout.Prototypes.Rocks.Length);
+            var rock = layout.Prototypes.Rocks[kind];
+            layout.Scenery.Add(rock, rock, layout.Prototypes.FartherRocks[kind], Placement(centre, radius, rng.Range(0f, MathF.Tau)));
             layout.AddRock(new RockInstance(centre + new Vector3(0, radius * 0.15f, 0), radius));
         }
     }

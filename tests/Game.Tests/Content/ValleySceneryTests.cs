@@ -42,17 +42,20 @@ public class ValleySceneryTests
         var tuft = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color32(200, 180, 110)).Build("tuft");
         var sparse = new MeshBuilder().Blade(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Color32(200, 180, 110)).Build("sparse");
         var rock = new MeshBuilder().Box(Vector3.Zero, Vector3.One * 2f, new Color32(160, 120, 100)).Build("rock");
-        var cells = new MergedMeshes("Test", 100f, middle: true);
+        var cells = new MergedMeshes("Test", 100f, "_mid", "_far");
         cells.Add(tuft, sparse, null, Matrix4x4.CreateTranslation(10f, 0f, 10f));
         cells.Add(rock, Matrix4x4.CreateTranslation(12f, 0f, 10f));
 
-        var (near, middle, far) = Assert.Single(cells.Build());
+        var (near, standIns) = Assert.Single(cells.Build());
 
         Assert.Equal(tuft.TriangleCount + rock.TriangleCount, near.TriangleCount);
-        Assert.Equal(sparse.TriangleCount + rock.TriangleCount, middle!.TriangleCount);
-        Assert.Equal(rock.TriangleCount, far.TriangleCount);
+        Assert.Equal(new[] { "Test_2_2_mid", "Test_2_2_far" }, standIns.Select(m => m.Name));
+        Assert.Equal(sparse.TriangleCount + rock.TriangleCount, standIns[0].TriangleCount);
+        Assert.Equal(rock.TriangleCount, standIns[1].TriangleCount);
+        // one stand-in mesh by default; a piece placed with two stand-ins needs two
         var plain = new MergedMeshes("Plain", 100f);
         plain.Add(rock, Matrix4x4.Identity);
-        Assert.Null(Assert.Single(plain.Build()).Middle);
+        Assert.Equal("Plain_2_2_far", Assert.Single(Assert.Single(plain.Build()).StandIns).Name);
+        Assert.Throws<InvalidOperationException>(() => plain.Add(tuft, sparse, null, Matrix4x4.Identity));
     }
 }

@@ -35,12 +35,18 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         Assert.All(lod, r => Assert.True(r.FarDistance > 100f, r.SceneObject.Name));
         // far away the whole region costs well under half its triangles
         Assert.True(lod.Sum(r => r.FarMesh!.TriangleCount) * 2 < lod.Sum(r => r.Mesh!.TriangleCount));
-        // the ground's farther stand-ins take over beyond the far ones and cost less again
-        var ground = lod.Where(r => r.FartherMesh is not null).ToArray();
-        Assert.NotEmpty(ground);
-        Assert.All(ground, r => Assert.True(r.FartherMesh!.TriangleCount < r.FarMesh!.TriangleCount && r.FartherDistance > r.FarDistance, r.SceneObject.Name));
+        // the farther stand-ins take over beyond the far ones and cost less again (the ground's always, a cell of
+        // conifers and bushes as much, the region's scenery as a whole less)
+        Assert.All(lod, r => Assert.True(r.FartherMesh is not null && r.FartherDistance > r.FarDistance, r.SceneObject.Name));
+        var scenery = lod.Where(r => r.SceneObject.Name.StartsWith("Scenery_")).ToArray();
+        var ground = lod.Where(r => r.SceneObject.Name.StartsWith("TerrainChunk_")).ToArray();
+        Assert.Equal(lod.Length, scenery.Length + ground.Length);
+        Assert.All(ground, r => Assert.True(r.FartherMesh!.TriangleCount < r.FarMesh!.TriangleCount, r.SceneObject.Name));
+        Assert.All(scenery, r => Assert.True(r.FartherMesh!.TriangleCount <= r.FarMesh!.TriangleCount, r.SceneObject.Name));
+        Assert.True(scenery.Sum(r => r.FartherMesh!.TriangleCount) * 3 < scenery.Sum(r => r.FarMesh!.TriangleCount) * 2);
         // in thick fog the scenery gives way sooner, the ground (whose coarser skyline shows even in fog) does not
-        Assert.All(lod, r => Assert.Equal(r.FartherMesh is null, r.StandInsNearerInFog));
+        Assert.All(scenery, r => Assert.True(r.StandInsNearerInFog, r.SceneObject.Name));
+        Assert.All(ground, r => Assert.False(r.StandInsNearerInFog, r.SceneObject.Name));
     }
 
     [Fact]
