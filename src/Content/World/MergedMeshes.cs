@@ -80,9 +80,9 @@ internal sealed class MergedMeshes
                 if (set[0].VertexCount == 0) continue;
                 string suffix = i == 0 ? "" : ((char)('a' + i)).ToString();
                 string name = $"{prefix}_{cell % Cells}_{cell / Cells}{suffix}";
-                var far = new Mesh[standIns.Length];
-                for (int k = 0; k < far.Length; k++) far[k] = set[k + 1].Build(name + standIns[k]);
-                yield return (set[0].Build(name), far);
+                var stands = new Mesh[standIns.Length];
+                for (int k = 0; k < stands.Length; k++) stands[k] = set[k + 1].Build(name + standIns[k]);
+                yield return (set[0].Build(name), stands);
             }
         }
     }
