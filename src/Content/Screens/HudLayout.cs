@@ -69,7 +69,7 @@ internal static class HudLayout
         var zoomPill = Pill(root, "ZoomPanel", new Vector2(0f, 0.5f), new Vector2(85f, 215f), new Vector2(110f, 70f), Centre);
         Text("ZoomLabel", zoomPill, "ZOOM", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(100f, 22f), true);
         hud.zoomFactorText = Text("ZoomFactor", zoomPill, "1X", 30f, Ink, Top, new Vector2(0f, -26f), new Vector2(100f, 38f), true);
-        HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f));
+        Prompt(HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "Q", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f)), GameAction.Scope);
 
         hud.bloodImage = HudOverlays.Blood(root);
         hud.mirrorImage = HudOverlays.CrackedGlass(root);
