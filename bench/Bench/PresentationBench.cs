@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Scopeline.Content.Placeholder;
+using Scopeline.Content.Showcase;
 using Scopeline.Engine;
 
 namespace Scopeline.Bench;

@@ -1,7 +1,7 @@
 using Scopeline.Content.Menu;
-using Scopeline.Content.Placeholder;
 using Scopeline.Content.Resources;
 using Scopeline.Content.Scenes;
+using Scopeline.Content.Showcase;
 using Scopeline.Engine;
 
 namespace Scopeline.Content;

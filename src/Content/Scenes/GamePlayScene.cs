@@ -1,6 +1,7 @@
 using Scopeline.Content.BulletTime;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Regions;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Content.Screens;
 using Scopeline.Content.Sounds;
 using Scopeline.Content.Weather;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 using Scopeline.Game;
 

@@ -1,4 +1,5 @@
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 using Scopeline.Game;
 

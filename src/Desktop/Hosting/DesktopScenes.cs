@@ -1,5 +1,5 @@
-using Scopeline.Content.Placeholder;
 using Scopeline.Content.Screens;
+using Scopeline.Content.Showcase;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Hosting;
@@ -19,7 +19,7 @@ internal static class DesktopScenes
         Content.BulletTime.BulletTimeCheck.Register(context);
         Content.Scenes.RenderPoses.Register(context);
         Content.Rifles.WeaponFeelCheck.Register(context);
-        Content.Valley.ValleyAnimalsCheck.Register(context);
+        Content.Regions.Valley.ValleyAnimalsCheck.Register(context);
         Content.Scenes.PlayChecks.Register(context);
     }
 }

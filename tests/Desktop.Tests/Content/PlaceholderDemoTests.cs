@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeline.Content;
-using Scopeline.Content.Placeholder;
+using Scopeline.Content.Showcase;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Tests.Content;
@@ -11,7 +11,7 @@ public class PlaceholderDemoTests
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context);
-        host.LoadScene(Scopeline.Content.Placeholder.PlaceholderScene.Name);
+        host.LoadScene(Scopeline.Content.Showcase.PlaceholderScene.Name);
         host.Step();
         return host;
     }

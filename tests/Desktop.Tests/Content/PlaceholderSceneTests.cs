@@ -1,5 +1,5 @@
 using Scopeline.Content;
-using Scopeline.Content.Placeholder;
+using Scopeline.Content.Showcase;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Tests.Content;
@@ -56,7 +56,7 @@ public class PlaceholderSceneTests
         for (int i = 0; i < crates.Length; i++)
         {
             var p = crates[i].Transform.Position;
-            float ground = Scopeline.Content.Placeholder.PlaceholderTerrain.Height(p.X, p.Z);
+            float ground = Scopeline.Content.Showcase.PlaceholderTerrain.Height(p.X, p.Z);
             Assert.True(p.Y < start[i], $"crate {i} did not fall");
             Assert.InRange(p.Y - ground, -0.2f, 3f);
         }

@@ -1,5 +1,4 @@
 using Scopeline.Content.Regions.Valley;
-using Scopeline.Content.Valley;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Autoplay;

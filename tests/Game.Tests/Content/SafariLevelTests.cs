@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeline.Content.Regions.Safari;
-using Scopeline.Content.Safari;
 using Scopeline.Engine;
 using SingleSceneTemplate;
 

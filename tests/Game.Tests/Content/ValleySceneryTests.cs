@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Content;

@@ -169,7 +169,7 @@ public class GamePlaySetupTests : GamePlaySceneTest
         Assert.Equal(Layers.Ground, ground.SceneObject!.Layer);
         Assert.InRange(Vector3.Distance(ground.Point, site), 0f, 3f);
 
-        var lake = Scopeline.Content.Landscape.WoodlandSites.LakeCentre;
+        var lake = Scopeline.Content.Regions.Woodland.WoodlandSites.LakeCentre;
         Assert.True(Physics.Raycast(eye, lake - eye, out var water, 500f, Layers.bulletMask));
         Assert.Equal(Tags.Water, water.SceneObject!.Tag);
         Assert.Equal(Layers.Liquid, water.SceneObject.Layer);

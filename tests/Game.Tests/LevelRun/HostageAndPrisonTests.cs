@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Content.Humans;
 using Scopeline.Content.Landscape;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using SingleSceneTemplate;
@@ -18,8 +19,8 @@ public class HostageAndPrisonTests : LevelRunTest
         Open(0, 0);
         var level = Level;
         var at = WoodlandSites.Vantage + new Vector3(0, 0, 30f);
-        var hostage = Humans.Build(Humans.Man with { Name = "Hostage" }, new AnimalPath(new[] { at, at + new Vector3(20, 0, 0) }), level.Transform);
-        var captor = Humans.Build(Humans.Criminal with { Name = "Captor" }, new AnimalPath(new[] { at + Vector3.UnitX }), level.Transform);
+        var hostage = People.Build(People.Man with { Name = "Hostage" }, new AnimalPath(new[] { at, at + new Vector3(20, 0, 0) }), level.Transform);
+        var captor = People.Build(People.Criminal with { Name = "Captor" }, new AnimalPath(new[] { at + Vector3.UnitX }), level.Transform);
         var mechanism = level.SceneObject.AddComponent<HostageMechanism>();
         mechanism.hostageCharacterBehaviour = hostage.GetComponent<CharacterBehaviour>();
         mechanism.enemyCharacterBehaviour = captor.GetComponent<CharacterBehaviour>();

@@ -31,12 +31,12 @@ public class OutlawsPeopleTests : LevelRunTest
 
     private static HumanRole RoleNamed(string name) => name switch
     {
-        "Woman" => Humans.Woman,
-        "Man" => Humans.Man,
-        "PaperMan" => Humans.PaperMan,
-        "Police" => Humans.Police,
-        "Criminal" => Humans.Criminal,
-        _ => Humans.Courier,
+        "Woman" => People.Woman,
+        "Man" => People.Man,
+        "PaperMan" => People.PaperMan,
+        "Police" => People.Police,
+        "Criminal" => People.Criminal,
+        _ => People.Courier,
     };
 
     // start, the walk after timeBeforeWalk, the alert, the run after timeBeforeRun, the death: each a clip of its own name
@@ -47,7 +47,7 @@ public class OutlawsPeopleTests : LevelRunTest
     {
         Play(Chapter, 0);
         var r = RoleNamed(role) with { Name = "Probe", TimeBeforeWalk = 1, TimeBeforeRun = 1 };
-        var person = Humans.Build(r, new AnimalPath(new[] { TownRegion.Ground(-60f, 0f), TownRegion.Ground(-60f, 40f), TownRegion.Ground(-60f, 80f) }), Level.Transform);
+        var person = People.Build(r, new AnimalPath(new[] { TownRegion.Ground(-60f, 0f), TownRegion.Ground(-60f, 40f), TownRegion.Ground(-60f, 80f) }), Level.Transform);
         var b = person.GetComponent<CharacterBehaviour>()!;
         b.startCharacterBehaviour();
         Host.Step();

@@ -41,7 +41,7 @@ public class EndlessRoadTests : GameTest
     [Fact]
     public void OnlyTheVehicleMovesTheRoadAndOnePassMovesItOnce()
     {
-        var road = Build(() => Scopeline.Content.Safari.EndlessRoad.Build(null!, Vector3.Zero));
+        var road = Build(() => Scopeline.Content.Regions.Safari.EndlessRoad.Build(null!, Vector3.Zero));
         var a = road.Transform.GetChild(0).SceneObject;
         var b = road.Transform.GetChild(1).SceneObject;
         road.CreatingPatch(a);

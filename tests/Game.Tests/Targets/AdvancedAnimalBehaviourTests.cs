@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeline.Content.Regions.Valley;
-using Scopeline.Content.Valley;
 using Scopeline.Engine;
 using SingleSceneTemplate;
 using Hint = SingleSceneTemplate.Constants.LevelFailHintEnum;

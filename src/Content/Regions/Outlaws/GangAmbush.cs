@@ -37,11 +37,11 @@ public static class GangAmbush
             Route((-75f, TownRegion.RoadZ + 2f), (-20f, TownRegion.RoadZ + 2f), (40f, TownRegion.RoadZ + 2f), (58f, 100f), (62f, 94f)),
             VanSpeed, level.Transform, new Color32(200, 200, 196, 255));
         level._sMs.Add(van.Path);
-        var driver = Humans.Humans.Build(Humans.Humans.Driver with { Name = "Van Driver", Form = Humans.Humans.GangForm with { Rifle = false } },
+        var driver = Humans.People.Build(Humans.People.Driver with { Name = "Van Driver", Form = Humans.People.GangForm with { Rifle = false } },
             new AnimalPath(Array.Empty<Vector3>()), van.Seat);
         driver.Transform.LocalPosition = Vector3.Zero;
         driver.Transform.LocalRotation = Quaternion.Identity;
-        Humans.Humans.StartsWithLevel(level, driver);
+        Humans.People.StartsWithLevel(level, driver);
 
         var gang = new SceneObject("Gang", van.Root.Transform);
         gang.SetActive(false);

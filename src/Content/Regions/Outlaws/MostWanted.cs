@@ -33,7 +33,7 @@ public static class MostWanted
     private static void Populate(LevelScript level)
     {
         Roster(level);
-        Wanted(level, Humans.Humans.Criminal with { Form = Humans.Humans.CriminalForm, Start = CharacterAnimEnum.walking_inPlace, WalkSpeed = 1.2f },
+        Wanted(level, Humans.People.Criminal with { Form = Humans.People.CriminalForm, Start = CharacterAnimEnum.walking_inPlace, WalkSpeed = 1.2f },
             "Texting Criminal", AnimalPath.Loop(Route((-18f, 44f), (18f, 46f), (20f, 80f), (-18f, 78f))));
 
         var car = OutlawsKit.BuildCar("Criminal Car", false,
@@ -42,7 +42,7 @@ public static class MostWanted
         // no tyre to burst here: the car parks by itself
         foreach (var tyre in car.Tyres) EngineObject.Destroy(tyre);
         level._sMs.Add(car.Path);
-        var driver = Wanted(level, Humans.Humans.Driver with { Name = "Wanted Driver" }, "Wanted Driver", new AnimalPath(Array.Empty<Vector3>()), car.Seat);
+        var driver = Wanted(level, Humans.People.Driver with { Name = "Wanted Driver" }, "Wanted Driver", new AnimalPath(Array.Empty<Vector3>()), car.Seat);
         driver.Transform.LocalPosition = Vector3.Zero;
         driver.Transform.LocalRotation = Quaternion.Identity;
         var b = driver.GetComponent<CharacterBehaviour>()!;
@@ -51,19 +51,19 @@ public static class MostWanted
         b.vehicleSM = car.Path;
         b.vehicleTiresScript = car.Wheels;
 
-        var passenger = Humans.Humans.Build(Humans.Humans.Criminal with { Name = "Passenger", Form = Humans.Humans.CriminalForm with { Phone = false, Shirt = new(90, 30, 90, 255) } },
+        var passenger = Humans.People.Build(Humans.People.Criminal with { Name = "Passenger", Form = Humans.People.CriminalForm with { Phone = false, Shirt = new(90, 30, 90, 255) } },
             new AnimalPath(Route((-3f, 98f), (4f, 86f), (26f, 70f), (62f, 64f), (96f, 40f))), level.Transform);
         passenger.SetActive(false);
-        Humans.Humans.CountsAsKill(passenger);
-        Humans.Humans.EscapesAtEnd(passenger);
+        Humans.People.CountsAsKill(passenger);
+        Humans.People.EscapesAtEnd(passenger);
         passenger.GetComponent<CharacterBehaviour>()!.counted = true;
         level._animals.Add(passenger);
         car.Path.Waypoints[^1].Events.Add(() => car.Wheels.StopCar(passenger), car.Wheels);
 
-        Protected(level, Humans.Humans.Police with { TimeBeforeWalk = 1 }, "Patrol 1", true, (-34f, 30f), (-34f, 96f), (-28f, 96f), (-28f, 30f));
-        Protected(level, Humans.Humans.Police with { TimeBeforeWalk = 4 }, "Patrol 2", true, (34f, 96f), (34f, 28f), (28f, 28f), (28f, 96f));
-        Protected(level, Humans.Humans.Woman, "Shopper", false, (-10f, 36f), (10f, 36f), (10f, 30f), (-10f, 30f));
-        Protected(level, Humans.Humans.Man, "Stall Keeper", false, (-24f, 86f), (24f, 86f), (24f, 90f), (-24f, 90f));
+        Protected(level, Humans.People.Police with { TimeBeforeWalk = 1 }, "Patrol 1", true, (-34f, 30f), (-34f, 96f), (-28f, 96f), (-28f, 30f));
+        Protected(level, Humans.People.Police with { TimeBeforeWalk = 4 }, "Patrol 2", true, (34f, 96f), (34f, 28f), (28f, 28f), (28f, 96f));
+        Protected(level, Humans.People.Woman, "Shopper", false, (-10f, 36f), (10f, 36f), (10f, 30f), (-10f, 30f));
+        Protected(level, Humans.People.Man, "Stall Keeper", false, (-24f, 86f), (24f, 86f), (24f, 90f), (-24f, 90f));
 
         var guard = OutlawsKit.ArmedNpc("Bodyguard", TownRegion.Ground(6f, 92f), 180f, level.Transform, ai => ai.standWatch = true,
             hitPoints: 200f, layer: Layers.NoBulletTimeBodyParts, stateMachine: true);

@@ -29,9 +29,9 @@ public static class OutlawsChapter
     /// <summary>A person who walks a loop and whose death fails the level (a bystander or an officer).</summary>
     internal static SceneObject Protected(LevelScript level, HumanRole role, string name, bool officer, params (float x, float z)[] loop)
     {
-        var person = Humans.Humans.Build(role with { Name = name }, loop.Length > 0 ? AnimalPath.Loop(Route(loop)) : new AnimalPath(Array.Empty<Vector3>()), level.Transform);
-        if (officer) Humans.Humans.Officer(person); else Humans.Humans.Innocent(person);
-        Humans.Humans.StartsWithLevel(level, person);
+        var person = Humans.People.Build(role with { Name = name }, loop.Length > 0 ? AnimalPath.Loop(Route(loop)) : new AnimalPath(Array.Empty<Vector3>()), level.Transform);
+        if (officer) Humans.People.Officer(person); else Humans.People.Innocent(person);
+        Humans.People.StartsWithLevel(level, person);
         level._otherAnimals.Add(person);
         return person;
     }
@@ -39,9 +39,9 @@ public static class OutlawsChapter
     /// <summary>A wanted person: counts when killed, starts with the level.</summary>
     internal static SceneObject Wanted(LevelScript level, HumanRole role, string name, AnimalPath path, Transform? parent = null)
     {
-        var person = Humans.Humans.Build(role with { Name = name }, path, parent ?? level.Transform);
-        Humans.Humans.CountsAsKill(person);
-        Humans.Humans.StartsWithLevel(level, person);
+        var person = Humans.People.Build(role with { Name = name }, path, parent ?? level.Transform);
+        Humans.People.CountsAsKill(person);
+        Humans.People.StartsWithLevel(level, person);
         level._animals.Add(person);
         return person;
     }
@@ -59,27 +59,4 @@ public static class OutlawsChapter
 
     /// <summary>The scene's register of armed NPCs; one per level that has them.</summary>
     internal static void Roster(LevelScript level) => new SceneObject(NpcRoster.ObjectName, level.Transform).AddComponent<NpcRoster>();
-}
-
-/// <summary>A driver's alert as the car's tyre passes it on: he climbs out and his escape starts from where he sits.</summary>
-public sealed class DriverEscape : CommonCharacterBehaviour
-{
-    public CharacterBehaviour? driver;
-
-    public override void onAlert()
-    {
-        if (!Alive.Is(driver) || driver.isDead) return;
-        var level = driver.SceneObject.GetComponentInParent<LevelScript>(true);
-        driver.Transform.SetParent(level?.Transform, true);
-        var euler = driver.Transform.Rotation;
-        driver.Transform.Rotation = MathX.LookRotation(Flat(Vector3.Transform(Vector3.UnitZ, euler)));
-        if (Alive.Is(driver._spMove) && driver._spMove.Waypoints.Count > 0) driver._spMove.Waypoints[0].Position = driver.Transform.Position;
-        driver.onAlert();
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitZ;
-    }
 }

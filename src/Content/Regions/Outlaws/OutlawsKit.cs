@@ -16,13 +16,13 @@ public static class OutlawsKit
     public static SceneObject ArmedNpc(string name, Vector3 at, float yaw, Transform parent, Action<AI> configure, float hitPoints = 100f,
         int layer = Layers.NpcBodyParts, bool stateMachine = false, bool active = true)
     {
-        var root = HumanBuilder.Build(Humans.Humans.GangForm with { Name = name }, parent);
+        var root = HumanBuilder.Build(Humans.People.GangForm with { Name = name }, parent);
         root.SetActive(false);
         root.Transform.Position = at;
         root.Transform.Rotation = MathX.Euler(new Vector3(0, yaw, 0));
         ModelPart.SetLayer(root, layer);
         var clips = root.AddComponent<ClipPlayer>();
-        foreach (var clip in HumanClips.For(Humans.Humans.GangForm.Height)) clips.AddClip(clip);
+        foreach (var clip in HumanClips.For(Humans.People.GangForm.Height)) clips.AddClip(clip);
         if (stateMachine)
         {
             root.AddComponent<ClipStateMachine>()

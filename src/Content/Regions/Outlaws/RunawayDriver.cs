@@ -50,7 +50,7 @@ public static class RunawayDriver
 
         foreach (var (x, name) in new[] { (52f, "Officer 1"), (58f, "Officer 2") })
         {
-            var officer = Protected(level, Humans.Humans.Police, name, true);
+            var officer = Protected(level, Humans.People.Police, name, true);
             officer.Transform.Position = TownRegion.Ground(x, TownRegion.RoadZ + 7f);
             officer.Transform.Rotation = MathX.Euler(new Vector3(0, 200f, 0));
         }
@@ -61,7 +61,7 @@ public static class RunawayDriver
     internal static CharacterBehaviour Driver(LevelScript level, OutlawsKit.Car car, string name)
     {
         var path = new AnimalPath(new[] { Vector3.Zero, TownRegion.Ground(-8f, 128f), TownRegion.Ground(-30f, 160f), TownRegion.Ground(-34f, 230f) }) { StartsOnItsOwn = false };
-        var person = Wanted(level, Humans.Humans.Driver with { RunSpeed = 4f, TimeBeforeRun = 2 }, name, path, car.Seat);
+        var person = Wanted(level, Humans.People.Driver with { RunSpeed = 4f, TimeBeforeRun = 2 }, name, path, car.Seat);
         person.Transform.LocalPosition = Vector3.Zero;
         person.Transform.LocalRotation = Quaternion.Identity;
         var b = person.GetComponent<CharacterBehaviour>()!;
@@ -69,7 +69,7 @@ public static class RunawayDriver
         b.vehicleAnim = car.Clips;
         b.vehicleSM = car.Path;
         b.vehicleTiresScript = car.Wheels;
-        Humans.Humans.EscapesAtEnd(person);
+        Humans.People.EscapesAtEnd(person);
         return b;
     }
 

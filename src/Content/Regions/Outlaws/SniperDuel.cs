@@ -32,8 +32,8 @@ public static class SniperDuel
 
     private static void Populate(LevelScript level)
     {
-        var sniper = Humans.Humans.Build(Humans.Humans.Sniper with { Name = "Enemy Sniper" }, new AnimalPath(Array.Empty<Vector3>()), level.Transform);
-        Humans.Humans.CountsAsKill(sniper);
+        var sniper = Humans.People.Build(Humans.People.Sniper with { Name = "Enemy Sniper" }, new AnimalPath(Array.Empty<Vector3>()), level.Transform);
+        Humans.People.CountsAsKill(sniper);
         level._animals.Add(sniper);
         sniper.Transform.Position = TownRegion.SniperRoof;
         var toPlayer = TownRegion.PlayerPosition - TownRegion.SniperRoof;
@@ -41,11 +41,11 @@ public static class SniperDuel
         sniper.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(toPlayer));
         LaserRig(level, sniper.GetComponent<CharacterBehaviour>()!);
         // after the rig has the camera: his Shoot switches the laser on
-        Humans.Humans.StartsWithLevel(level, sniper);
+        Humans.People.StartsWithLevel(level, sniper);
 
-        Protected(level, Humans.Humans.Woman with { Start = CharacterAnimEnum.unarmed_idle_01 }, "Shopper", false, (-20f, 50f), (-6f, 70f), (14f, 64f), (6f, 44f));
-        Protected(level, Humans.Humans.Man, "Stroller", false, (30f, 90f), (-20f, 96f), (-30f, 88f), (24f, 84f));
-        Protected(level, Humans.Humans.Woman with { Form = Humans.Humans.WomanForm with { Shirt = new(60, 150, 120, 255), Phone = false } }, "Passer-by", false,
+        Protected(level, Humans.People.Woman with { Start = CharacterAnimEnum.unarmed_idle_01 }, "Shopper", false, (-20f, 50f), (-6f, 70f), (14f, 64f), (6f, 44f));
+        Protected(level, Humans.People.Man, "Stroller", false, (30f, 90f), (-20f, 96f), (-30f, 88f), (24f, 84f));
+        Protected(level, Humans.People.Woman with { Form = Humans.People.WomanForm with { Shirt = new(60, 150, 120, 255), Phone = false } }, "Passer-by", false,
             (-60f, 104f), (40f, 104f), (40f, 116f), (-60f, 116f));
     }
 

@@ -27,9 +27,9 @@ public static class TheExchange
 
     private static void Populate(LevelScript level)
     {
-        var courier = Wanted(level, Humans.Humans.Courier with { WalkSpeed = 1.3f, TimeBeforeWalk = 2 }, "Courier",
+        var courier = Wanted(level, Humans.People.Courier with { WalkSpeed = 1.3f, TimeBeforeWalk = 2 }, "Courier",
             EscapeRoute(Route((32f, 72f), (3f, 62f), (-25f, 57f), (-62f, 50f), (-78f, 20f)), 1));
-        var buyer = Wanted(level, Humans.Humans.Criminal with { Form = Humans.Humans.CourierForm with { Name = "Buyer", Shirt = new(120, 60, 40, 255) }, TimeBeforeWalk = 3 },
+        var buyer = Wanted(level, Humans.People.Criminal with { Form = Humans.People.CourierForm with { Name = "Buyer", Shirt = new(120, 60, 40, 255) }, TimeBeforeWalk = 3 },
             "Buyer", EscapeRoute(Route((-30f, 76f), (-3f, 61f), (12f, 88f), (22f, 104f), (60f, 112f)), 1));
         // the buyer arrives empty-handed and leaves with the case
         buyer.Transform.Find(HumanParts.Case)!.SceneObject.SetActive(false);
@@ -39,8 +39,8 @@ public static class TheExchange
         courier.GetComponent<HumanDamage>()!.OnDie.Add(() => buyer.GetComponent<CharacterBehaviour>()!.onAlert(), buyer);
         buyer.GetComponent<HumanDamage>()!.OnDie.Add(() => courier.GetComponent<CharacterBehaviour>()!.onAlert(), courier);
 
-        Protected(level, Humans.Humans.Woman, "Texting Woman", false, (14f, 48f), (24f, 56f), (20f, 68f), (8f, 58f));
-        Protected(level, Humans.Humans.PaperMan, "Newspaper Man", false, (-14f, 88f), (-28f, 92f), (-30f, 80f), (-16f, 78f));
+        Protected(level, Humans.People.Woman, "Texting Woman", false, (14f, 48f), (24f, 56f), (20f, 68f), (8f, 58f));
+        Protected(level, Humans.People.PaperMan, "Newspaper Man", false, (-14f, 88f), (-28f, 92f), (-30f, 80f), (-16f, 78f));
     }
 
     private static AnimalPath EscapeRoute(System.Numerics.Vector3[] points, int exchangeAt) => new(points);
@@ -53,6 +53,6 @@ public static class TheExchange
         exchange._characterBehav = person.GetComponent<CharacterBehaviour>();
         var follower = person.GetComponent<PathFollower>()!;
         follower.Waypoints[1].Events.Add(exchange.StopForBriefcaseExchanging, exchange);
-        Humans.Humans.EscapesAtEnd(person);
+        Humans.People.EscapesAtEnd(person);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 using Scopeline.Game;
 

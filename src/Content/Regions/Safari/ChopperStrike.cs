@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Safari;
+using Scopeline.Content.Regions.Safari;
 using Scopeline.Engine;
 using Scopeline.Game;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Models;
-using Scopeline.Content.Safari;
+using Scopeline.Content.Regions.Safari;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;

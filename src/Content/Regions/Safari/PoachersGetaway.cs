@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Safari;
+using Scopeline.Content.Regions.Safari;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -35,7 +35,7 @@ public static class PoachersGetaway
     private static void Driver(LevelScript level, SceneObject truck, SimpleVehicle vehicle, PathFollower path)
     {
         var seat = truck.Transform.Find("Chassis")!.Find("DriverSeat")!;
-        var person = Humans.Humans.Build(Humans.Humans.Driver with { Name = "Poacher Driver" }, new AnimalPath(new[] { seat.Position }) { StartsOnItsOwn = false }, seat);
+        var person = Humans.People.Build(Humans.People.Driver with { Name = "Poacher Driver" }, new AnimalPath(new[] { seat.Position }) { StartsOnItsOwn = false }, seat);
         person.Transform.LocalPosition = Vector3.Zero;
         person.Transform.LocalRotation = Quaternion.Identity;
         var b = person.GetComponent<CharacterBehaviour>()!;
@@ -43,8 +43,8 @@ public static class PoachersGetaway
         b.vehicleAnim = truck.GetComponent<ClipPlayer>();
         b.vehicleSM = path;
         b.vehicleTiresScript = vehicle;
-        Humans.Humans.CountsAsKill(person);
-        Humans.Humans.StartsWithLevel(level, person);
+        Humans.People.CountsAsKill(person);
+        Humans.People.StartsWithLevel(level, person);
     }
 
     private static void Populate(LevelScript level)

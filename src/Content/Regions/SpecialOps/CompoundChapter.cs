@@ -34,16 +34,16 @@ public static class CompoundChapter
     internal static SceneObject Protected(LevelScript level, HumanRole role, string name, bool officer, params (float x, float z)[] loop)
     {
         var path = loop.Length > 1 ? AnimalPath.Loop(Route(loop)) : new AnimalPath(Array.Empty<Vector3>());
-        var person = Humans.Humans.Build(role with { Name = name }, path, level.Transform);
+        var person = Humans.People.Build(role with { Name = name }, path, level.Transform);
         if (loop.Length == 1) person.Transform.Position = CompoundRegion.Ground(loop[0].x, loop[0].z);
-        if (officer) Humans.Humans.Officer(person); else Humans.Humans.Innocent(person);
-        Humans.Humans.StartsWithLevel(level, person);
+        if (officer) Humans.People.Officer(person); else Humans.People.Innocent(person);
+        Humans.People.StartsWithLevel(level, person);
         level._otherAnimals.Add(person);
         return person;
     }
 
     /// <summary>The orange prison overalls.</summary>
-    internal static readonly HumanForm PrisonerForm = Humans.Humans.CriminalForm with
+    internal static readonly HumanForm PrisonerForm = Humans.People.CriminalForm with
     {
         Name = "Prisoner",
         Shirt = new(230, 110, 30, 255),
@@ -78,19 +78,4 @@ public static class CompoundChapter
     internal static void Roster(LevelScript level) => OutlawsChapter.Roster(level);
 
     internal static Material PropsMaterial => material;
-}
-
-/// <summary>A light that blinks on and off (the drones' red beacon).</summary>
-public sealed class Blink : Behaviour
-{
-    public float period = 0.8f;
-    public MeshRenderer? lamp;
-    private float clock;
-
-    protected override void Update()
-    {
-        if (!Alive.Is(lamp)) return;
-        clock += Time.DeltaTime;
-        lamp.Enabled = clock % period < period * 0.5f;
-    }
 }

@@ -43,20 +43,20 @@ public static class HostageRescue
         Roster(level);
 
         // the hostage stands bound until a kill sets him free; then he runs for the watch post
-        var hostage = Humans.Humans.Build(Humans.Humans.Man with
+        var hostage = Humans.People.Build(Humans.People.Man with
         {
             Name = "Hostage",
-            Form = Humans.Humans.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255) },
+            Form = Humans.People.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255) },
             Start = CharacterAnimEnum.hostage_idle,
             Alert = CharacterAnimEnum.hostage_action,
         }, new AnimalPath(Route((camp.X + 0.6f, camp.Y - 0.6f), (camp.X + 8f, camp.Y - 18f), (camp.X + 30f, camp.Y - 50f), (-6f, -24f))) { StartsOnItsOwn = false },
             level.Transform);
-        Humans.Humans.Innocent(hostage);
+        Humans.People.Innocent(hostage);
 
-        var captor = Humans.Humans.Build(Humans.Humans.Criminal with
+        var captor = Humans.People.Build(Humans.People.Criminal with
         {
             Name = "Captor",
-            Form = Humans.Humans.CriminalForm with { Name = "Captor", Phone = false, Mask = true },
+            Form = Humans.People.CriminalForm with { Name = "Captor", Phone = false, Mask = true },
         }, new AnimalPath(Array.Empty<Vector3>()), level.Transform);
         captor.Transform.Position = CompoundRegion.Ground(camp.X + 1.6f, camp.Y - 1.2f);
         captor.Transform.Rotation = MathX.Euler(new Vector3(0, -60f, 0));
@@ -68,7 +68,7 @@ public static class HostageRescue
         // the captor's death frees the hostage before it is counted, so the count sees the hostage rules over
         var captorDamage = captor.GetComponent<HumanDamage>()!;
         captorDamage.OnDie.Add(mechanism.AlertHostage, mechanism);
-        Humans.Humans.CountsAsKill(captor);
+        Humans.People.CountsAsKill(captor);
         // he raises his pistol as the mission starts
         level.onGameStarted.Add(mechanism.AlertEnemy, mechanism);
 

@@ -38,18 +38,18 @@ public static class MakeItAnAccident
 
     private static void Populate(LevelScript level)
     {
-        var boss = Humans.Humans.Build(Humans.Humans.Criminal with
+        var boss = Humans.People.Build(Humans.People.Criminal with
         {
             Name = "Boss",
-            Form = Humans.Humans.CriminalForm with { Name = "Boss", Shirt = new(240, 240, 236, 255), Trousers = new(30, 30, 34, 255), Phone = false },
+            Form = Humans.People.CriminalForm with { Name = "Boss", Shirt = new(240, 240, 236, 255), Trousers = new(30, 30, 34, 255), Phone = false },
             Start = CharacterAnimEnum.walking_inPlace,
             WalkSpeed = BossSpeed,
             Death = CharacterAnimEnum.front_death,
         }, new AnimalPath(Route(BossRoute)) { StartsOnItsOwn = true, Curved = false }, level.Transform);
         // bullets pass him by; a blast is what kills him
         ModelPart.SetLayer(boss, Layers.Animals);
-        Humans.Humans.CountsAsKill(boss);
-        Humans.Humans.StartsWithLevel(level, boss);
+        Humans.People.CountsAsKill(boss);
+        Humans.People.StartsWithLevel(level, boss);
         var b = boss.GetComponent<CharacterBehaviour>()!;
         boss.GetComponent<PathFollower>()!.Waypoints[^1].Events.Add(() =>
         {
@@ -71,8 +71,8 @@ public static class MakeItAnAccident
         }
         CraneLoad(level);
 
-        Protected(level, Humans.Humans.Man, "Dock Worker 1", false, (-2f, 112f), (14f, 110f), (16f, 100f), (0f, 102f));
-        Protected(level, Humans.Humans.Man with { Form = Humans.Humans.ManForm with { Newspaper = false, Shirt = new(60, 110, 170, 255) } },
+        Protected(level, Humans.People.Man, "Dock Worker 1", false, (-2f, 112f), (14f, 110f), (16f, 100f), (0f, 102f));
+        Protected(level, Humans.People.Man with { Form = Humans.People.ManForm with { Newspaper = false, Shirt = new(60, 110, 170, 255) } },
             "Dock Worker 2", false, (-84f, 108f), (-74f, 104f), (-70f, 112f));
         ArmExplosives(level);
     }

@@ -52,16 +52,16 @@ public static class PrisonBreak
         }
         level.onGameStarted.Add(() => prison._gpManager = GamePlayManager.instance, prison);
 
-        Protected(level, Humans.Humans.Police, "Wall Guard 1", true, (CompoundRegion.WallWalk(-8f).X, CompoundRegion.WallWalk(-8f).Z))
+        Protected(level, Humans.People.Police, "Wall Guard 1", true, (CompoundRegion.WallWalk(-8f).X, CompoundRegion.WallWalk(-8f).Z))
             .Transform.Position = CompoundRegion.WallWalk(-8f);
-        Protected(level, Humans.Humans.Police, "Wall Guard 2", true, (CompoundRegion.WallWalk(9f).X, CompoundRegion.WallWalk(9f).Z))
+        Protected(level, Humans.People.Police, "Wall Guard 2", true, (CompoundRegion.WallWalk(9f).X, CompoundRegion.WallWalk(9f).Z))
             .Transform.Position = CompoundRegion.WallWalk(9f);
     }
 
     /// <summary>An escaping prisoner on route <paramref name="route"/>: running from the start, counted when stopped, the level lost if he gets away.</summary>
     public static SceneObject Prisoner(int route, Transform? parent)
     {
-        var role = Humans.Humans.Criminal with
+        var role = Humans.People.Criminal with
         {
             Name = $"Prisoner {route + 1}",
             Form = PrisonerForm,
@@ -69,9 +69,9 @@ public static class PrisonBreak
             RunSpeed = RunSpeed,
             Death = CharacterAnimEnum.front_death,
         };
-        var person = Humans.Humans.Build(role, new AnimalPath(Route(Routes[route])) { Curved = false }, parent);
-        Humans.Humans.CountsAsKill(person);
-        Humans.Humans.EscapesAtEnd(person);
+        var person = Humans.People.Build(role, new AnimalPath(Route(Routes[route])) { Curved = false }, parent);
+        Humans.People.CountsAsKill(person);
+        Humans.People.EscapesAtEnd(person);
         return person;
     }
 }

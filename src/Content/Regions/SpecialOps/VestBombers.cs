@@ -48,11 +48,11 @@ public static class VestBombers
         };
         for (int i = 0; i < spots.Length; i++)
         {
-            var role = i % 3 == 0 ? Humans.Humans.Woman : Humans.Humans.Man;
+            var role = i % 3 == 0 ? Humans.People.Woman : Humans.People.Man;
             Protected(level, role, $"Bystander {i + 1}", false, spots[i]);
         }
-        Protected(level, Humans.Humans.Police, "Plaza Officer 1", true, (plaza.X + 12f, plaza.Y + 12f), (plaza.X - 12f, plaza.Y + 12f));
-        Protected(level, Humans.Humans.Police, "Plaza Officer 2", true, (plaza.X + 14f, plaza.Y - 10f));
+        Protected(level, Humans.People.Police, "Plaza Officer 1", true, (plaza.X + 12f, plaza.Y + 12f), (plaza.X - 12f, plaza.Y + 12f));
+        Protected(level, Humans.People.Police, "Plaza Officer 2", true, (plaza.X + 14f, plaza.Y - 10f));
 
         for (int i = 0; i < Walks.Length; i++) Bomber(level, i);
         ArmExplosives(level);
@@ -60,15 +60,15 @@ public static class VestBombers
 
     private static void Bomber(LevelScript level, int n)
     {
-        var role = Humans.Humans.Criminal with
+        var role = Humans.People.Criminal with
         {
             Name = $"Bomber {n + 1}",
-            Form = Humans.Humans.CriminalForm with { Name = "Bomber", Shirt = new(96, 80, 60, 255), Phone = false },
+            Form = Humans.People.CriminalForm with { Name = "Bomber", Shirt = new(96, 80, 60, 255), Phone = false },
             Start = CharacterAnimEnum.walking_inPlace,
             WalkSpeed = 1.1f,
             Death = CharacterAnimEnum.death_from_back_headshot,
         };
-        var bomber = Humans.Humans.Build(role, new AnimalPath(Route(Walks[n])) { StartsOnItsOwn = true, Curved = false }, level.Transform);
+        var bomber = Humans.People.Build(role, new AnimalPath(Route(Walks[n])) { StartsOnItsOwn = true, Curved = false }, level.Transform);
         var b = bomber.GetComponent<CharacterBehaviour>()!;
         b.HeadshotKill = true;
         b._bombDeathAnimState = CharacterAnimEnum.flying_back_death;
@@ -78,8 +78,8 @@ public static class VestBombers
         vest.damageDelay = 0.2f;
         vest.SceneObject.SetActive(false);
         b.explosiveObject = vest;
-        Humans.Humans.CountsAsKill(bomber);
-        Humans.Humans.StartsWithLevel(level, bomber);
+        Humans.People.CountsAsKill(bomber);
+        Humans.People.StartsWithLevel(level, bomber);
         // one who reaches the fountain sets the vest off himself
         bomber.GetComponent<PathFollower>()!.Waypoints[^1].Events.Add(() =>
         {

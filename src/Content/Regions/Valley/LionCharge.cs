@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
 using Scopeline.Content.Wildlife;
 using Scopeline.Game;
 

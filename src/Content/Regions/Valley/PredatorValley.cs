@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
 
 namespace Scopeline.Content.Regions.Valley;
 

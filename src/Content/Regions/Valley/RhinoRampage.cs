@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Models;
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
 using Scopeline.Content.Wildlife;
 using Scopeline.Engine;
 using Scopeline.Game;

@@ -1,4 +1,4 @@
-using Scopeline.Content.Valley;
+using Scopeline.Content.Regions.Valley;
 using Scopeline.Content.Wildlife;
 using Scopeline.Game;
 

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Scopeline.Content.Landscape;
+using Scopeline.Engine;
+
+namespace Scopeline.Content.Regions.Woodland;
+
+/// <summary>
+/// Everything standing on the Woodland's ground for one seed: where each tree, rock, bush and log is, plus the merged
+/// meshes that draw them. Game code adds colliders and nav obstacles from the lists; the same seed gives the same lists.
+/// </summary>
+public sealed class WoodlandLayout
+{
+    public const ulong DefaultSeed = 0x5C0BE;
+
+    private readonly List<TreeInstance> trees = new();
+    private readonly List<RockInstance> rocks = new();
+    private readonly List<LogInstance> logs = new();
+    private readonly List<Vector3> bushes = new();
+
+    private WoodlandLayout(ulong seed, float detail)
+    {
+        Seed = seed;
+        Detail = Math.Clamp(float.IsFinite(detail) ? detail : 1f, 0.1f, 1f);
+        var rng = new Rng(seed);
+        Prototypes = new SceneryPrototypes(rng);
+        Scenery = new MergedMeshes("Scenery", WoodlandPlan.HalfSize, "_far", "_farther");
+        WoodlandScatter.Populate(this, rng, Detail);
+    }
+
+    public ulong Seed { get; }
+
+    /// <summary>Share of the full tree, bush and grass cover placed (0.1..1); rocks and logs are always all there.</summary>
+    public float Detail { get; }
+
+    public IReadOnlyList<TreeInstance> Trees => trees;
+
+    public IReadOnlyList<RockInstance> Rocks => rocks;
+
+    public IReadOnlyList<LogInstance> Logs => logs;
+
+    /// <summary>Bush centres on the ground; bushes hide but do not block.</summary>
+    public IReadOnlyList<Vector3> Bushes => bushes;
+
+    public int GrassTufts { get; internal set; }
+
+    internal SceneryPrototypes Prototypes { get; }
+
+    internal MergedMeshes Scenery { get; }
+
+    /// <summary>Places everything for <paramref name="seed"/>; takes a moment, so build it once per scene. Lower <paramref name="detail"/> thins the cover for slow machines.</summary>
+    public static WoodlandLayout Generate(ulong seed = DefaultSeed, float detail = 1f) => new(seed, detail);
+
+    internal void AddTree(TreeInstance tree) => trees.Add(tree);
+
+    internal void AddRock(RockInstance rock) => rocks.Add(rock);
+
+    internal void AddLog(LogInstance log) => logs.Add(log);
+
+    internal void AddBush(Vector3 at) => bushes.Add(at);
+}

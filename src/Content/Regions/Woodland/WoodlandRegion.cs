@@ -1,0 +1,92 @@
+using System.Numerics;
+using Scopeline.Content.Landscape;
+using Scopeline.Content.Models;
+using Scopeline.Engine;
+
+namespace Scopeline.Content.Regions.Woodland;
+
+/// <summary>
+/// Builds the Woodland: terrain in 4x4 chunks, the merged scenery of each 50-unit cell (each with far and farther stand-ins), the
+/// lake and the hunting stand.
+/// Root "Woodland" -> "Terrain" (layer 8) -> "TerrainChunk_x_z"; "Scenery" (layer 8) -> "Scenery_x_z"; "Lake" (tag "Water",
+/// layer 18); "HuntingStand" (layer 9). The root sits at the origin: region coordinates are world coordinates.
+/// </summary>
+public static class WoodlandRegion
+{
+    public const int GroundLayer = 8;
+    public const int WaterLayer = 18;
+    public const string WaterTag = "Water";
+
+    /// <summary>The exact ground height the terrain mesh is made from.</summary>
+    public static float HeightAt(float x, float z) => WoodlandTerrain.HeightAt(x, z);
+
+    public static SceneObject Build(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) => Build(WoodlandLayout.Generate(seed), parent);
+
+    /// <summary>The region dressed as densely as the stored Quality setting asks.</summary>
+    public static SceneObject BuildAtQuality(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) =>
+        Build(WoodlandLayout.Generate(seed, SceneryDetail.FromQuality()), parent);
+
+    public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
+    {
+        var root = new SceneObject("Woodland", parent);
+        Terrain(root.Transform);
+
+        var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
+        var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
+        foreach (var (near, standIns) in layout.Scenery.Build())
+        {
+            var o = new SceneObject(near.Name, scenery.Transform);
+            o.AddComponent(new MeshRenderer
+            {
+                Mesh = near, Material = sceneryMaterial, FarMesh = standIns[0], FarDistance = TerrainLod.SceneryFarDistance,
+                FartherMesh = standIns[1], FartherDistance = TerrainLod.SceneryFartherDistance, StandInsNearerInFog = true,
+            });
+        }
+        ModelPart.SetLayer(scenery, GroundLayer);
+
+        Lake(root.Transform);
+
+        var stand = HuntingStand.Build(root.Transform);
+        stand.Transform.LocalPosition = WoodlandSites.Vantage;
+        return root;
+    }
+
+    private static void Terrain(Transform parent)
+    {
+        var terrain = ModelPart.Pivot("Terrain", parent, Vector3.Zero);
+        var material = ContentMaterials.VertexLit("WoodlandGround");
+        for (int cz = 0; cz < WoodlandTerrain.Chunks; cz++)
+        {
+            for (int cx = 0; cx < WoodlandTerrain.Chunks; cx++)
+            {
+                var origin = new Vector3(-WoodlandPlan.HalfSize + cx * WoodlandTerrain.ChunkSize, 0, -WoodlandPlan.HalfSize + cz * WoodlandTerrain.ChunkSize);
+                var mesh = new MeshBuilder()
+                    .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt)
+                    .Build($"TerrainChunk_{cx}_{cz}");
+                var o = new SceneObject(mesh.Name, terrain.Transform);
+                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                TerrainLod.AddStandIns(renderer, origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt, mesh.Name);
+            }
+        }
+        ModelPart.SetLayer(terrain, GroundLayer);
+    }
+
+    /// <summary>A flat surface following the shore's outline a little beyond it; the beach hides the overlap.</summary>
+    private static void Lake(Transform parent)
+    {
+        const int sides = 64;
+        float y = WoodlandTerrain.WaterLevel;
+        var c = new Vector3(WoodlandPlan.LakeCentre.X, y, WoodlandPlan.LakeCentre.Y);
+        var colour = new Color32(255, 255, 255);
+        var b = new MeshBuilder();
+        Vector3 Rim(int i)
+        {
+            float a = i * MathF.Tau / sides;
+            float r = WoodlandPlan.LakeRadius * WoodlandPlan.LakeShape(a) * 1.25f;
+            return c + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+        }
+        for (int i = 0; i < sides; i++) b.Triangle(c, Rim(i), Rim(i + 1), colour, c - Vector3.UnitY);
+        var lake = new SceneObject("Lake", parent) { Tag = WaterTag, Layer = WaterLayer };
+        lake.AddComponent(new MeshRenderer { Mesh = b.Build("Lake"), Material = ContentMaterials.Water() });
+    }
+}
