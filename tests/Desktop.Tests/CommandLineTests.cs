@@ -42,6 +42,7 @@ public class CommandLineTests
     [InlineData("--seed 18446744073709551615", "Seed", "18446744073709551615")]
     [InlineData("--help", "Help", "True")]
     [InlineData("-h", "Help", "True")]
+    [InlineData("--version", "ShowVersion", "True")]
     public void OptionsAreRead(string args, string property, string expected)
     {
         var r = CommandLine.Parse(Split(args));
