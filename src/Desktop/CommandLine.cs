@@ -123,9 +123,9 @@ internal static class CommandLine
     {
         if (GameRegions.Find(chapter, level) is not null) return null;
         int count = GameRegions.LevelCount(chapter);
-        string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
-            : count == 0 ? $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet"
-            : $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no level {level}";
+        string reason = chapter < 0 || chapter >= GameRegions.Chapters.Count ? $"there is no chapter {chapter}"
+            : count == 0 ? $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no level {level}";
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
