@@ -28,9 +28,9 @@ public static class CompoundDressing
         Watchtower(mesh, scenery, CompoundRegion.Ground(camp.X - 30f, camp.Y + 26f));
         Stores(mesh, scenery, CompoundRegion.Ground(12f, 128f));
         Stores(mesh, scenery, CompoundRegion.Ground(camp.X - 4f, camp.Y + 32f));
-        Truck(mesh, scenery, CompoundRegion.Ground(camp.X + 26f, camp.Y + 18f), 15f);
-        Jeep(mesh, scenery, CompoundRegion.Ground(-24f, 62f), 200f);
-        foreach (float x in new[] { -70f, -20f, 25f, 78f }) Floodlight(mesh, scenery, CompoundRegion.Ground(x, 100f));
+        Truck(mesh, scenery, CompoundRegion.Ground(camp.X - 26f, camp.Y - 10f), 15f);
+        Jeep(mesh, scenery, CompoundRegion.Ground(-72f, 14f), 200f);
+        foreach (var (x, z) in new[] { (-90f, 40f), (-15f, 8f), (80f, 50f), (-95f, 118f) }) Floodlight(mesh, scenery, CompoundRegion.Ground(x, z));
     }
 
     // four ropes from the ridge's ends out to pegs in the ground, as a ridge tent is pitched
