@@ -26,7 +26,7 @@ internal static class PanelBench
         }
         string dll = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "scopeline.dll");
         var shots = new List<(int Chapter, int Level, string Pose)>();
-        for (int c = 0; c <= GameRegions.FreeHuntChapter; c++)
+        for (int c = 0; c < GameRegions.Chapters.Count; c++)
         {
             foreach (var level in GameRegions.LevelsOf(c))
             {
