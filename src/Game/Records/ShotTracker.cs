@@ -1,5 +1,5 @@
-using Scopeline.Engine;
 using System.Numerics;
+using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
