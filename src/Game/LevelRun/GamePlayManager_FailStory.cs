@@ -67,10 +67,26 @@ public static class FailStories
     public static string NameOf(SceneObject? target)
     {
         if (!Alive.Is(target)) return "target";
-        string name = target.Name.Trim();
+        string name = SplitWords(target.Name.Trim());
         int end = name.Length;
         while (end > 0 && (char.IsDigit(name[end - 1]) || name[end - 1] == ' ')) end--;
         name = name[..end];
         return name.Length == 0 ? "target" : name.ToLowerInvariant();
+    }
+
+    // "PoacherTruck" reads "Poacher Truck"
+    private static string SplitWords(string name)
+    {
+        int breaks = 0;
+        for (int i = 1; i < name.Length; i++)
+            if (char.IsUpper(name[i]) && char.IsLower(name[i - 1])) breaks++;
+        if (breaks == 0) return name;
+        var split = new System.Text.StringBuilder(name.Length + breaks);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) split.Append(' ');
+            split.Append(name[i]);
+        }
+        return split.ToString();
     }
 }

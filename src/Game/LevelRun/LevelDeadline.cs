@@ -22,6 +22,11 @@ public sealed class LevelDeadline : Behaviour
     /// the run or a drone on its way leaves it unset and is shown all the while.
     /// </summary>
     public Func<bool>? urgent;
+    /// <summary>
+    /// For the objective's headline, when this is a race rather than a target's escape ("before his laser locks on");
+    /// empty for an escape.
+    /// </summary>
+    public string race = "";
     /// <summary>What the marker points at, when it is not this object (the driver of a car, the sniper of a laser).</summary>
     public SceneObject? subject;
 

@@ -80,6 +80,7 @@ public static class SniperDuel
         // the HUD counts the laser's closing in down and marks the sniper while it does
         var deadline = LevelDeadline.Add(level, sniper.SceneObject, null, "LOCKING ON", GamePlayManager.SniperStory);
         deadline.clock = () => sniper.isDead ? float.PositiveInfinity : scope.SecondsToConverge;
+        deadline.race = "before his laser locks on";
         var firing = sniper.SceneObject.AddComponent<StartFiring>();
         firing.parent = sniper.Transform;
         firing.laserHandler = scope;
