@@ -22,8 +22,9 @@ internal static class CommandLine
         """
         Usage: scopeline [options]
 
-          --data-dir DIR     folder for settings and logs (default: $XDG_DATA_HOME/scopeline,
-                             else ~/.local/share/scopeline)
+          --data-dir DIR     folder for settings and logs (default: on Linux $XDG_DATA_HOME/scopeline,
+                             else ~/.local/share/scopeline; on Windows %APPDATA%\Scopeline; on macOS
+                             ~/Library/Application Support/Scopeline)
           --width N          window width in pixels (default 1280)
           --height N         window height in pixels (default 720)
           --fullscreen       start fullscreen (F11 toggles)
@@ -46,6 +47,7 @@ internal static class CommandLine
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -56,6 +58,7 @@ internal static class CommandLine
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return new CommandLineResult(o with { Help = true }, null);
+            if (arg == "--version") return new CommandLineResult(o with { ShowVersion = true }, null);
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 return Fail($"unexpected argument '{arg}'");
 
@@ -134,9 +137,9 @@ internal static class CommandLine
     {
         if (GameRegions.Find(chapter, level) is not null) return null;
         int count = GameRegions.LevelCount(chapter);
-        string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
-            : count == 0 ? $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet"
-            : $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no level {level}";
+        string reason = chapter < 0 || chapter >= GameRegions.Chapters.Count ? $"there is no chapter {chapter}"
+            : count == 0 ? $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no level {level}";
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 

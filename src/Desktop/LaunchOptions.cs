@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Prints the game's version and quits.</summary>
+    public bool ShowVersion { get; init; }
+
     public int? Chapter { get; init; }
 
     public int? Level { get; init; }
