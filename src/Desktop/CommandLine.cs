@@ -46,6 +46,8 @@ internal static class CommandLine
           --seed N           seed for the game's random numbers (decimal or 0x hex)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
+          --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
+                             stereo 16-bit); with --headless the mix is made at simulated time
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --version          print the game's version
           --help             show this text
@@ -104,6 +106,7 @@ internal static class CommandLine
                 case "--scene": o = o with { Scene = value }; break;
                 case "--report": o = o with { Report = value }; break;
                 case "--screenshot": o = o with { Screenshot = value }; break;
+                case "--audio-out": o = o with { AudioOut = value }; break;
                 case "--width": if (Int(name, value, MinWindowSize, MaxWindowSize, out int w, ref error)) o = o with { Width = w }; break;
                 case "--height": if (Int(name, value, MinWindowSize, MaxWindowSize, out int h, ref error)) o = o with { Height = h }; break;
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
@@ -123,6 +126,8 @@ internal static class CommandLine
 
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot needs a path ending in .png, not '{o.Screenshot}'");
+        if (o.AudioOut is not null && !o.AudioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return Fail($"--audio-out needs a path ending in .wav, not '{o.AudioOut}'");
         if (o.Soak is not null && o.Bot)
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
@@ -147,7 +152,7 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

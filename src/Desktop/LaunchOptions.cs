@@ -54,6 +54,9 @@ internal sealed record LaunchOptions
     /// <summary>"house" fills interstitials and banners with house ads, "none" leaves them unfilled; null reads the setting.</summary>
     public string? Ads { get; init; }
 
+    /// <summary>WAV file the mix is recorded to (48 kHz stereo 16-bit), what the output device is sent; null records nothing.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
     public int? Soak { get; init; }
 }
