@@ -12,7 +12,19 @@ namespace Scopeline.Game;
 /// </summary>
 public sealed partial class BotPlayer : Behaviour
 {
-    public static BotPlayer? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public BotPlayer? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static BotPlayer? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>Quit the game once <see cref="levelsToPlay"/> result screens have shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
     public bool quitWhenDone;
