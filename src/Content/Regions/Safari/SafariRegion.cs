@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -54,6 +55,8 @@ public static class SafariRegion
 
         Static(root.Transform, sceneryMaterial, seed);
         Ground(root.Transform);
+        // the savanna: ochre
+        RegionLook.On(root, new ColorGrade(new Color(1.06f, 1f, 0.86f), new Color(0.012f, 0.008f, 0f), 0.86f), new Color(0.46f, 0.38f, 0.24f));
         return root;
     }
 
