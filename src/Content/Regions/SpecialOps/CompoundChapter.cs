@@ -16,6 +16,7 @@ public static class CompoundChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Compound,
         Name = "Special Ops",
         Build = () =>
         {

@@ -14,6 +14,7 @@ public static class PredatorValley
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Valley,
         Name = "PredatorValley",
         Build = () =>
         {
