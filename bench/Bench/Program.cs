@@ -22,10 +22,7 @@ internal static class Program
         if (args.Length >= 1 && args[0] == "panel") return PanelBench.Run(args[1..]);
         if (args.Length >= 1 && args[0] == "soundcheck") return SoundBench.Run(args[1..]);
         if (args.Length == 1 && suites.TryGetValue(args[0], out var run)) return run();
-        Console.WriteLine($"usage: bench <{string.Join("|", suites.Keys)}>
-       bench freehunt [minutes]   (in a window: the free hunt's frame time minute by minute, default 10)
-       bench panel [folder]       (in a window: a picture of every level, default folder panel/)
-       bench soundcheck [folder]  (every library sound to its own WAV and a report of peak, RMS, loudness, length and balance)");
+        Console.WriteLine($"usage: bench <{string.Join("|", suites.Keys)}>\n       bench freehunt [minutes]   (in a window: the free hunt's frame time minute by minute, default 10)\n       bench panel [folder]       (in a window: a picture of every level, default folder panel/)\n       bench soundcheck [folder]  (every library sound to its own WAV and a report of peak, RMS, loudness, length and balance)");
         return args.Length == 0 ? 0 : 2;
     }
 }
