@@ -16,11 +16,7 @@ public static class OutlawsChapter
     {
         Ambience = Sounds.AmbienceKind.Town,
         Name = "Outlaws",
-        Build = () =>
-        {
-            var root = TownRegion.Build();
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(TownRegion.Build()),
         Levels = new[] { TheExchange.Level, RunawayDriver.Level, GangAmbush.Level, SniperDuel.Level, MostWanted.Level },
     };
 
