@@ -34,6 +34,10 @@ public class CommandLineTests
     [InlineData("--bot", "Bot", "True")]
     [InlineData("--bot --levels 3", "Levels", "3")]
     [InlineData("--bot", "Levels", "1")]
+    [InlineData("--bot", "HumanBot", "False")]
+    [InlineData("--bot human", "HumanBot", "True")]
+    [InlineData("--bot=human --levels 2", "HumanBot", "True")]
+    [InlineData("--bot human --chapter 1", "Bot", "True")]
     [InlineData("--report run.json", "Report", "run.json")]
     [InlineData("--seed 42", "Seed", "42")]
     [InlineData("--seed 0x1F", "Seed", "31")]
@@ -72,6 +76,8 @@ public class CommandLineTests
     [InlineData("--soak 0", "--soak needs a whole number of at least 1")]
     [InlineData("--seconds 0", "--seconds needs a whole number of at least 1")]
     [InlineData("--soak 60 --bot", "--soak and --bot both drive the input")]
+    [InlineData("--bot robot", "--bot takes no value or 'human', not 'robot'")]
+    [InlineData("--bot=", "--bot takes no value or 'human', not ''")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--screenshot shot.jpg", "ending in .png")]
     [InlineData("--headless --screenshot shot.png", "cannot be combined with --headless")]
@@ -99,14 +105,14 @@ public class CommandLineTests
     [Fact]
     public void AChapterWithNoLevelsYetIsRefusedAndEveryLevelThatExistsIsAccepted()
     {
-        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
             int count = GameRegions.LevelCount(chapter);
             for (int level = 0; level < count; level++) Assert.True(CommandLine.Parse(Split($"--chapter {chapter} --level {level}")).IsValid, $"{chapter}/{level}");
             if (count > 0) continue;
             var r = CommandLine.Parse(Split($"--chapter {chapter}"));
             Assert.False(r.IsValid);
-            Assert.Contains($"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet", r.Error);
+            Assert.Contains($"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no levels yet", r.Error);
             AssertListsEveryPlayableChapter(r.Error!);
         }
     }
@@ -114,10 +120,10 @@ public class CommandLineTests
     private static void AssertListsEveryPlayableChapter(string error)
     {
         var lines = error.Split('\n');
-        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
             int count = GameRegions.LevelCount(chapter);
-            bool listed = lines.Any(l => l.StartsWith($"  {chapter}  {GameRegions.ChapterNames[chapter]} ", StringComparison.Ordinal));
+            bool listed = lines.Any(l => l.StartsWith($"  {chapter}  {GameRegions.Chapters[chapter].Name} ", StringComparison.Ordinal));
             Assert.Equal(count > 0, listed);
             if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.Contains($"levels 0-{count - 1}", StringComparison.Ordinal)
                 && l.Contains(GameRegions.LevelsOf(chapter)[count - 1].Level.Name, StringComparison.Ordinal));

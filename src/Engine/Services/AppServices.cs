@@ -58,7 +58,7 @@ public sealed class AppServices
     public void Quit() => QuitRequested = true;
 
     /// <summary>Takes back a quit request (a soak run presses a quit button as readily as any other and goes on).</summary>
-    internal void CancelQuit() => QuitRequested = false;
+    public void CancelQuit() => QuitRequested = false;
 
     /// <summary>Desktops cannot vibrate; the log line shows the game asked.</summary>
     public void Vibrate() => log.Write("Vibrate");
