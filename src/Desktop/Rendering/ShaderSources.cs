@@ -114,19 +114,8 @@ internal static class ShaderSources
     public const string VertexLitVertex = VertexLitInputs + """
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 gradeGain;
-        uniform vec3 gradeLift;
-        uniform float shoulder;
         out vec4 color;
 
-        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
-        vec3 graded(vec3 c)
-        {
-            c = gradeLift + c * gradeGain;
-            if (shoulder >= 1.0) return c;
-            vec3 over = max(c - shoulder, 0.0);
-            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
-        }
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -142,18 +131,32 @@ internal static class ShaderSources
             vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             float fd = fogDensity * length(worldPos - cameraPos);
             float keep = exp(-fd * fd);
-            color = vec4(graded(mix(fogColor, base.rgb * light, keep)), base.a);
+            color = vec4(mix(fogColor, base.rgb * light, keep), base.a);
         }
         """;
 
+    // the grade is per pixel, as in the per-pixel program: its shoulder is not linear, so it must not be interpolated
     public const string VertexLitFragment =
         """
         #version 330
         in vec4 color;
+        uniform float unlit;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float shoulder;
         out vec4 finalColor;
+
+        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
+        vec3 graded(vec3 c)
+        {
+            c = gradeLift + c * gradeGain;
+            if (shoulder >= 1.0) return c;
+            vec3 over = max(c - shoulder, 0.0);
+            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
+        }
         void main()
         {
-            finalColor = color;
+            finalColor = unlit > 0.5 ? color : vec4(graded(color.rgb), color.a);
         }
         """;
 
@@ -195,6 +198,7 @@ internal static class ShaderSources
         flat in vec4 color;
         in float keep;
         uniform vec3 fogColor;
+        uniform float unlit;
         uniform vec3 gradeGain;
         uniform vec3 gradeLift;
         uniform float shoulder;
@@ -210,7 +214,7 @@ internal static class ShaderSources
         }
         void main()
         {
-            finalColor = vec4(graded(mix(fogColor, color.rgb, keep)), color.a);
+            finalColor = unlit > 0.5 ? color : vec4(graded(mix(fogColor, color.rgb, keep)), color.a);
         }
         """;
 

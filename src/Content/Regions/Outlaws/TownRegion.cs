@@ -77,7 +77,7 @@ public static class TownRegion
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
         // the town: dusty, a little washed out
-        RegionLook.On(root, new ColorGrade(new Color(1.03f, 1f, 0.92f), new Color(0.024f, 0.02f, 0.012f), 0.86f), new Color(0.44f, 0.4f, 0.32f));
+        RegionLook.On(root, new ColorGrade(new Color(1.03f, 1f, 0.92f), new Color(0.024f, 0.02f, 0.012f), 0.86f), new Color(0.64f, 0.6f, 0.5f));
         return root;
     }
 

@@ -55,7 +55,7 @@ public static class EndlessHighway
         var mesh = new MeshBuilder().Quad(new Vector3(-h, 0, -h), new Vector3(-h, 0, h), new Vector3(h, 0, h), new Vector3(h, 0, -h), new Color32(70, 62, 36)).Build("NightPlain");
         plain.AddComponent(new MeshRenderer { Mesh = mesh, Material = Models.ContentMaterials.VertexLit("NightPlain") });
         // the savanna's palette rides along too, since its root (and the look on it) is hidden for the ride
-        Landscape.RegionLook.On(plain, new ColorGrade(new Color(1.06f, 1f, 0.86f), new Color(0.012f, 0.008f, 0f), 0.86f), new Color(0.46f, 0.38f, 0.24f));
+        Landscape.RegionLook.On(plain, SafariRegion.Grade, SafariRegion.GroundBounce);
         return (road, jeep);
     }
 

@@ -71,7 +71,7 @@ public static class CompoundRegion
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
         // the compound: grey-green
-        RegionLook.On(root, new ColorGrade(new Color(0.97f, 1.01f, 0.95f), new Color(0.01f, 0.012f, 0.01f), 0.86f), new Color(0.36f, 0.37f, 0.32f));
+        RegionLook.On(root, new ColorGrade(new Color(0.97f, 1.01f, 0.95f), new Color(0.01f, 0.012f, 0.01f), 0.86f), new Color(0.58f, 0.58f, 0.52f));
         return root;
     }
 
