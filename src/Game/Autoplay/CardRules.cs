@@ -8,14 +8,20 @@ namespace Scopeline.Game;
 public sealed class CardRules
 {
     private static readonly string[] SpareOpenings = { "don't hit", "don't shoot", "do not hit", "do not shoot", "don't kill", "do not kill", "spare", "leave", "never shoot", "never hit", "avoid" };
-    private static readonly HashSet<string> Fillers = new(StringComparer.Ordinal) { "the", "a", "an", "any", "all", "both", "alone", "their", "his", "her", "of", "to", "them", "it" };
+    private static readonly string[] Fillers = { "the", "a", "an", "any", "all", "both", "alone", "their", "his", "her", "of", "to", "them", "it" };
     private static readonly string[] Verbs = { "eliminate ", "shoot down ", "stop ", "kill ", "hunt down ", "take out ", "shoot " };
     private static readonly string[] SubjectEnds = { " with ", " before ", " within ", " from ", " during ", " as " };
     // words that name no kind a player could tell apart
-    private static readonly HashSet<string> Generic = new(StringComparer.Ordinal) { "target", "animal", "vehicle", "everyone", "everything", "one", "him", "them" };
+    private static readonly string[] Generic = { "target", "animal", "vehicle", "everyone", "everything", "one", "him", "them" };
 
     // what a card calls a group, and what one of them is called
-    private static readonly Dictionary<string, string> OneOf = new(StringComparer.Ordinal) { ["cattle"] = "cow", ["police"] = "officer", ["geese"] = "goose", ["deer"] = "deer" };
+    private static string? OneOf(string group) => group switch
+    {
+        "cattle" => "cow",
+        "police" => "officer",
+        "geese" => "goose",
+        _ => null,
+    };
 
     /// <summary>No rule read yet: everything allowed, bodies count.</summary>
     public static readonly CardRules None = new(false, Array.Empty<string>());
@@ -59,7 +65,7 @@ public sealed class CardRules
                     string kind = HeadWord(part);
                     if (kind.Length == 0 || Generic.Contains(kind)) continue;
                     AddOnce(spared, kind);
-                    if (OneOf.TryGetValue(kind, out string? one)) AddOnce(spared, one);
+                    if (OneOf(kind) is { } one) AddOnce(spared, one);
                 }
                 break;
             }
