@@ -20,7 +20,16 @@ public sealed class RegionDefinition
     public Action<GamePlayManager, RegionScenery>? Wire { get; init; }
     /// <summary>The free hunt's refills (templates of target packs).</summary>
     public IReadOnlyList<Prefab> FreeHuntPacks { get; init; } = Array.Empty<Prefab>();
+    /// <summary>What the region sounds like around the player.</summary>
+    public Sounds.AmbienceKind Ambience { get; init; }
 }
 
 /// <summary>What a region's build made: its root, and the terrain the quality rules thin out.</summary>
-public sealed record RegionScenery(SceneObject Root, SceneObject? Terrain);
+public sealed record RegionScenery(SceneObject Root, SceneObject? Terrain)
+{
+    /// <summary>The child every region builds its ground under.</summary>
+    public const string TerrainName = "Terrain";
+
+    /// <summary>A region built at <paramref name="root"/>, its terrain the root's child <see cref="TerrainName"/>.</summary>
+    public static RegionScenery Of(SceneObject root) => new(root, root.Transform.Find(TerrainName)?.SceneObject);
+}

@@ -14,12 +14,9 @@ public static class OutlawsChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Town,
         Name = "Outlaws",
-        Build = () =>
-        {
-            var root = TownRegion.Build();
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(TownRegion.Build()),
         Levels = new[] { TheExchange.Level, RunawayDriver.Level, GangAmbush.Level, SniperDuel.Level, MostWanted.Level },
     };
 

@@ -16,6 +16,7 @@ public static class WoodlandChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Woodland,
         Name = "Woodland",
         Build = Build,
         Levels = new[] { FirstStag.Level, HerdAlert.Level, LakeDucks.Level, SnowWolves.Level, NightRun.Level },
@@ -31,7 +32,7 @@ public static class WoodlandChapter
     {
         var root = WoodlandRegion.BuildAtQuality();
         WoodlandColliders.Build(root);
-        return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
+        return RegionScenery.Of(root);
     }
 
     /// <summary>The farmer's cattle grazing on small loops round offsets of a site; they are to be spared.</summary>
