@@ -43,7 +43,7 @@ internal static partial class WindowBench
             string? floor = BuildFloor(floorSource, Path.Combine(work, "floor"));
             string? game = BuildGame(root);
             if (floor is null || game is null) return 1;
-            var cases = Scan(game, work);
+            var cases = Scan(game, floor, work);
             if (cases is null) return 1;
             cases.Add(KillCamera);
             var floorMs = new List<double>();
@@ -109,24 +109,28 @@ internal static partial class WindowBench
     private sealed record GameRun(double MeanMs, double P95Ms, string Draws, string Triangles, string Passes, string Loads);
 
     /// <summary>
-    /// A short run of every level of every chapter, printed with its scene loads; the heaviest of each chapter (by mean
-    /// frame time) is what the pairs then measure.
+    /// A short run of every level of every chapter beside a short floor run, printed with its scene loads; the heaviest
+    /// of each chapter (by its ratio to the floor, which a busy machine moves less than the times) is what the pairs then
+    /// measure.
     /// </summary>
-    private static List<(string Name, string[] Args)>? Scan(string game, string work)
+    private static List<(string Name, string[] Args)>? Scan(string game, string floor, string work)
     {
         var heaviest = new List<(string Name, string[] Args)>();
         Console.WriteLine($"scan: every level for {ScanFrames} frames");
         for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
-            (string Name, string[] Args, double Ms)? worst = null;
+            (string Name, string[] Args, double Ratio)? worst = null;
             foreach (var level in GameRegions.LevelsOf(chapter))
             {
                 string[] args = ["--chapter", $"{chapter}", "--level", $"{level.Index}"];
+                var f = Retry(() => RunFloor(floor, ScanFrames));
+                if (f is null) return null;
                 var g = Retry(() => RunGame(game, Path.Combine(work, $"scan-{chapter}-{level.Index}-{Guid.NewGuid():N}"), args, ScanFrames));
                 if (g is null) return null;
                 string name = $"{GameRegions.Chapters[chapter].Name.ToLowerInvariant()} {level.Index + 1} ({level.Level.Name})";
-                Console.WriteLine($"  {chapter}:{level.Index} {name,-40} {g.MeanMs,6:0.00} ms  {g.Draws} draws, {g.Triangles} triangles; loads {g.Loads}");
-                if (worst is null || g.MeanMs > worst.Value.Ms) worst = (name, args, g.MeanMs);
+                double ratio = g.MeanMs / f.Value;
+                Console.WriteLine($"  {chapter}:{level.Index} {name,-40} {g.MeanMs,6:0.00} ms  ratio {ratio:0.00}  {g.Draws} draws, {g.Triangles} triangles; loads {g.Loads}");
+                if (worst is null || ratio > worst.Value.Ratio) worst = (name, args, ratio);
             }
             if (worst is { } w) heaviest.Add((w.Name, w.Args));
         }
@@ -158,9 +162,9 @@ internal static partial class WindowBench
         return Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "scopeline.dll");
     }
 
-    private static double? RunFloor(string dll)
+    private static double? RunFloor(string dll, int frames = Frames)
     {
-        var (code, text) = Exec("dotnet", Path.GetDirectoryName(dll)!, [dll, .. FloorArgs]);
+        var (code, text) = Exec("dotnet", Path.GetDirectoryName(dll)!, [dll, $"{frames}", .. FloorArgs[1..]]);
         var m = FloorSummary().Match(text);
         if (code != 0 || !m.Success)
         {
