@@ -12,6 +12,9 @@ internal static class CommandLine
     public const string AdsHouse = "house";
     public const string AdsNone = "none";
 
+    /// <summary>The value of "--bot" that asks for the player at a person's speed.</summary>
+    public const string BotHuman = "human";
+
     /// <summary>The setting "--ads" falls back to: "house" or "none".</summary>
     public const string AdsSetting = "ads";
 
@@ -35,11 +38,16 @@ internal static class CommandLine
           --level N          level to start in, from 0
           --bot              let the automatic player drive the game (without --chapter/--level it
                              starts on the loading screen and clicks through the menus)
+          --bot human        the automatic player at a person's speed: it must look to see, reacts, turns
+                             and settles no faster than a person, plays from the objective card and
+                             retries a lost level up to three attempts
           --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
+          --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
+                             stereo 16-bit); with --headless the mix is made at simulated time
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --version          print the game's version
           --help             show this text
@@ -65,6 +73,15 @@ internal static class CommandLine
                 inlineValue = arg[(eq + 1)..];
             }
 
+            if (name == "--bot")
+            {
+                // "--bot" alone is the quick player; "--bot human" (or "--bot=human") the one at a person's speed
+                string? kind = inlineValue;
+                if (kind is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) kind = args[++i];
+                if (kind is not null && kind != BotHuman) return Fail($"--bot takes no value or '{BotHuman}', not '{kind}'");
+                o = o with { Bot = true, HumanBot = kind is not null };
+                continue;
+            }
             if (IsFlag(name))
             {
                 if (inlineValue is not null) return Fail($"{name} takes no value");
@@ -72,8 +89,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
-                    "--no-vsync" => o with { NoVsync = true },
-                    _ => o with { Bot = true },
+                    _ => o with { NoVsync = true },
                 };
                 continue;
             }
@@ -90,6 +106,7 @@ internal static class CommandLine
                 case "--scene": o = o with { Scene = value }; break;
                 case "--report": o = o with { Report = value }; break;
                 case "--screenshot": o = o with { Screenshot = value }; break;
+                case "--audio-out": o = o with { AudioOut = value }; break;
                 case "--width": if (Int(name, value, MinWindowSize, MaxWindowSize, out int w, ref error)) o = o with { Width = w }; break;
                 case "--height": if (Int(name, value, MinWindowSize, MaxWindowSize, out int h, ref error)) o = o with { Height = h }; break;
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
@@ -109,6 +126,8 @@ internal static class CommandLine
 
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot needs a path ending in .png, not '{o.Screenshot}'");
+        if (o.AudioOut is not null && !o.AudioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return Fail($"--audio-out needs a path ending in .wav, not '{o.AudioOut}'");
         if (o.Soak is not null && o.Bot)
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
@@ -129,11 +148,11 @@ internal static class CommandLine
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

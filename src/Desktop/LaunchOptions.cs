@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>With <see cref="Bot"/>: the player at a person's speed ("--bot human"), which retries a lost level up to three attempts.</summary>
+    public bool HumanBot { get; init; }
+
     /// <summary>Levels the headless bot plays to a result before quitting.</summary>
     public int Levels { get; init; } = 1;
 
@@ -50,6 +53,9 @@ internal sealed record LaunchOptions
 
     /// <summary>"house" fills interstitials and banners with house ads, "none" leaves them unfilled; null reads the setting.</summary>
     public string? Ads { get; init; }
+
+    /// <summary>WAV file the mix is recorded to (48 kHz stereo 16-bit), what the output device is sent; null records nothing.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
     public int? Soak { get; init; }

@@ -41,6 +41,7 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            using var recording = AudioRecording.Start(options.AudioOut, context);
             ButtonEvents.Install(context.DebugLog.Write);
             WindowIcon.Apply(context.DebugLog);
             using IRenderer renderer = new RaylibRenderer(context.DebugLog);

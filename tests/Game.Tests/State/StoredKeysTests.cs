@@ -49,7 +49,6 @@ public class StoredKeysTests : GameTest
     public void SessionTakesTheEquippedWeaponOneBasedAtFirstUse()
     {
         PlayerPrefManager.SetEquippedWeapon(2);
-        SessionManager.Reinitialize();
         Assert.Equal(3, SessionManager.currentSelectedGunIndex);
     }
 

@@ -63,7 +63,7 @@ public static class CompoundChapter
         var collider = o.AddComponent<BoxCollider>();
         collider.Size = box;
         collider.Center = boxCentre;
-        o.AddComponent<AudioSource>();
+        Safari.SafariSounds.ExplosionSource(o);
         var e = o.AddComponent<ExplosiveObject>();
         e.blastMask = Layers.blastMask;
         e.radius = radius;
