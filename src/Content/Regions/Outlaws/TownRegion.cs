@@ -52,7 +52,7 @@ public static class TownRegion
     public static SceneObject Build(Transform? parent = null)
     {
         var root = new SceneObject("Town", parent);
-        var terrain = ModelPart.Pivot("Terrain", root.Transform, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
         GroundChunks.Build(terrain.Transform, "TownGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("TownGround"));
         ModelPart.SetLayer(terrain, Layers.Ground);
 

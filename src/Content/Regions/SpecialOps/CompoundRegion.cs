@@ -44,7 +44,7 @@ public static class CompoundRegion
     public static SceneObject Build(Transform? parent = null)
     {
         var root = new SceneObject("Compound", parent);
-        var terrain = ModelPart.Pivot("Terrain", root.Transform, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
         GroundChunks.Build(terrain.Transform, "CompoundGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("CompoundGround"));
         ModelPart.SetLayer(terrain, Layers.Ground);
 
