@@ -48,6 +48,8 @@ public static class GamePlayScene
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
         var scenery = region.Build();
         region.Wire?.Invoke(manager, scenery);
+        var ambience = new SceneObject("Ambience", controller.Transform).AddComponent<RegionAmbience>();
+        ambience.kind = region.Ambience;
         if (scenery.Terrain is { } terrain)
         {
             terrain.AddComponent<TerrainDetail>();

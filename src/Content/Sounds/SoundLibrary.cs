@@ -27,6 +27,19 @@ public static class SoundLibrary
     public static AudioClip[] NpcTaunts => Set("people.Taunt", PeopleSounds.TauntCount, PeopleSounds.Taunt);
     public static AudioClip[] NpcAlertCries => Set("people.Alert", PeopleSounds.AlertCount, PeopleSounds.AlertCry);
 
+    public static AudioClip LeafWind => Get("ambience.LeafWind", AmbienceSounds.LeafWind);
+    public static AudioClip DryWind => Get("ambience.DryWind", AmbienceSounds.DryWind);
+    public static AudioClip Crickets => Get("ambience.Crickets", AmbienceSounds.Crickets);
+    public static AudioClip Insects => Get("ambience.Insects", AmbienceSounds.Insects);
+    public static AudioClip Traffic => Get("ambience.Traffic", AmbienceSounds.Traffic);
+    public static AudioClip Generator => Get("ambience.Generator", AmbienceSounds.Generator);
+    public static AudioClip HawkCry => Get("ambience.Hawk", AmbienceSounds.Hawk);
+    public static AudioClip[] Birds => Set("ambience.Bird", 4, AmbienceSounds.Bird);
+    public static AudioClip[] Owls => Set("ambience.Owl", 2, AmbienceSounds.Owl);
+    public static AudioClip[] DistantAnimals => Set("ambience.FarAnimal", 3, AmbienceSounds.DistantAnimal);
+    public static AudioClip[] StreetVoices => Set("ambience.Voices", 3, AmbienceSounds.Voices);
+    public static AudioClip[] RadioChatter => Set("ambience.Radio", 3, AmbienceSounds.Radio);
+
     public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
 
     /// <summary>The clip of an effect, or null for the values that play nothing.</summary>

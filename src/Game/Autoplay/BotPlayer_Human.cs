@@ -52,7 +52,7 @@ public sealed partial class BotPlayer
     private bool Perceive(BotCandidate c)
     {
         if (Human is null) return true;
-        if (Card.Spares(c.Target.Name)) return false;
+        if (!Card.Allows(c.Target.Name)) return false;
         float now = Time.RealTime;
         Human.Look(c.Target, c.InView && c.InSight, c.Point, now);
         if (Human.Sees(c.Target, now)) return true;
@@ -89,7 +89,7 @@ public sealed partial class BotPlayer
             cardSeenAt = now;
             var screen = manager._objectiveScript;
             Card = CardRules.Read(screen?.objectiveText?.Text, screen?.levelObjectiveText?.Text);
-            trace?.Invoke($"card: headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}]");
+            trace?.Invoke($"card \"{screen?.objectiveText?.Text}\" / \"{screen?.levelObjectiveText?.Text}\": headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}], only [{string.Join(", ", Card.OnlyKinds)}]");
         }
         return now - cardSeenAt >= HumanPace.ReadingSeconds;
     }
@@ -125,7 +125,8 @@ public sealed partial class BotPlayer
             input.SetKey(Key.W, true);
         }
         bool scoped = zoomHeld >= zoomSeconds;
-        if (scoped && !handPlaced)
+        // the hand takes its hold once the scope is up and the last shot's kick has passed
+        if (scoped && !handPlaced && fireCooldown == 0 && Ready(weapon))
         {
             human.PlaceHand(aim.SwayDegrees);
             aim.ErrorDegrees = human.AimError;
