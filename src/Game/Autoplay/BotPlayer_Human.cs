@@ -54,7 +54,9 @@ public sealed partial class BotPlayer
         if (Human is null) return true;
         if (!Card.Allows(c.Target.Name)) return false;
         float now = Time.RealTime;
-        Human.Look(c.Target, c.InView && c.InSight, c.Point, now);
+        var look = RenderSettings.Current;
+        bool clearOfFog = HumanPace.ThroughFog(c.Distance, look.Fog ? look.FogDensity : 0f);
+        Human.Look(c.Target, c.InView && c.InSight && clearOfFog, c.Point, now);
         if (Human.Sees(c.Target, now)) return true;
         if (!Human.Remembers(c.Target, now, out var last)) return false;
         c.Point = last;
@@ -158,9 +160,10 @@ public sealed partial class BotPlayer
             pointer.Release(input);
             return;
         }
-        if (maxYaw - minYaw < 359f)
+        // the look wraps its yaw only with limits a whole turn or more either way; at any nearer limit it stops, so the
+        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed)
+        if (minYaw > -360f || maxYaw < 360f)
         {
-            // a bounded view turns back at its ends
             if (yaw >= maxYaw - 1f) scanDirection = -1f;
             else if (yaw <= minYaw + 1f) scanDirection = 1f;
         }

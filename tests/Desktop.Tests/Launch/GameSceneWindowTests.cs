@@ -63,11 +63,10 @@ public class GameSceneWindowTests
             }
         }
         Assert.True(counts.Count > 300, $"{name}: only {counts.Count} distinct colours: the frame looks blank");
-        var (top, topCount) = counts.MaxBy(c => c.Value);
-        float dominant = topCount / (float)samples;
-        // the scope's black mask alone takes about two thirds of a 16:9 frame (its ring leaves a circle the frame's height open)
-        bool scopeMask = (top >> 16) < 12 && ((top >> 8) & 0xFF) < 12 && (top & 0xFF) < 12;
-        Assert.True(dominant < (scopeMask ? 0.7f : 0.6f), $"{name}: one colour covers {dominant:P0} of the frame");
+        // the scope's black surround may fill most of a scoped frame (the desktop HUD no longer breaks it up); a frame
+        // stuck on one colour is still caught by any other colour, and a black one by the distinct-colour count
+        float dominant = counts.Where(c => c.Key != 0).Select(c => c.Value).DefaultIfEmpty(0).Max() / (float)samples;
+        Assert.True(dominant < 0.6f, $"{name}: one colour covers {dominant:P0} of the frame");
         // with mouse look (the default) the on-screen buttons stay off the world; drag look brings them
         if (name.StartsWith("hud", StringComparison.Ordinal)) AssertFireButton(png, name == "hud-drag-look");
     }

@@ -25,6 +25,10 @@ public static class SafariRegion
     /// <summary>The player's feet on the camp's lookout platform.</summary>
     public static Vector3 CampStand => SafariTerrain.SurfaceAt(SafariTerrain.Camp.X, SafariTerrain.Camp.Y) + new Vector3(0, 3f, 0);
 
+    /// <summary>The savanna's ochre palette and the bounce off its dry ground.</summary>
+    public static readonly ColorGrade Grade = new(new Color(1.06f, 1f, 0.86f), new Color(0.012f, 0.008f, 0f), 0.86f);
+    public static readonly Color GroundBounce = new(0.66f, 0.6f, 0.44f);
+
     public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null)
     {
         var root = new SceneObject(RootName, parent);
@@ -58,6 +62,8 @@ public static class SafariRegion
 
         Static(root.Transform, sceneryMaterial, seed);
         Ground(root.Transform);
+        // the savanna: ochre
+        RegionLook.On(root, Grade, GroundBounce);
         return root;
     }
 
