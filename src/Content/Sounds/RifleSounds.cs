@@ -32,6 +32,17 @@ public static class RifleSounds
 
     private static string TakeName(int number, int take) => take == 0 ? "Fire" + number : $"Fire{number}.{take + 1}";
 
+    /// <summary>A brass case striking the ground: a bright ring of a few inharmonic partials, take <paramref name="take"/>.</summary>
+    public static AudioClip ShellDrop(int take)
+    {
+        var rng = new Rng(0x5E11 + (ulong)take);
+        var s = SoundSynth.Noise(0.02f, rng, 0.5f).HighPass(3000f).Decay(0.003f);
+        float baseHz = 3400f + 500f * take;
+        foreach (float ratio in new[] { 1f, 1.52f, 2.31f, 3.07f })
+            s = SoundSynth.Layer(s, SoundSynth.Tone(Waveform.Sine, baseHz * ratio * rng.Range(0.98f, 1.02f), 0.35f, 0.3f / ratio).Decay(0.05f + 0.02f * rng.Value));
+        return s.Fade(0.0005f, 0.05f).Normalize(0.5f).ToClip("ShellDrop" + (take + 1));
+    }
+
     /// <summary>Raising the rifle: cloth rustle and the bolt worked once.</summary>
     public static AudioClip Ready() =>
         SoundSynth.Layer(

@@ -49,6 +49,8 @@ public static class SoundLibrary
     public static AudioClip[] RifleFireTakes(int number) =>
         Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? RifleFire(number) : Get($"rifle.Fire{number}.{t + 1}", () => RifleSounds.Fire(number, t))).ToArray();
 
+    public static AudioClip[] ShellDrops => Set("rifle.ShellDrop", ShotTakes, RifleSounds.ShellDrop);
+
     public static AudioClip[] NpcShotTakes =>
         Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? NpcShot : Get($"people.Shot.{t + 1}", () => PeopleSounds.Shot(t))).ToArray();
 
