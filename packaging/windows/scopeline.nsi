@@ -47,6 +47,11 @@ Function un.onInit
 FunctionEnd
 
 Section "Scopeline"
+  ; an older version's files go first (its own uninstaller knows them), so none is left behind that this
+  ; version's uninstaller does not know; the player's data folder is not touched
+  IfFileExists "$INSTDIR\uninstall.exe" 0 +3
+    ExecWait '"$INSTDIR\uninstall.exe" /S _?=$INSTDIR'
+    Delete "$INSTDIR\uninstall.exe"
   SetOutPath "$INSTDIR"
   File /r "${SOURCE}\*.*"
   WriteUninstaller "$INSTDIR\uninstall.exe"

@@ -8,4 +8,6 @@ public sealed class StopwatchClock : IClock
     private readonly Stopwatch watch = Stopwatch.StartNew();
 
     public double Seconds => watch.Elapsed.TotalSeconds;
+
+    public bool RunsWithinFrame => true;
 }
