@@ -76,6 +76,8 @@ public static class TownRegion
         walkable.AgentRadius = 0.6f;
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
+        // the town: dusty, a little washed out
+        RegionLook.On(root, new ColorGrade(new Color(1.03f, 1f, 0.92f), new Color(0.024f, 0.02f, 0.012f), 0.86f), new Color(0.64f, 0.6f, 0.5f));
         return root;
     }
 

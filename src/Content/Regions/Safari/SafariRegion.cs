@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -23,6 +24,10 @@ public static class SafariRegion
 
     /// <summary>The player's feet on the camp's lookout platform.</summary>
     public static Vector3 CampStand => SafariTerrain.SurfaceAt(SafariTerrain.Camp.X, SafariTerrain.Camp.Y) + new Vector3(0, 3f, 0);
+
+    /// <summary>The savanna's ochre palette and the bounce off its dry ground.</summary>
+    public static readonly ColorGrade Grade = new(new Color(1.06f, 1f, 0.86f), new Color(0.012f, 0.008f, 0f), 0.86f);
+    public static readonly Color GroundBounce = new(0.66f, 0.6f, 0.44f);
 
     public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null)
     {
@@ -54,6 +59,8 @@ public static class SafariRegion
 
         Static(root.Transform, sceneryMaterial, seed);
         Ground(root.Transform);
+        // the savanna: ochre
+        RegionLook.On(root, Grade, GroundBounce);
         return root;
     }
 

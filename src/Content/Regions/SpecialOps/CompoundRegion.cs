@@ -70,6 +70,8 @@ public static class CompoundRegion
         walkable.AgentRadius = 0.6f;
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
+        // the compound: grey-green
+        RegionLook.On(root, new ColorGrade(new Color(0.97f, 1.01f, 0.95f), new Color(0.01f, 0.012f, 0.01f), 0.86f), new Color(0.58f, 0.58f, 0.52f));
         return root;
     }
 
