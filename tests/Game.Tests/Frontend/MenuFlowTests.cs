@@ -204,6 +204,27 @@ public class MenuFlowTests : MenuTest
     }
 
     [Fact]
+    public void NoRatePopupGreetsAPlayerWhoLeftALevelWithHome()
+    {
+        Prefs.SetInt("ConsentAccepted", 1);
+        // the next main menu would be the third
+        Prefs.SetInt("RateCount", 3);
+        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentLevelNumber = 0;
+        Host.LoadScene("GamePlayScene");
+        Host.Step();
+        GamePlayManager.instance!.PauseScrene_onPausebuttonclick(new SceneObject("Home") { Tag = Constants.TAG_BTN_PAUSE_HOME });
+        WaitForScene("MenuScene");
+        Host.Step();
+        Assert.True(Shown(Menu._mainMenuObj));
+        Assert.False(Shown(Menu._mainMenuObj!.rateUs));
+        // the skipped showing does not count: the ask comes at the next main menu
+        Assert.Equal(3, Prefs.GetInt("RateCount", 1));
+        OpenMenu();
+        Assert.True(Shown(Menu._mainMenuObj!.rateUs));
+    }
+
+    [Fact]
     public void ChaptersWithoutLevelsAreComingSoonAndCannotBeEntered()
     {
         OpenMenu();
