@@ -28,6 +28,8 @@ public sealed partial class SoundManager : Behaviour
     public AudioSource? buttonClick, levelFail, levelComplete, scratch, alert, headShot, bodyShot, glassBreak, dialogBox,
         fire, slowMo, stampSound, whoosh, bear, deer, dino, wolf, lion, rhino, hynea;
     public AudioSource? coins, zoom;
+    /// <summary>The land's echo of gunshots in a level; none in the menus.</summary>
+    public ShotEchoes? echoes;
     /// <summary>Effects volume 0..1.</summary>
     public float soundVolume = 0.8f;
     /// <summary>Music volume 0..1; the stored value replaces it when enabled.</summary>
@@ -89,6 +91,13 @@ public sealed partial class SoundManager : Behaviour
     {
         var s = Instance;
         if (Alive.Is(s)) s.SceneObject.World.Context.Audio.Bus(AudioBus.Music).Duck(ShotDuckDb, ShotDuckSeconds);
+    }
+
+    /// <summary>Sends a gunshot's echoes off the land around the player, if the scene has them.</summary>
+    public static void Echo(AudioSource? source, AudioClip? clip, float volume)
+    {
+        var s = Instance;
+        if (Alive.Is(s) && Alive.Is(s.echoes)) s.echoes.Echo(source, clip, volume);
     }
 
     /// <summary>Holds the music down while <paramref name="scoped"/>, and lets it back up after.</summary>

@@ -35,6 +35,7 @@ public static class OutlawsKit
         agent.Height = 1.8f;
         var weapon = root.AddComponent<NpcWeapon>();
         weapon.fireSound = SoundLibrary.NpcShot;
+        weapon.fireTakes = new ClipVariety(SoundLibrary.NpcShotTakes);
         weapon.reloadSound = SoundLibrary.NpcReload;
         var muzzle = root.Transform.Find(HumanParts.Muzzle);
         if (muzzle is not null)
