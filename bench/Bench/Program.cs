@@ -15,6 +15,7 @@ internal static class Program
         ["quality"] = WindowBench.RunQuality,
         ["bot"] = BotBench.Run,
         ["road"] = RoadBench.Run,
+        ["mixer"] = MixerBench.Run,
     };
 
     private static int Main(string[] args)

@@ -43,7 +43,8 @@ public static class GamePlayScene
         var look = controller.AddComponent<AtmosphereLook>();
         var flash = controller.AddComponent<SkyFlash>();
         controller.AddComponent<NightScope>();
-        SoundManagerBuilder.Build(controller.Transform);
+        var sounds = SoundManagerBuilder.Build(controller.Transform);
+        sounds.echoes = controller.AddComponent<ShotEchoes>();
 
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
         var scenery = region.Build();

@@ -32,6 +32,12 @@ public static class SoundCheck
         list.Add(new("rifle.Reload", SoundLibrary.RifleReload, AudioBus.Weapon, 1f));
         list.Add(new("rifle.ReloadLast", SoundLibrary.RifleReloadLast, AudioBus.Weapon, 1f));
         list.Add(new("rifle.NoAmmo", SoundLibrary.RifleNoAmmo, AudioBus.Weapon, 1f));
+        Add(list, "rifle.ShellDrop", SoundLibrary.ShellDrops, AudioBus.World, 1f);
+        for (int n = 1; n <= 4; n++)
+        {
+            var takes = SoundLibrary.RifleFireTakes(n);
+            for (int t = 1; t < takes.Length; t++) list.Add(new($"rifle.Fire{n}.{t + 1}", takes[t], AudioBus.Weapon, 0.9f));
+        }
         foreach (var fxValue in Enum.GetValues<SoundManager.FX>())
         {
             if (SoundLibrary.For(fxValue) is { } clip) list.Add(new($"fx.{fxValue}", clip, SoundManagerBuilder.BusOf(fxValue), fx));

@@ -42,6 +42,18 @@ public static class SoundLibrary
 
     public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
 
+    /// <summary>Takes of each shot a variety picks among, so no two shots in a row are the same samples.</summary>
+    public const int ShotTakes = 3;
+
+    /// <summary>Rifle <paramref name="number"/>'s shot in <see cref="ShotTakes"/> takes, the first being <see cref="RifleFire"/>.</summary>
+    public static AudioClip[] RifleFireTakes(int number) =>
+        Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? RifleFire(number) : Get($"rifle.Fire{number}.{t + 1}", () => RifleSounds.Fire(number, t))).ToArray();
+
+    public static AudioClip[] ShellDrops => Set("rifle.ShellDrop", ShotTakes, RifleSounds.ShellDrop);
+
+    public static AudioClip[] NpcShotTakes =>
+        Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? NpcShot : Get($"people.Shot.{t + 1}", () => PeopleSounds.Shot(t))).ToArray();
+
     /// <summary>The clip of an effect, or null for the values that play nothing.</summary>
     public static AudioClip? For(SoundManager.FX fx) => fx switch
     {

@@ -28,13 +28,14 @@ public sealed class ClipVariety
 
     public float GainSpreadDb { get; }
 
+    /// <summary>The next play, from the sound's own random numbers (<see cref="AudioSystem.Random"/>).</summary>
+    public (AudioClip Clip, float Pitch, float Gain) Next() => Next(EngineContext.Current.Audio.Random);
+
     /// <summary>The next play: a variant, a pitch around 1 and a gain at or under 1.</summary>
     public (AudioClip Clip, float Pitch, float Gain) Next(Rng rng)
     {
         ArgumentNullException.ThrowIfNull(rng);
-        int i = clips.Length == 1 ? 0 : rng.Range(0, clips.Length - 1);
-        if (clips.Length > 1 && i >= last && last >= 0) i++;
-        else if (clips.Length > 1 && last < 0) i = rng.Range(0, clips.Length);
+        int i = PickOther(clips.Length, last, rng);
         last = i;
         float pitch = 1f + rng.Range(-PitchSpread, PitchSpread);
         // one variant alone still never repeats its pitch exactly
@@ -42,5 +43,15 @@ public sealed class ClipVariety
         lastPitch = pitch;
         float gain = Decibels.ToGain(-rng.Range(0f, GainSpreadDb));
         return (clips[i], pitch, gain);
+    }
+
+    /// <summary>An index in 0..<paramref name="count"/> other than <paramref name="last"/> (any when there is only one, or no last).</summary>
+    public static int PickOther(int count, int last, Rng rng)
+    {
+        ArgumentNullException.ThrowIfNull(rng);
+        if (count <= 1) return 0;
+        if (last < 0 || last >= count) return rng.Range(0, count);
+        int i = rng.Range(0, count - 1);
+        return i >= last ? i + 1 : i;
     }
 }

@@ -106,6 +106,7 @@ public partial class AI : Behaviour
     private ClipPlayer? clips;
     private ClipStateMachine? stateMachine;
     private AudioSource? footstepsSource;
+    private int lastFootstep = -1, lastTaunt = -1;
     private AudioSource? vocalSource;
     private float jokePlaying;
     private bool stoppedAfterReload;
@@ -457,8 +458,11 @@ public partial class AI : Behaviour
         {
             if (footSteps.Length > 0 && stepInterval > 0f && footstepsSource is not null)
             {
-                footstepsSource.Pitch = 1f;
-                footstepsSource.PlayOneShot(footSteps[Rand.Range(0, footSteps.Length)], footStepVol);
+                // never the same step twice running, each a touch higher or lower, so a walk does not tick
+                var rng = SceneObject.World.Context.Audio.Random;
+                lastFootstep = ClipVariety.PickOther(footSteps.Length, lastFootstep, rng);
+                footstepsSource.Pitch = rng.Range(0.95f, 1.05f);
+                footstepsSource.PlayOneShot(footSteps[lastFootstep], footStepVol * rng.Range(0.8f, 1f));
             }
             yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
         }

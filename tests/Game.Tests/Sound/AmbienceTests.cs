@@ -61,15 +61,22 @@ public class AmbienceTests : GamePlaySceneTest
         bool day = Manager._currentLevelScript!.isDay;
         Assert.Equal(AmbienceSet.For(kind, day).Beds[0].Clip, ambience.Playing!.Beds[0].Clip);
 
-        Host.StepSeconds(30f);
-        var spots = ambience.SceneObject.GetComponentsInChildren<AudioSource>().Where(s => s.SpatialBlend == 1f && s.Clip is not null).ToList();
-        Assert.NotEmpty(spots);
+        // each spot as it starts, measured from where the listener is at that moment (some levels ride a vehicle)
         var set = ambience.Playing;
-        foreach (var s in spots)
+        var spots = ambience.SceneObject.GetComponentsInChildren<AudioSource>().Where(s => s.SpatialBlend == 1f).ToList();
+        int placed = 0;
+        for (int frame = 0; frame < 60 * 40 && placed < 2; frame++)
         {
-            float d = Vector2Distance(s.Transform.Position, Camera.Main!.Transform.Position);
-            Assert.InRange(d, set.MinDistance - 1f, set.MaxDistance + 1f);
+            Host.Step();
+            foreach (var s in spots)
+            {
+                if (!s.IsPlaying || s.Time > Host.FrameSeconds * 1.5f) continue;
+                float d = Vector2Distance(s.Transform.Position, Camera.Main!.Transform.Position);
+                Assert.InRange(d, set.MinDistance - 1f, set.MaxDistance + 1f);
+                placed++;
+            }
         }
+        Assert.True(placed >= 1, "no spot sound in 40 s");
     }
 
     [Fact]

@@ -183,3 +183,50 @@ public class RecordedLevelTests : GamePlaySceneTest
         return s;
     }
 }
+
+public class ScopedListenerTests : GamePlaySceneTest
+{
+    private sealed class Meter : IAudioTap
+    {
+        public LoudnessMeter Part = new(48000);
+
+        public void Write(ReadOnlySpan<float> stereoInterleaved, int sampleRate) => Part.Add(stereoInterleaved);
+    }
+
+    [Fact]
+    public void LookingThroughTheScopeDoesNotMoveWhereASoundComesFrom()
+    {
+        var meter = new Meter();
+        Host.Context.Audio.Output = new NullAudioOutput(48000);
+        Host.Context.Audio.Tap = meter;
+        Open(0, 0);
+        StartLevel();
+        // only the probe is heard: every other bus is shut
+        foreach (var bus in new[] { AudioBus.World, AudioBus.Weapon, AudioBus.Ambience, AudioBus.Music }) Host.Context.Audio.Bus(bus).Gain = 0f;
+        var camera = Camera.Main!.Transform;
+        var probe = new SceneObject("Probe");
+        probe.Transform.Position = camera.Position - camera.Right * 40f + camera.Forward * 10f;
+        var s = probe.AddComponent<AudioSource>();
+        s.Clip = SoundLibrary.Crickets;
+        s.Loop = true;
+        s.Bus = AudioBus.Interface;
+        s.SpatialBlend = 1f;
+        s.MinDistance = 10f;
+        s.Play();
+        Host.StepSeconds(1f);
+        meter.Part = new LoudnessMeter(48000);
+        Host.StepSeconds(1f);
+        var open = meter.Part.Result();
+
+        Manager.inputControlHandler!.zooming_now = true;
+        Host.StepSeconds(1.5f);
+        Assert.True(Player.zoomed, "the scope is up");
+        meter.Part = new LoudnessMeter(48000);
+        Host.StepSeconds(1f);
+        var scoped = meter.Part.Result();
+
+        Assert.True(open.BalanceDb > 6.0, $"the probe on the left leans left ({open.BalanceDb:0.0} dB)");
+        Assert.Equal(open.BalanceDb, scoped.BalanceDb, 0);
+        Assert.Equal(open.Lufs, scoped.Lufs, 0);
+    }
+}
