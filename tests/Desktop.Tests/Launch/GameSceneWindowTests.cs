@@ -65,11 +65,14 @@ public class GameSceneWindowTests
         Assert.True(counts.Count > 300, $"{name}: only {counts.Count} distinct colours: the frame looks blank");
         // the scope's black surround may fill most of a scoped frame (the desktop HUD no longer breaks it up); a frame
         // stuck on one colour is still caught by any other colour, and a black one by the distinct-colour count
-        float dominant = counts.Where(c => c.Key != 0).Select(c => c.Value).DefaultIfEmpty(0).Max() / (float)samples;
+        float dominant = counts.Where(c => !NearBlack(c.Key)).Select(c => c.Value).DefaultIfEmpty(0).Max() / (float)samples;
         Assert.True(dominant < 0.6f, $"{name}: one colour covers {dominant:P0} of the frame");
         // with mouse look (the default) the on-screen buttons stay off the world; drag look brings them
         if (name.StartsWith("hud", StringComparison.Ordinal)) AssertFireButton(png, name == "hud-drag-look");
     }
+
+    // the scope's surround is black, or as near it as the display's rounding leaves it
+    private static bool NearBlack(int rgb) => (rgb >> 16) < 12 && ((rgb >> 8) & 0xFF) < 12 && (rgb & 0xFF) < 12;
 
     // the HUD's red FIRE button sits in the lower right
     private static void AssertFireButton(PngImage png, bool shown)

@@ -34,16 +34,19 @@ public static class SafariRegion
         var root = new SceneObject(RootName, parent);
         var material = ContentMaterials.VertexLit("SavannaGround");
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        for (int cz = 0; cz < SafariTerrain.ChunksZ; cz++)
+        for (int cz = 0; cz < SafariTerrain.GroundChunksZ; cz++)
         {
-            for (int cx = 0; cx < SafariTerrain.ChunksX; cx++)
+            for (int cx = 0; cx < SafariTerrain.GroundChunksX; cx++)
             {
-                var origin = new Vector3(-SafariTerrain.HalfLength + cx * SafariTerrain.ChunkSizeX, 0, -SafariTerrain.HalfWidth + cz * SafariTerrain.ChunkSizeZ);
+                var origin = new Vector3(-SafariTerrain.HalfLength + cx * SafariTerrain.GroundChunkSizeX, 0, -SafariTerrain.HalfWidth + cz * SafariTerrain.GroundChunkSizeZ);
+                const float sizeX = SafariTerrain.GroundChunkSizeX, sizeZ = SafariTerrain.GroundChunkSizeZ;
+                const int cellsX = SafariTerrain.GroundCellsX, cellsZ = SafariTerrain.GroundCellsZ;
                 var mesh = new MeshBuilder()
-                    .HeightField(origin, SafariTerrain.ChunkSizeX, SafariTerrain.ChunkSizeZ, SafariTerrain.CellsPerChunk, SafariTerrain.CellsPerChunk * 2, SafariTerrain.HeightAt, SafariTerrain.ColorAt)
+                    .HeightField(origin, sizeX, sizeZ, cellsX, cellsZ, SafariTerrain.HeightAt, SafariTerrain.ColorAt)
                     .Build($"SavannaTerrain_{cx}_{cz}");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                TerrainLod.AddStandIns(renderer, origin, sizeX, sizeZ, cellsX, cellsZ, SafariTerrain.HeightAt, SafariTerrain.ColorAt, mesh.Name);
             }
         }
         ModelPart.SetLayer(terrain, Layers.Ground);
