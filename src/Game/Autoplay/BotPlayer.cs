@@ -21,8 +21,10 @@ public sealed partial class BotPlayer : Behaviour
     /// <summary>Result screens seen so far.</summary>
     public int levelsPlayed;
     public float lingerSeconds = 2.5f;
-    /// <summary>Seconds of real time after which an unfinished run gives up and quits (only with <see cref="quitWhenDone"/>).</summary>
+    /// <summary>Seconds of real time one level may take before the run gives up on it and quits (only with <see cref="quitWhenDone"/>).</summary>
     public float giveUpSeconds = 600f;
+    /// <summary>Why the run stopped before its levels were played (a level given up on); empty while it has not.</summary>
+    public string stoppedEarly = "";
     /// <summary>Most pixels the pointer moves in one frame while dragging.</summary>
     public float maxDragStep = 60f;
     public float zoomSeconds = 1.2f;
@@ -50,6 +52,8 @@ public sealed partial class BotPlayer : Behaviour
     private float reloadAskedAt = -1f;
     private bool restartWanted;
     private float resultSeen = -1f;
+    // when the level now playing began (the last result screen, or the start)
+    private float levelClockStart;
     private float zoomHeld;
     private int fireCooldown;
 
@@ -80,7 +84,12 @@ public sealed partial class BotPlayer : Behaviour
     public void WriteInput(InputState input)
     {
         input.SetKey(Key.W, false);
-        if (quitWhenDone && Time.RealTime > giveUpSeconds) EngineContext.Current.App.Quit();
+        if (quitWhenDone && Time.RealTime - levelClockStart > giveUpSeconds && stoppedEarly.Length == 0)
+        {
+            stoppedEarly = $"gave up on chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber} after {giveUpSeconds:0} s, {levelsPlayed} of {levelsToPlay} levels played";
+            Log.Notice("BotPlayer: " + stoppedEarly + ".");
+            EngineContext.Current.App.Quit("Quit by the automatic player: " + stoppedEarly);
+        }
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager))
         {
@@ -184,12 +193,13 @@ public sealed partial class BotPlayer : Behaviour
         if (resultSeen < 0f)
         {
             resultSeen = Time.RealTime;
+            levelClockStart = Time.RealTime;
             levelsPlayed++;
         }
         if (Time.RealTime - resultSeen < lingerSeconds) return;
         if (quitWhenDone && levelsPlayed >= levelsToPlay)
         {
-            EngineContext.Current.App.Quit();
+            EngineContext.Current.App.Quit($"Quit by the automatic player: {levelsPlayed} of {levelsToPlay} levels played");
             return;
         }
         resultSeen = float.MaxValue;
