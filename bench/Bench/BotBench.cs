@@ -21,9 +21,10 @@ internal static class BotBench
     {
         var levels = new List<(string chapter, int index, int level)>();
         // every story chapter that has levels
-        for (int chapter = 0; chapter < GameRegions.FreeHuntChapter; chapter++)
+        for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
-            foreach (var l in GameRegions.LevelsOf(chapter)) levels.Add((GameRegions.ModeNames[chapter].ToLowerInvariant(), chapter, l.Index));
+            if (GameRegions.IsFreeHunt(chapter)) continue;
+            foreach (var l in GameRegions.LevelsOf(chapter)) levels.Add((GameRegions.Chapters[chapter].ModeName.ToLowerInvariant(), chapter, l.Index));
         }
         // a first pass over every level keeps start-up and compilation costs out of the figures
         foreach (var (_, chapter, level) in levels) Play(chapter, level, out _);

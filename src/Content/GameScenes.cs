@@ -18,6 +18,7 @@ public static class GameScenes
     public static void RegisterAll(EngineContext context)
     {
         context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
+        Sounds.GameMix.Apply(context.Audio);
         Scopeline.Game.Achievements.LevelCount = Regions.GameRegions.LevelCount;
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);

@@ -19,8 +19,9 @@ internal static class CommandLine
         """
         Usage: scopeline [options]
 
-          --data-dir DIR     folder for settings and logs (default: $XDG_DATA_HOME/scopeline,
-                             else ~/.local/share/scopeline)
+          --data-dir DIR     folder for settings and logs (default: on Linux $XDG_DATA_HOME/scopeline,
+                             else ~/.local/share/scopeline; on Windows %APPDATA%\Scopeline; on macOS
+                             ~/Library/Application Support/Scopeline)
           --width N          window width in pixels (default 1280)
           --height N         window height in pixels (default 720)
           --fullscreen       start fullscreen (F11 toggles)
@@ -39,7 +40,10 @@ internal static class CommandLine
           --seed N           seed for the game's random numbers (decimal or 0x hex)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
+          --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
+                             stereo 16-bit); with --headless the mix is made at simulated time
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -50,6 +54,7 @@ internal static class CommandLine
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return new CommandLineResult(o with { Help = true }, null);
+            if (arg == "--version") return new CommandLineResult(o with { ShowVersion = true }, null);
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 return Fail($"unexpected argument '{arg}'");
 
@@ -87,6 +92,7 @@ internal static class CommandLine
                 case "--scene": o = o with { Scene = value }; break;
                 case "--report": o = o with { Report = value }; break;
                 case "--screenshot": o = o with { Screenshot = value }; break;
+                case "--audio-out": o = o with { AudioOut = value }; break;
                 case "--width": if (Int(name, value, MinWindowSize, MaxWindowSize, out int w, ref error)) o = o with { Width = w }; break;
                 case "--height": if (Int(name, value, MinWindowSize, MaxWindowSize, out int h, ref error)) o = o with { Height = h }; break;
                 case "--frames": if (Int(name, value, 1, int.MaxValue, out int f, ref error)) o = o with { Frames = f }; break;
@@ -106,6 +112,8 @@ internal static class CommandLine
 
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot needs a path ending in .png, not '{o.Screenshot}'");
+        if (o.AudioOut is not null && !o.AudioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return Fail($"--audio-out needs a path ending in .wav, not '{o.AudioOut}'");
         if (o.Soak is not null && o.Bot)
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
@@ -120,9 +128,9 @@ internal static class CommandLine
     {
         if (GameRegions.Find(chapter, level) is not null) return null;
         int count = GameRegions.LevelCount(chapter);
-        string reason = chapter >= GameRegions.ModeNames.Count ? $"there is no chapter {chapter}"
-            : count == 0 ? $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet"
-            : $"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no level {level}";
+        string reason = chapter < 0 || chapter >= GameRegions.Chapters.Count ? $"there is no chapter {chapter}"
+            : count == 0 ? $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no levels yet"
+            : $"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no level {level}";
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
@@ -130,7 +138,7 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Prints the game's version and quits.</summary>
+    public bool ShowVersion { get; init; }
+
     public int? Chapter { get; init; }
 
     public int? Level { get; init; }
@@ -47,6 +50,9 @@ internal sealed record LaunchOptions
 
     /// <summary>"house" fills interstitials and banners with house ads, "none" leaves them unfilled; null reads the setting.</summary>
     public string? Ads { get; init; }
+
+    /// <summary>WAV file the mix is recorded to (48 kHz stereo 16-bit), what the output device is sent; null records nothing.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
     public int? Soak { get; init; }

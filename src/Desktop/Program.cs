@@ -1,3 +1,4 @@
+using Scopeline.Content;
 using Scopeline.Desktop.Hosting;
 
 namespace Scopeline.Desktop;
@@ -18,6 +19,11 @@ internal static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"scopeline {GameVersion.Text}");
             return ExitCodes.Ok;
         }
         try

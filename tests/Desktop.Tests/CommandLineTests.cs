@@ -42,6 +42,7 @@ public class CommandLineTests
     [InlineData("--seed 18446744073709551615", "Seed", "18446744073709551615")]
     [InlineData("--help", "Help", "True")]
     [InlineData("-h", "Help", "True")]
+    [InlineData("--version", "ShowVersion", "True")]
     public void OptionsAreRead(string args, string property, string expected)
     {
         var r = CommandLine.Parse(Split(args));
@@ -100,14 +101,14 @@ public class CommandLineTests
     [Fact]
     public void AChapterWithNoLevelsYetIsRefusedAndEveryLevelThatExistsIsAccepted()
     {
-        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
             int count = GameRegions.LevelCount(chapter);
             for (int level = 0; level < count; level++) Assert.True(CommandLine.Parse(Split($"--chapter {chapter} --level {level}")).IsValid, $"{chapter}/{level}");
             if (count > 0) continue;
             var r = CommandLine.Parse(Split($"--chapter {chapter}"));
             Assert.False(r.IsValid);
-            Assert.Contains($"chapter {chapter} ({GameRegions.ChapterNames[chapter]}) has no levels yet", r.Error);
+            Assert.Contains($"chapter {chapter} ({GameRegions.Chapters[chapter].Name}) has no levels yet", r.Error);
             AssertListsEveryPlayableChapter(r.Error!);
         }
     }
@@ -115,10 +116,10 @@ public class CommandLineTests
     private static void AssertListsEveryPlayableChapter(string error)
     {
         var lines = error.Split('\n');
-        for (int chapter = 0; chapter < GameRegions.ModeNames.Count; chapter++)
+        for (int chapter = 0; chapter < GameRegions.Chapters.Count; chapter++)
         {
             int count = GameRegions.LevelCount(chapter);
-            bool listed = lines.Any(l => l.StartsWith($"  {chapter}  {GameRegions.ChapterNames[chapter]} ", StringComparison.Ordinal));
+            bool listed = lines.Any(l => l.StartsWith($"  {chapter}  {GameRegions.Chapters[chapter].Name} ", StringComparison.Ordinal));
             Assert.Equal(count > 0, listed);
             if (count > 1) Assert.Contains(lines, l => l.StartsWith($"  {chapter}  ", StringComparison.Ordinal) && l.Contains($"levels 0-{count - 1}", StringComparison.Ordinal)
                 && l.Contains(GameRegions.LevelsOf(chapter)[count - 1].Level.Name, StringComparison.Ordinal));

@@ -77,6 +77,7 @@ public static class ZoomSlider
         var source = o.AddComponent<AudioSource>();
         source.Clip = SoundLibrary.Zoom;
         source.SpatialBlend = 0f;
+        source.Bus = AudioBus.Interface;
         source.Volume = 0.8f;
         source.PlayOnEnable = true;
         EngineObject.Destroy(o, MathF.Max(0.1f, source.Clip.Length + 0.05f));

@@ -172,17 +172,25 @@ public static class People
     private static void FailsWith(SceneObject person, Hint hint) =>
         person.GetComponent<HumanDamage>()!.OnDie.Add(() => GamePlayManager.instance?.FailManager(Constants.LevelFailHintTexts(hint)), person);
 
-    /// <summary>The last waypoint is the escape: the character escapes and the level fails.</summary>
+    /// <summary>
+    /// The last waypoint is the escape: the character escapes and the level fails. The HUD counts the escape down once
+    /// the character takes alarm or runs, and in its last seconds.
+    /// </summary>
     public static void EscapesAtEnd(SceneObject person)
     {
         var follower = person.GetComponent<PathFollower>()!;
         var b = person.GetComponent<CharacterBehaviour>()!;
+        string story = "The " + FailStories.NameOf(person) + " got away";
         follower.Waypoints[^1].Events.Add(() =>
         {
             if (b.isDead) return;
             b.characterEscaped(person);
-            GamePlayManager.instance?.FailManager(Constants.LevelFailHintTexts(Hint.ANIMAL_ESCAPED));
+            GamePlayManager.instance?.FailManager(Constants.LevelFailHintTexts(Hint.ANIMAL_ESCAPED), story);
         }, b);
+        var level = person.GetComponentInParent<LevelScript>(true);
+        if (level is null) return;
+        var deadline = LevelDeadline.Add(level, person, follower, EscapeCue.EscapingCue, story);
+        deadline.urgent = () => !b.isDead && (b.isAlerted || b.isRunning);
     }
 
     /// <summary>Starts the person when the objective card is dismissed (the level never starts people by itself).</summary>

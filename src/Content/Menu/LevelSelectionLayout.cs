@@ -106,7 +106,7 @@ internal static class LevelSelectionLayout
         var name = Text("Name", button.Transform, level.Name.ToUpperInvariant(), 16f, Ink, Bottom, new Vector2(0f, 24f), new Vector2(140f, 22f), true);
         name.RaycastTarget = false;
         // the free hunt has no star rating
-        if (c != Regions.GameRegions.FreeHuntChapter) StarRow(button.Transform, Top, new Vector2(0f, -16f), 18f, PlayerRecords.GetStars(c, i));
+        if (chapter.Rated) StarRow(button.Transform, Top, new Vector2(0f, -16f), 18f, PlayerRecords.GetStars(c, i));
         return button.SceneObject;
     }
 

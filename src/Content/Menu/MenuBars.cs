@@ -32,7 +32,7 @@ internal static class MenuBars
         Row(headers, "AboutHeader");
         Row(headers, "GamePlayHeader");
 
-        Footer(footers, "MainFooter", "Esc  quit   ·   version " + MenuDialogs.Version);
+        Footer(footers, "MainFooter", "Esc  quit   ·   version " + GameVersion.Text);
         Footer(footers, "LevelSelectionFooter", "Esc  back to the chapters   ·   win a level to open the next");
         Footer(footers, "StoreFooter", "Esc  back");
         Footer(footers, "AboutFooter", "Esc  back");

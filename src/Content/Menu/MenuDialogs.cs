@@ -8,15 +8,13 @@ namespace Scopeline.Content.Menu;
 /// <summary>The menu's about screen, and the exit, rate and loading dialogs.</summary>
 internal static class MenuDialogs
 {
-    public const string Version = "0.11";
-
     public static AboutUS About(Transform canvas)
     {
         var (dialog, card) = MenuStyle.Dialog(canvas, "AboutUs", "ABOUT", new Vector2(640f, 470f));
         var about = dialog.AddComponent<AboutUS>();
         var t = card.Transform;
         Text("Game", t, "SCOPELINE", 40f, Ink, Top, new Vector2(0f, -90f), new Vector2(560f, 48f), true);
-        Text("Version", t, "Version " + Version, 18f, Muted, Top, new Vector2(0f, -134f), new Vector2(560f, 24f));
+        Text("Version", t, "Version " + GameVersion.Text, 18f, Muted, Top, new Vector2(0f, -134f), new Vector2(560f, 24f));
         Text("Credits", t, "A sniper hunting game made in code: every hill, animal, rifle and sound is built by the game itself.",
             20f, Ink, Top, new Vector2(0f, -176f), new Vector2(540f, 56f)).Wrap = true;
         string[] social = { "f", "G+", "t", "YT" };

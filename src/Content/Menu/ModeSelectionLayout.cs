@@ -5,15 +5,10 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Menu;
 
-/// <summary>The chapter chooser: six cards in two rows; a chapter without levels yet says "COMING SOON" and cannot be entered.</summary>
+/// <summary>The chapter chooser: a card for every chapter in a grid (<see cref="CardGrid"/>); a chapter without levels yet says "COMING SOON" and cannot be entered.</summary>
 internal static class ModeSelectionLayout
 {
-    private static readonly Vector2 CardSize = new(320f, 196f);
-    private static readonly Color[] Accents =
-    {
-        new(0.36f, 0.62f, 0.3f), new(0.86f, 0.62f, 0.24f), new(0.78f, 0.32f, 0.22f),
-        new(0.55f, 0.45f, 0.7f), new(0.3f, 0.5f, 0.75f), new(0.3f, 0.68f, 0.62f),
-    };
+    private static readonly Vector2 CardSize = CardGrid.CardSize;
 
     public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
     {
@@ -22,11 +17,11 @@ internal static class ModeSelectionLayout
         Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
 
         var cards = new UIButton[chapters.Count];
+        var grid = CardGrid.For(chapters.Count);
         for (int i = 0; i < chapters.Count; i++)
         {
-            int col = i % 3, row = i / 3;
-            var at = new Vector2((col - 1) * (CardSize.X + 20f), 112f - row * (CardSize.Y + 20f));
-            cards[i] = ChapterCard(dim.Transform, chapters[i], i, at, chooser);
+            cards[i] = ChapterCard(dim.Transform, chapters[i], i, grid.At(i), chooser);
+            if (grid.Scale < 1f) UI.RectOf(cards[i]).LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
         }
         var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
         dim.SceneObject.SetActive(false);
@@ -44,7 +39,7 @@ internal static class ModeSelectionLayout
         card.Interactable = !soon && !locked;
         card.DisabledColor = new Color(0.75f, 0.75f, 0.75f, 1f);
         var t = card.Transform;
-        var accent = UI.Panel("Accent", t, soon ? Neutral : Accents[index % Accents.Length], 4f);
+        var accent = UI.Panel("Accent", t, soon ? Neutral : chapter.Accent, 4f);
         accent.RaycastTarget = false;
         UI.RectOf(accent).Place(Top, new Vector2(0f, -8f), new Vector2(CardSize.X - 24f, 8f));
         Text("Number", t, "CHAPTER " + (index + 1), 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true);
@@ -62,7 +57,7 @@ internal static class ModeSelectionLayout
         else
         {
             int open = Math.Min(LevelSelection.UnlockedCount(index), chapter.Levels.Count);
-            bool rated = index != Regions.GameRegions.FreeHuntChapter;
+            bool rated = chapter.Rated;
             Text("Progress", t, $"LEVELS  {open} / {chapter.Levels.Count}", 17f, Gold, Bottom, new Vector2(rated ? -64f : 0f, 24f), new Vector2(170f, 24f), true);
             // the star sum follows the levels the registry lists for the chapter; the free hunt has no rating
             if (rated)

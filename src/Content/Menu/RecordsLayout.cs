@@ -31,7 +31,7 @@ internal static class RecordsLayout
         for (int i = 0; i < board.Count; i++)
         {
             var e = board[i];
-            string where = (e.Chapter < GameRegions.ChapterNames.Count ? GameRegions.ChapterNames[e.Chapter].ToUpperInvariant() : "CHAPTER " + (e.Chapter + 1)) + "  " + (e.Level + 1);
+            string where = (e.Chapter >= 0 && e.Chapter < GameRegions.Chapters.Count ? GameRegions.Chapters[e.Chapter].Name.ToUpperInvariant() : "CHAPTER " + (e.Chapter + 1)) + "  " + (e.Level + 1);
             var y = 156f - i * 32f;
             Text("Rank" + i, card.Transform, (i + 1) + ".", 17f, Muted, Centre, new Vector2(130f, y), new Vector2(40f, 24f), true, TextAlign.Right);
             Text("Where" + i, card.Transform, where, 17f, Ink, Centre, new Vector2(262f, y), new Vector2(200f, 24f), false, TextAlign.Left);
@@ -46,7 +46,7 @@ internal static class RecordsLayout
     {
         var (dialog, card) = MenuStyle.Dialog(canvas, "Statistics", "STATISTICS", new Vector2(760f, 600f));
         int rifles = EconomyManager._weaponsEconomyModels?.Length ?? LevelSelectionLayout.RifleCount;
-        var rows = StatisticsSheet.Rows(GameRegions.ModeNames.Count, c => c == GameRegions.FreeHuntChapter ? 0 : GameRegions.LevelCount(c), rifles);
+        var rows = StatisticsSheet.Rows(GameRegions.Chapters.Count, c => GameRegions.IsFreeHunt(c) ? 0 : GameRegions.LevelCount(c), rifles);
         for (int i = 0; i < rows.Count; i++)
         {
             var y = 186f - i * 34f;

@@ -5,14 +5,12 @@ namespace Scopeline.Content.Regions;
 
 /// <summary>
 /// A region: the ground, scenery and shot colliders one chapter plays on, its five levels in play order and, if it
-/// has one, its free hunt. <see cref="GameRegions.All"/> lists every region; the gameplay scene builds only the one
+/// has one, its free hunt. A <see cref="ChapterDefinition"/> in <see cref="GameRegions.Chapters"/> plays it; the gameplay scene builds only the one
 /// the chosen level is in.
 /// </summary>
 public sealed class RegionDefinition
 {
     public required string Name { get; init; }
-    /// <summary>The chapter (menu mode) its levels make up.</summary>
-    public required int Chapter { get; init; }
     /// <summary>Builds the region's world at the origin: ground, scenery, water and the colliders shots meet.</summary>
     public required Func<RegionScenery> Build { get; init; }
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }

@@ -36,6 +36,7 @@ public static class RiflePrefabs
         {
             var source = root.AddComponent<AudioSource>();
             source.SpatialBlend = 0f;
+            source.Bus = AudioBus.Weapon;
         }
 
         var flash = root.Transform.Find(RifleParts.MuzzleFlash)!;

@@ -13,12 +13,13 @@ public static class GamePlayChapters
     public static ChapterScript?[] Build(RegionDefinition built)
     {
         var root = new SceneObject("Chapters");
-        var chapters = new ChapterScript?[GameRegions.ModeNames.Count];
+        var chapters = new ChapterScript?[GameRegions.Chapters.Count];
         for (int c = 0; c < chapters.Length; c++)
         {
-            var chapter = new SceneObject(GameRegions.ModeNames[c], root.Transform).AddComponent<ChapterScript>();
-            chapter.ModeName = GameRegions.ModeNames[c];
-            chapter.isFreeMode = c == GameRegions.FreeHuntChapter;
+            var definition = GameRegions.Chapters[c];
+            var chapter = new SceneObject(definition.ModeName, root.Transform).AddComponent<ChapterScript>();
+            chapter.ModeName = definition.ModeName;
+            chapter.isFreeMode = definition.FreeHunt;
             chapter.levelArray = GameRegions.LevelsOf(c).Select(l => Level(chapter, l, l.Region == built)).ToArray();
             chapters[c] = chapter;
         }

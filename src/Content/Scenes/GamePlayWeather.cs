@@ -146,6 +146,8 @@ public static class GamePlayWeather
         s.Loop = true;
         s.Volume = volume;
         s.SpatialBlend = 0f;
+        s.Bus = AudioBus.Ambience;
+        s.FadeInSeconds = 2f;
         s.PlayOnEnable = true;
         return o;
     }
@@ -163,6 +165,7 @@ public static class GamePlayWeather
             var thunder = spot.AddComponent<AudioSource>();
             thunder.Clip = SoundLibrary.Thunder;
             thunder.SpatialBlend = 0f;
+            thunder.Bus = AudioBus.Ambience;
             var lightning = spot.AddComponent<Lightning>();
             lightning.bolt = bolt;
             lightning.flash = flash;

@@ -5,7 +5,10 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Screens;
 
-/// <summary>The HUD's escape warning: an amber ring round the target and a pill reading "ESCAPING 12s" just above it.</summary>
+/// <summary>
+/// The HUD's escape warning: an amber ring round the target and a pill reading "ESCAPING 12s" just above it; at the
+/// screen's edge an arrow beside the pill points the way to the target.
+/// </summary>
 internal static class HudEscapeCue
 {
     private static readonly Color Warn = new(1f, 0.62f, 0.12f, 0.95f);
@@ -29,6 +32,11 @@ internal static class HudEscapeCue
         var label = Text("EscapeText", pill.Transform, "ESCAPING", 22f, Warn, Centre, Vector2.Zero, new Vector2(206f, 34f), true);
         label.RaycastTarget = false;
 
+        var arrow = Text("EscapeArrow", marker, "\u25B6", 48f, Warn, Centre, new Vector2(130f, 28f), new Vector2(52f, 56f), true);
+        arrow.RaycastTarget = false;
+        arrow.SceneObject.SetActive(false);
+
+        cue.arrow = arrow;
         cue.marker = marker;
         cue.ring = ring.SceneObject;
         cue.label = label;

@@ -23,9 +23,10 @@ internal static class ObjectiveLayout
 
         screen.levelLabel = Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
         Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
-        screen.objectiveText = Text("ObjectiveText", card.Transform, "", 26f, Ink, Top, new Vector2(0f, -116f), new Vector2(580f, 36f));
+        // the headline takes up to two lines, the level's own text under it two more
+        screen.objectiveText = Text("ObjectiveText", card.Transform, "", 24f, Ink, Top, new Vector2(0f, -112f), new Vector2(590f, 62f));
         screen.objectiveText.Wrap = true;
-        screen.levelObjectiveText = Text("LevelObjectiveText", card.Transform, "", 22f, Gold, Top, new Vector2(0f, -160f), new Vector2(560f, 60f));
+        screen.levelObjectiveText = Text("LevelObjectiveText", card.Transform, "", 21f, Gold, Top, new Vector2(0f, -178f), new Vector2(560f, 56f));
         screen.levelObjectiveText.Wrap = true;
 
         var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);

@@ -6,7 +6,10 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Screens;
 
-/// <summary>The level-complete card (rewards counting up, HOME, RETRY, NEXT) and the level-failed card (the hint, HOME, RETRY, SKIP LEVEL).</summary>
+/// <summary>
+/// The level-complete card (rewards counting up, HOME, RETRY, NEXT) and the level-failed card (the hint, what happened,
+/// HOME, RETRY, SKIP LEVEL).
+/// </summary>
 internal static class ResultLayout
 {
     private static readonly Vector2 ButtonSize = new(180f, 66f);
@@ -52,12 +55,16 @@ internal static class ResultLayout
         Text("Stamp", card.Transform, "MISSION FAILED", 46f, Danger, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
         var hintBox = UI.Panel("HintBox", card.Transform, CardInset, 12f);
         hintBox.RaycastTarget = false;
-        UI.RectOf(hintBox).Place(Centre, new Vector2(0f, 40f), new Vector2(560f, 110f));
-        screen.txt_failHint = Text("HintText", hintBox.Transform, "", 28f, Ink, Centre, Vector2.Zero, new Vector2(520f, 100f), true);
+        UI.RectOf(hintBox).Place(Centre, new Vector2(0f, 68f), new Vector2(560f, 100f));
+        screen.txt_failHint = Text("HintText", hintBox.Transform, "", 28f, Ink, Centre, Vector2.Zero, new Vector2(520f, 92f), true);
         screen.txt_failHint.Wrap = true;
+        // what happened, under the hint: shown only when there is something to add
+        screen.txt_failStory = Text("StoryText", card.Transform, "", 21f, Gold, Centre, new Vector2(0f, -6f), new Vector2(580f, 48f));
+        screen.txt_failStory.Wrap = true;
+        screen.txt_failStory.SceneObject.SetActive(false);
 
         var skipButton = UI.Button("SkipLevelButton", card.Transform, Amber, "SKIP LEVEL  (video)", 22f, Ink, 12f);
-        UI.RectOf(skipButton).Place(Centre, new Vector2(0f, -62f), new Vector2(300f, 52f), Centre);
+        UI.RectOf(skipButton).Place(Centre, new Vector2(0f, -70f), new Vector2(300f, 52f), Centre);
         skipButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
         skipButton.OnClick.Add(skip, skipOwner);
         screen.skipLevelButton = skipButton.SceneObject;

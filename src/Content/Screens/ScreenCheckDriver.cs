@@ -46,6 +46,11 @@ public sealed class ScreenCheckDriver : Behaviour
             case ScreenChecks.Screen.Fail:
                 if (Alive.Is(manager._levelFailScript?.txt_failHint))
                     manager._levelFailScript!.txt_failHint!.Text = Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED);
+                // as after one missed shot at the level's first target
+                manager.shotsFiredThisRun = 1;
+                manager.shotsMissedThisRun = 1;
+                var first = manager._currentLevelScript is { _animals.Count: > 0 } level ? level._animals[0] : null;
+                manager.WriteFailStory(manager.EscapeStory(first, true));
                 ShowResult(manager, manager.cameraLevelFail, manager._levelFailScript);
                 break;
         }

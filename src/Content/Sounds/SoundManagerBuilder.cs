@@ -10,8 +10,8 @@ public static class SoundManagerBuilder
     {
         var root = new SceneObject("SoundManager", parent);
         var m = root.AddComponent<SoundManager>();
-        m.mainMenu = Source(root, "MainMenuMusic", SoundLibrary.MainMenuMusic, loop: true);
-        m.gamePlay = Source(root, "GamePlayMusic", SoundLibrary.GamePlayMusic, loop: true);
+        m.mainMenu = Music(Source(root, "MainMenuMusic", SoundLibrary.MainMenuMusic, loop: true));
+        m.gamePlay = Music(Source(root, "GamePlayMusic", SoundLibrary.GamePlayMusic, loop: true));
         m.buttonClick = Fx(root, SoundManager.FX.ButtonClick);
         m.levelFail = Fx(root, SoundManager.FX.LevelFail);
         m.levelComplete = Fx(root, SoundManager.FX.LevelComplete);
@@ -33,12 +33,38 @@ public static class SoundManagerBuilder
         m.rhino = Fx(root, SoundManager.FX.Rhino);
         m.hynea = Fx(root, SoundManager.FX.Hynea);
         m.coins = Source(root, "Coins", SoundLibrary.Coins, volume: 0.8f);
+        m.coins.Bus = AudioBus.Interface;
         m.zoom = Source(root, "Zoom", SoundLibrary.Zoom, volume: 0.6f);
+        m.zoom.Bus = AudioBus.Interface;
         return m;
     }
 
-    private static AudioSource Fx(SceneObject root, SoundManager.FX fx, bool loop = false) =>
-        Source(root, fx.ToString(), SoundLibrary.For(fx), loop);
+    /// <summary>The bus an effect mixes through: the screens' sounds are the interface, the bullet-time shot is the player's own, the rest the world's.</summary>
+    public static AudioBus BusOf(SoundManager.FX fx) => fx switch
+    {
+        SoundManager.FX.ButtonClick or SoundManager.FX.LevelFail or SoundManager.FX.LevelComplete or SoundManager.FX.Scratch
+            or SoundManager.FX.DialogBox or SoundManager.FX.Stamp or SoundManager.FX.Whoosh => AudioBus.Interface,
+        SoundManager.FX.Fire or SoundManager.FX.SlowMo => AudioBus.Weapon,
+        _ => AudioBus.World,
+    };
+
+    /// <summary>Seconds a music track fades in and out over, so the menu's and the level's music cross instead of cutting.</summary>
+    public const float MusicFadeSeconds = 1.5f;
+
+    private static AudioSource Music(AudioSource s)
+    {
+        s.Bus = AudioBus.Music;
+        s.FadeInSeconds = MusicFadeSeconds;
+        s.FadeOutSeconds = MusicFadeSeconds;
+        return s;
+    }
+
+    private static AudioSource Fx(SceneObject root, SoundManager.FX fx, bool loop = false)
+    {
+        var s = Source(root, fx.ToString(), SoundLibrary.For(fx), loop);
+        s.Bus = BusOf(fx);
+        return s;
+    }
 
     private static AudioSource Source(SceneObject root, string name, AudioClip? clip, bool loop = false, float volume = 1f)
     {

@@ -4,15 +4,15 @@ using Scopeline.Engine;
 namespace Scopeline.Desktop;
 
 /// <summary>
-/// Plays the engine's mix through a Raylib audio stream (44.1 kHz stereo float), refilled from the main thread
+/// Plays the engine's mix through a Raylib audio stream (48 kHz stereo float), refilled from the main thread
 /// in the audio system's end-of-frame update. With no sound device it falls back to the null output and says so once.
 /// Assign it to <see cref="AudioSystem.Output"/>; the context closes the device when it is disposed.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = Hosting.AudioRecording.SampleRate;
 
-    /// <summary>Frames per stream sub-buffer: about 46 ms each, two in flight.</summary>
+    /// <summary>Frames per stream sub-buffer: about 43 ms each, two in flight.</summary>
     public const int BufferFrames = 2048;
 
     private readonly float[] buffer = new float[BufferFrames * 2];

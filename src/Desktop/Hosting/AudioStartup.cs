@@ -18,7 +18,7 @@ internal static class AudioStartup
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             log.Notice($"Audio: the sound library could not be loaded ({e.Message}); running silent");
-            return new NullAudioOutput(RaylibAudioOutput.SampleRate);
+            return new NullAudioOutput(AudioRecording.SampleRate);
         }
         finally
         {

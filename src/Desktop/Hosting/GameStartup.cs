@@ -27,6 +27,11 @@ internal static class GameStartup
             Console.Error.WriteLine($"scopeline: cannot write the report '{options.Report}' ({reportProblem}).");
             return ExitCodes.BadArguments;
         }
+        if (options.AudioOut is not null && !AudioRecording.CanWrite(options.AudioOut, out string audioProblem))
+        {
+            Console.Error.WriteLine($"scopeline: cannot record the sound to '{options.AudioOut}' ({audioProblem}).");
+            return ExitCodes.BadArguments;
+        }
         string folder = DataFolder.Resolve(options.DataDir);
         if (!DataFolder.Ensure(folder))
         {

@@ -12,6 +12,9 @@ internal static class HeadlessRunner
         if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
         var clock = new ManualClock();
         using var context = GameStartup.Start(options, dataFolder, clock, options.Width, options.Height);
+        // no device: the mix moves at simulated time, and is made for real when it is recorded
+        context.Audio.Output = new NullAudioOutput(AudioRecording.SampleRate);
+        using var recording = AudioRecording.Start(options.AudioOut, context);
         using var interrupt = new Interrupt();
         using var auto = new AutoRun(options, context);
         int frames = 0;

@@ -110,7 +110,7 @@ internal sealed class SoakRun
         input.Release(context.Input);
         watch.Forget();
         tour.Clear();
-        for (int c = 0; c < GameRegions.ModeNames.Count; c++)
+        for (int c = 0; c < GameRegions.Chapters.Count; c++)
         {
             for (int l = 0; l < GameRegions.LevelCount(c); l++) tour.Add((c, l));
         }

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Scopeline.Desktop.Input;
 using Scopeline.Desktop.Rendering;
-using Scopeline.Desktop.UI;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Hosting;
@@ -42,17 +41,17 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            using var recording = AudioRecording.Start(options.AudioOut, context);
             ButtonEvents.Install(context.DebugLog.Write);
             WindowIcon.Apply(context.DebugLog);
-            using var scene = new SceneRenderer(context.DebugLog);
-            using var ui = new UiRenderer(FontSet.DefaultFolder, context.DebugLog);
-            var drawList = new DrawListBuilder(ui.Metrics, context.DebugLog) { Reference = Environment.GetEnvironmentVariable(ReferenceVariable) == "1" };
+            using IRenderer renderer = new RaylibRenderer(context.DebugLog);
+            var drawList = new DrawListBuilder(renderer.Fonts, context.DebugLog) { Reference = Environment.GetEnvironmentVariable(ReferenceVariable) == "1" };
             if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
             var display = new DisplaySettings(options, options.Fullscreen);
             if (WindowStart.AttemptsMade > 1) context.DebugLog.Write($"Window: opened at attempt {WindowStart.AttemptsMade} of {WindowStart.Attempts}.");
-            int code = Loop(options, context, drawList, scene, ui, interrupt, auto, context.DataFolderReadOnly is null ? dataFolder : null, display);
+            int code = Loop(options, context, drawList, renderer, interrupt, auto, context.DataFolderReadOnly is null ? dataFolder : null, display);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -82,7 +81,7 @@ internal static class WindowHost
         return options.Seconds is { } s ? $"Quit after {s} s (--seconds)" : "Quit";
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, SceneRenderer scene, UiRenderer ui, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
+        private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -125,8 +124,7 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             var list = drawList.Build(context);
-            scene.Draw(list, context.Time.RealTime);
-            ui.Draw(list.Ui, list.ScreenHeight);
+            renderer.Submit(list);
             notice.Draw(Raylib.GetRenderWidth(), context.Time.RealTime);
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
@@ -140,8 +138,8 @@ internal static class WindowHost
                 load.Restart();
             }
             times?.Record(now - lastFrameEnd);
-            load.Record(scene.DrawCalls, list.Triangles, list.Passes.Count);
-            auto.Drawn(now - lastFrameEnd, scene.DrawCalls, list.Triangles);
+            load.Record(renderer.DrawCalls, list.Triangles, list.Passes.Count);
+            auto.Drawn(now - lastFrameEnd, renderer.DrawCalls, list.Triangles);
             lastFrameEnd = now;
             if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
@@ -151,7 +149,7 @@ internal static class WindowHost
         {
             var (mean, p95, measured) = times.Summary();
             long allocated = frames > FrameTimes.WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - FrameTimes.WarmupFrames) : 0;
-            context.DebugLog.Notice($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {scene.DrawCalls} draws in the last, {allocated} B allocated a frame.");
+            context.DebugLog.Notice($"Drew {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s; over the last {measured}: mean {mean:0.00} ms, p95 {p95:0.00} ms a frame, {renderer.DrawCalls} draws in the last, {allocated} B allocated a frame.");
             context.DebugLog.Notice(load.Summary());
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;

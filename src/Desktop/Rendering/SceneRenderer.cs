@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Scopeline.Desktop.UI;
 using Scopeline.Engine;
 
 namespace Scopeline.Desktop.Rendering;
 
 /// <summary>
 /// Submits the frame's camera passes to GL: each into its viewport, opaque meshes, then the sky, then transparent
-/// meshes, particles and lines back to front, then the camera's rain. What to draw was decided by the engine.
+/// meshes, particles and lines back to front, then the camera's rain. What to draw, down to the effect and rain
+/// vertices, was decided by the engine.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -15,7 +17,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes;
     private readonly LitShader lit = new();
     private readonly SkyPass sky = new();
-    private readonly EffectDrawer effects = new();
+    private readonly EffectSubmitter effects = new();
     private readonly RenderErrors errors;
     private int frame;
 
@@ -28,7 +30,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmark and the on-screen stats.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(DrawList list, double realSeconds)
+    public void Draw(DrawList list)
     {
         frame++;
         DrawCalls = 0;
@@ -37,18 +39,18 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             try
             {
-                DrawPass(list.Passes[i], list.Lighting, list.ScreenWidth, list.ScreenHeight, realSeconds);
+                DrawPass(list.Passes[i], list.Lighting, list.ScreenWidth, list.ScreenHeight);
             }
             catch (Exception e)
             {
-                errors.Report($"camera '{list.Passes[i].Camera.Name}'", e);
+                errors.Report($"camera '{list.Passes[i].Name}'", e);
             }
         }
         Rlgl.Viewport(0, 0, list.ScreenWidth, list.ScreenHeight);
         meshes.Sweep(frame);
     }
 
-    private void DrawPass(CameraPass pass, in SceneLighting lighting, int w, int h, double realSeconds)
+    private void DrawPass(CameraPass pass, in SceneLighting lighting, int w, int h)
     {
         int x0 = pass.X, y0 = pass.Y, pw = pass.Width, ph = pass.Height;
         Rlgl.DrawRenderBatchActive();
@@ -83,7 +85,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 DrawCalls++;
             }
             Rlgl.EnableColorBlend();
-            DrawTransparent(pass, lighting);
+            DrawTransparent(pass);
         }
         finally
         {
@@ -97,15 +99,17 @@ internal sealed partial class SceneRenderer : IDisposable
         try
         {
             Rlgl.Viewport(0, 0, w, h);
-            var pixels = new RectF(x0, y0, pw, ph);
-            for (int i = 0; i < pass.Rain.Count; i++)
+            if (pass.Rain.Count > 0)
             {
-                RainPass.Draw(pass.Rain[i], pixels, h, realSeconds);
+                Rlgl.DisableBackfaceCulling();
+                UiMeshSubmitter.Submit(pass.Rain.Vertices, h);
+                Rlgl.DrawRenderBatchActive();
                 DrawCalls++;
             }
         }
         finally
         {
+            Rlgl.EnableBackfaceCulling();
             Rlgl.DisableScissorTest();
         }
     }

@@ -5,32 +5,32 @@ namespace Scopeline.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    private void DrawTransparent(CameraPass pass, in SceneLighting lighting)
+    private void DrawTransparent(CameraPass pass)
     {
         var transparent = pass.Transparent;
         if (transparent.Count == 0) return;
-        var view = new EffectView(pass.Eye, pass.Right, pass.Up, pass.PixelsPerUnitAtOne, lighting.FogColor, lighting.FogDensity);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
             var d = transparent[i];
             try
             {
-                switch (d.Effect)
+                if (d.IsEffect)
                 {
-                    case ParticleSystem ps: lit.Release(); effects.DrawParticles(ps, view); break;
-                    case LineRenderer line: lit.Release(); effects.DrawLine(line, view); break;
-                    default:
-                        var gpu = meshes.Get(d.Mesh!, frame);
-                        if (gpu.IsEmpty) continue;
-                        lit.Draw(gpu, d.Material!, d.Model, d.LocallyLit);
-                        break;
+                    lit.Release();
+                    effects.Submit(pass.Effects, d.Effect);
+                }
+                else
+                {
+                    var gpu = meshes.Get(d.Mesh!, frame);
+                    if (gpu.IsEmpty) continue;
+                    lit.Draw(gpu, d.Material!, d.Model, d.LocallyLit);
                 }
                 DrawCalls++;
             }
             catch (Exception e)
             {
-                errors.Report($"'{(d.Effect?.SceneObject.Name ?? d.Material?.Name)}'", e);
+                errors.Report($"'{d.Material?.Name ?? "effect"}'", e);
             }
         }
         lit.Release();

@@ -1,9 +1,13 @@
+using System.Numerics;
+
 namespace Scopeline.Engine;
 
 /// <summary>
 /// Plays clips from its object: one main voice (Play, Pause, Stop, scheduled starts) plus overlapping one-shots.
-/// 3D sources (<see cref="SpatialBlend"/> 1) fade linearly from <see cref="MinDistance"/> to <see cref="MaxDistance"/>
-/// from the listener on the main camera; without a main camera they play as 2D.
+/// 3D sources (<see cref="SpatialBlend"/> 1) are placed from the listener on the main camera: an equal-power pan from
+/// their side, a roll-off by distance (<see cref="Rolloff"/>, full up to <see cref="MinDistance"/>, silent from
+/// <see cref="MaxDistance"/>) and a low-pass that dulls far sounds as air does; without a main camera they play as 2D.
+/// Each source sends to one <see cref="AudioBus"/> of the mix.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -15,6 +19,8 @@ public sealed class AudioSource : Component
     private float minDistance = 1f;
     private float maxDistance = 500f;
     private bool enabled = true;
+    private float fadeInSeconds;
+    private float fadeOutSeconds;
 
     internal VoiceState state;
     internal bool paused;
@@ -24,6 +30,10 @@ public sealed class AudioSource : Component
     internal bool inMixList;
     internal float gainLeft;
     internal float gainRight;
+    internal float cutoffHz;
+    internal VoiceRamp ramp;
+    internal int fadeInLeft;
+    internal int fadeInTotal;
 
     public AudioClip? Clip
     {
@@ -84,6 +94,29 @@ public sealed class AudioSource : Component
         set => maxDistance = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
     }
 
+    /// <summary>The group of the mix this source sends to; <see cref="AudioBus.World"/> unless set.</summary>
+    public AudioBus Bus { get; set; }
+
+    /// <summary>How the 3D volume falls with distance; inverse distance (halving with each doubling past <see cref="MinDistance"/>) unless set.</summary>
+    public AudioRolloff Rolloff { get; set; }
+
+    /// <summary>False keeps this source at its own pitch when its bus follows the time scale (for code that scales the pitch itself).</summary>
+    public bool FollowsTimeScale { get; set; } = true;
+
+    /// <summary>Seconds the main voice fades in over when it starts or resumes; 0 starts at once.</summary>
+    public float FadeInSeconds
+    {
+        get => fadeInSeconds;
+        set => fadeInSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 30f) : 0f;
+    }
+
+    /// <summary>Seconds the main voice fades out over when it is stopped, paused or destroyed; 0 cuts it.</summary>
+    public float FadeOutSeconds
+    {
+        get => fadeOutSeconds;
+        set => fadeOutSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 30f) : 0f;
+    }
+
     /// <summary>Plays the clip from the start whenever the object becomes active (spawned or shown).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -123,21 +156,27 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (clip is null || !IsLive) return;
+        FadeOutMainVoice();
         paused = false;
         position = 0;
         state = VoiceState.Playing;
+        BeginVoice();
         Audio.Register(this);
+        Audio.Heard(clip);
     }
 
     /// <summary>Starts the clip from the start exactly at <paramref name="audioClockTime"/> on <see cref="AudioSystem.DspTime"/>; a past time starts at once.</summary>
     public void PlayScheduled(double audioClockTime)
     {
         if (clip is null || !IsLive) return;
+        FadeOutMainVoice();
         paused = false;
         position = 0;
         scheduledTime = double.IsFinite(audioClockTime) ? audioClockTime : 0;
         state = VoiceState.Scheduled;
+        BeginVoice();
         Audio.Register(this);
+        Audio.Heard(clip);
     }
 
     /// <summary>Plays a clip over whatever this source is playing, scaled by <paramref name="volumeScale"/>; it ignores Loop.</summary>
@@ -152,18 +191,36 @@ public sealed class AudioSource : Component
         Audio.StartOneShot(this, oneShot, float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f);
     }
 
+    /// <summary>
+    /// Plays <paramref name="sound"/> once as an echo of this source: after <paramref name="delaySeconds"/>, from
+    /// <paramref name="from"/> (panned from there, not rolled off), at <paramref name="gain"/> and dulled above
+    /// <paramref name="cutoffHz"/>. The echo outlives the source, as a reflection would.
+    /// </summary>
+    public void PlayEcho(AudioClip? sound, Vector3 from, float delaySeconds, float gain, float cutoffHz)
+    {
+        if (sound is null || !IsLive || !(gain > 0f) || !float.IsFinite(gain)) return;
+        Audio.StartEcho(this, sound, from, float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f, gain, cutoffHz);
+    }
+
     /// <summary>Holds the main voice and the one-shots where they are.</summary>
     public void Pause()
     {
-        if (state != VoiceState.Stopped || oneShotCount > 0) paused = true;
+        if (state == VoiceState.Stopped && oneShotCount == 0) return;
+        if (!paused) FadeOutMainVoice();
+        paused = true;
     }
 
     /// <summary>Resumes from where <see cref="Pause"/> held it.</summary>
-    public void UnPause() => paused = false;
+    public void UnPause()
+    {
+        if (paused && state != VoiceState.Stopped) BeginVoice();
+        paused = false;
+    }
 
     /// <summary>Stops the main voice and the one-shots and rewinds.</summary>
     public void Stop()
     {
+        FadeOutMainVoice();
         StopMainVoice();
         paused = false;
         if (oneShotCount > 0 && !destroyed) Audio.StopOneShots(this);
@@ -177,6 +234,20 @@ public sealed class AudioSource : Component
 
     internal void MainVoiceEnded() => StopMainVoice();
 
+    // the next buffer starts the voice fresh: from silence when it fades in, else straight at its level
+    private void BeginVoice()
+    {
+        ramp = default;
+        fadeInTotal = fadeInLeft = fadeInSeconds > 0f ? Math.Max(1, (int)(fadeInSeconds * Audio.SampleRate)) : 0;
+    }
+
+    // hands what the main voice is playing to a fading copy, so stopping or pausing it does not cut the sound
+    private void FadeOutMainVoice()
+    {
+        if (fadeOutSeconds <= 0f || paused || state != VoiceState.Playing || clip is null || !ramp.Started) return;
+        SceneObject.World.Context.Audio.StartTail(this, clip, position, fadeOutSeconds);
+    }
+
     internal override void OnAttached() => SceneObject.World.Track(this);
 
     internal override void OnActivityChanged(bool active)
@@ -187,6 +258,7 @@ public sealed class AudioSource : Component
 
     internal override void OnDestroyed()
     {
+        FadeOutMainVoice();
         StopMainVoice();
         paused = false;
         var audio = SceneObject.World.Context.Audio;

@@ -13,12 +13,23 @@ public sealed class AudioSystem : EngineSystem
     public const int MaxOneShotVoices = 64;
 
     private readonly List<AudioSource> mixList = new();
+    private readonly Dictionary<string, int> heard = new();
     private readonly OneShotVoice[] oneShots = new OneShotVoice[MaxOneShotVoices];
     private int oneShotCount;
     private long nextSerial;
     private IAudioOutput output = new NullAudioOutput();
     private float masterVolume = 1f;
     private int rate = SoundSynth.DefaultRate;
+    private readonly MixBus[] buses =
+    [
+        new(AudioBus.World, followsTimeScale: true),
+        new(AudioBus.Weapon, followsTimeScale: false),
+        new(AudioBus.Ambience, followsTimeScale: true),
+        new(AudioBus.Music, followsTimeScale: false),
+        new(AudioBus.Interface, followsTimeScale: false),
+    ];
+    private float[] scratch = new float[4096];
+    private float limiterEnvelope;
     private long mixedFrames;
     private long baseFrames;
     private double baseTime;
@@ -38,6 +49,21 @@ public sealed class AudioSystem : EngineSystem
         get => masterVolume;
         set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
+
+    /// <summary>The bus a group of sounds mixes through.</summary>
+    public MixBus Bus(AudioBus bus) => buses[(int)bus];
+
+    /// <summary>Runs the whole mix through a peak limiter whose ceiling is <see cref="LimiterCeilingDb"/>; off unless set.</summary>
+    public bool MasterLimiter { get; set; }
+
+    /// <summary>The loudest the limited mix may reach, in dB of full scale.</summary>
+    public float LimiterCeilingDb { get; set; } = -1.2f;
+
+    /// <summary>Seconds the limiter takes to let the level back up after a peak.</summary>
+    public float LimiterReleaseSeconds { get; set; } = 0.25f;
+
+    /// <summary>Takes every mixed buffer as it leaves for the output (a recorder); null for none. Outputs without a device mix for real while one is set.</summary>
+    public IAudioTap? Tap { get; set; }
 
     /// <summary>Holds every voice and mixes silence; the clock keeps running.</summary>
     public bool Paused { get; set; }
@@ -103,20 +129,48 @@ public sealed class AudioSystem : EngineSystem
         if (!Paused) MixVoices(buffer, frames, sampleRate, silent);
         if (!silent)
         {
+            if (MasterLimiter) Limit(buffer, sampleRate);
             for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
+            Tap?.Write(buffer, sampleRate);
         }
         mixedFrames += frames;
+        double seconds = frames / (double)sampleRate;
+        foreach (var bus in buses) bus.Advance(seconds);
+    }
+
+    // a peak limiter on the whole mix: instant attack, so no sample passes the ceiling, and a smooth release
+    private void Limit(Span<float> buffer, int sampleRate)
+    {
+        float ceiling = Decibels.ToGain(LimiterCeilingDb);
+        float release = MathF.Exp(-1f / (LimiterReleaseSeconds * sampleRate));
+        float env = limiterEnvelope;
+        for (int k = 0; k < buffer.Length; k += 2)
+        {
+            float peak = Math.Max(Math.Abs(buffer[k]), Math.Abs(buffer[k + 1]));
+            env = peak > env ? peak : env * release + peak * (1f - release);
+            if (env > ceiling)
+            {
+                float g = ceiling / env;
+                buffer[k] *= g;
+                buffer[k + 1] *= g;
+            }
+        }
+        limiterEnvelope = env < 1e-9f ? 0f : env;
     }
 
     private void MixVoices(Span<float> buffer, int frames, int sampleRate, bool silent)
     {
         // silent gains take the mixer's skip path: positions move, no sample is read or written
         float mute = silent ? 0f : 1f;
+        float timeScale = Context.Time.TimeScale;
+        if (!(timeScale >= 0f)) timeScale = 0f;
         bool hasListener = FindListener(out var listenerPos, out var listenerRight);
+        if (scratch.Length < buffer.Length) scratch = new float[buffer.Length];
+        var lane = scratch.AsSpan(0, buffer.Length);
         for (int i = 0; i < mixList.Count; i++)
         {
             var s = mixList[i];
-            ComputeGains(s, hasListener, listenerPos, listenerRight);
+            ComputeGains(s, hasListener, listenerPos, listenerRight, sampleRate);
             if (s.paused || s.state == VoiceState.Stopped) continue;
             var clip = s.Clip;
             if (clip is null) { s.MainVoiceEnded(); continue; }
@@ -129,7 +183,18 @@ public sealed class AudioSystem : EngineSystem
                 from = (int)Math.Max(0, offset);
                 s.state = VoiceState.Playing;
             }
-            if (VoiceMixer.Render(buffer, from, clip, ref s.position, Step(s, clip, sampleRate), s.gainLeft * mute, s.gainRight * mute, s.Loop))
+            var bus = buses[(int)s.Bus];
+            bool scaled = bus.FollowsTimeScale && s.FollowsTimeScale;
+            float k = mute * (scaled ? Lowering(timeScale) : 1f) * bus.EffectiveGain;
+            if (s.fadeInTotal > 0)
+            {
+                s.fadeInLeft = Math.Max(0, s.fadeInLeft - (frames - from));
+                k *= 1f - s.fadeInLeft / (float)s.fadeInTotal;
+                if (!s.ramp.Started) { s.ramp.Started = true; s.ramp.Left = s.ramp.Right = 0f; }
+                if (s.fadeInLeft == 0) s.fadeInTotal = 0;
+            }
+            double step = Step(s.Pitch * (scaled ? timeScale : 1f), clip, sampleRate);
+            if (RenderVoice(buffer, lane, from, clip, ref s.position, step, s.gainLeft * k, s.gainRight * k, s.cutoffHz, s.Loop, ref s.ramp, sampleRate))
                 s.MainVoiceEnded();
         }
 
@@ -137,10 +202,45 @@ public sealed class AudioSystem : EngineSystem
         {
             ref var voice = ref oneShots[v];
             var s = voice.Source;
-            if (s.paused) continue;
-            float k = voice.VolumeScale * mute;
-            if (VoiceMixer.Render(buffer, 0, voice.Clip, ref voice.Position, Step(s, voice.Clip, sampleRate), s.gainLeft * k, s.gainRight * k, false))
-                RemoveOneShot(v);
+            if (s is not null && s.paused) continue;
+            var bus = buses[(int)voice.Bus];
+            bool scaled = bus.FollowsTimeScale && voice.FollowsTimeScale;
+            float pitch = (s is null ? voice.Pitch : s.Pitch) * (scaled ? timeScale : 1f);
+            int from = 0;
+            if (voice.Delay > 0)
+            {
+                if (!(pitch > 0f)) continue; // a held world holds its echoes too
+                if (voice.Delay >= frames) { voice.Delay -= frames; continue; }
+                from = (int)voice.Delay;
+                voice.Delay = 0;
+            }
+            float k = mute * (scaled ? Lowering(timeScale) : 1f) * bus.EffectiveGain;
+            float left, right, cutoff;
+            if (voice.Echo)
+            {
+                float pan = hasListener ? PanTowards(voice.From - listenerPos, listenerRight) : 0f;
+                EqualPower(pan, out left, out right);
+                float g = voice.VolumeScale * masterVolume * k;
+                left *= g;
+                right *= g;
+                cutoff = voice.CutoffHz;
+            }
+            else if (s is null)
+            {
+                voice.FadeLeft = Math.Max(0, voice.FadeLeft - (frames - from));
+                float f = voice.FadeLeft / (float)voice.FadeTotal;
+                left = voice.TailLeft * f * mute;
+                right = voice.TailRight * f * mute;
+                cutoff = 0f;
+            }
+            else
+            {
+                left = s.gainLeft * voice.VolumeScale * k;
+                right = s.gainRight * voice.VolumeScale * k;
+                cutoff = s.cutoffHz;
+            }
+            bool ended = RenderVoice(buffer, lane, from, voice.Clip, ref voice.Position, Step(pitch, voice.Clip, sampleRate), left, right, cutoff, voice.Loop, ref voice.Ramp, sampleRate);
+            if (ended || (s is null && !voice.Echo && voice.FadeLeft == 0)) RemoveOneShot(v);
         }
 
         for (int i = mixList.Count - 1; i >= 0; i--)
@@ -153,27 +253,87 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    private static double Step(AudioSource s, AudioClip clip, int sampleRate) =>
-        Math.Clamp(s.Pitch, 0f, 100f) * clip.SampleRate / (double)sampleRate;
+    // one voice into the buffer, its gains gliding from where the last buffer left them; dull voices pass a low pass on the way
+    private static bool RenderVoice(Span<float> buffer, Span<float> lane, int from, AudioClip clip, ref double position, double step,
+        float left, float right, float cutoffHz, bool loop, ref VoiceRamp ramp, int sampleRate)
+    {
+        if (!ramp.Started)
+        {
+            ramp.Started = true;
+            ramp.Left = left;
+            ramp.Right = right;
+        }
+        float fromLeft = ramp.Left, fromRight = ramp.Right;
+        ramp.Left = left;
+        ramp.Right = right;
+        float a = VoiceMixer.OnePole(cutoffHz, sampleRate);
+        if (a >= 1f || (left == 0f && right == 0f && fromLeft == 0f && fromRight == 0f))
+        {
+            return VoiceMixer.Render(buffer, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
+        }
+        lane.Clear();
+        bool ended = VoiceMixer.Render(lane, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
+        VoiceMixer.AddLowPassed(buffer, lane, from, a, ref ramp.LowLeft, ref ramp.LowRight);
+        return ended;
+    }
 
-    private void ComputeGains(AudioSource s, bool hasListener, Vector3 listenerPos, Vector3 listenerRight)
+    /// <summary>How much quieter a time-scaled sound plays: full at time scale 1, half as loud at a standstill.</summary>
+    public static float Lowering(float timeScale) => timeScale >= 1f ? 1f : 0.5f + 0.5f * Math.Max(0f, timeScale);
+
+    private static double Step(float pitch, AudioClip clip, int sampleRate) =>
+        Math.Clamp(pitch, 0f, 100f) * clip.SampleRate / (double)sampleRate;
+
+    private void ComputeGains(AudioSource s, bool hasListener, Vector3 listenerPos, Vector3 listenerRight, int sampleRate)
     {
         float gain = s.Mute ? 0f : s.Volume * masterVolume;
         float pan = s.PanStereo;
         float blend = s.SpatialBlend;
+        s.cutoffHz = 0f;
         if (blend > 0f && hasListener && gain > 0f)
         {
             var d = s.Transform.Position - listenerPos;
             float dist = d.Length();
-            float roll = Rolloff(dist, s.MinDistance, s.MaxDistance);
-            // softened so a sound at one side still reaches the other ear a little
-            float pan3d = dist > 1e-4f ? Vector3.Dot(d / dist, listenerRight) * 0.7f : 0f;
+            float roll = s.Rolloff == AudioRolloff.Linear
+                ? Rolloff(dist, s.MinDistance, s.MaxDistance)
+                : InverseRolloff(dist, s.MinDistance, s.MaxDistance);
             gain *= 1f + (roll - 1f) * blend;
-            pan += (pan3d - pan) * blend;
+            pan += (PanTowards(d, listenerRight) - pan) * blend;
+            float cutoff = AirCutoff(dist);
+            if (cutoff < Math.Min(FilterBelowHz, sampleRate * 0.5f)) s.cutoffHz = cutoff;
         }
-        s.gainLeft = gain * Math.Min(1f, 1f - pan);
-        s.gainRight = gain * Math.Min(1f, 1f + pan);
+        EqualPower(pan, out float left, out float right);
+        s.gainLeft = gain * left;
+        s.gainRight = gain * right;
     }
+
+    /// <summary>
+    /// Equal-power pan: at -1 all in the left, at 1 all in the right, left² + right² = 2 everywhere, so a sound keeps its
+    /// loudness as it moves across and a centred one plays at full level in both.
+    /// </summary>
+    public static void EqualPower(float pan, out float left, out float right)
+    {
+        float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * (MathF.PI / 4f);
+        left = MathF.Sqrt(2f) * MathF.Cos(angle);
+        right = MathF.Sqrt(2f) * MathF.Sin(angle);
+        // exact at the centre, so flat sounds pass untouched
+        if (pan == 0f) left = right = 1f;
+    }
+
+    /// <summary>The pan of a sound at <paramref name="offset"/> from the listener: its side, softened so the far ear still hears it.</summary>
+    public static float PanTowards(Vector3 offset, Vector3 listenerRight)
+    {
+        float dist = offset.Length();
+        return dist > 1e-4f ? Vector3.Dot(offset / dist, listenerRight) * 0.7f : 0f;
+    }
+
+    /// <summary>Sounds whose air cutoff is above this pass unfiltered: close ones, whose dulling nobody would hear.</summary>
+    public const float FilterBelowHz = 16000f;
+
+    /// <summary>Metres over which air halves the high end again: far sounds come dull.</summary>
+    public const float AirDistance = 120f;
+
+    /// <summary>The low-pass cutoff of a sound <paramref name="distance"/> metres away: 20 kHz close, 5 kHz at 360 m.</summary>
+    public static float AirCutoff(float distance) => 20000f / (1f + Math.Max(0f, distance) / AirDistance);
 
     /// <summary>Linear roll-off: 1 up to <paramref name="min"/>, 0 from <paramref name="max"/>.</summary>
     public static float Rolloff(float distance, float min, float max)
@@ -181,6 +341,17 @@ public sealed class AudioSystem : EngineSystem
         if (distance <= min) return 1f;
         if (distance >= max) return 0f;
         return (max - distance) / (max - min);
+    }
+
+    /// <summary>Inverse-distance roll-off: 1 up to <paramref name="min"/>, min ÷ distance beyond, tapering to 0 over the last 15 % before <paramref name="max"/>.</summary>
+    public static float InverseRolloff(float distance, float min, float max)
+    {
+        if (distance <= min) return 1f;
+        if (distance >= max) return 0f;
+        float g = Math.Max(min, 0.01f) / distance;
+        float taper = max * 0.85f;
+        if (distance > taper && min < taper) g *= (max - distance) / (max - taper);
+        return g;
     }
 
     private bool FindListener(out Vector3 position, out Vector3 right)
@@ -220,12 +391,63 @@ public sealed class AudioSystem : EngineSystem
         {
             slot = 0;
             for (int i = 1; i < oneShotCount; i++) if (oneShots[i].Serial < oneShots[slot].Serial) slot = i;
-            oneShots[slot].Source.oneShotCount--;
+            if (oneShots[slot].Source is { } owner) owner.oneShotCount--;
         }
         else oneShotCount++;
-        oneShots[slot] = new OneShotVoice { Source = s, Clip = clip, VolumeScale = volumeScale, Serial = nextSerial++ };
+        oneShots[slot] = new OneShotVoice { Source = s, Clip = clip, VolumeScale = volumeScale, Serial = nextSerial++, Bus = s.Bus, FollowsTimeScale = s.FollowsTimeScale };
         s.oneShotCount++;
         Register(s);
+        Heard(clip);
+    }
+
+    internal void StartEcho(AudioSource s, AudioClip clip, Vector3 from, float delaySeconds, float gain, float cutoffHz)
+    {
+        ref var voice = ref TakeSlot();
+        voice = new OneShotVoice
+        {
+            Clip = clip, VolumeScale = gain * s.Volume, Serial = nextSerial++, Bus = s.Bus, Pitch = s.Pitch, FollowsTimeScale = s.FollowsTimeScale,
+            Echo = true, From = from, CutoffHz = cutoffHz, Delay = (long)Math.Round(delaySeconds * rate),
+        };
+    }
+
+    internal void StartTail(AudioSource s, AudioClip clip, double position, float fadeSeconds)
+    {
+        if (!s.ramp.Started || (s.ramp.Left == 0f && s.ramp.Right == 0f)) return;
+        ref var voice = ref TakeSlot();
+        int fade = Math.Max(1, (int)(fadeSeconds * rate));
+        voice = new OneShotVoice
+        {
+            Clip = clip, Position = position, Serial = nextSerial++, Bus = s.Bus, Pitch = s.Pitch, FollowsTimeScale = s.FollowsTimeScale,
+            Loop = s.Loop, TailLeft = s.ramp.Left, TailRight = s.ramp.Right, FadeTotal = fade, FadeLeft = fade, Ramp = s.ramp,
+        };
+    }
+
+    // a free voice for an echo or a tail, taking the oldest one's place when all are in use
+    private ref OneShotVoice TakeSlot()
+    {
+        int slot = oneShotCount;
+        if (slot == MaxOneShotVoices)
+        {
+            slot = 0;
+            for (int i = 1; i < oneShotCount; i++) if (oneShots[i].Serial < oneShots[slot].Serial) slot = i;
+            if (oneShots[slot].Source is { } owner) owner.oneShotCount--;
+        }
+        else oneShotCount++;
+        return ref oneShots[slot];
+    }
+
+    /// <summary>
+    /// Counts the clips that started playing by name while <see cref="KeepHeardList"/> is set (a recording lists what it holds).
+    /// </summary>
+    public IReadOnlyDictionary<string, int> HeardClips => heard;
+
+    /// <summary>Keeps <see cref="HeardClips"/>; off unless set, so nothing grows in a normal run.</summary>
+    public bool KeepHeardList { get; set; }
+
+    internal void Heard(AudioClip clip)
+    {
+        if (!KeepHeardList) return;
+        heard[clip.Name] = heard.GetValueOrDefault(clip.Name) + 1;
     }
 
     internal void StopOneShots(AudioSource s)
@@ -238,7 +460,7 @@ public sealed class AudioSystem : EngineSystem
 
     private void RemoveOneShot(int v)
     {
-        oneShots[v].Source.oneShotCount--;
+        if (oneShots[v].Source is { } owner) owner.oneShotCount--;
         oneShots[v] = oneShots[--oneShotCount];
         oneShots[oneShotCount] = default;
     }

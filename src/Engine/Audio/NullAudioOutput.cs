@@ -2,7 +2,8 @@ namespace Scopeline.Engine;
 
 /// <summary>
 /// Output for machines without a sound device (tests, CI, headless bot runs): advances the voices as fast as real time
-/// passes, so voices end and the audio clock moves as they would on a device, without rendering samples nobody hears.
+/// passes, so voices end and the audio clock moves as they would on a device, without rendering samples nobody hears
+/// (unless <see cref="AudioSystem.Tap"/> records them).
 /// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
@@ -38,7 +39,9 @@ public sealed class NullAudioOutput : IAudioOutput
         while (frames > 0)
         {
             int n = (int)Math.Min(frames, ChunkFrames);
-            audio.Advance(scratch.AsSpan(0, n * 2), SampleRate);
+            // with a recorder listening the mix is made for real, at the pace time passes (simulated headless)
+            if (audio.Tap is not null) audio.Mix(scratch.AsSpan(0, n * 2), SampleRate);
+            else audio.Advance(scratch.AsSpan(0, n * 2), SampleRate);
             frames -= n;
         }
     }

@@ -71,7 +71,7 @@ public sealed class AppServices
     public string QuitReason { get; private set; } = "";
 
     /// <summary>Takes back a quit request (a soak run presses a quit button as readily as any other and goes on).</summary>
-    internal void CancelQuit()
+    public void CancelQuit()
     {
         QuitRequested = false;
         QuitReason = "";

@@ -63,6 +63,27 @@ public sealed partial class SoundManager : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        SceneObject.World.Context.Audio.Bus(AudioBus.Music).HeldDuckDb = 0f;
+    }
+
+    /// <summary>How far the music dips under the player's shot, and how long it stays down before it comes back.</summary>
+    public const float ShotDuckDb = 9f, ShotDuckSeconds = 0.6f;
+
+    /// <summary>How far the music sits down while the player looks through the scope.</summary>
+    public const float ScopeDuckDb = 6f;
+
+    /// <summary>Dips the music under a shot, so the crack and its echo come through.</summary>
+    public static void DuckMusicUnderShot()
+    {
+        var s = Instance;
+        if (Alive.Is(s)) s.SceneObject.World.Context.Audio.Bus(AudioBus.Music).Duck(ShotDuckDb, ShotDuckSeconds);
+    }
+
+    /// <summary>Holds the music down while <paramref name="scoped"/>, and lets it back up after.</summary>
+    public static void HoldMusicUnderScope(bool scoped)
+    {
+        var s = Instance;
+        if (Alive.Is(s)) s.SceneObject.World.Context.Audio.Bus(AudioBus.Music).HeldDuckDb = scoped ? ScopeDuckDb : 0f;
     }
 
     /// <summary>Plays the effect's source from the start at the effects volume; the three hit values have no source and stay silent.</summary>

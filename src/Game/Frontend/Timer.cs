@@ -4,8 +4,9 @@ using Scopeline.Game;
 namespace Sniper;
 
 /// <summary>
-/// The level timer on the HUD's timer text: takes the level's time limit when enabled, starts a second later (real time)
-/// and counts down on scaled time, so pausing stops it; at zero it tells the level controller and hides its panel.
+/// The level timer on the HUD's timer text: takes the level's time limit when enabled (the level's START) and counts it
+/// down on scaled time, so pausing stops it; at zero it tells the level controller and hides its panel. A minute's limit
+/// reads 01:00 at the start and each second shown lasts one second of play, so the end comes after exactly the limit.
 /// Counting up to a target is the other mode. The text is "mm:ss".
 /// </summary>
 public class Timer : Behaviour
@@ -16,6 +17,7 @@ public class Timer : Behaviour
     public int hours;
     public int minutes = 1;
     public int seconds = 30;
+    /// <summary>Seconds of play counted so far.</summary>
     public float timer;
     public int sec;
     public int min;
@@ -26,86 +28,58 @@ public class Timer : Behaviour
     public bool startTimer;
 
     private bool finished;
-    private int shownSec = -1;
-    private int shownMin = -1;
+    private int shownWhole = -1;
+
+    /// <summary>Seconds the countdown still has, or the count-up has run; whole seconds as shown.</summary>
+    public int ShownSeconds => shownWhole;
+
+    /// <summary>The limit in seconds, as the level gave it.</summary>
+    private int Target => (hours * 60 + minutes) * 60 + seconds;
 
     protected override void OnEnable()
     {
         var data = GamePlayManager.instance?._currentLevelScript?.levelData;
         int limit = data?.timeLimit ?? 0;
         if (limit <= 0) return;
-        minutes = min = limit / 60;
-        seconds = sec = limit % 60;
-        // show the limit at once rather than the panel's placeholder during the first second
-        var text = GetComponent<UIText>();
-        if (Alive.Is(text)) text.Text = TwoDigits(min) + ":" + TwoDigits(sec);
-        StartRoutine(StartAfterASecond(), nameof(StartAfterASecond));
-    }
-
-    private IEnumerator<Wait> StartAfterASecond()
-    {
-        yield return Wait.RealSeconds(1f);
+        hours = limit / 3600;
+        minutes = limit / 60 % 60;
+        seconds = limit % 60;
+        timer = 0f;
+        finished = false;
+        shownWhole = -1;
+        Show(countdown ? limit : 0);
         startTimer = true;
     }
 
     protected override void Update()
     {
-        if (!startTimer || finished || seconds >= 60 || minutes >= 60) return;
-        if (countdown) CountDown();
-        else CountUp();
-        strSec = TwoDigits(sec);
-        strMin = TwoDigits(min);
-        strHrs = TwoDigits(hrs);
-        // the text is rebuilt only when a digit changes, not every frame
-        if (sec == shownSec && min == shownMin) return;
-        shownSec = sec;
-        shownMin = min;
-        var text = GetComponent<UIText>();
-        if (Alive.Is(text)) text.Text = strMin + ":" + strSec;
-    }
-
-    private void CountDown()
-    {
-        timer -= Time.DeltaTime;
-        if (timer <= -1f)
+        if (!startTimer || finished) return;
+        timer += Time.DeltaTime;
+        int target = Target;
+        if (timer >= target)
         {
-            timer = 0f;
-            sec -= 1;
-        }
-        if (hrs <= 0) hrs = 0;
-        if (min <= 0 && hrs > 0)
-        {
-            min = 59;
-            hrs -= 1;
-        }
-        if (sec > 0) return;
-        if (min > 0)
-        {
-            sec = 59;
-            min -= 1;
+            timer = target;
+            Show(countdown ? 0 : target);
+            Finish();
             return;
         }
-        sec = min = hrs = 0;
-        Finish();
+        // a countdown shows the seconds begun and not yet over: 01:00 through the first second of a minute's limit
+        Show(countdown ? target - (int)MathF.Floor(timer) : (int)MathF.Floor(timer));
     }
 
-    private void CountUp()
+    private void Show(int whole)
     {
-        timer += Time.DeltaTime;
-        if (timer >= 1f)
-        {
-            timer = 0f;
-            sec += 1;
-            if (sec >= 60) { sec -= 60; min += 1; }
-            if (min >= 60) { min -= 60; hrs += 1; }
-        }
-        if (sec >= seconds && min >= minutes && hrs >= hours)
-        {
-            sec = seconds;
-            min = minutes;
-            hrs = hours;
-            Finish();
-        }
+        if (whole == shownWhole) return;
+        shownWhole = whole;
+        hrs = whole / 3600;
+        min = whole / 60 % 60;
+        sec = whole % 60;
+        strSec = TwoDigits(sec);
+        strMin = TwoDigits(min + hrs * 60);
+        strHrs = TwoDigits(hrs);
+        // the text is rebuilt only when a digit changes, not every frame
+        var text = GetComponent<UIText>();
+        if (Alive.Is(text)) text.Text = strMin + ":" + strSec;
     }
 
     // the timer stops for good once it has reported the end

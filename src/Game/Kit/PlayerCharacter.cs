@@ -58,7 +58,10 @@ public class PlayerCharacter : Behaviour
         if (restarting || !Alive.Is(InputComponent)) return;
         bool reloading = Alive.Is(SightsComponent) && SightsComponent.reloading;
         zoomed = InputComponent.zoomHold && !reloading;
+        SoundManager.HoldMusicUnderScope(zoomed);
     }
+
+    protected override void OnDisable() => SoundManager.HoldMusicUnderScope(false);
 
     /// <summary>Shows the enemy crosshair with true, the normal one with false.</summary>
     public void ChangeCrossHair(bool enemy)

@@ -4,9 +4,11 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// On the HUD: when a target the level needs is within <see cref="warnSeconds"/> of escaping, a marker follows it on
-/// screen ("ESCAPING" with the seconds left over a ring round it) or, when it is out of view, sits at the screen's edge
-/// on its side with an arrow. Hidden otherwise, and once the level has ended.
+/// On the HUD: from the moment a target the level needs is alerted and heads for its escape, or once it is within
+/// <see cref="warnSeconds"/> of walking off, and all the while a <see cref="LevelDeadline"/> runs (a fleeing vehicle,
+/// a drone, a laser), a marker follows the soonest one on screen ("ESCAPING" with the seconds left over a ring round
+/// it) or, when it is out of view, sits at the screen's edge on its side with an arrow toward it. Hidden otherwise, and
+/// once the level has ended.
 /// </summary>
 public sealed class EscapeCue : Behaviour
 {
@@ -16,13 +18,18 @@ public sealed class EscapeCue : Behaviour
     /// <summary>Round the target while it is in view.</summary>
     public SceneObject? ring;
     public UIText? label;
+    /// <summary>The arrow at the screen's edge, pointing the way to turn.</summary>
+    public UIText? arrow;
     /// <summary>Canvas units the edge marker keeps from the screen's sides.</summary>
-    public float edgeMargin = 110f;
+    public float edgeMargin = 150f;
     /// <summary>How far above the animal's feet the marker points.</summary>
     public float heightOverTarget = 1.2f;
 
     private int shownSeconds = -1;
     private int shownSide = 2;
+    private int shownArrow = -1;
+    private string shownCue = "";
+    private static readonly string[] arrows = { "\u25C0", "\u25B6", "\u25B2", "\u25BC" };
 
     /// <summary>The target it is pointing at, or null while hidden.</summary>
     public SceneObject? Target { get; private set; }
@@ -43,14 +50,14 @@ public sealed class EscapeCue : Behaviour
             Hide();
             return;
         }
-        var target = Soonest(level, out float seconds);
-        if (target is null || seconds > warnSeconds)
+        var target = Warned(level, warnSeconds, out float seconds, out string cue);
+        if (target is null)
         {
             Hide();
             return;
         }
         Target = target;
-        Place(camera, target, seconds);
+        Place(camera, target, seconds, cue);
     }
 
     /// <summary>The live target nearest to escaping and its seconds left.</summary>
@@ -73,6 +80,44 @@ public sealed class EscapeCue : Behaviour
         return best;
     }
 
+    /// <summary>
+    /// What the cue warns of, soonest first: a needed target on its way out that is alerted or within
+    /// <paramref name="warnSeconds"/> of leaving, or a running deadline; null when there is none.
+    /// </summary>
+    public static SceneObject? Warned(LevelScript level, float warnSeconds, out float seconds, out string cue)
+    {
+        SceneObject? best = null;
+        seconds = float.PositiveInfinity;
+        cue = EscapingCue;
+        var animals = level._animals;
+        for (int i = 0; i < animals.Count; i++)
+        {
+            var o = animals[i];
+            if (!Alive.Is(o) || !o.ActiveInHierarchy || !IsRequired(o)) continue;
+            float s = EscapeClock.SecondsLeft(o);
+            if (float.IsPositiveInfinity(s) || s >= seconds || s > warnSeconds && !IsAlerted(o)) continue;
+            seconds = s;
+            best = o;
+        }
+        var deadlines = level.deadlines;
+        for (int i = 0; i < deadlines.Count; i++)
+        {
+            var d = deadlines[i];
+            if (!Alive.Is(d)) continue;
+            float s = d.SecondsLeft();
+            if (float.IsPositiveInfinity(s) || s >= seconds || s > warnSeconds && d.urgent is not null && !d.urgent()) continue;
+            seconds = s;
+            best = d.Subject;
+            cue = d.cue;
+        }
+        return best;
+    }
+
+    public const string EscapingCue = "ESCAPING";
+
+    private static bool IsAlerted(SceneObject o) =>
+        o.GetComponent<AnimalBehaviour>() is { isAlerted: true } || o.GetComponent<BirdBehaviour>() is { isAlerted: true };
+
     private static bool IsRequired(SceneObject o)
     {
         var damage = o.GetComponent<AnimalDamage>();
@@ -83,7 +128,7 @@ public sealed class EscapeCue : Behaviour
         return bird is null || bird.type == BirdTypeEnum.TARGET;
     }
 
-    private void Place(Camera camera, SceneObject target, float seconds)
+    private void Place(Camera camera, SceneObject target, float seconds, string cue)
     {
         var screen = camera.WorldToScreenPoint(target.Transform.Position + Vector3.UnitY * heightOverTarget);
         var pixels = camera.PixelRect;
@@ -105,12 +150,35 @@ public sealed class EscapeCue : Behaviour
         marker.SceneObject.SetActive(true);
         if (Alive.Is(ring)) ring.SetActive(!AtEdge);
         int side = !AtEdge ? 0 : offset.X < 0f ? -1 : 1;
+        PointArrow(offset, inner);
         int whole = (int)MathF.Ceiling(seconds);
-        if (whole == shownSeconds && side == shownSide || !Alive.Is(label)) return;
+        if (whole == shownSeconds && side == shownSide && ReferenceEquals(cue, shownCue) || !Alive.Is(label)) return;
         shownSeconds = whole;
         shownSide = side;
-        string text = $"ESCAPING {whole}s";
+        shownCue = cue;
+        string text = $"{cue} {whole}s";
         label.Text = side < 0 ? "< " + text : side > 0 ? text + " >" : text;
+    }
+
+    // at the edge the arrow sits on the marker's outer side and points the way to turn; on screen it is hidden
+    private void PointArrow(Vector2 offset, Vector2 inner)
+    {
+        if (!Alive.Is(arrow)) return;
+        int which = -1;
+        if (AtEdge)
+        {
+            bool sideways = inner.Y <= 0f || MathF.Abs(offset.X) / MathF.Max(inner.X, 1f) >= MathF.Abs(offset.Y) / MathF.Max(inner.Y, 1f);
+            which = sideways ? offset.X < 0f ? 0 : 1 : offset.Y > 0f ? 2 : 3;
+        }
+        if (which == shownArrow) return;
+        shownArrow = which;
+        arrow.SceneObject.SetActive(which >= 0);
+        if (which < 0) return;
+        arrow.Text = arrows[which];
+        var rect = arrow.SceneObject.GetComponent<RectTransform>();
+        if (rect is null) return;
+        var at = which switch { 0 => new Vector2(-130f, 28f), 1 => new Vector2(130f, 28f), 2 => new Vector2(0f, 72f), _ => new Vector2(0f, -64f) };
+        rect.AnchoredPosition = at;
     }
 
     private void Hide()
@@ -118,6 +186,8 @@ public sealed class EscapeCue : Behaviour
         Target = null;
         AtEdge = false;
         shownSeconds = -1;
+        shownArrow = -1;
+        if (Alive.Is(arrow)) arrow.SceneObject.SetActive(false);
         if (Alive.Is(marker)) marker.SceneObject.SetActive(false);
     }
 }

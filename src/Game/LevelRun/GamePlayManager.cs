@@ -188,6 +188,7 @@ public partial class GamePlayManager : Behaviour
         _objectiveScript._dataModel = new ObjectiveScreenModel
         {
             objectiveTxt = data.objectiveString,
+            headline = Alive.Is(_currentLevelScript) ? ObjectiveHeadline.For(ObjectiveHeadline.Read(_currentLevelScript, IsFreeMode)) : ObjectiveScreen.ObjectiveLine,
             coins = data.coinsReward,
             rewardXP = data.XPReward,
             isFreeMode = IsFreeMode,

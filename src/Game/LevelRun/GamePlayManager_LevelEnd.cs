@@ -81,6 +81,7 @@ public partial class GamePlayManager
         if (isLevelEnd) return;
         isLevelEnd = true;
         WriteFailHint(Constants.LevelFailHintTexts(Hint.SNIPER_DEATH));
+        WriteFailStory(SniperStory);
         SoundManager.PlayFX(SoundManager.FX.GlassBreak);
         Show(Alive.Is(_gamePlayUIManager) ? _gamePlayUIManager.mirrorImage : null);
         DisableWeaponCamera();

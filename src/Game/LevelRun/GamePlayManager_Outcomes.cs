@@ -16,6 +16,7 @@ public partial class GamePlayManager
         var behaviour = Alive.Is(animal) ? animal.GetComponent<AnimalBehaviour>() : null;
         bool alerted = behaviour is not null && behaviour.isAlerted;
         WriteFailHint(Constants.LevelFailHintTexts(alerted ? Hint.ANIMAL_ESCAPED : Hint.WORK_DONE));
+        WriteFailStory(EscapeStory(animal, alerted));
         StartLevelEnd(3f, false);
     }
 
@@ -51,6 +52,7 @@ public partial class GamePlayManager
         if (isLevelEnd) return;
         isLevelEnd = true;
         WriteFailHint(Constants.LevelFailHintTexts(Hint.HUNTER_CAME_BACK));
+        WriteFailStory(HunterBackStory);
         StartLevelEnd(3f, false);
     }
 
@@ -70,12 +72,14 @@ public partial class GamePlayManager
         if (isLevelEnd) return;
         isLevelEnd = true;
         WriteFailHint("TOO SLOW! HURRY UP NEXT TIME");
+        WriteFailStory(TimeStory());
         StartLevelEnd(3f, false);
     }
 
     /// <summary>A ray of a shot hit something that is not a target: the alert, the music's pause and, on a hostage level, the end.</summary>
     public void WeaponBehavior_OnFirstShotMissed()
     {
+        shotsMissedThisRun++;
         SoundManager.PlayFX(SoundManager.FX.Alert);
         SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);
         var alert = SoundManager.Instance?.alert;
@@ -92,6 +96,7 @@ public partial class GamePlayManager
     public void WeaponBehavior_onFireOneShot()
     {
         ShotTracker.Shot();
+        shotsFiredThisRun++;
         if (!IsFreeMode) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
     }
 

@@ -23,6 +23,8 @@ public class LevelCompleteFail : Behaviour
     public CurrencyTweener? coinFlight;
     /// <summary>The failed screen's hint.</summary>
     public UIText? txt_failHint;
+    /// <summary>The failed screen's line under the hint: what happened (hidden when there is nothing to add).</summary>
+    public UIText? txt_failStory;
     /// <summary>Shown only where skipping leads somewhere: a next level exists and the chapter is not free mode.</summary>
     public SceneObject? skipLevelButton;
     /// <summary>The complete screen's shot report lines and its three star medals (the filled face of each).</summary>

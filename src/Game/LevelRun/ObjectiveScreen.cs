@@ -2,7 +2,10 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
-/// <summary>Shown while a level is set up: the fixed objective line and the level's rewards; its start button begins the level.</summary>
+/// <summary>
+/// Shown while a level is set up: the headline (the fixed objective line where it holds, otherwise what the level's kind
+/// and rules ask), the level's own objective and its rewards; its start button begins the level.
+/// </summary>
 public class ObjectiveScreen : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);
@@ -21,7 +24,7 @@ public class ObjectiveScreen : Behaviour
     public SceneObject? rewardsRow;
     public SceneObject? freeHuntNote;
 
-    /// <summary>The screen's fixed line; the level's own objective shows under it and on the pause screen.</summary>
+    /// <summary>The screen's fixed line, where it is true of the level; the level's own objective shows under it and on the pause screen.</summary>
     public const string ObjectiveLine = "Eliminate all animals before they escape";
 
     public const string FreeHuntLabel = "FREE HUNT";
@@ -31,7 +34,7 @@ public class ObjectiveScreen : Behaviour
 
     protected override void OnEnable()
     {
-        if (Alive.Is(objectiveText)) objectiveText.Text = ObjectiveLine;
+        if (Alive.Is(objectiveText)) objectiveText.Text = _dataModel?.headline ?? ObjectiveLine;
         if (_dataModel is null) return;
         if (Alive.Is(levelObjectiveText)) levelObjectiveText.Text = _dataModel.objectiveTxt;
         if (Alive.Is(coinsText)) coinsText.Text = _dataModel.coins.ToString();

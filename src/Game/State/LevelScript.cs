@@ -16,6 +16,8 @@ public sealed class LevelScript : Behaviour
     /// <summary>Movers started with the level (vehicles, drones).</summary>
     public List<PathFollower?> _sMs = new();
     public List<SceneObject?> _otherAnimals = new();
+    /// <summary>What ends the level when it gets where it is going (a fleeing vehicle, a drone, a laser); the HUD counts each down.</summary>
+    public List<LevelDeadline?> deadlines = new();
     public int killCount;
     public bool isDay = true;
     public bool isHostageLevel;

@@ -30,6 +30,10 @@ public class LaserScopeCSharp : Behaviour
     public bool isStarted;
 
     private LineRenderer? line;
+    private float startedAt;
+
+    /// <summary>Seconds of play until the two aim points meet and the next sweep is the shot; infinity before the laser starts.</summary>
+    public float SecondsToConverge => isStarted ? MathF.Max(0f, PlayerHitSpawnPointsConvergeSpeed - (Time.GameTime - startedAt)) : float.PositiveInfinity;
 
     protected override void Awake()
     {
@@ -42,6 +46,7 @@ public class LaserScopeCSharp : Behaviour
     {
         if (isStarted) return;
         isStarted = true;
+        startedAt = Time.GameTime;
         Transform.SetParent(null, true);
         if (line is not null) line.Enabled = true;
         if (!Alive.Is(PlayerHitSpawnPoints) || PlayerHitSpawnPoints.ChildCount < 2) return;

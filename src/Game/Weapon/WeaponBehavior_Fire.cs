@@ -90,6 +90,7 @@ public partial class WeaponBehavior
             }
             else PlayerAltAutoFireSources(nextFireTime);
             silentShots = initialSilentShots;
+            SoundManager.DuckMusicUnderShot();
         }
 
         lastFireTime = nextFireTime;

@@ -129,6 +129,27 @@ public class ExecutableTests
         Assert.Contains("--screenshot PATH", r.Output);
     }
 
+    [Fact]
+    public void VersionPrintsTheOneTheBuildStamped()
+    {
+        // the repository keeps the version in one place; the executable, the menu and the packages all carry it
+        string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+
+        var r = GameProcess.Run(HeadlessTimeout, "--version");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal($"scopeline {version}", r.Output.Trim());
+        Assert.Equal(version, Scopeline.Content.GameVersion.Text);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Scopeline.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("the tests are not inside the repository");
+    }
+
     private static (float R, float G, float B) Average(PngImage png, float fromRow, float toRow)
     {
         double r = 0, g = 0, b = 0;

@@ -17,6 +17,7 @@ public class AudioSpatialTests
         rig.Listener();
         var s = rig.Source(AudioRig.Constant(1f, 1000), new Vector3(0, 0, distance));
         s.SpatialBlend = 1f;
+        s.Rolloff = AudioRolloff.Linear;
         s.MinDistance = 2f;
         s.MaxDistance = 10f;
         s.Play();
@@ -80,6 +81,7 @@ public class AudioSpatialTests
         rig.Listener();
         var s = rig.Source(AudioRig.Constant(1f, 1000), new Vector3(0, 0, 20));
         s.SpatialBlend = 0.5f;
+        s.Rolloff = AudioRolloff.Linear;
         s.MaxDistance = 10f;
         s.Play();
 

@@ -100,7 +100,7 @@ public class DrawListTests
         var pass = Builder(host).Build(host.Context).Passes.Single();
 
         Assert.Single(pass.Opaque);
-        var order = pass.Transparent.Select(d => d.Effect is LineRenderer ? 20f : MathF.Sqrt(d.DistanceSquared)).ToArray();
+        var order = pass.Transparent.Select(d => d.IsEffect ? 20f : MathF.Sqrt(d.DistanceSquared)).ToArray();
         Assert.Equal(3, order.Length);
         Assert.True(order[0] > order[1] && order[1] > order[2], string.Join(", ", order));
     }
@@ -155,6 +155,12 @@ public class DrawListTests
         var canvas = Canvas.Create("Canvas");
         Engine.UI.Panel("panel", canvas.Transform, Color.White, cornerRadius: 6f);
         Engine.UI.Label("label", canvas.Transform, "Score 1200", 24f, Color.White);
+        var smoke = new SceneObject("smoke") { Transform = { Position = new Vector3(0, 0, 15) } }.AddComponent<ParticleSystem>();
+        smoke.EmissionRate = 0f;
+        smoke.Emit(50);
+        var wire = new SceneObject("wire").AddComponent<LineRenderer>();
+        wire.SetPositions(new[] { new Vector3(-2, 0, 12), new Vector3(0, 1, 14), new Vector3(2, 0, 16) });
+        host.Context.World.Tracked<Camera>()[0].SceneObject.AddComponent<RainOverlay>();
         var builder = Builder(host);
         for (int i = 0; i < 5; i++) builder.Build(host.Context);
 

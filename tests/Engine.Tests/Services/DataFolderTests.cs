@@ -14,6 +14,19 @@ public class DataFolderTests
         Assert.Equal(expected, resolved);
     }
 
+    // Windows keeps it in the roaming application data folder, macOS in Application Support, never an XDG path
+    [Theory]
+    [InlineData(DataFolder.HostSystem.Windows, null, "/xdg", "/users/me", "/users/me/AppData/Roaming", "/users/me/AppData/Roaming/Scopeline")]
+    [InlineData(DataFolder.HostSystem.Windows, null, null, "/users/me", "", "/users/me/AppData/Roaming/Scopeline")]
+    [InlineData(DataFolder.HostSystem.Windows, "/data/override", null, "/users/me", "/roaming", "/data/override")]
+    [InlineData(DataFolder.HostSystem.Mac, null, "/xdg", "/Users/me", null, "/Users/me/Library/Application Support/Scopeline")]
+    [InlineData(DataFolder.HostSystem.Unix, null, null, "/home/me", "/roaming", "/home/me/.local/share/scopeline")]
+    public void EachSystemHasItsOwnPlace(DataFolder.HostSystem system, string? overridePath, string? xdg, string home, string? appData, string expected)
+    {
+        string resolved = DataFolder.ResolveFor(system, overridePath, name => name == "XDG_DATA_HOME" ? xdg : null, home, appData);
+        Assert.Equal(expected, resolved);
+    }
+
     [Fact]
     public void EnsureCreatesTheFolderAndReportsWhenItCannot()
     {

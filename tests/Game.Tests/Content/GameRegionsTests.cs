@@ -7,13 +7,49 @@ public class GameRegionsTests : GamePlaySceneTest
     [Fact]
     public void ChaptersAreMadeOfTheRegionsLevelsAndTheFreeHuntsOfEveryRegion()
     {
-        Assert.Equal(new[] { "First Stag", "Herd Alert", "Lake Ducks", "Snow Wolves", "Night Run" }, GameRegions.LevelsOf(0).Select(l => l.Level.Name));
-        Assert.Equal(new[] { "Open Season" }, GameRegions.LevelsOf(GameRegions.FreeHuntChapter).Select(l => l.Level.Name));
+        int freeHunt = GameRegions.Chapters.Count - 1;
+        Assert.True(GameRegions.IsFreeHunt(freeHunt));
+        Assert.Equal(new[] { "Open Season" }, GameRegions.LevelsOf(freeHunt).Select(l => l.Level.Name));
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, GameRegions.LevelsOf(0).Select(l => l.Index));
-        foreach (int chapter in new[] { -1, 6, 9 }) Assert.Empty(GameRegions.LevelsOf(chapter));
+        foreach (int chapter in new[] { -1, 6, 9 })
+        {
+            Assert.Empty(GameRegions.LevelsOf(chapter));
+            Assert.False(GameRegions.IsFreeHunt(chapter));
+        }
         Assert.Null(GameRegions.Find(0, 5));
-        Assert.Null(GameRegions.Find(GameRegions.FreeHuntChapter, 1));
-        Assert.Same(GameRegions.All[0], GameRegions.Find(GameRegions.FreeHuntChapter, 0)!.Region);
+        Assert.Null(GameRegions.Find(freeHunt, 1));
+        Assert.Same(GameRegions.All[0], GameRegions.Find(freeHunt, 0)!.Region);
+        for (int c = 0; c < freeHunt; c++)
+        {
+            Assert.Same(GameRegions.Chapters[c].Region, GameRegions.All[c]);
+            Assert.Equal(c, GameRegions.ChapterOf(GameRegions.All[c]));
+            Assert.All(GameRegions.LevelsOf(c), l => Assert.Same(GameRegions.All[c], l.Region));
+        }
+    }
+
+    /// <summary>
+    /// Saved progress is keyed by a chapter's place and a level's place in it ("LevelsUnlocked0", "Stars_0_0"):
+    /// a chapter or level moved or taken out would move a player's stars. New ones go at the end of these lists.
+    /// </summary>
+    [Fact]
+    public void EveryChapterAndLevelKeepsThePlaceSavedProgressIsKeyedBy()
+    {
+        string[][] kept =
+        [
+            ["Woodland", "First Stag", "Herd Alert", "Lake Ducks", "Snow Wolves", "Night Run"],
+            ["Safari", "Jeep Safari", "Endless Highway", "Chopper Strike", "Poacher's Getaway", "Hunter's Return"],
+            ["Predator", "Roaming Deer", "Hyena Ambush", "Lion Charge", "Rhino Rampage", "Ancient Beast"],
+            ["Outlaws", "The Exchange", "Runaway Driver", "Gang Ambush", "Sniper Duel", "Most Wanted"],
+            ["SpecialOps", "Hostage Rescue", "Prison Break", "Drone Swarm", "Make It an Accident", "Vest Bombers"],
+            ["FreeHunt", "Open Season"],
+        ];
+        Assert.True(GameRegions.Chapters.Count >= kept.Length, "a chapter was taken out");
+        for (int c = 0; c < kept.Length; c++)
+        {
+            var now = GameRegions.LevelsOf(c).Select(l => l.Level.Name).Prepend(GameRegions.Chapters[c].ModeName).ToArray();
+            Assert.True(now.Length >= kept[c].Length, $"chapter {c} lost a level");
+            Assert.Equal(kept[c], now.Take(kept[c].Length));
+        }
     }
 
     [Fact]

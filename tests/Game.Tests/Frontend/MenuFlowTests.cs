@@ -225,7 +225,7 @@ public class MenuFlowTests : MenuTest
         OpenMenu();
         Click(Button(Menu._mainMenuObj!.SceneObject, "PlayButton"));
         var cards = Menu.modeSelection!.GetComponentsInChildren<UIButton>().Where(b => b.SceneObject.Name.StartsWith("Chapter", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(6, cards.Length);
+        Assert.Equal(Scopeline.Content.Regions.GameRegions.Chapters.Count, cards.Length);
         for (int c = 0; c < cards.Length; c++)
         {
             bool hasLevels = Levels.chapters[c]!.levelArray.Length > 0;

@@ -78,4 +78,66 @@ public class EscapeCueTests : LevelRunTest
             Assert.False(CueShown && Cue.Target == rhino);
         }
     }
+
+    /// <summary>Plays half a second at a time until <paramref name="condition"/> holds or <paramref name="seconds"/> of play pass.</summary>
+    private bool PlayUntil(Func<bool> condition, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 0.5f)
+        {
+            if (condition()) return true;
+            Host.StepSeconds(0.5f);
+        }
+        return condition();
+    }
+
+    private string Story => Manager._levelFailScript!.txt_failStory!.Text;
+
+    [Fact]
+    public void AMissedShotAlertsTheStagTheCueComesUpAtOnceAndTheFailScreenSaysWhatHappened()
+    {
+        Play(0, 0);
+        var stag = Target("Stag");
+        // the cue would otherwise wait for the last few seconds: the alert alone brings it up
+        Cue.warnSeconds = 2f;
+        var eye = Camera.Main!.Transform.Position;
+        AimAt(eye + new Vector3(0f, -1f, 3f));
+        Fire();
+        Assert.Equal(1, Manager.shotsMissedThisRun);
+        Assert.False(CueShown);
+        Host.StepSeconds(2.5f);
+        Assert.True(stag.GetComponent<AnimalBehaviour>()!.isAlerted);
+        Assert.True(EscapeClock.SecondsLeft(stag) > Cue.warnSeconds);
+        Assert.True(CueShown);
+        Assert.Same(stag, Cue.Target);
+
+        Assert.True(PlayUntil(() => FailShown, 120f));
+        Assert.Equal("The stag escaped after your shot missed", Story);
+        Assert.True(Manager._levelFailScript!.txt_failStory!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFleeingTruckIsCountedDownFromTheStartAndItsGetawayIsTold()
+    {
+        Play(1, 3);
+        Host.StepSeconds(1f);
+        Assert.True(CueShown);
+        var truck = Level.deadlines.Single()!;
+        Assert.Same(truck.Subject, Cue.Target);
+        Assert.Matches(@"^(< )?ESCAPING \d+s( >)?$", Cue.label!.Text);
+        int before = int.Parse(System.Text.RegularExpressions.Regex.Match(Cue.label.Text, @"\d+").Value);
+        Host.StepSeconds(3f);
+        int after = int.Parse(System.Text.RegularExpressions.Regex.Match(Cue.label.Text, @"\d+").Value);
+        Assert.InRange(before - after, 2, 4);
+
+        Assert.True(PlayUntil(() => FailShown, 300f));
+        Assert.Equal(Scopeline.Content.Regions.Safari.PoachersGetaway.TruckGotAway, Story);
+    }
+
+    [Theory]
+    [InlineData("Stag", "stag")]
+    [InlineData("Wolf 2", "wolf")]
+    [InlineData("Poacher Driver", "poacher driver")]
+    [InlineData("12", "target")]
+    public void ATargetIsNamedAsAPlayerReadsIt(string objectName, string said) =>
+        Assert.Equal(said, FailStories.NameOf(new SceneObject(objectName)));
 }

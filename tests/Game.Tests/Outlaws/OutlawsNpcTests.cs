@@ -9,7 +9,7 @@ namespace Scopeline.Game.Tests.Outlaws;
 /// <summary>The armed NPCs, the van's gang and the enemy sniper on the real town levels.</summary>
 public class OutlawsNpcTests : LevelRunTest
 {
-    private const int Chapter = OutlawsChapter.Chapter;
+    private static readonly int Chapter = OutlawsChapter.Chapter;
 
     private Vector3 PlayerAt => Manager.fpsPlayerScript!.Transform.Position;
 

@@ -11,7 +11,7 @@ namespace Scopeline.Game.Tests.Outlaws;
 /// <summary>The chapter's people on the real town levels: their clips from start to death, the courier's stop, and what killing the wrong one does.</summary>
 public class OutlawsPeopleTests : LevelRunTest
 {
-    private const int Chapter = OutlawsChapter.Chapter;
+    private static readonly int Chapter = OutlawsChapter.Chapter;
 
     private static string Playing(SceneObject person)
     {

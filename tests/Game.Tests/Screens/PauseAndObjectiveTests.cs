@@ -28,22 +28,52 @@ public class PauseAndObjectiveTests : ScreenTest
     }
 
     [Theory]
-    [InlineData(0, 3, "LEVEL 4", "Headshots only! Drop both wolves with a shot to the head.", false)]
-    [InlineData(0, 4, "LEVEL 5", "The boars are spooked! Kill 4 before time runs out.", false)]
-    [InlineData(5, 0, ObjectiveScreen.FreeHuntLabel, "Hunt freely: the animals keep coming. Don't shoot the cattle.", true)]
-    public void TheObjectiveCardShowsTheFixedLineTheLevelsOwnTextAndItsRewardsOrWhatAFreeHuntIs(
-        int chapter, int level, string label, string own, bool free)
+    [InlineData(0, 3, "LEVEL 4", "Eliminate the 2 wolves with headshots only before they escape", "Headshots only! Drop both wolves with a shot to the head.", false)]
+    [InlineData(0, 4, "LEVEL 5", "Eliminate 4 animals within 60 seconds", "The boars are spooked! Kill 4 before time runs out.", false)]
+    [InlineData(5, 0, ObjectiveScreen.FreeHuntLabel, "Hunt freely: no kill target, no time limit. Spare the cows", "Hunt freely: the animals keep coming. Don't shoot the cattle.", true)]
+    public void TheObjectiveCardShowsTheHeadlineTheLevelsOwnTextAndItsRewardsOrWhatAFreeHuntIs(
+        int chapter, int level, string label, string headline, string own, bool free)
     {
         Open(chapter, level);
         var card = Manager._objectiveScript!;
         Assert.True(card.SceneObject.ActiveInHierarchy);
-        Assert.Equal(ObjectiveScreen.ObjectiveLine, card.objectiveText!.Text);
+        Assert.Equal(headline, card.objectiveText!.Text);
         Assert.Equal(own, card.levelObjectiveText!.Text);
         Assert.Equal(label, card.levelLabel!.Text);
         Assert.Equal(!free, card.rewardsRow!.ActiveInHierarchy);
         Assert.Equal(free, card.freeHuntNote!.ActiveInHierarchy);
         if (!free) Assert.Equal(Manager._currentLevelScript!.levelData!.coinsReward.ToString(), card.coinsText!.Text);
     }
+
+    /// <summary>The fixed sentence where it is true; elsewhere the headline follows what the level asks and names its limit.</summary>
+    [Theory]
+    [InlineData(0, 0, ObjectiveScreen.ObjectiveLine)]
+    [InlineData(0, 1, "Eliminate the 3 deer before they escape. Spare the cows")]
+    [InlineData(0, 2, "Eliminate 3 animals. Spare the swan")]
+    [InlineData(1, 2, "Stop the 2 poacher jeeps before they escape")]
+    [InlineData(1, 4, "Eliminate the 3 antelopes before the rival hunter's jeep gets back to camp")]
+    [InlineData(2, 3, "Eliminate both animals")]
+    [InlineData(3, 0, "Eliminate both targets before they get away. Spare everyone else")]
+    [InlineData(3, 3, "Eliminate the enemy sniper before his laser locks on. Spare everyone else")]
+    [InlineData(4, 0, "Rescue the hostage: eliminate all 3 targets. Every bullet counts")]
+    [InlineData(4, 1, "Eliminate 5 targets. Spare the wall guards")]
+    [InlineData(4, 2, "Shoot down the 3 drones before they reach you, within 90 seconds")]
+    public void TheHeadlineFollowsTheLevelsKindAndRules(int chapter, int level, string headline)
+    {
+        Open(chapter, level);
+        Assert.Equal(headline, Manager._objectiveScript!.objectiveText!.Text);
+    }
+
+    [Theory]
+    [InlineData("wolf", "wolves")]
+    [InlineData("red deer", "red deer")]
+    [InlineData("poacher jeep", "poacher jeeps")]
+    [InlineData("wall guard", "wall guards")]
+    [InlineData("dock worker", "dock workers")]
+    [InlineData("fox", "foxes")]
+    [InlineData("puppy", "puppies")]
+    [InlineData("policeman", "policemen")]
+    public void NamesArePluralisedAsAPlayerWritesThem(string one, string many) => Assert.Equal(many, ObjectiveHeadline.Plural(one));
 
     [Fact]
     public void AnotherObjectiveButtonOnlyClicksAndLogs()

@@ -9,7 +9,7 @@ namespace Scopeline.Game.Tests.SpecialOps;
 /// <summary>The chapter's missions on their real levels: the hostage, the prison break, the drones, the accident and the bombers.</summary>
 public class CompoundLevelTests : LevelRunTest
 {
-    private const int Chapter = CompoundChapter.Chapter;
+    private static readonly int Chapter = CompoundChapter.Chapter;
 
     private static string Text(Hint hint) => Constants.LevelFailHintTexts(hint);
 

@@ -9,7 +9,7 @@ namespace Scopeline.Game.Tests.Targets;
 /// <summary>The free-roaming animals on the real Predator Valley levels: where they go, the hyenas' zone, the charges and their ends.</summary>
 public class AdvancedAnimalBehaviourTests : LevelRunTest
 {
-    private const int Valley = PredatorValley.Chapter;
+    private static readonly int Valley = PredatorValley.Chapter;
 
     private static AdvancedAnimalBehaviour Roamer(SceneObject o) => o.GetComponent<AdvancedAnimalBehaviour>()!;
 

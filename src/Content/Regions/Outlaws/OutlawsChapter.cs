@@ -6,15 +6,15 @@ using Scopeline.Game;
 
 namespace Scopeline.Content.Regions.Outlaws;
 
-/// <summary>Chapter 3: Outlaws (region R4), the town and its five levels. Each level is one file beside this one.</summary>
+/// <summary>Outlaws (region R4), the town and its five levels. Each level is one file beside this one.</summary>
 public static class OutlawsChapter
 {
-    public const int Chapter = 3;
+    /// <summary>The chapter's number, its place in <see cref="GameRegions.Chapters"/>.</summary>
+    public static int Chapter => GameRegions.ChapterOf(Region);
 
     public static readonly RegionDefinition Region = new()
     {
         Name = "Outlaws",
-        Chapter = Chapter,
         Build = () =>
         {
             var root = TownRegion.Build();

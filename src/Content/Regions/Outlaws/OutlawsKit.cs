@@ -188,7 +188,7 @@ public static class OutlawsKit
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.64f, 0.95f, 0.64f);
         box.Center = new Vector3(0, 0.475f, 0);
-        o.AddComponent<AudioSource>();
+        Safari.SafariSounds.ExplosionSource(o);
         var e = o.AddComponent<ExplosiveObject>();
         e.blastMask = Layers.blastMask;
         return e;
@@ -208,7 +208,7 @@ public static class OutlawsKit
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.6f, 3.2f, 1.6f);
         box.Center = new Vector3(0, 0.8f, 0);
-        o.AddComponent<AudioSource>();
+        Safari.SafariSounds.ExplosionSource(o);
         var e = o.AddComponent<ExplosiveObject>();
         e.blastMask = Layers.blastMask;
         e.radius = 10f;

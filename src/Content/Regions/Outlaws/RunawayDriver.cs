@@ -27,6 +27,8 @@ public static class RunawayDriver
         Populate = Populate,
     };
 
+    public const string CarGotAway = "The getaway car got away";
+
     private static void Populate(LevelScript level)
     {
         var car = OutlawsKit.BuildCar("Getaway Car", false,
@@ -35,8 +37,9 @@ public static class RunawayDriver
         car.Path.Waypoints[^1].Events.Add(() =>
         {
             car.Wheels.ReachedEndPoint_LevelFailed();
-            GamePlayManager.instance?.FailManager(Constants.LevelFailHintTexts(Hint.ANIMAL_ESCAPED));
+            GamePlayManager.instance?.FailManager(Constants.LevelFailHintTexts(Hint.ANIMAL_ESCAPED), CarGotAway);
         }, car.Wheels);
+        LevelDeadline.Add(level, car.Path.SceneObject, car.Path, EscapeCue.EscapingCue, CarGotAway);
         level._sMs.Add(car.Path);
 
         var driver = Driver(level, car, "Driver");

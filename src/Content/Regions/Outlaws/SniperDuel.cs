@@ -77,6 +77,10 @@ public static class SniperDuel
         scope.PlayerHitSpawnPoints = holder.Transform;
         scope.positionOfLaserHitting = hitting.Transform;
 
+        // the HUD counts the laser's closing in down and marks the sniper while it does
+        var deadline = LevelDeadline.Add(level, sniper.SceneObject, null, "LOCKING ON", GamePlayManager.SniperStory);
+        deadline.clock = () => sniper.isDead ? float.PositiveInfinity : scope.SecondsToConverge;
+        deadline.race = "before his laser locks on";
         var firing = sniper.SceneObject.AddComponent<StartFiring>();
         firing.parent = sniper.Transform;
         firing.laserHandler = scope;

@@ -12,6 +12,7 @@ namespace Scopeline.Content.Regions.Safari;
 public static class ChopperStrike
 {
     public const string TooSlow = "You are Too SLOW, Pick UP the PACE!";
+    public const string JeepGotAway = "A poacher jeep got across the plains";
     public const float ChopperSpeed = 16f;
     public const float JeepSpeed = 9f;
     public const float Altitude = 28f;
@@ -58,8 +59,9 @@ public static class ChopperStrike
             follower.Waypoints[^1].Events.Add(() =>
             {
                 var manager = GamePlayManager.instance;
-                if (Alive.Is(manager)) manager.FailManager(TooSlow);
+                if (Alive.Is(manager)) manager.FailManager(TooSlow, JeepGotAway);
             }, follower);
+            LevelDeadline.Add(level, jeep, follower, EscapeCue.EscapingCue, JeepGotAway);
         }
     }
 }

@@ -72,5 +72,6 @@ public static class HuntersReturn
             var manager = GamePlayManager.instance;
             if (Alive.Is(manager)) manager.SimpleVehicle_OnHunterCarDestination();
         }, follower);
+        LevelDeadline.Add(level, car, follower, "BACK AT CAMP IN", GamePlayManager.HunterBackStory).race = "before the rival hunter's jeep gets back to camp";
     }
 }

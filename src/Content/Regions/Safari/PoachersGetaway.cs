@@ -47,6 +47,8 @@ public static class PoachersGetaway
         Humans.People.StartsWithLevel(level, person);
     }
 
+    public const string TruckGotAway = "The poacher's truck got away";
+
     private static void Populate(LevelScript level)
     {
         var (truck, vehicle) = SafariVehicles.Truck(level.Transform, SafariChapter.Line(TruckStart, TruckEnd, 100f), TruckSpeed);
@@ -56,8 +58,9 @@ public static class PoachersGetaway
         {
             vehicle.ReachedEndPoint_LevelFailed();
             var manager = GamePlayManager.instance;
-            if (Alive.Is(manager)) manager.FailManager(Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED));
+            if (Alive.Is(manager)) manager.FailManager(Constants.LevelFailHintTexts(Constants.LevelFailHintEnum.ANIMAL_ESCAPED), TruckGotAway);
         }, vehicle);
+        LevelDeadline.Add(level, truck, follower, EscapeCue.EscapingCue, TruckGotAway);
         Driver(level, truck, vehicle, follower);
         // the fuel dump by the road: three barrels close enough to set each other off
         for (int i = 0; i < 3; i++) SafariVehicles.Barrel(level.Transform, $"Red Barrel {i + 1}", SafariChapter.OnGround(40f + i * 2.2f, -12f));

@@ -6,12 +6,13 @@ using Scopeline.Game;
 namespace Scopeline.Content.Regions.Safari;
 
 /// <summary>
-/// Chapter 1: Safari (region R2), the savanna with its road corridor, and its five levels: three on the move (jeep,
+/// Safari (region R2), the savanna with its road corridor, and its five levels: three on the move (jeep,
 /// night highway, helicopter) and two from a fixed stand. Each level is one file beside this one.
 /// </summary>
 public static class SafariChapter
 {
-    public const int Chapter = 1;
+    /// <summary>The chapter's number, its place in <see cref="GameRegions.Chapters"/>.</summary>
+    public static int Chapter => GameRegions.ChapterOf(Region);
 
     /// <summary>Look limits on a vehicle (from the vehicle's heading) and in the helicopter's door.</summary>
     public static readonly Vector2 VehicleMinCamRot = new(-150f, -20f), VehicleMaxCamRot = new(150f, 40f);
@@ -20,7 +21,6 @@ public static class SafariChapter
     public static readonly RegionDefinition Region = new()
     {
         Name = "Safari",
-        Chapter = Chapter,
         Build = () =>
         {
             var root = SafariRegion.Build();

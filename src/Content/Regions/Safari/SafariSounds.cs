@@ -28,6 +28,18 @@ public static class SafariSounds
     });
 
     public static AudioClip Explosion => explosion.Value;
+
+    /// <summary>The blast's source on an explosive: heard across the map, its pitch set by the explosive itself (deeper in slow motion).</summary>
+    public static AudioSource ExplosionSource(SceneObject o)
+    {
+        var sound = o.AddComponent<AudioSource>();
+        sound.Clip = Explosion;
+        sound.SpatialBlend = 1f;
+        sound.MinDistance = 8f;
+        sound.MaxDistance = 900f;
+        sound.FollowsTimeScale = false;
+        return sound;
+    }
     public static AudioClip EngineLoop => engine.Value;
     public static AudioClip RotorLoop => rotor.Value;
 }

@@ -185,11 +185,7 @@ public static class SafariVehicles
 
     private static ExplosiveObject Explosive(SceneObject o, float hitPoints)
     {
-        var sound = o.AddComponent<AudioSource>();
-        sound.Clip = SafariSounds.Explosion;
-        sound.SpatialBlend = 1f;
-        sound.MinDistance = 8f;
-        sound.MaxDistance = 600f;
+        SafariSounds.ExplosionSource(o);
         var e = o.AddComponent<ExplosiveObject>();
         e.hitPoints = hitPoints;
         e.explosionDamage = 200f;

@@ -8,15 +8,15 @@ using Scopeline.Game;
 
 namespace Scopeline.Content.Regions.SpecialOps;
 
-/// <summary>Chapter 4: Special Ops (region R5), the compound and its five levels. Each level is one file beside this one.</summary>
+/// <summary>Special Ops (region R5), the compound and its five levels. Each level is one file beside this one.</summary>
 public static class CompoundChapter
 {
-    public const int Chapter = 4;
+    /// <summary>The chapter's number, its place in <see cref="GameRegions.Chapters"/>.</summary>
+    public static int Chapter => GameRegions.ChapterOf(Region);
 
     public static readonly RegionDefinition Region = new()
     {
         Name = "Special Ops",
-        Chapter = Chapter,
         Build = () =>
         {
             var root = CompoundRegion.Build();
@@ -63,7 +63,7 @@ public static class CompoundChapter
         var collider = o.AddComponent<BoxCollider>();
         collider.Size = box;
         collider.Center = boxCentre;
-        o.AddComponent<AudioSource>();
+        Safari.SafariSounds.ExplosionSource(o);
         var e = o.AddComponent<ExplosiveObject>();
         e.blastMask = Layers.blastMask;
         e.radius = radius;

@@ -14,6 +14,7 @@ namespace Scopeline.Content.Regions.SpecialOps;
 public static class DroneSwarm
 {
     public const string CaughtHint = "The Drone has captured your location. You are DOOMED";
+    public const string DroneFoundYou = "A drone reached you before you shot it down";
     public const float Speed = 5f;
 
     public static readonly LevelDefinition Level = new()
@@ -47,6 +48,7 @@ public static class DroneSwarm
         {
             var drone = Drone($"Drone {i + 1}", Flights[i], level.Transform, Speed - 0.6f * i);
             level._sMs.Add(drone.GetComponent<PathFollower>());
+            LevelDeadline.Add(level, drone, drone.GetComponent<PathFollower>(), "FINDING YOU", DroneFoundYou);
         }
         ArmExplosives(level);
     }
@@ -90,7 +92,7 @@ public static class DroneSwarm
         o.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(new Vector3(flight[1].X - flight[0].X, 0f, flight[1].Z - flight[0].Z)));
         follower.Waypoints[^1].Events.Add(() =>
         {
-            if (!body.detonated) GamePlayManager.instance?.FailManager(CaughtHint);
+            if (!body.detonated) GamePlayManager.instance?.FailManager(CaughtHint, DroneFoundYou);
         }, body);
         return o;
     }

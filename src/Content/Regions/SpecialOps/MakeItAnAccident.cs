@@ -16,6 +16,7 @@ namespace Scopeline.Content.Regions.SpecialOps;
 public static class MakeItAnAccident
 {
     public const string FailHint = "You failed to make it look like an Accident";
+    public const string BossLeft = "The boss walked past the gas tanks and left";
     public const float BossSpeed = 1.4f;
     public static readonly Vector3 FuelTankAt = CompoundRegion.Ground(-44f, 124f);
 
@@ -55,8 +56,9 @@ public static class MakeItAnAccident
         {
             if (b.isDead) return;
             b.characterDoneHisWork(boss);
-            GamePlayManager.instance?.FailManager(FailHint);
+            GamePlayManager.instance?.FailManager(FailHint, BossLeft);
         }, b);
+        LevelDeadline.Add(level, boss, boss.GetComponent<PathFollower>(), "LEAVING", BossLeft);
         level._animals.Add(boss);
 
         // the fuel tank is the pooled kind: spent, it goes back hidden

@@ -4,17 +4,17 @@ using Scopeline.Content.Regions.Valley;
 namespace Scopeline.Content.Regions.Valley;
 
 /// <summary>
-/// Chapter 2: Predator Valley (region R3), the valley with its shared waypoints for the level controller, and its five
+/// Predator Valley (region R3), the valley with its shared waypoints for the level controller, and its five
 /// levels on the knoll. Each level is one file beside this one.
 /// </summary>
 public static class PredatorValley
 {
-    public const int Chapter = 2;
+    /// <summary>The chapter's number, its place in <see cref="GameRegions.Chapters"/>.</summary>
+    public static int Chapter => GameRegions.ChapterOf(Region);
 
     public static readonly RegionDefinition Region = new()
     {
         Name = "PredatorValley",
-        Chapter = Chapter,
         Build = () =>
         {
             var root = ValleyRegion.Build(lanes: ChargeLanes);

@@ -6,15 +6,17 @@ using Scopeline.Game;
 namespace Scopeline.Content.Regions.Woodland;
 
 /// <summary>
-/// Chapter 0: the Woodland (forest, meadows, lake and ridge round a hunting stand), its five levels at the stand and
+/// The Woodland (forest, meadows, lake and ridge round a hunting stand), its five levels at the stand and
 /// the free hunt's Open Season. Each level is one file beside this one.
 /// </summary>
 public static class WoodlandChapter
 {
+    /// <summary>The chapter's number, its place in <see cref="GameRegions.Chapters"/>.</summary>
+    public static int Chapter => GameRegions.ChapterOf(Region);
+
     public static readonly RegionDefinition Region = new()
     {
         Name = "Woodland",
-        Chapter = 0,
         Build = Build,
         Levels = new[] { FirstStag.Level, HerdAlert.Level, LakeDucks.Level, SnowWolves.Level, NightRun.Level },
         FreeHunt = OpenSeason.Level,

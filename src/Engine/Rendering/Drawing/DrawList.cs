@@ -4,29 +4,29 @@ namespace Scopeline.Engine;
 /// Everything the backend draws in one frame, decided here so a backend only submits it: the frame's light, each
 /// rendering camera's pass by depth, and the UI on top.
 /// </summary>
-internal sealed class DrawList
+public sealed class DrawList
 {
     private readonly List<CameraPass> pool = new();
 
-    public int ScreenWidth { get; set; }
+    public int ScreenWidth { get; internal set; }
 
-    public int ScreenHeight { get; set; }
+    public int ScreenHeight { get; internal set; }
 
-    public SceneLighting Lighting { get; set; }
+    public SceneLighting Lighting { get; internal set; }
 
     /// <summary>Passes in drawing order.</summary>
     public List<CameraPass> Passes { get; } = new();
 
     public UiDrawList Ui { get; } = new();
 
-    public void Clear()
+    internal void Clear()
     {
         Passes.Clear();
         Ui.Clear();
     }
 
     /// <summary>A cleared pass from the pool, appended to the frame.</summary>
-    public CameraPass AddPass()
+    internal CameraPass AddPass()
     {
         if (Passes.Count == pool.Count) pool.Add(new CameraPass());
         var pass = pool[Passes.Count];
@@ -36,7 +36,7 @@ internal sealed class DrawList
     }
 
     /// <summary>Drops the last pass again (a camera that turned out to draw nothing).</summary>
-    public void RemoveLastPass() => Passes.RemoveAt(Passes.Count - 1);
+    internal void RemoveLastPass() => Passes.RemoveAt(Passes.Count - 1);
 
     public int Triangles
     {

@@ -4,16 +4,18 @@ namespace Scopeline.Engine;
 
 /// <summary>
 /// Decides each frame what the backend draws: rendering cameras by depth, each one's visible meshes (frustum and
-/// layer culling), its local lights, its blended things sorted back to front and its rain; then the UI. Lists are
-/// reused, so building allocates nothing once they have grown.
+/// layer culling), its local lights, its blended things sorted back to front (particles and lines built into quads)
+/// and its rain streaks; then the UI. Lists and vertex buffers are reused, so building allocates nothing once they
+/// have grown.
 /// </summary>
-internal sealed class DrawListBuilder
+public sealed class DrawListBuilder
 {
     private readonly List<Camera> cameras = new();
     private readonly MeshBounds bounds = new();
     private readonly Material fallbackMaterial = new("default");
     private readonly UiDrawListBuilder ui;
     private readonly RenderErrors errors;
+    private readonly EffectBuilder effects = new();
     private int frame;
 
     public DrawListBuilder(UiFonts fonts, DebugLog log)
@@ -90,6 +92,7 @@ internal sealed class DrawListBuilder
         if (pw <= 0 || ph <= 0) return;
         var pass = list.AddPass();
         pass.Camera = cam;
+        pass.Name = cam.Name;
         pass.X = x0;
         pass.Y = y0;
         pass.Width = pw;
@@ -127,14 +130,14 @@ internal sealed class DrawListBuilder
         // a narrow view magnifies: the scope sees far things as close ones, so they keep their detail
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
         AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale, FogDetailScale(fogReach));
-        AddEffects(ctx, pass, cam.CullingMask, eye);
+        AddEffects(ctx, pass, cam.CullingMask, list.Lighting);
         if (!Reference) pass.Opaque.Sort(MeshDraw.NearestFirst);
         pass.Transparent.Sort(TransparentDraw.FarthestFirst);
         var overlays = ctx.World.Tracked<RainOverlay>();
         for (int i = 0; i < overlays.Count; i++)
         {
             var rain = overlays[i];
-            if (rain.IsVisible && ReferenceEquals(rain.Camera, cam)) pass.Rain.Add(rain);
+            if (rain.IsVisible && ReferenceEquals(rain.Camera, cam)) RainStreaks.Build(rain, new RectF(x0, y0, pw, ph), ctx.Time.RealTime, pass.Rain);
         }
     }
 
@@ -193,7 +196,7 @@ internal sealed class DrawListBuilder
             bool locallyLit = !material.Unlit && (Reference || Reached(pass.Lights, center, extents));
             if (material.Transparent)
             {
-                pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye), null, locallyLit));
+                pass.Transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(center, eye), locallyLit));
                 continue;
             }
             pass.Opaque.Add(new MeshDraw(mesh, material, model, locallyLit, nearest, pass.Opaque.Count));
@@ -210,22 +213,39 @@ internal sealed class DrawListBuilder
         return false;
     }
 
-    private static void AddEffects(EngineContext ctx, CameraPass pass, int cullingMask, Vector3 eye)
+    private void AddEffects(EngineContext ctx, CameraPass pass, int cullingMask, in SceneLighting light)
     {
+        var eye = pass.Eye;
         var systems = ctx.Particles.Systems;
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
             if (!ps.IsVisible || ((cullingMask >> ps.SceneObject.Layer) & 1) == 0) continue;
-            pass.Transparent.Add(new TransparentDraw(null, ps.Material, Matrix4x4.Identity, Vector3.DistanceSquared(ps.Transform.Position, eye), ps));
+            try
+            {
+                var run = EffectBuilder.Particles(ps, pass, light);
+                if (run.Count > 0) pass.Transparent.Add(new TransparentDraw(null, ps.Material, Matrix4x4.Identity, Vector3.DistanceSquared(ps.Transform.Position, eye), false, run));
+            }
+            catch (Exception e)
+            {
+                errors.Report($"'{ps.SceneObject.Name}'", e);
+            }
         }
         var lines = ctx.World.Tracked<LineRenderer>();
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (!line.IsVisible || ((cullingMask >> line.SceneObject.Layer) & 1) == 0) continue;
-            var mid = (line.GetWorldPosition(0) + line.GetWorldPosition(line.PositionCount - 1)) * 0.5f;
-            pass.Transparent.Add(new TransparentDraw(null, line.Material, Matrix4x4.Identity, Vector3.DistanceSquared(mid, eye), line));
+            try
+            {
+                var mid = (line.GetWorldPosition(0) + line.GetWorldPosition(line.PositionCount - 1)) * 0.5f;
+                var run = effects.Line(line, pass, light);
+                if (run.Count > 0) pass.Transparent.Add(new TransparentDraw(null, line.Material, Matrix4x4.Identity, Vector3.DistanceSquared(mid, eye), false, run));
+            }
+            catch (Exception e)
+            {
+                errors.Report($"'{line.SceneObject.Name}'", e);
+            }
         }
     }
 

@@ -6,7 +6,7 @@ namespace Scopeline.Engine;
 /// Picks the point and spot lights one camera's meshes are lit by: those whose reach touches the view, nearest to the
 /// eye first, at most <see cref="Max"/>. Values are in the engine's frame; the backend turns them into its own.
 /// </summary>
-internal sealed class LocalLights
+public sealed class LocalLights
 {
     /// <summary>Local lights a lit pass takes at most.</summary>
     public const int Max = 4;
@@ -25,7 +25,7 @@ internal sealed class LocalLights
     /// <summary>Per light: range, cosine at the cone's edge, cosine where it reaches full strength.</summary>
     public Vector3[] Shapes { get; } = new Vector3[Max];
 
-    public void Pick(List<Light> lights, Vector3 eye, in Frustum frustum, int cullingMask)
+    internal void Pick(List<Light> lights, Vector3 eye, in Frustum frustum, int cullingMask)
     {
         Count = 0;
         for (int i = 0; i < lights.Count; i++)

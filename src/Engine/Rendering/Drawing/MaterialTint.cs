@@ -2,7 +2,7 @@
 namespace Scopeline.Engine;
 
 /// <summary>What the renderer reads from a material besides its flags.</summary>
-internal static class MaterialTint
+public static class MaterialTint
 {
     public const string TintColor = "_TintColor";
 

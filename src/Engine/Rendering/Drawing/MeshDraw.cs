@@ -6,7 +6,7 @@ namespace Scopeline.Engine;
 /// An opaque mesh to draw with its material at a world matrix; <see cref="LocallyLit"/> when a point or spot light of
 /// the pass reaches it. <see cref="Distance"/> (to its nearest point) and <see cref="Order"/> sort it front to back.
 /// </summary>
-internal readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 Model, bool LocallyLit = false, float Distance = 0f, int Order = 0)
+public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 Model, bool LocallyLit = false, float Distance = 0f, int Order = 0)
 {
     /// <summary>Nearest first, so hidden pixels fail the depth test before they are shaded; ties keep their order.</summary>
     public static readonly Comparison<MeshDraw> NearestFirst = static (a, b) =>

@@ -2,7 +2,7 @@
 namespace Scopeline.Engine;
 
 /// <summary>Logs a drawing failure once per place and kind, so a broken object does not flood the log every frame.</summary>
-internal sealed class RenderErrors
+public sealed class RenderErrors
 {
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
     private readonly DebugLog log;

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Scopeline.Engine;
 
 /// <summary>The frame's sun, ambient light and fog as the shaders want them (sun direction in the engine's frame).</summary>
-internal readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, float FogDensity)
+public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, float FogDensity)
 {
-    public static SceneLighting From(EngineContext ctx)
+    internal static SceneLighting From(EngineContext ctx)
     {
         var rs = ctx.RenderSettings;
         var sun = rs.Sun;

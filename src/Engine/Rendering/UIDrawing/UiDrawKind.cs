@@ -1,7 +1,7 @@
 namespace Scopeline.Engine;
 
 /// <summary>What a UI draw command submits: a run of triangles, or a run of glyphs of one face.</summary>
-internal enum UiDrawKind
+public enum UiDrawKind
 {
     Triangles,
     Glyphs,

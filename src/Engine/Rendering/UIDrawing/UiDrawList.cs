@@ -1,7 +1,7 @@
 namespace Scopeline.Engine;
 
 /// <summary>The frame's UI as the backend submits it: one triangle buffer, one glyph buffer and the commands over them, in draw order.</summary>
-internal sealed class UiDrawList
+public sealed class UiDrawList
 {
     public UiMesh Mesh { get; } = new();
 
@@ -9,7 +9,7 @@ internal sealed class UiDrawList
 
     public List<UiDrawCommand> Commands { get; } = new();
 
-    public void Clear()
+    internal void Clear()
     {
         Mesh.Clear();
         Glyphs.Clear();
@@ -17,7 +17,7 @@ internal sealed class UiDrawList
     }
 
     /// <summary>Closes a run of triangles appended since <paramref name="start"/>; joins the previous run when neither is clipped.</summary>
-    public void EndTriangles(int start, bool clipped = false, RectF clip = default)
+    internal void EndTriangles(int start, bool clipped = false, RectF clip = default)
     {
         int count = Mesh.Count - start;
         if (count <= 0) return;
@@ -30,7 +30,7 @@ internal sealed class UiDrawList
     }
 
     /// <summary>Closes a run of glyphs appended since <paramref name="start"/>; joins the previous run of the same face.</summary>
-    public void EndGlyphs(int start, bool bold)
+    internal void EndGlyphs(int start, bool bold)
     {
         int count = Glyphs.Count - start;
         if (count <= 0) return;

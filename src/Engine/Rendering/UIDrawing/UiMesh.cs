@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Scopeline.Engine;
 
-/// <summary>Triangles for one UI shape, reused from shape to shape so drawing allocates nothing once it has grown.</summary>
-internal sealed class UiMesh
+/// <summary>
+/// Triangles in window pixels (y up) with a colour a corner: the frame's UI, or a pass's rain. Reused from frame to frame,
+/// so drawing allocates nothing once it has grown.
+/// </summary>
+public sealed class UiMesh
 {
     private UiVertex[] vertices = new UiVertex[1024];
 
@@ -12,17 +15,17 @@ internal sealed class UiMesh
 
     public ReadOnlySpan<UiVertex> Vertices => vertices.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    internal void Clear() => Count = 0;
 
     /// <summary>Copies triangles in, three vertices each.</summary>
-    public void Append(ReadOnlySpan<UiVertex> more)
+    internal void Append(ReadOnlySpan<UiVertex> more)
     {
         if (Count + more.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, Count + more.Length));
         more.CopyTo(vertices.AsSpan(Count));
         Count += more.Length;
     }
 
-    public void Triangle(Vector2 a, Color32 ca, Vector2 b, Color32 cb, Vector2 c, Color32 cc)
+    internal void Triangle(Vector2 a, Color32 ca, Vector2 b, Color32 cb, Vector2 c, Color32 cc)
     {
         if (Count + 3 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
         vertices[Count++] = new UiVertex(a, ca);
@@ -34,14 +37,14 @@ internal sealed class UiMesh
     /// A quad between two neighbouring rays, previous (p) and current (c); corners ending in 0 take <paramref name="color0"/>
     /// and those ending in 1 take <paramref name="color1"/>, so a fringe fades across the strip.
     /// </summary>
-    public void Strip(Vector2 p0, Vector2 p1, Vector2 c0, Vector2 c1, Color32 color0, Color32 color1)
+    internal void Strip(Vector2 p0, Vector2 p1, Vector2 c0, Vector2 c1, Color32 color0, Color32 color1)
     {
         Triangle(p0, color0, p1, color1, c1, color1);
         Triangle(p0, color0, c1, color1, c0, color0);
     }
 
     /// <summary>Area covered in square pixels, fading fringes counted by their mean opacity; for tests of what a shape covers.</summary>
-    public float Coverage()
+    internal float Coverage()
     {
         float sum = 0f;
         for (int i = 0; i + 2 < Count; i += 3)
@@ -58,7 +61,7 @@ internal sealed class UiMesh
     }
 
     /// <summary>Whether a point lies in a triangle whose corners are all at least <paramref name="minAlpha"/> opaque.</summary>
-    public bool Covers(Vector2 p, byte minAlpha = 255)
+    internal bool Covers(Vector2 p, byte minAlpha = 255)
     {
         for (int i = 0; i + 2 < Count; i += 3)
         {

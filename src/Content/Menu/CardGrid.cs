@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Scopeline.Content.Menu;
+
+/// <summary>
+/// Where the chapter chooser puts its cards: as few rows as fit at full size (three cards a row when that does),
+/// the last row centred, the whole grid centred between the title and BACK; when the chapters outgrow that space the
+/// cards shrink together rather than run under the title or the button.
+/// </summary>
+public readonly record struct CardGrid(int Count, int Columns, int Rows, float Scale)
+{
+    public static readonly Vector2 CardSize = new(320f, 196f);
+    public const float Gap = 20f;
+    /// <summary>The room between the title and BACK, and its centre.</summary>
+    public static readonly Vector2 Area = new(1240f, 412f);
+    public static readonly Vector2 AreaCentre = new(0f, 4f);
+
+    public static CardGrid For(int count)
+    {
+        var best = new CardGrid(count, 1, Math.Max(1, count), 0f);
+        for (int columns = 1; columns <= Math.Max(1, count); columns++)
+        {
+            int rows = Math.Max(1, (count + columns - 1) / columns);
+            float scale = MathF.Min(1f, MathF.Min(Area.X / Span(columns, CardSize.X), Area.Y / Span(rows, CardSize.Y)));
+            // a bigger card wins; at the same size, fewer rows, then fewer columns
+            if (scale > best.Scale + 1e-4f || (MathF.Abs(scale - best.Scale) <= 1e-4f && rows < best.Rows))
+                best = new CardGrid(count, columns, rows, scale);
+        }
+        return best;
+    }
+
+    /// <summary>The centre of card <paramref name="index"/> on the chooser.</summary>
+    public Vector2 At(int index)
+    {
+        int row = index / Columns, col = index % Columns;
+        int inRow = Math.Min(Columns, Count - row * Columns);
+        var step = (CardSize + new Vector2(Gap)) * Scale;
+        return AreaCentre + new Vector2((col - (inRow - 1) * 0.5f) * step.X, ((Rows - 1) * 0.5f - row) * step.Y);
+    }
+
+    /// <summary>The card's size on screen.</summary>
+    public Vector2 Size => CardSize * Scale;
+
+    private static float Span(int n, float size) => n * size + (n - 1) * Gap;
+}
