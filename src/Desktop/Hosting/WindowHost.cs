@@ -81,7 +81,7 @@ internal static class WindowHost
         return options.Seconds is { } s ? $"Quit after {s} s (--seconds)" : "Quit";
     }
 
-        private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
     {
         int frames = 0;
         bool screenshotWritten = true;
