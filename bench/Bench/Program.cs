@@ -1,7 +1,7 @@
 namespace Scopeline.Bench;
 
 // Each benchmark is a named suite; run one with `dotnet run -c Release --project bench/Bench -- NAME`
-// (`freehunt` also takes the minutes to play, default 10).
+// (`freehunt` also takes the minutes to play, default 10; `panel` the folder for its pictures).
 internal static class Program
 {
     private static readonly Dictionary<string, Func<int>> suites = new()
@@ -19,8 +19,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args.Length >= 1 && args[0] == "freehunt") return FreeHuntBench.Run(args[1..]);
+        if (args.Length >= 1 && args[0] == "panel") return PanelBench.Run(args[1..]);
         if (args.Length == 1 && suites.TryGetValue(args[0], out var run)) return run();
-        Console.WriteLine($"usage: bench <{string.Join("|", suites.Keys)}>\n       bench freehunt [minutes]   (in a window: the free hunt's frame time minute by minute, default 10)");
+        Console.WriteLine($"usage: bench <{string.Join("|", suites.Keys)}>\n       bench freehunt [minutes]   (in a window: the free hunt's frame time minute by minute, default 10)\n       bench panel [folder]       (in a window: a picture of every level, default folder panel/)");
         return args.Length == 0 ? 0 : 2;
     }
 }

@@ -12,6 +12,9 @@ internal static class CommandLine
     public const string AdsHouse = "house";
     public const string AdsNone = "none";
 
+    /// <summary>The value of "--bot" that asks for the player at a person's speed.</summary>
+    public const string BotHuman = "human";
+
     /// <summary>The setting "--ads" falls back to: "house" or "none".</summary>
     public const string AdsSetting = "ads";
 
@@ -35,6 +38,9 @@ internal static class CommandLine
           --level N          level to start in, from 0
           --bot              let the automatic player drive the game (without --chapter/--level it
                              starts on the loading screen and clicks through the menus)
+          --bot human        the automatic player at a person's speed: it must look to see, reacts, turns
+                             and settles no faster than a person, plays from the objective card and
+                             retries a lost level up to three attempts
           --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
@@ -67,6 +73,15 @@ internal static class CommandLine
                 inlineValue = arg[(eq + 1)..];
             }
 
+            if (name == "--bot")
+            {
+                // "--bot" alone is the quick player; "--bot human" (or "--bot=human") the one at a person's speed
+                string? kind = inlineValue;
+                if (kind is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) kind = args[++i];
+                if (kind is not null && kind != BotHuman) return Fail($"--bot takes no value or '{BotHuman}', not '{kind}'");
+                o = o with { Bot = true, HumanBot = kind is not null };
+                continue;
+            }
             if (IsFlag(name))
             {
                 if (inlineValue is not null) return Fail($"{name} takes no value");
@@ -74,8 +89,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
-                    "--no-vsync" => o with { NoVsync = true },
-                    _ => o with { Bot = true },
+                    _ => o with { NoVsync = true },
                 };
                 continue;
             }
@@ -134,7 +148,7 @@ internal static class CommandLine
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--bot";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"

@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>With <see cref="Bot"/>: the player at a person's speed ("--bot human"), which retries a lost level up to three attempts.</summary>
+    public bool HumanBot { get; init; }
+
     /// <summary>Levels the headless bot plays to a result before quitting.</summary>
     public int Levels { get; init; } = 1;
 

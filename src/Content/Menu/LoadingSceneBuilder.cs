@@ -71,7 +71,7 @@ public static class LoadingSceneBuilder
         Text("Loading", back.Transform, "LOADING", 20f, Muted, Bottom, new Vector2(0f, 140f), new Vector2(400f, 28f), true);
 
         loading.introMovie = Intro(canvas.Transform);
-        // the consent object outlives this scene, which every scene change passes through: one per process
+        // the consent object outlives this scene, which every scene change passes through: one per running game
         if (!Alive.Is(ConsentScript.instance)) ConsentLayout.Build(loading.introMovie);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Engine;
 using Scopeline.Game;
 
 namespace Scopeline.Content.Regions;
@@ -41,13 +42,21 @@ public sealed class LevelDefinition
     /// <summary>Puts the level's animals under the level object and lists them on its targets and protected animals.</summary>
     public required Action<LevelScript> Populate { get; init; }
 
-    private Level? data;
-
     /// <summary>
-    /// The level's numbers and texts, made once per process like an asset: the menu and the level share it, and a
-    /// free-mode weather draw stays.
+    /// The level's numbers and texts, made once per running game like an asset: the menu and the level share it, and a
+    /// free-mode weather draw stays. Each engine context has its own, so what one game changes no other sees.
     /// </summary>
-    public Level Data => LazyInitializer.EnsureInitialized(ref data, () => new Level
+    public Level Data
+    {
+        get
+        {
+            var made = EngineContext.Current.State<ContextState>().Data;
+            if (!made.TryGetValue(this, out var data)) made[this] = data = MakeData();
+            return data;
+        }
+    }
+
+    private Level MakeData() => new()
     {
         weatherType = Weather,
         objectiveString = Objective,
@@ -56,7 +65,13 @@ public sealed class LevelDefinition
         totalKillCount = Kills,
         recommendedWeapon = RecommendedRifle,
         timeLimit = TimeLimit,
-    });
+    };
+
+    // the data of every level this game has used
+    private sealed class ContextState
+    {
+        public readonly Dictionary<LevelDefinition, Level> Data = new(ReferenceEqualityComparer.Instance);
+    }
 
     /// <summary>The player's heading at the start (degrees).</summary>
     public float Yaw => SpawnYaw ?? Site?.YawFromVantage ?? 0f;

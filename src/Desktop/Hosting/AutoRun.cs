@@ -41,7 +41,8 @@ internal sealed class AutoRun : IDisposable
         if (options.Bot)
         {
             context.MakeCurrent();
-            bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels);
+            var human = options.HumanBot ? new HumanPace(options.Seed ?? context.Options.Seed) : null;
+            bot = BotPlayer.Create(quitWhenDone: options.Headless, levelsToPlay: options.Levels, human);
             // SCOPELINE_BOT_TRACE=1 prints each shot the bot takes, with what it measured (for tuning it)
             if (Environment.GetEnvironmentVariable("SCOPELINE_BOT_TRACE") is { Length: > 0 }) bot.trace = m => Console.WriteLine($"bot [{context.Time.FrameCount}] {m}");
             // SCOPELINE_BOT_ENDLESS=1 keeps its rifle loaded, so a long measuring run plays one level throughout

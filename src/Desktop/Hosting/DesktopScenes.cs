@@ -21,5 +21,6 @@ internal static class DesktopScenes
         Content.Rifles.WeaponFeelCheck.Register(context);
         Content.Regions.Valley.ValleyAnimalsCheck.Register(context);
         Content.Scenes.PlayChecks.Register(context);
+        Content.Scenes.LevelPanel.Register(context);
     }
 }

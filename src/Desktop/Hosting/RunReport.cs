@@ -76,6 +76,7 @@ internal static class RunReport
         json.WriteString("endedEarly", endedEarly);
         json.WriteNumber("kills", record.Kills);
         json.WriteNumber("shots", record.Shots);
+        json.WriteNumber("attempts", record.Attempts);
         json.WriteNumber("simulatedSeconds", Math.Round(simulatedSeconds, 3));
         json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
         json.WriteNumber("frames", frames.Count);
@@ -91,6 +92,8 @@ internal static class RunReport
             json.WriteNumber("chapter", level.Chapter);
             json.WriteNumber("level", level.Level);
             json.WriteString("outcome", level.Outcome);
+            json.WriteNumber("attempt", level.Attempt);
+            json.WriteNumber("seconds", level.Seconds);
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -2,13 +2,19 @@ namespace Scopeline.Engine;
 
 /// <summary>
 /// One running game: its world, clocks, input, scenes, settings and services. The static facades
-/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, <see cref="Log"/>) read the context current on this thread.
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, <see cref="Log"/>) read the context current on this thread,
+/// and so does the game's class-level state, kept here through <see cref="State{T}"/>: two games in one process never share it.
 /// </summary>
 public sealed class EngineContext : IDisposable
 {
     [ThreadStatic] private static EngineContext? current;
 
+    // one slot a state type, numbered on first use process-wide; the objects themselves belong to one context
+    private static int stateTypes;
+
     private readonly List<EngineSystem> systems = new();
+    private object?[] states = Array.Empty<object?>();
+
     private bool disposed;
     private int flushedChanges;
 
@@ -111,6 +117,45 @@ public sealed class EngineContext : IDisposable
     public int ScreenHeight { get; set; }
 
     public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>
+    /// This game's one <typeparamref name="T"/>, made on first use: what a class keeps for the whole run (its static
+    /// events, its current instance, its counters) lives here rather than in static fields, so it starts fresh with
+    /// each context and goes (disposed, if it is disposable) when the context is disposed.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        int slot = StateSlot<T>.Index;
+        var held = states;
+        if (slot < held.Length && held[slot] is T state) return state;
+        return MakeState<T>(slot);
+    }
+
+    private T MakeState<T>(int slot) where T : class, new()
+    {
+        // the constructor may make other states (and grow the table) before this one is stored
+        var made = new T();
+        if (slot >= states.Length) Array.Resize(ref states, Math.Max(slot + 1, states.Length * 2));
+        states[slot] ??= made;
+        return (T)states[slot]!;
+    }
+
+    /// <summary>The states made so far, for audits of what a game keeps.</summary>
+    public IEnumerable<object> States
+    {
+        get
+        {
+            foreach (var s in states)
+            {
+                if (s is not null) yield return s;
+            }
+        }
+    }
+
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref stateTypes) - 1;
+    }
 
     /// <summary>Makes this the context the facades use on this thread.</summary>
     public void MakeCurrent() => current = this;
@@ -241,6 +286,13 @@ public sealed class EngineContext : IDisposable
         }
         finally
         {
+            // static events and instances kept for this game let go of what they hold
+            foreach (var s in States)
+            {
+                try { (s as IDisposable)?.Dispose(); }
+                catch (Exception e) { DebugLog.Error($"Exception disposing {s.GetType().Name}: {e}"); }
+            }
+            states = Array.Empty<object?>();
             DebugLog.Dispose();
             current = null;
         }

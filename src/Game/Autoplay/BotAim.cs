@@ -29,6 +29,18 @@ internal sealed class BotAim
     /// <summary>Degrees between where the camera looks and the aim point.</summary>
     public float AngleToTarget { get; private set; }
 
+    /// <summary>Turn the short way round (a person does); the quick bot takes the plain difference of the angles.</summary>
+    public bool ShortWay { get; set; }
+
+    /// <summary>Degrees (right, up) the hand means to be off the part; zero for the quick bot.</summary>
+    public Vector2 ErrorDegrees { get; set; }
+
+    /// <summary>Degrees the camera sways (breathing, bob) off the look's own heading now.</summary>
+    public float SwayDegrees { get; private set; }
+
+    // the hand's error at the target's distance, in world units
+    private Vector3 errorOffset;
+
     /// <summary>Picks or keeps a target and measures; false when there is nothing to aim at.</summary>
     public bool Track(GamePlayManager manager)
     {
@@ -43,9 +55,13 @@ internal sealed class BotAim
         }
         // the look's yaw and pitch are measured from a heading that turns with whatever carries the rig
         baseRotation = look.BaseRotation;
+        var swayNow = camera.Transform.Rotation * Quaternion.Inverse(look.Transform.Rotation);
+        SwayDegrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(swayNow.W), 0f, 1f)) * Rad2Deg;
         Target = Targeting.Choose(manager._currentLevelScript, camera.Transform);
         if (Target is null) return false;
-        aimPoint = Lead(Target);
+        var t = camera.Transform;
+        errorOffset = (t.Right * ErrorDegrees.X + t.Up * ErrorDegrees.Y) * (Target.Distance / Rad2Deg);
+        aimPoint = Lead(Target) + errorOffset;
         var toTarget = Vector3.Normalize(aimPoint - camera.Transform.Position);
         AngleToTarget = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, camera.Transform.Forward), -1f, 1f)) * Rad2Deg;
         return true;
@@ -71,7 +87,10 @@ internal sealed class BotAim
     }
 
     /// <summary>The drag, in pixels, that sets the look's yaw and pitch to face the aim point.</summary>
-    public Vector2 PixelsToTarget()
+    public Vector2 PixelsToTarget() => DegreesToTarget() * Divisor();
+
+    /// <summary>The turn, in degrees of yaw and pitch (a drag's directions), that sets the look to face the aim point.</summary>
+    public Vector2 DegreesToTarget()
     {
         if (!Alive.Is(look) || camera is null) return Vector2.Zero;
         // the camera sways (breathing) off the look's own heading, and the rifle follows the camera: take the sway out
@@ -80,8 +99,31 @@ internal sealed class BotAim
         var local = Vector3.Transform(wanted, Quaternion.Inverse(baseRotation));
         float yaw = MathF.Atan2(local.X, local.Z) * Rad2Deg;
         float pitchDown = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Rad2Deg;
-        float divisor = Divisor();
-        return new Vector2((yaw - look.rotationX) * divisor, (look.rotationY - pitchDown) * divisor);
+        float turn = ShortWay ? DeltaAngle(look.rotationX, yaw, look.minimumX, look.maximumX) : yaw - look.rotationX;
+        return new Vector2(turn, look.rotationY - pitchDown);
+    }
+
+    /// <summary>The drag, in pixels, that turns the look by <paramref name="degrees"/> of yaw and pitch.</summary>
+    public Vector2 PixelsFor(Vector2 degrees) => degrees * Divisor();
+
+    /// <summary>The look's yaw and pitch now, and its yaw limits; false before the look is found.</summary>
+    public bool LookAngles(out float yaw, out float pitch, out float minYaw, out float maxYaw)
+    {
+        yaw = pitch = minYaw = maxYaw = 0f;
+        if (!Alive.Is(look)) return false;
+        (yaw, pitch, minYaw, maxYaw) = (look.rotationX, look.rotationY, look.minimumX, look.maximumX);
+        return true;
+    }
+
+    /// <summary>The short way round from one yaw to another, unless the look's limits only allow the long way.</summary>
+    internal static float DeltaAngle(float from, float to, float min, float max)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d < -180f) d += 360f;
+        bool inside = from + d >= min && from + d <= max;
+        float other = d > 0f ? d - 360f : d + 360f;
+        return !inside && from + other >= min && from + other <= max ? other : d;
     }
 
     /// <summary>
@@ -93,7 +135,7 @@ internal sealed class BotAim
         if (camera is null || Target is null || !Target.InSight) return false;
         var t = camera.Transform;
         // a camera that tracks the target keeps pace with it until the shot, so the test is on where both are now
-        var offset = ShotPoint(Target) - t.Position;
+        var offset = ShotPoint(Target) + errorOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         if (along <= 0f) return false;
         float miss = (offset - t.Forward * along).Length();
@@ -105,7 +147,7 @@ internal sealed class BotAim
     {
         if (camera is null || Target is null) return float.MaxValue;
         var t = camera.Transform;
-        var offset = ShotPoint(Target) - t.Position;
+        var offset = ShotPoint(Target) + errorOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         return (offset - t.Forward * along).Length();
     }

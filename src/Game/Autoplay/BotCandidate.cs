@@ -41,4 +41,7 @@ public sealed class BotCandidate
 
     /// <summary>Whether the line from the camera to the part is clear of scenery.</summary>
     public bool InSight { get; internal set; }
+
+    /// <summary>Whether the part's centre is inside the camera's picture now.</summary>
+    public bool InView { get; internal set; }
 }

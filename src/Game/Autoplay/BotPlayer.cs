@@ -12,7 +12,19 @@ namespace Scopeline.Game;
 /// </summary>
 public sealed partial class BotPlayer : Behaviour
 {
-    public static BotPlayer? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public BotPlayer? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static BotPlayer? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>Quit the game once <see cref="levelsToPlay"/> result screens have shown for <see cref="lingerSeconds"/>; otherwise go on to the next level or retry.</summary>
     public bool quitWhenDone;
@@ -58,12 +70,13 @@ public sealed partial class BotPlayer : Behaviour
     private int fireCooldown;
 
     /// <summary>Creates the bot on an object kept across scene loads.</summary>
-    public static BotPlayer Create(bool quitWhenDone, int levelsToPlay = 1)
+    public static BotPlayer Create(bool quitWhenDone, int levelsToPlay = 1, HumanPace? human = null)
     {
         var o = new SceneObject("BotPlayer");
         var bot = o.AddComponent<BotPlayer>();
         bot.quitWhenDone = quitWhenDone;
         bot.levelsToPlay = Math.Max(1, levelsToPlay);
+        if (human is not null) bot.PlayAsAPerson(human);
         Scenes.KeepAcrossLoads(o);
         return bot;
     }
@@ -84,6 +97,7 @@ public sealed partial class BotPlayer : Behaviour
     public void WriteInput(InputState input)
     {
         input.SetKey(Key.W, false);
+        if (Human is not null) input.SetKey(Key.S, false);
         if (quitWhenDone && Time.RealTime - levelClockStart > giveUpSeconds && stoppedEarly.Length == 0)
         {
             stoppedEarly = $"gave up on chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber} after {giveUpSeconds:0} s, {levelsPlayed} of {levelsToPlay} levels played";
@@ -116,7 +130,10 @@ public sealed partial class BotPlayer : Behaviour
             PressTagged(input, restartWanted ? Constants.TAG_BTN_PAUSE_RESTART : Constants.TAG_BTN_PAUSE_RESUME);
             restartWanted = false;
         }
-        else if (Showing(manager._objectiveScript)) PressTagged(input, Constants.TAG_BTN_OBJECTIVE_START);
+        else if (Showing(manager._objectiveScript))
+        {
+            if (ReadCard(manager)) PressTagged(input, Constants.TAG_BTN_OBJECTIVE_START);
+        }
         else if (Showing(manager._gamePlayUIManager) && Time.TimeScale > 0f && !manager.isLevelEnd) Hunt(manager, input);
         else pointer.Release(input);
     }
@@ -132,6 +149,11 @@ public sealed partial class BotPlayer : Behaviour
             return;
         }
         reloadAskedAt = -1f;
+        if (Human is not null)
+        {
+            HuntAsAPerson(manager, input, weapon, Human);
+            return;
+        }
         if (!aim.Track(manager))
         {
             pointer.Release(input);
@@ -194,14 +216,18 @@ public sealed partial class BotPlayer : Behaviour
         {
             resultSeen = Time.RealTime;
             levelClockStart = Time.RealTime;
-            levelsPlayed++;
+            CountResult(complete);
         }
         if (Time.RealTime - resultSeen < lingerSeconds) return;
-        if (quitWhenDone && levelsPlayed >= levelsToPlay)
+        if (quitWhenDone && (levelsPlayed >= levelsToPlay || gaveUp))
         {
+            if (gaveUp && levelsPlayed < levelsToPlay && stoppedEarly.Length == 0)
+                stoppedEarly = $"lost chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber} at every attempt, {levelsPlayed} of {levelsToPlay} levels played";
             EngineContext.Current.App.Quit($"Quit by the automatic player: {levelsPlayed} of {levelsToPlay} levels played");
             return;
         }
+        // a level lost at every attempt stays on its result screen: a person would put it down here
+        if (gaveUp) return;
         resultSeen = float.MaxValue;
         zoomHeld = 0f;
         // after a chapter's last level NEXT leads to its level selection, where the menus take over

@@ -27,6 +27,16 @@ public sealed class BotTargeting
     /// <summary>The collider to aim at: the head when only headshots count, else the body.</summary>
     public Func<SceneObject, bool, Collider?> PartOf = BotTargets.PartToHit;
 
+    /// <summary>Whether only a shot to the head counts on a target.</summary>
+    public Func<SceneObject, bool> HeadOnlyOf = BotTargets.HeadshotOnly;
+
+    /// <summary>
+    /// What the bot knows of a measured candidate: false leaves it out of the choice (not seen, or spared). The bot at a
+    /// person's speed sees only what is in view and in the clear, and may put back where a target was last seen. Null knows
+    /// everything.
+    /// </summary>
+    public Func<BotCandidate, bool>? Knows;
+
     private readonly List<SceneObject> found = new();
     private readonly List<BotCandidate> candidates = new();
     private readonly Dictionary<SceneObject, Track> tracks = new();
@@ -57,12 +67,13 @@ public sealed class BotTargeting
             for (int i = 0; i < Sources.Count; i++) Sources[i](level, found);
         }
         float dt = Time.DeltaTime;
+        var camera = view.SceneObject.GetComponent<Camera>();
         TrackEye(view, dt);
         for (int i = 0; i < found.Count; i++)
         {
             var o = found[i];
             if (!BotTargets.IsLive(o) || candidates.Exists(c => c.Target == o)) continue;
-            candidates.Add(Measure(o, view, dt));
+            candidates.Add(Measure(o, view, camera, dt));
         }
         ForgetGone();
 
@@ -71,6 +82,7 @@ public sealed class BotTargeting
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
+            if (Knows is not null && !Knows(c)) continue;
             float score = Priority(c);
             if (score < bestScore)
             {
@@ -84,9 +96,9 @@ public sealed class BotTargeting
         return chosen;
     }
 
-    private BotCandidate Measure(SceneObject o, Transform view, float dt)
+    private BotCandidate Measure(SceneObject o, Transform view, Camera? camera, float dt)
     {
-        var c = new BotCandidate(o) { HeadOnly = BotTargets.HeadshotOnly(o) };
+        var c = new BotCandidate(o) { HeadOnly = HeadOnlyOf(o) };
         c.Part = PartOf(o, c.HeadOnly);
         if (c.Part is CapsuleCollider capsule)
         {
@@ -123,11 +135,19 @@ public sealed class BotTargeting
         c.AngleFromView = MathF.Acos(Math.Clamp(Vector3.Dot(dir, view.Forward), -1f, 1f)) * Rad2Deg;
         c.InSight = !Physics.Raycast(from, dir, out var hit, c.Distance + 2f, Layers.bulletMask, QueryTriggers.Ignore)
             || (hit.Collider is { } hc && hc.Transform.IsChildOf(o.Transform));
+        c.InView = camera is null ? c.AngleFromView < 30f : InFrame(camera, c.Point);
 
         float seconds = float.PositiveInfinity;
         for (int i = 0; i < Deadlines.Count; i++) seconds = MathF.Min(seconds, Deadlines[i](c));
         c.SecondsLeft = seconds;
         return c;
+    }
+
+    // inside the picture the camera draws, in front of it and nearer than its far clip
+    private static bool InFrame(Camera camera, Vector3 point)
+    {
+        var v = camera.WorldToViewportPoint(point);
+        return v.Z > camera.NearClip && v.Z < camera.FarClip && v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
     }
 
     private void TrackEye(Transform view, float dt)

@@ -17,10 +17,12 @@ public sealed class RunRecord : IDisposable
     private readonly List<string> scenesLoaded = new();
     private readonly List<LevelPlayed> levelsPlayed = new();
     private GamePlayManager? recordedFor;
+    private float startedAt = -1f;
 
     public RunRecord()
     {
         WeaponBehavior.onFireOneShot += CountShot;
+        GamePlayManager.OnStartGamePlay += Started;
         scenes = EngineContext.CurrentOrNull?.Scenes;
         if (scenes is null) return;
         // the first scene is already up when the record is made
@@ -53,16 +55,28 @@ public sealed class RunRecord : IDisposable
         FailHint = !complete && Alive.Is(hint) ? hint.Text : "";
         if (recordedFor == manager) return;
         recordedFor = manager;
-        levelsPlayed.Add(new LevelPlayed(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber, Outcome));
+        int chapter = SessionManager.currentChapterNumber, level = SessionManager.currentLevelNumber;
+        // a retry of a lost level is its next attempt; a win or another level starts counting again
+        var last = levelsPlayed.Count > 0 ? levelsPlayed[^1] : null;
+        int attempt = last is not null && last.Chapter == chapter && last.Level == level && last.Outcome == Fail ? last.Attempt + 1 : 1;
+        float seconds = startedAt >= 0f ? MathF.Max(0f, Time.RealTime - startedAt) : 0f;
+        levelsPlayed.Add(new LevelPlayed(chapter, level, Outcome, attempt, MathF.Round(seconds, 1)));
+        startedAt = -1f;
     }
+
+    /// <summary>Attempts the last level played took (its attempt number), 0 before any result.</summary>
+    public int Attempts => levelsPlayed.Count > 0 ? levelsPlayed[^1].Attempt : 0;
 
     public void Dispose()
     {
         WeaponBehavior.onFireOneShot -= CountShot;
+        GamePlayManager.OnStartGamePlay -= Started;
         if (scenes is not null) scenes.SceneLoaded -= OnSceneLoaded;
     }
 
     private void OnSceneLoaded(Scene scene) => scenesLoaded.Add(scene.Name);
 
     private void CountShot() => Shots++;
+
+    private void Started() => startedAt = Time.RealTime;
 }

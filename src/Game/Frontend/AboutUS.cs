@@ -7,7 +7,19 @@ public sealed class AboutUS : Behaviour
 {
     public delegate void AUButtonClick(int index);
 
-    public static event AUButtonClick? onAUbuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public AUButtonClick? onAUbuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event AUButtonClick? onAUbuttonclick
+    {
+        add => Shared.onAUbuttonclick += value;
+        remove => Shared.onAUbuttonclick -= value;
+    }
 
     /// <summary>The pages of <see cref="btnAction"/> by index: Facebook, Google+, Twitter, YouTube, privacy policy.</summary>
     public string[] pages =
@@ -20,7 +32,7 @@ public sealed class AboutUS : Behaviour
     };
 
     /// <summary>0 more games, 1 back to the main menu.</summary>
-    public void buttonClick(int index) => onAUbuttonclick?.Invoke(index);
+    public void buttonClick(int index) => Shared.onAUbuttonclick?.Invoke(index);
 
     /// <summary>Opens a mail to the support address with the game and platform in the subject.</summary>
     public void SendFeedback()

@@ -15,7 +15,19 @@ public sealed class AttractMode : Behaviour
     /// <summary>Seconds the demo lingers on a result screen before going back to the menu.</summary>
     public const float ResultSeconds = 4f;
 
-    public static AttractMode? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public AttractMode? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static AttractMode? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>Real seconds the main menu has been idle.</summary>
     public float idle;

@@ -12,10 +12,29 @@ public static class EconomyManager
 {
     public const string ResourceName = "GameData";
 
-    /// <summary>The last document that read completely.</summary>
-    public static JsonDocument? _gameEconomy;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState : IDisposable
+    {
+        public JsonDocument? _gameEconomy;
+        public WeaponModel.Weapon[]? _weaponsEconomyModels;
 
-    public static WeaponModel.Weapon[]? _weaponsEconomyModels;
+        public void Dispose() => _gameEconomy?.Dispose();
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    /// <summary>The last document that read completely.</summary>
+    public static JsonDocument? _gameEconomy
+    {
+        get => Shared._gameEconomy;
+        set => Shared._gameEconomy = value;
+    }
+
+    public static WeaponModel.Weapon[]? _weaponsEconomyModels
+    {
+        get => Shared._weaponsEconomyModels;
+        set => Shared._weaponsEconomyModels = value;
+    }
 
     /// <summary>True when the records come from "GameData"; false until it has loaded once (then buying is refused).</summary>
     public static bool IsLoaded => _weaponsEconomyModels is not null;
@@ -65,13 +84,6 @@ public static class EconomyManager
         return upgrades[upgradeIndex].PRICE;
     }
 
-    /// <summary>Forgets the records, as a fresh process starts (tests).</summary>
-    internal static void Reinitialize()
-    {
-        _gameEconomy?.Dispose();
-        _gameEconomy = null;
-        _weaponsEconomyModels = null;
-    }
 
     private static bool TryRead(JsonElement root, out WeaponModel.Weapon[] weapons, out string problem)
     {

@@ -9,7 +9,19 @@ namespace Scopeline.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public GameManager? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static GameManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public MainMenu? _mainMenuObj;
     public LevelSelection? _levelSelectionObj;

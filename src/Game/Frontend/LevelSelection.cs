@@ -11,7 +11,19 @@ public sealed class LevelSelection : Behaviour
 {
     public delegate void LSButtonClick(int index);
 
-    public static event LSButtonClick? onLSbuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public LSButtonClick? onLSbuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event LSButtonClick? onLSbuttonclick
+    {
+        add => Shared.onLSbuttonclick += value;
+        remove => Shared.onLSbuttonclick -= value;
+    }
 
     public ChapterScript?[] chapters = Array.Empty<ChapterScript?>();
     /// <summary>The grid on screen: its i-th child is the i-th level button of the shown chapter.</summary>
@@ -101,11 +113,11 @@ public sealed class LevelSelection : Behaviour
             if (Alive.Is(recommendedGun)) recommendedGun.SetActive(true);
             return;
         }
-        onLSbuttonclick?.Invoke(index);
+        Shared.onLSbuttonclick?.Invoke(index);
     }
 
     /// <summary>Asks to play without the rifle check, after the recommended rifle was bought.</summary>
-    public void PlayClicked() => onLSbuttonclick?.Invoke(0);
+    public void PlayClicked() => Shared.onLSbuttonclick?.Invoke(0);
 
     public void HideRecommendedGuns()
     {

@@ -11,7 +11,19 @@ public sealed class MainMenu : Behaviour
 {
     public delegate void MMButtonClick(int index);
 
-    public static event MMButtonClick? onMMbuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public MMButtonClick? onMMbuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event MMButtonClick? onMMbuttonclick
+    {
+        add => Shared.onMMbuttonclick += value;
+        remove => Shared.onMMbuttonclick -= value;
+    }
 
     public SceneObject? aboutUs;
     public SceneObject? rateUs;
@@ -19,7 +31,7 @@ public sealed class MainMenu : Behaviour
     public bool once;
 
     /// <summary>Bound to the main menu's buttons: 0 level selection, 1 about.</summary>
-    public void buttonClick(int index) => onMMbuttonclick?.Invoke(index);
+    public void buttonClick(int index) => Shared.onMMbuttonclick?.Invoke(index);
 
     protected override void OnEnable()
     {

@@ -9,8 +9,20 @@ namespace Scopeline.Game;
 /// </summary>
 public sealed partial class SoundManager : Behaviour
 {
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public SoundManager? Instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>The live sound component; the first one enabled while none lives.</summary>
-    public static SoundManager? Instance;
+    public static SoundManager? Instance
+    {
+        get => Shared.Instance;
+        set => Shared.Instance = value;
+    }
 
     public AudioSource? mainMenu, gamePlay;
     public AudioSource? buttonClick, levelFail, levelComplete, scratch, alert, headShot, bodyShot, glassBreak, dialogBox,

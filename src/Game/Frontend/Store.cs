@@ -12,7 +12,19 @@ public sealed partial class Store : Behaviour
 {
     public delegate void STButtonClick(int index);
 
-    public static event STButtonClick? onSTbuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public STButtonClick? onSTbuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event STButtonClick? onSTbuttonclick
+    {
+        add => Shared.onSTbuttonclick += value;
+        remove => Shared.onSTbuttonclick -= value;
+    }
 
     public SceneObject[] _weaponsArray = Array.Empty<SceneObject>();
     public SceneObject[] _weaponInfo = Array.Empty<SceneObject>();
@@ -33,12 +45,10 @@ public sealed partial class Store : Behaviour
     public int equipedWeaponIndex;
     public bool isInitialized;
 
-    public static void ClearSubscribers() => onSTbuttonclick = null;
-
     private int Count => _weaponsArray.Length;
 
     /// <summary>0 play, 1 back to the level selection, 2 home.</summary>
-    public void buttonClick(int index) => onSTbuttonclick?.Invoke(index);
+    public void buttonClick(int index) => Shared.onSTbuttonclick?.Invoke(index);
 
     protected override void OnEnable()
     {

@@ -9,7 +9,19 @@ namespace Sniper;
 /// </summary>
 public class TimeManagement : Behaviour
 {
-    public static TimeManagement? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public TimeManagement? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static TimeManagement? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public DateTime currentDate;
     public TimeSpan bonusTimeDifference;

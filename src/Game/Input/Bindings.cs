@@ -42,8 +42,20 @@ public static class Bindings
 
     private const string Prefix = "Bind.";
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public int Version;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Counts rebinds and resets, so texts that name controls know when to change.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => Shared.Version;
+        private set => Shared.Version = value;
+    }
 
     public static int Default(GameAction action, BindingDevice device) => (action, device) switch
     {

@@ -37,18 +37,11 @@ public static class ControlSettings
     /// <summary>Window sizes the settings screen offers.</summary>
     public static readonly string[] Resolutions = { "1280x720", "1600x900", "1920x1080", "2560x1440" };
 
-    private sealed class RunOverride
-    {
-        public LookMode? Look;
-    }
-
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineContext, RunOverride> overrides = new();
-
     /// <summary>For this run of the engine only (the bot aims by dragging); not stored.</summary>
     public static LookMode? LookModeOverride
     {
-        get => overrides.TryGetValue(EngineContext.Current, out var o) ? o.Look : null;
-        set => overrides.GetOrCreateValue(EngineContext.Current).Look = value;
+        get => Shared.LookModeOverride;
+        set => Shared.LookModeOverride = value;
     }
 
     public static LookMode LookMode
@@ -129,8 +122,21 @@ public static class ControlSettings
         set => Prefs.SetFloat(KeyMasterVolume, Math.Clamp(value, 0f, 1f));
     }
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public LookMode? LookModeOverride;
+        public int DisplayVersion;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Counts changes of the display settings; the desktop host applies them when it moves.</summary>
-    public static int DisplayVersion { get; private set; }
+    public static int DisplayVersion
+    {
+        get => Shared.DisplayVersion;
+        private set => Shared.DisplayVersion = value;
+    }
 
     /// <summary>Applies what the engine itself can (master volume, UI scale) and tells the host to apply the rest.</summary>
     public static void Apply()

@@ -11,20 +11,44 @@ public sealed class KsFPSTouchesHandler : Behaviour
 {
     public delegate void TouchDelegate(Vector2 position);
 
-    public static event TouchDelegate? onTouchBeginEvent;
-    public static event TouchDelegate? onTouchMovEvent;
-    public static event TouchDelegate? onTouchEndEvent;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public TouchDelegate? onTouchBeginEvent;
+        public TouchDelegate? onTouchMovEvent;
+        public TouchDelegate? onTouchEndEvent;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event TouchDelegate? onTouchBeginEvent
+    {
+        add => Shared.onTouchBeginEvent += value;
+        remove => Shared.onTouchBeginEvent -= value;
+    }
+
+    public static event TouchDelegate? onTouchMovEvent
+    {
+        add => Shared.onTouchMovEvent += value;
+        remove => Shared.onTouchMovEvent -= value;
+    }
+
+    public static event TouchDelegate? onTouchEndEvent
+    {
+        add => Shared.onTouchEndEvent += value;
+        remove => Shared.onTouchEndEvent -= value;
+    }
 
     /// <summary>Reads the pointer directly; switch off once the UI delivers drag events to the handlers.</summary>
     public bool pollPointer = true;
 
     private bool dragging;
 
-    public void OnBeginDrag(Vector2 position) => onTouchBeginEvent?.Invoke(position);
+    public void OnBeginDrag(Vector2 position) => Shared.onTouchBeginEvent?.Invoke(position);
 
-    public void OnDrag(Vector2 position) => onTouchMovEvent?.Invoke(position);
+    public void OnDrag(Vector2 position) => Shared.onTouchMovEvent?.Invoke(position);
 
-    public void OnEndDrag(Vector2 position) => onTouchEndEvent?.Invoke(position);
+    public void OnEndDrag(Vector2 position) => Shared.onTouchEndEvent?.Invoke(position);
 
     protected override void Update()
     {

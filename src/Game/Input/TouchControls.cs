@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Collections.Frozen;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -14,24 +14,30 @@ public static class TouchControls
     public const string ScrollWheelAxis = "Mouse Scroll Wheel";
 
     // named buttons the player can rebind (keyboard, mouse and gamepad alike)
-    private static readonly Dictionary<string, GameAction> actions = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, GameAction> actions = new Dictionary<string, GameAction>(StringComparer.Ordinal)
     {
         ["Fire"] = GameAction.Fire,
         ["Reload"] = GameAction.Reload,
         ["Pause"] = GameAction.Pause,
         ["Scope"] = GameAction.Scope,
         ["Hold Breath"] = GameAction.HoldBreath,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
-    private static readonly Dictionary<string, Key> buttons = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Key> buttons = new Dictionary<string, Key>(StringComparer.Ordinal)
     {
         ["Left"] = Key.Left,
         ["Right"] = Key.Right,
         ["Forward"] = Key.Up,
         ["Back"] = Key.Down,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
-    private static readonly ConditionalWeakTable<EngineContext, Dictionary<string, float>> setAxes = new();
+    // axes held by on-screen sticks, for this running game
+    private sealed class ContextState
+    {
+        public readonly Dictionary<string, float> SetAxes = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, float> SetAxes => EngineContext.Current.State<ContextState>().SetAxes;
 
     public static bool GetButton(string name) =>
         actions.TryGetValue(name, out var a) ? Bindings.Held(a) : buttons.TryGetValue(name, out var k) && Input.GetKey(k);
@@ -56,7 +62,7 @@ public static class TouchControls
             if (KeyHeld(GameAction.ZoomIn)) v += 1f;
             if (KeyHeld(GameAction.ZoomOut)) v -= 1f;
         }
-        if (setAxes.TryGetValue(EngineContext.Current, out var values) && values.TryGetValue(name, out var set)) v += set;
+        if (SetAxes.TryGetValue(name, out var set)) v += set;
         return v;
     }
 
@@ -76,5 +82,5 @@ public static class TouchControls
     }
 
     /// <summary>Holds an axis at a value until changed (on-screen sticks, scripted input); 0 releases it.</summary>
-    public static void SetAxis(string name, float value) => setAxes.GetOrCreateValue(EngineContext.Current)[name] = value;
+    public static void SetAxis(string name, float value) => SetAxes[name] = value;
 }

@@ -8,9 +8,33 @@ public sealed class TouchScriptNavy : Behaviour
 {
     public delegate void TouchDelegate(Vector2 position);
 
-    public static event TouchDelegate? onTouchBeginEvent;
-    public static event TouchDelegate? onTouchMovEvent;
-    public static event TouchDelegate? onTouchEndEvent;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public TouchDelegate? onTouchBeginEvent;
+        public TouchDelegate? onTouchMovEvent;
+        public TouchDelegate? onTouchEndEvent;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event TouchDelegate? onTouchBeginEvent
+    {
+        add => Shared.onTouchBeginEvent += value;
+        remove => Shared.onTouchBeginEvent -= value;
+    }
+
+    public static event TouchDelegate? onTouchMovEvent
+    {
+        add => Shared.onTouchMovEvent += value;
+        remove => Shared.onTouchMovEvent -= value;
+    }
+
+    public static event TouchDelegate? onTouchEndEvent
+    {
+        add => Shared.onTouchEndEvent += value;
+        remove => Shared.onTouchEndEvent -= value;
+    }
 
     /// <summary>Pixels of drag per degree while zoomed.</summary>
     public float ZoomedTouchDrag = 50f;
@@ -50,7 +74,7 @@ public sealed class TouchScriptNavy : Behaviour
 
     private void OnTouchDown(Vector2 p)
     {
-        onTouchBeginEvent?.Invoke(p);
+        Shared.onTouchBeginEvent?.Invoke(p);
         sx = p.X;
         sy = p.Y;
     }
@@ -59,7 +83,7 @@ public sealed class TouchScriptNavy : Behaviour
     {
         sx = p.X - sx;
         sy = p.Y - sy;
-        onTouchMovEvent?.Invoke(p);
+        Shared.onTouchMovEvent?.Invoke(p);
         float divisor = Alive.Is(FPSPlayerComponent) && FPSPlayerComponent.zoomed ? ZoomedTouchDrag : UnZoomedTouchDrag;
         if (Alive.Is(smoothMouseLook))
         {
@@ -70,5 +94,5 @@ public sealed class TouchScriptNavy : Behaviour
         sy = p.Y;
     }
 
-    private void OnTouchUp(Vector2 p) => onTouchEndEvent?.Invoke(p);
+    private void OnTouchUp(Vector2 p) => Shared.onTouchEndEvent?.Invoke(p);
 }

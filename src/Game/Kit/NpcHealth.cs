@@ -8,8 +8,20 @@ public class NpcHealth : Behaviour
 {
     public delegate void CharacterDiedDelegate();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public CharacterDiedDelegate? OnCharacterDied;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Raised by any NPC that dies.</summary>
-    public static event CharacterDiedDelegate? OnCharacterDied;
+    public static event CharacterDiedDelegate? OnCharacterDied
+    {
+        add => Shared.OnCharacterDied += value;
+        remove => Shared.OnCharacterDied -= value;
+    }
 
     public float hitPoints = 100f;
     public bool isDead;
@@ -32,7 +44,7 @@ public class NpcHealth : Behaviour
         isDead = true;
         onDie.Invoke();
         if (Alive.Is(ai)) ai.OnDeath();
-        OnCharacterDied?.Invoke();
+        Shared.OnCharacterDied?.Invoke();
     }
 
     protected override void Awake()

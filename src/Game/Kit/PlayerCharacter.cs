@@ -7,8 +7,20 @@ public class PlayerCharacter : Behaviour
 {
     public delegate void HitDelegate(float remainingFraction);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public HitDelegate? OnHit;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Raised after each damaging hit with the remaining hit points / 100.</summary>
-    public static event HitDelegate? OnHit;
+    public static event HitDelegate? OnHit
+    {
+        add => Shared.OnHit += value;
+        remove => Shared.OnHit -= value;
+    }
 
     public float hitPoints = 100f;
     /// <summary>Ignores damage while set (bullet time).</summary>
@@ -76,6 +88,6 @@ public class PlayerCharacter : Behaviour
     {
         if (invulnerable || hitPoints <= 0f) return;
         hitPoints = MathF.Max(0f, hitPoints - amount);
-        OnHit?.Invoke(hitPoints / 100f);
+        Shared.OnHit?.Invoke(hitPoints / 100f);
     }
 }

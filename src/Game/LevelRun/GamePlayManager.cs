@@ -18,20 +18,57 @@ public partial class GamePlayManager : Behaviour
 
     public delegate void HomeBtnDelegate();
 
-    public static GamePlayManager? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public GamePlayManager? instance;
+        public StartGamePlayDelegate? OnStartGamePlay;
+        public WrongEnemyKilledDelegate? onWrongEnemyKilled;
+        public GamePlayBtnDelegate? OnGamePlayBtnEvent;
+        public RestartDelegate? OnRestartEvent;
+        public HomeBtnDelegate? OnHomeBtnEvent;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static GamePlayManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>The objective screen's start was pressed; raised before the screen is hidden.</summary>
-    public static event StartGamePlayDelegate? OnStartGamePlay;
+    public static event StartGamePlayDelegate? OnStartGamePlay
+    {
+        add => Shared.OnStartGamePlay += value;
+        remove => Shared.OnStartGamePlay -= value;
+    }
 
     /// <summary>Asked when a target dies; true fails the level. Nothing in the game answers it.</summary>
-    public static event WrongEnemyKilledDelegate? onWrongEnemyKilled;
+    public static event WrongEnemyKilledDelegate? onWrongEnemyKilled
+    {
+        add => Shared.onWrongEnemyKilled += value;
+        remove => Shared.onWrongEnemyKilled -= value;
+    }
 
     // declared for listeners to come; nothing in the game raises them yet
-#pragma warning disable CS0067
-    public static event GamePlayBtnDelegate? OnGamePlayBtnEvent;
-    public static event RestartDelegate? OnRestartEvent;
-    public static event HomeBtnDelegate? OnHomeBtnEvent;
-#pragma warning restore CS0067
+    public static event GamePlayBtnDelegate? OnGamePlayBtnEvent
+    {
+        add => Shared.OnGamePlayBtnEvent += value;
+        remove => Shared.OnGamePlayBtnEvent -= value;
+    }
+
+    public static event RestartDelegate? OnRestartEvent
+    {
+        add => Shared.OnRestartEvent += value;
+        remove => Shared.OnRestartEvent -= value;
+    }
+
+    public static event HomeBtnDelegate? OnHomeBtnEvent
+    {
+        add => Shared.OnHomeBtnEvent += value;
+        remove => Shared.OnHomeBtnEvent -= value;
+    }
 
     public GamePlayUIManager? _gamePlayUIManager;
     public LevelCompleteFail? _levelFailScript;

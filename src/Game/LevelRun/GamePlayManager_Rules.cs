@@ -20,7 +20,7 @@ public partial class GamePlayManager
             return;
         }
         if (type != (int)AnimalTypeEnum.TARGET) return;
-        if (onWrongEnemyKilled is not null && onWrongEnemyKilled(animalObj))
+        if (Shared.onWrongEnemyKilled is not null && Shared.onWrongEnemyKilled(animalObj))
         {
             FailManager(Constants.LevelFailHintTexts(Hint.WRONG_GUY));
             return;

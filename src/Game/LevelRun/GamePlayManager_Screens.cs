@@ -19,7 +19,7 @@ public partial class GamePlayManager
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
         Log.Write("On Level start");
         if (!Alive.Is(btn) || !btn.CompareTag(Constants.TAG_BTN_OBJECTIVE_START)) return;
-        OnStartGamePlay?.Invoke();
+        Shared.OnStartGamePlay?.Invoke();
         if (Alive.Is(_objectiveScript)) _objectiveScript.SceneObject.SetActive(false);
         if (Alive.Is(_headerFooterScript)) _headerFooterScript.SceneObject.SetActive(false);
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.SceneObject.SetActive(true);

@@ -12,9 +12,33 @@ public class GamePlayUIManager : Behaviour
 
     public delegate void PauseDelegate();
 
-    public static event ButtonDelegate? OnButtonDown;
-    public static event ButtonDelegate? OnButtonUp;
-    public static event PauseDelegate? OnPauseBtnEvent;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public ButtonDelegate? OnButtonDown;
+        public ButtonDelegate? OnButtonUp;
+        public PauseDelegate? OnPauseBtnEvent;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event ButtonDelegate? OnButtonDown
+    {
+        add => Shared.OnButtonDown += value;
+        remove => Shared.OnButtonDown -= value;
+    }
+
+    public static event ButtonDelegate? OnButtonUp
+    {
+        add => Shared.OnButtonUp += value;
+        remove => Shared.OnButtonUp -= value;
+    }
+
+    public static event PauseDelegate? OnPauseBtnEvent
+    {
+        add => Shared.OnPauseBtnEvent += value;
+        remove => Shared.OnPauseBtnEvent -= value;
+    }
 
     /// <summary>Placement of the interstitial asked for after a pause.</summary>
     public const int PauseAdPlacement = 2;
@@ -36,22 +60,22 @@ public class GamePlayUIManager : Behaviour
         // pause screen, so closing the card never drops the player back into a running level
         if (ads.IsInterstitialShowing)
         {
-            OnPauseBtnEvent?.Invoke();
+            Shared.OnPauseBtnEvent?.Invoke();
             return;
         }
         if (!ads.IsModalOnTop && TouchControls.GetButtonDown("Pause")) pauseButtonAction();
     }
 
     /// <summary>Bound to the press of the fire, reload and zoom buttons.</summary>
-    public void ButtonDown(SceneObject obj) => OnButtonDown?.Invoke(obj);
+    public void ButtonDown(SceneObject obj) => Shared.OnButtonDown?.Invoke(obj);
 
-    public void ButtonUp(SceneObject obj) => OnButtonUp?.Invoke(obj);
+    public void ButtonUp(SceneObject obj) => Shared.OnButtonUp?.Invoke(obj);
 
     /// <summary>Bound to the pause button: an interstitial follows a second of real time later.</summary>
     public void pauseButtonAction()
     {
         StartRoutine(ShowAds());
-        OnPauseBtnEvent?.Invoke();
+        Shared.OnPauseBtnEvent?.Invoke();
     }
 
     public IEnumerator<Wait> ShowAds()

@@ -9,8 +9,20 @@ namespace Scopeline.Game;
 /// </summary>
 public class HeaderFooter : Behaviour
 {
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public HeaderFooter? Instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>The live header bar other components use.</summary>
-    public static HeaderFooter? Instance;
+    public static HeaderFooter? Instance
+    {
+        get => Shared.Instance;
+        set => Shared.Instance = value;
+    }
 
     public UIText? coinsText;
     public UIText? xpText;

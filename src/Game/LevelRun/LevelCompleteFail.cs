@@ -10,7 +10,19 @@ public class LevelCompleteFail : Behaviour
 {
     public delegate void LevelEndButtonDelegate(SceneObject btn);
 
-    public static event LevelEndButtonDelegate? OnLevelEndBtnEvent;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public LevelEndButtonDelegate? OnLevelEndBtnEvent;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event LevelEndButtonDelegate? OnLevelEndBtnEvent
+    {
+        add => Shared.OnLevelEndBtnEvent += value;
+        remove => Shared.OnLevelEndBtnEvent -= value;
+    }
 
     /// <summary>Seconds between coin sounds; the loop stops once the counter reaches 0.6, which takes six rounds in single precision.</summary>
     public const float CoinSoundGap = 0.12f;
@@ -118,7 +130,7 @@ public class LevelCompleteFail : Behaviour
     public void showLevelFail() => SoundManager.PlayFX(SoundManager.FX.LevelFail);
 
     /// <summary>Bound to next, retry and home on both screens.</summary>
-    public void LevelCompleteFail_ButtonAction(SceneObject btn) => OnLevelEndBtnEvent?.Invoke(btn);
+    public void LevelCompleteFail_ButtonAction(SceneObject btn) => Shared.OnLevelEndBtnEvent?.Invoke(btn);
 
     public void AddCoins(UIText? textComponent, int coins, float delay) => StartRoutine(CoinsAnimator(textComponent, coins, delay));
 

@@ -10,7 +10,19 @@ public class ObjectiveScreen : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);
 
-    public static event ButtonClickDelegate? onOBJbuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public ButtonClickDelegate? onOBJbuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event ButtonClickDelegate? onOBJbuttonclick
+    {
+        add => Shared.onOBJbuttonclick += value;
+        remove => Shared.onOBJbuttonclick -= value;
+    }
 
     public UIText? objectiveText;
     public UIText? coinsText;
@@ -45,5 +57,5 @@ public class ObjectiveScreen : Behaviour
     }
 
     /// <summary>Bound to the screen's buttons.</summary>
-    public void buttonClick(SceneObject btn) => onOBJbuttonclick?.Invoke(btn);
+    public void buttonClick(SceneObject btn) => Shared.onOBJbuttonclick?.Invoke(btn);
 }

@@ -7,7 +7,19 @@ public class PauseScrene : Behaviour
 {
     public delegate void ButtonClickDelegate(SceneObject btn);
 
-    public static event ButtonClickDelegate? onPausebuttonclick;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public ButtonClickDelegate? onPausebuttonclick;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event ButtonClickDelegate? onPausebuttonclick
+    {
+        add => Shared.onPausebuttonclick += value;
+        remove => Shared.onPausebuttonclick -= value;
+    }
 
     /// <summary>Shows the level's objective.</summary>
     public UIText? gpText;
@@ -44,5 +56,5 @@ public class PauseScrene : Behaviour
     }
 
     /// <summary>Bound to the screen's buttons.</summary>
-    public void buttonClick(SceneObject btn) => onPausebuttonclick?.Invoke(btn);
+    public void buttonClick(SceneObject btn) => Shared.onPausebuttonclick?.Invoke(btn);
 }

@@ -5,7 +5,19 @@ namespace Scopeline.Game;
 /// <summary>Holds the scene's weather entries and applies the one a level asks for.</summary>
 public sealed class WeatherManager : Behaviour
 {
-    public static WeatherManager? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public WeatherManager? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static WeatherManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public List<Weather> weathers = new();
 

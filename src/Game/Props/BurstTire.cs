@@ -10,8 +10,20 @@ public class BurstTire : Behaviour
 {
     public delegate void EnemyCarAccident();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public EnemyCarAccident? OnEnemyCarAccident;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>The car crashed with nobody getting out.</summary>
-    public static event EnemyCarAccident? OnEnemyCarAccident;
+    public static event EnemyCarAccident? OnEnemyCarAccident
+    {
+        add => Shared.OnEnemyCarAccident += value;
+        remove => Shared.OnEnemyCarAccident -= value;
+    }
 
     public SimpleVehicle? simpleVehicleController;
     public PathFollower? sMToBeStop;
@@ -30,7 +42,7 @@ public class BurstTire : Behaviour
         if (Alive.Is(animation_) && nameOfAnim.Length > 0) animation_.Play(nameOfAnim);
         if (Alive.Is(simpleVehicleController)) simpleVehicleController.TurnOffColliders();
         if (isCharacterEscaped || isGang) StartRoutine(FurtherMechanism(), nameof(FurtherMechanism));
-        else OnEnemyCarAccident?.Invoke();
+        else Shared.OnEnemyCarAccident?.Invoke();
     }
 
     public IEnumerator<Wait> FurtherMechanism()

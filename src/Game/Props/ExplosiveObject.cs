@@ -15,11 +15,28 @@ public class ExplosiveObject : Behaviour
 
     public delegate void DroneDestroyed();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public VehicleDetroyed? OnDetroyAllVehicles;
+        public DroneDestroyed? OnDroneDestroyed;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>An explosive marked as an enemy car detonated.</summary>
-    public static event VehicleDetroyed? OnDetroyAllVehicles;
+    public static event VehicleDetroyed? OnDetroyAllVehicles
+    {
+        add => Shared.OnDetroyAllVehicles += value;
+        remove => Shared.OnDetroyAllVehicles -= value;
+    }
 
     /// <summary>An explosive marked as a drone detonated.</summary>
-    public static event DroneDestroyed? OnDroneDestroyed;
+    public static event DroneDestroyed? OnDroneDestroyed
+    {
+        add => Shared.OnDroneDestroyed += value;
+        remove => Shared.OnDroneDestroyed -= value;
+    }
 
     public ImpactEffects? WeaponEffectsComponent;
     public float hitPoints = 100f;
@@ -86,8 +103,8 @@ public class ExplosiveObject : Behaviour
         }
         PlaySound();
         Blast(position);
-        if (CarEnemy) OnDetroyAllVehicles?.Invoke();
-        if (DroneEnemy) OnDroneDestroyed?.Invoke();
+        if (CarEnemy) Shared.OnDetroyAllVehicles?.Invoke();
+        if (DroneEnemy) Shared.OnDroneDestroyed?.Invoke();
         StartRoutine(DetectDestroyed(), nameof(DetectDestroyed));
     }
 

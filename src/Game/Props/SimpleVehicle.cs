@@ -11,8 +11,20 @@ public class SimpleVehicle : Behaviour
 {
     public delegate void EnemyCarEscaped();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public EnemyCarEscaped? OnEnemyCarEscaped;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>A car reached the end of its escape path. Nothing in the game listens; levels bind the arrival instead.</summary>
-    public static event EnemyCarEscaped? OnEnemyCarEscaped;
+    public static event EnemyCarEscaped? OnEnemyCarEscaped
+    {
+        add => Shared.OnEnemyCarEscaped += value;
+        remove => Shared.OnEnemyCarEscaped -= value;
+    }
 
     public Transform?[] wheelsArray = Array.Empty<Transform?>();
     public PathFollower? carPathFollower;
@@ -40,7 +52,7 @@ public class SimpleVehicle : Behaviour
     }
 
     /// <summary>Bound to the end of the escape path.</summary>
-    public void ReachedEndPoint_LevelFailed() => OnEnemyCarEscaped?.Invoke();
+    public void ReachedEndPoint_LevelFailed() => Shared.OnEnemyCarEscaped?.Invoke();
 
     /// <summary>A burst tyre: the wheels stop and their colliders go off.</summary>
     public void TurnOffColliders()

@@ -14,11 +14,28 @@ public static class Achievements
 
     public static readonly Id[] All = Enum.GetValues<Id>();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public Func<int, int> LevelCount = _ => 0;
+        public Action<Id>? Earned;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Levels a chapter has; the content sets it from the region registry.</summary>
-    public static Func<int, int> LevelCount = _ => 0;
+    public static Func<int, int> LevelCount
+    {
+        get => Shared.LevelCount;
+        set => Shared.LevelCount = value;
+    }
 
     /// <summary>Raised once per achievement, when it is first stored.</summary>
-    public static event Action<Id>? Earned;
+    public static event Action<Id>? Earned
+    {
+        add => Shared.Earned += value;
+        remove => Shared.Earned -= value;
+    }
 
     public static string Title(Id id) => id switch
     {
@@ -84,7 +101,7 @@ public static class Achievements
 
     public static void Announce(IReadOnlyList<Id> earned)
     {
-        foreach (var id in earned) Earned?.Invoke(id);
+        foreach (var id in earned) Shared.Earned?.Invoke(id);
     }
 
     /// <summary>A counted kill in play: the first kill and first headshot kill are marked at once so the toast shows on the shot.</summary>
@@ -102,7 +119,4 @@ public static class Achievements
         Prefs.SetInt(Constants.firstHeadshot, 1);
         Evaluate();
     }
-
-    /// <summary>For tests: forgets the listeners.</summary>
-    internal static void ResetListeners() => Earned = null;
 }

@@ -15,27 +15,83 @@ public static class KillReplay
     /// <summary>Metres a second the bullet of an instant hit is shown flying at.</summary>
     public const float InstantBulletSpeed = 320f;
 
-    private static readonly List<ReplayFrame> recording = new();
-    private static ReplayFrame[] lastKill = Array.Empty<ReplayFrame>();
-    private static SceneObject? recordingTarget;
-    private static SceneObject? pendingBody;
-    private static SceneObject? pendingFor;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public readonly List<ReplayFrame> recording = new();
+        public ReplayFrame[] lastKill = Array.Empty<ReplayFrame>();
+        public SceneObject? recordingTarget;
+        public SceneObject? pendingBody;
+        public SceneObject? pendingFor;
+        public bool aiming;
+        public SceneObject? Target;
+        public SceneObject? Body;
+        public float PlaybackRate = 1f;
+        public float recordingRate = 1f;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    private static List<ReplayFrame> recording => Shared.recording;
+    private static ReplayFrame[] lastKill
+    {
+        get => Shared.lastKill;
+        set => Shared.lastKill = value;
+    }
+
+    private static SceneObject? recordingTarget
+    {
+        get => Shared.recordingTarget;
+        set => Shared.recordingTarget = value;
+    }
+
+    private static SceneObject? pendingBody
+    {
+        get => Shared.pendingBody;
+        set => Shared.pendingBody = value;
+    }
+
+    private static SceneObject? pendingFor
+    {
+        get => Shared.pendingFor;
+        set => Shared.pendingFor = value;
+    }
     // a shot's hit is being resolved: its straight flight is recorded ahead of the damage it does
-    private static bool aiming;
+    private static bool aiming
+    {
+        get => Shared.aiming;
+        set => Shared.aiming = value;
+    }
 
     /// <summary>The killed target, while it still exists.</summary>
-    public static SceneObject? Target { get; private set; }
+    public static SceneObject? Target
+    {
+        get => Shared.Target;
+        private set => Shared.Target = value;
+    }
 
     /// <summary>
     /// A hidden copy of the killed target's meshes as they were at the kill: the body itself is removed a few seconds
     /// after death, the copy stays with the level so REPLAY can still show what was shot. One at a time.
     /// </summary>
-    public static SceneObject? Body { get; private set; }
+    public static SceneObject? Body
+    {
+        get => Shared.Body;
+        private set => Shared.Body = value;
+    }
 
     /// <summary>How fast the last kill replays: an instant hit in slow motion, a bullet-time flight as it was recorded.</summary>
-    public static float PlaybackRate { get; private set; } = 1f;
+    public static float PlaybackRate
+    {
+        get => Shared.PlaybackRate;
+        private set => Shared.PlaybackRate = value;
+    }
 
-    private static float recordingRate = 1f;
+    private static float recordingRate
+    {
+        get => Shared.recordingRate;
+        set => Shared.recordingRate = value;
+    }
 
     /// <summary>The frames of the last finished kill, in time order.</summary>
     public static IReadOnlyList<ReplayFrame> LastKill => lastKill;

@@ -22,8 +22,20 @@ public static class PlayerRecords
     public const string KeySpeciesKills = "StatKills_";
     public const int BoardSize = 10;
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public bool Suspended;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Attract mode sets this: while it holds, nothing is recorded and nothing is written.</summary>
-    public static bool Suspended;
+    public static bool Suspended
+    {
+        get => Shared.Suspended;
+        set => Shared.Suspended = value;
+    }
 
     /// <summary>Best stars earned on a level, 0..3.</summary>
     public static int GetStars(int chapter, int level) => Math.Clamp(Prefs.GetInt(StarsKey(chapter, level), 0), 0, ShotRules.MaxStars);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Engine;
 
 namespace Scopeline.Game;
 
@@ -8,31 +9,126 @@ namespace Scopeline.Game;
 /// </summary>
 public static class ShotTracker
 {
-    public static int Shots { get; private set; }
-    public static int Hits { get; private set; }
-    public static int Headshots { get; private set; }
-    public static int RequiredKills { get; private set; }
-    public static int HeadshotKills { get; private set; }
-    /// <summary>Metres from the shooter to the farthest hit.</summary>
-    public static float LongestShot { get; private set; }
-    /// <summary>The last kill's distance in metres and hit zone ("HEAD" or "BODY"); zone empty before any kill.</summary>
-    public static float KillDistance { get; private set; }
-    public static string KillZone { get; private set; } = "";
-    /// <summary>Kind of the last hit target (its object name, trimmed), for the lifetime kills by species.</summary>
-    public static string LastTargetKind { get; private set; } = "";
-    public static float StartTime { get; private set; }
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public int Shots;
+        public int Hits;
+        public int Headshots;
+        public int RequiredKills;
+        public int HeadshotKills;
+        public float LongestShot;
+        public float KillDistance;
+        public string KillZone = "";
+        public string LastTargetKind = "";
+        public float StartTime;
+        public readonly Dictionary<string, int> killsByKind = new();
+        public bool hitThisShot;
+        public bool shotOpen;
+        public bool lastHitHead;
+        public float lastHitDistance;
+        public int killsAwaitingHit;
+    }
 
-    private static readonly Dictionary<string, int> killsByKind = new();
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static int Shots
+    {
+        get => Shared.Shots;
+        private set => Shared.Shots = value;
+    }
+
+    public static int Hits
+    {
+        get => Shared.Hits;
+        private set => Shared.Hits = value;
+    }
+
+    public static int Headshots
+    {
+        get => Shared.Headshots;
+        private set => Shared.Headshots = value;
+    }
+
+    public static int RequiredKills
+    {
+        get => Shared.RequiredKills;
+        private set => Shared.RequiredKills = value;
+    }
+
+    public static int HeadshotKills
+    {
+        get => Shared.HeadshotKills;
+        private set => Shared.HeadshotKills = value;
+    }
+
+    /// <summary>Metres from the shooter to the farthest hit.</summary>
+    public static float LongestShot
+    {
+        get => Shared.LongestShot;
+        private set => Shared.LongestShot = value;
+    }
+
+    /// <summary>The last kill's distance in metres and hit zone ("HEAD" or "BODY"); zone empty before any kill.</summary>
+    public static float KillDistance
+    {
+        get => Shared.KillDistance;
+        private set => Shared.KillDistance = value;
+    }
+
+    public static string KillZone
+    {
+        get => Shared.KillZone;
+        private set => Shared.KillZone = value;
+    }
+
+    /// <summary>Kind of the last hit target (its object name, trimmed), for the lifetime kills by species.</summary>
+    public static string LastTargetKind
+    {
+        get => Shared.LastTargetKind;
+        private set => Shared.LastTargetKind = value;
+    }
+
+    public static float StartTime
+    {
+        get => Shared.StartTime;
+        private set => Shared.StartTime = value;
+    }
+
+    private static Dictionary<string, int> killsByKind => Shared.killsByKind;
 
     /// <summary>Required kills of the level by target kind; kinds not known are left out.</summary>
     public static IReadOnlyDictionary<string, int> KillsByKind => killsByKind;
 
-    private static bool hitThisShot;
-    private static bool shotOpen;
-    private static bool lastHitHead;
-    private static float lastHitDistance;
+    private static bool hitThisShot
+    {
+        get => Shared.hitThisShot;
+        set => Shared.hitThisShot = value;
+    }
+
+    private static bool shotOpen
+    {
+        get => Shared.shotOpen;
+        set => Shared.shotOpen = value;
+    }
+
+    private static bool lastHitHead
+    {
+        get => Shared.lastHitHead;
+        set => Shared.lastHitHead = value;
+    }
+
+    private static float lastHitDistance
+    {
+        get => Shared.lastHitDistance;
+        set => Shared.lastHitDistance = value;
+    }
     // kills made by a shot before its hit was recorded (the rifle applies damage first, then records the hit)
-    private static int killsAwaitingHit;
+    private static int killsAwaitingHit
+    {
+        get => Shared.killsAwaitingHit;
+        set => Shared.killsAwaitingHit = value;
+    }
 
     public static void Reset(float now)
     {

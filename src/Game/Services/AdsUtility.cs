@@ -11,17 +11,34 @@ public static class AdsUtility
 {
     public const int RewardedPlacement = 4;
 
-    public static BannerView? BannerViewNormal;
-    public static BannerView? BannerViewRectangle;
-    public static int ad_Counter;
-
-    /// <summary>Puts the counter and views back to a fresh start (tests, and nothing else).</summary>
-    internal static void Reinitialize()
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
     {
-        BannerViewNormal = null;
-        BannerViewRectangle = null;
-        ad_Counter = 0;
+        public BannerView? BannerViewNormal;
+        public BannerView? BannerViewRectangle;
+        public int ad_Counter;
     }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static BannerView? BannerViewNormal
+    {
+        get => Shared.BannerViewNormal;
+        set => Shared.BannerViewNormal = value;
+    }
+
+    public static BannerView? BannerViewRectangle
+    {
+        get => Shared.BannerViewRectangle;
+        set => Shared.BannerViewRectangle = value;
+    }
+
+    public static int ad_Counter
+    {
+        get => Shared.ad_Counter;
+        set => Shared.ad_Counter = value;
+    }
+
 
     public static void initBannerObjects()
     {

@@ -4,11 +4,23 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// Asks once per installation whether ads may be personalised, stores the answer and starts the ad SDK with it; later
-/// starts pass the stored answer without asking. Its object outlives the scene that made it, and there is one per process.
+/// starts pass the stored answer without asking. Its object outlives the scene that made it, and there is one per running game.
 /// </summary>
 public sealed class ConsentScript : Behaviour
 {
-    public static ConsentScript? instance;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public ConsentScript? instance;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static ConsentScript? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public string PrivacyPolicyLink = "https://scopeline.example/privacy";
     public string TermConditionsLink = "https://scopeline.example/terms";

@@ -3,38 +3,70 @@ using SingleSceneTemplate;
 
 namespace Scopeline.Game;
 
-/// <summary>Process-wide values that carry the player's choices from the menus into a level and back.</summary>
+/// <summary>Values of one running game that carry the player's choices from the menus into a level and back.</summary>
 public static class SessionManager
 {
-    public static bool isFirstLaunch;
-    public static bool isSlowMotion;
-    public static int screenNo;
-    public static int currentChapterNumber;
-    public static int currentLevelNumber;
-    public static int currentSelectedGunIndex;
-    public static Constants.SceneNameEnum loadingSceneIndex;
-    public static bool LEVEL_END;
-
-    // an explicit static constructor keeps the first-use moment exact: the equipped weapon is read then, not earlier
-    static SessionManager() => Reinitialize();
-
-    /// <summary>Puts every field back to the value a fresh process sees on first use (tests, and nothing else).</summary>
-    internal static void Reinitialize()
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
     {
-        isFirstLaunch = true;
-        isSlowMotion = false;
-        screenNo = 0;
-        currentChapterNumber = 0;
-        currentLevelNumber = 0;
-        currentSelectedGunIndex = ReadEquippedWeapon() + 1;
-        loadingSceneIndex = Constants.SceneNameEnum.MenuScene;
-        LEVEL_END = false;
+        public bool isFirstLaunch = true;
+        public bool isSlowMotion;
+        public int screenNo;
+        public int currentChapterNumber;
+        public int currentLevelNumber;
+        // the equipped weapon is read at first use in this game, not earlier
+        public int currentSelectedGunIndex = PlayerPrefManager.GetEquippedWeapon() + 1;
+        public Constants.SceneNameEnum loadingSceneIndex = Constants.SceneNameEnum.MenuScene;
+        public bool LEVEL_END;
     }
 
-    private static int ReadEquippedWeapon()
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static bool isFirstLaunch
     {
-        // touched before any engine context exists (a tool, a static test helper): fall back to the default weapon
-        if (EngineContext.CurrentOrNull is null) return PlayerPrefManager.DefaultEquippedWeapon;
-        return PlayerPrefManager.GetEquippedWeapon();
+        get => Shared.isFirstLaunch;
+        set => Shared.isFirstLaunch = value;
+    }
+
+    public static bool isSlowMotion
+    {
+        get => Shared.isSlowMotion;
+        set => Shared.isSlowMotion = value;
+    }
+
+    public static int screenNo
+    {
+        get => Shared.screenNo;
+        set => Shared.screenNo = value;
+    }
+
+    public static int currentChapterNumber
+    {
+        get => Shared.currentChapterNumber;
+        set => Shared.currentChapterNumber = value;
+    }
+
+    public static int currentLevelNumber
+    {
+        get => Shared.currentLevelNumber;
+        set => Shared.currentLevelNumber = value;
+    }
+
+    public static int currentSelectedGunIndex
+    {
+        get => Shared.currentSelectedGunIndex;
+        set => Shared.currentSelectedGunIndex = value;
+    }
+
+    public static Constants.SceneNameEnum loadingSceneIndex
+    {
+        get => Shared.loadingSceneIndex;
+        set => Shared.loadingSceneIndex = value;
+    }
+
+    public static bool LEVEL_END
+    {
+        get => Shared.LEVEL_END;
+        set => Shared.LEVEL_END = value;
     }
 }

@@ -13,10 +13,28 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     public delegate void AnimalEscaped(SceneObject animal);
     public delegate void AnimalAlerted(SceneObject animal);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public AnimalEscaped? OnAnimalEscaped;
+        public AnimalAlerted? OnAnimalAlert;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Raised when any free-roaming animal escapes; the level run does not listen.</summary>
-    public static event AnimalEscaped? OnAnimalEscaped;
+    public static event AnimalEscaped? OnAnimalEscaped
+    {
+        add => Shared.OnAnimalEscaped += value;
+        remove => Shared.OnAnimalEscaped -= value;
+    }
+
     /// <summary>Raised when any free-roaming animal becomes alert.</summary>
-    public static event AnimalAlerted? OnAnimalAlert;
+    public static event AnimalAlerted? OnAnimalAlert
+    {
+        add => Shared.OnAnimalAlert += value;
+        remove => Shared.OnAnimalAlert -= value;
+    }
 
     /// <summary>An aggressive animal this close to the player's camera has reached him.</summary>
     public const float AttackDistance = 15f;
@@ -109,7 +127,7 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     public override void onAlert()
     {
         if (isDead || isAlerted) return;
-        OnAnimalAlert?.Invoke(SceneObject);
+        Shared.OnAnimalAlert?.Invoke(SceneObject);
         isAlerted = true;
         StopRoutine(moveAfterIdleRoutine);
         StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
@@ -146,7 +164,7 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     }
 
     /// <summary>Bound in the scene where an animal leaves the valley.</summary>
-    public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
+    public void animalEscaped(SceneObject? animal) => Shared.OnAnimalEscaped?.Invoke(SceneObject);
 
     /// <summary>Freezes the animal for bullet time: its clip all but stops, the agent halts and every routine ends.</summary>
     public virtual void SlowDown()

@@ -11,10 +11,28 @@ public class BirdBehaviour : CommonAnimalBehaviour
     public delegate void AnimalEscaped(SceneObject animal);
     public delegate void AnimalAlerted(SceneObject animal);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public AnimalEscaped? OnAnimalEscaped;
+        public AnimalAlerted? OnAnimalAlert;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Raised when any bird escapes.</summary>
-    public static event AnimalEscaped? OnAnimalEscaped;
+    public static event AnimalEscaped? OnAnimalEscaped
+    {
+        add => Shared.OnAnimalEscaped += value;
+        remove => Shared.OnAnimalEscaped -= value;
+    }
+
     /// <summary>Raised when any bird becomes alert.</summary>
-    public static event AnimalAlerted? OnAnimalAlert;
+    public static event AnimalAlerted? OnAnimalAlert
+    {
+        add => Shared.OnAnimalAlert += value;
+        remove => Shared.OnAnimalAlert -= value;
+    }
 
     public float _walkSpeed;
     public float _runSpeed;
@@ -82,7 +100,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     public override void onAlert()
     {
         if (isDead || isAlerted) return;
-        OnAnimalAlert?.Invoke(SceneObject);
+        Shared.OnAnimalAlert?.Invoke(SceneObject);
         isAlerted = true;
         StopRoutine(moveAfterIdleRoutine);
         StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
@@ -132,7 +150,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     }
 
     /// <summary>Bound to the path follower's event at the escape point.</summary>
-    public void animalEscaped(SceneObject? animal) => OnAnimalEscaped?.Invoke(SceneObject);
+    public void animalEscaped(SceneObject? animal) => Shared.OnAnimalEscaped?.Invoke(SceneObject);
 
     /// <summary>Freezes the bird: its clip all but stops, its path pauses and no walk or take-off is left pending.</summary>
     public virtual void SlowDown()

@@ -11,10 +11,28 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     public delegate void CharacterEscaped(SceneObject character);
     public delegate void CharacterAlerted(SceneObject character);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public CharacterEscaped? OnCharacterEscaped;
+        public CharacterAlerted? OnCharacterAlert;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Raised when any character escapes or finishes its task unalerted.</summary>
-    public static event CharacterEscaped? OnCharacterEscaped;
+    public static event CharacterEscaped? OnCharacterEscaped
+    {
+        add => Shared.OnCharacterEscaped += value;
+        remove => Shared.OnCharacterEscaped -= value;
+    }
+
     /// <summary>Raised when any character becomes alert.</summary>
-    public static event CharacterAlerted? OnCharacterAlert;
+    public static event CharacterAlerted? OnCharacterAlert
+    {
+        add => Shared.OnCharacterAlert += value;
+        remove => Shared.OnCharacterAlert -= value;
+    }
 
     public float _walkSpeed;
     public float _runSpeed;
@@ -113,7 +131,7 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     public override void onAlert()
     {
         if (isDead || isAlerted) return;
-        OnCharacterAlert?.Invoke(SceneObject);
+        Shared.OnCharacterAlert?.Invoke(SceneObject);
         isAlerted = true;
         StopRoutine(moveAfterIdleRoutine);
         StartRoutine(runAfterALertCR(), nameof(runAfterALertCR));
@@ -162,12 +180,12 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     }
 
     /// <summary>Bound to the end of the escape path.</summary>
-    public void characterEscaped(SceneObject? character) => OnCharacterEscaped?.Invoke(SceneObject);
+    public void characterEscaped(SceneObject? character) => Shared.OnCharacterEscaped?.Invoke(SceneObject);
 
     /// <summary>Bound to the end of the character's task; an alerted character is running away instead.</summary>
     public void characterDoneHisWork(SceneObject? character)
     {
-        if (!isAlerted) OnCharacterEscaped?.Invoke(SceneObject);
+        if (!isAlerted) Shared.OnCharacterEscaped?.Invoke(SceneObject);
     }
 
     /// <summary>Freezes the character for bullet time.</summary>

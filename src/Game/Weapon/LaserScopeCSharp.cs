@@ -11,8 +11,20 @@ public class LaserScopeCSharp : Behaviour
 {
     public delegate void CharacterDiedDelegate();
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public CharacterDiedDelegate? OnCharacterDied;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>The enemy sniper has hit the player.</summary>
-    public static event CharacterDiedDelegate? OnCharacterDied;
+    public static event CharacterDiedDelegate? OnCharacterDied
+    {
+        add => Shared.OnCharacterDied += value;
+        remove => Shared.OnCharacterDied -= value;
+    }
 
     /// <summary>Kept for the scene; the laser reads nothing from it.</summary>
     public Behaviour? AIComponent;
@@ -75,6 +87,6 @@ public class LaserScopeCSharp : Behaviour
         var first = PlayerHitSpawnPoints.GetChild(0);
         var second = PlayerHitSpawnPoints.GetChild(1);
         targetSpawnPoint = targetSpawnPoint.SceneObject.Name.Contains('1') ? second : first;
-        if (first.LocalPosition == second.LocalPosition) OnCharacterDied?.Invoke();
+        if (first.LocalPosition == second.LocalPosition) Shared.OnCharacterDied?.Invoke();
     }
 }

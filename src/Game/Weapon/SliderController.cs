@@ -18,17 +18,44 @@ public class SliderController : Behaviour
 
     public delegate void XFactorDelegate(string str);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public SliderValueDelegate? onSliderValueChange;
+        public ZoomBGDelegate? OnSetZoomBG;
+        public TutorialSliderDelegate? OnTutorialSliderDelegate;
+        public XFactorDelegate? OnUpdateXFactor;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>Every drag movement, after the handle moved, even when the value stayed.</summary>
-    public static event SliderValueDelegate? onSliderValueChange;
+    public static event SliderValueDelegate? onSliderValueChange
+    {
+        add => Shared.onSliderValueChange += value;
+        remove => Shared.onSliderValueChange -= value;
+    }
 
     /// <summary>Every drag movement: whether the value is above 0.</summary>
-    public static event ZoomBGDelegate? OnSetZoomBG;
+    public static event ZoomBGDelegate? OnSetZoomBG
+    {
+        add => Shared.OnSetZoomBG += value;
+        remove => Shared.OnSetZoomBG -= value;
+    }
 
     /// <summary>Every drag movement that leaves the value at 1.</summary>
-    public static event TutorialSliderDelegate? OnTutorialSliderDelegate;
+    public static event TutorialSliderDelegate? OnTutorialSliderDelegate
+    {
+        add => Shared.OnTutorialSliderDelegate += value;
+        remove => Shared.OnTutorialSliderDelegate -= value;
+    }
 
     /// <summary>Raised with the magnification readout, e.g. "8X", at the first run and every drag movement.</summary>
-    public static event XFactorDelegate? OnUpdateXFactor;
+    public static event XFactorDelegate? OnUpdateXFactor
+    {
+        add => Shared.OnUpdateXFactor += value;
+        remove => Shared.OnUpdateXFactor -= value;
+    }
 
     public RectTransform? handleRT;
     /// <summary>The lever the handle runs on; its height is the travel. The handle is its child, pivots at their bottoms.</summary>
@@ -120,7 +147,7 @@ public class SliderController : Behaviour
         int step = Math.Clamp((int)MathF.Ceiling(sliderValue * sliderXFactorValue), 1, top);
         if (step != lastVal) stepSoundTemplate?.Spawn(Transform);
         lastVal = step;
-        OnUpdateXFactor?.Invoke(Readout(step));
+        Shared.OnUpdateXFactor?.Invoke(Readout(step));
     }
 
     /// <summary>Moves the handle by <paramref name="delta"/> lever units and runs everything a drag movement does.</summary>
@@ -135,10 +162,10 @@ public class SliderController : Behaviour
         sliderValue = maxYRect > 0f ? y / maxYRect : 0f;
         if (y >= top) sliderValue = 1f;
 
-        onSliderValueChange?.Invoke(sliderValue);
+        Shared.onSliderValueChange?.Invoke(sliderValue);
         if (sliderValue == 0f) ReturnWeaponToHip();
-        OnSetZoomBG?.Invoke(sliderValue != 0f);
-        if (sliderValue >= 1f) OnTutorialSliderDelegate?.Invoke();
+        Shared.OnSetZoomBG?.Invoke(sliderValue != 0f);
+        if (sliderValue >= 1f) Shared.OnTutorialSliderDelegate?.Invoke();
         updateSliderXFactorText();
     }
 

@@ -7,15 +7,33 @@ public sealed class TouchesHandler : Behaviour, IDragHandler
 {
     public delegate void DragDelegate(PointerData data);
 
-    public static event DragDelegate? THonDragBegin;
-    public static event DragDelegate? THonDrag;
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public DragDelegate? THonDragBegin;
+        public DragDelegate? THonDrag;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
+    public static event DragDelegate? THonDragBegin
+    {
+        add => Shared.THonDragBegin += value;
+        remove => Shared.THonDragBegin -= value;
+    }
+
+    public static event DragDelegate? THonDrag
+    {
+        add => Shared.THonDrag += value;
+        remove => Shared.THonDrag -= value;
+    }
 
     // a lever answers the first movement, not only after the drag threshold
     bool IDragHandler.DragsImmediately => true;
 
-    public void OnBeginDrag(PointerData data) => THonDragBegin?.Invoke(data);
+    public void OnBeginDrag(PointerData data) => Shared.THonDragBegin?.Invoke(data);
 
-    public void OnDrag(PointerData data) => THonDrag?.Invoke(data);
+    public void OnDrag(PointerData data) => Shared.THonDrag?.Invoke(data);
 
     void IDragHandler.DragBegin(PointerData data) => OnBeginDrag(data);
 

@@ -22,23 +22,60 @@ public partial class WeaponBehavior : Behaviour
     public delegate bool BulletTimeEffectDelegate(ImpactEffects? weaponEffectsComponent, WeaponBehavior weaponBehaviour, RaycastHit hit,
         SceneObject? BulletPrefab, float damageAmt, Vector3 directionArg, Vector3 playerPos, Transform myTransform, bool isPlayer, bool isExplosion);
 
+    // what this class keeps for the running game lives on the engine context: two games never share it
+    private sealed class ContextState
+    {
+        public WeaponBehavior? instance;
+        public BulletsUpdateDelegate? onBulletsUpdate;
+        public ReloadingWeaponDelegate? onReloadingWeapon;
+        public FireOneShotDelegate? onFireOneShot;
+        public FirstShotMissedDelegate? OnFirstShotMissed;
+        public BulletTimeEffectDelegate? BulletTimeEffect;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     /// <summary>The weapon created last.</summary>
-    public static WeaponBehavior? instance;
+    public static WeaponBehavior? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>After each shot of a magazine weapon, at the end of every reload step, and when a reload is refused.</summary>
-    public static event BulletsUpdateDelegate? onBulletsUpdate;
+    public static event BulletsUpdateDelegate? onBulletsUpdate
+    {
+        add => Shared.onBulletsUpdate += value;
+        remove => Shared.onBulletsUpdate -= value;
+    }
 
     /// <summary>True when a reload wait begins, false when it ends.</summary>
-    public static event ReloadingWeaponDelegate? onReloadingWeapon;
+    public static event ReloadingWeaponDelegate? onReloadingWeapon
+    {
+        add => Shared.onReloadingWeapon += value;
+        remove => Shared.onReloadingWeapon -= value;
+    }
 
     /// <summary>At the start of every shot's resolution, before the bullet is taken.</summary>
-    public static event FireOneShotDelegate? onFireOneShot;
+    public static event FireOneShotDelegate? onFireOneShot
+    {
+        add => Shared.onFireOneShot += value;
+        remove => Shared.onFireOneShot -= value;
+    }
 
     /// <summary>When a ray of a shot hits something that is not a target.</summary>
-    public static event FirstShotMissedDelegate? OnFirstShotMissed;
+    public static event FirstShotMissedDelegate? OnFirstShotMissed
+    {
+        add => Shared.OnFirstShotMissed += value;
+        remove => Shared.OnFirstShotMissed -= value;
+    }
 
     /// <summary>Asked by shot resolution for hits on animals and armed NPCs; the last subscriber's answer counts.</summary>
-    public static event BulletTimeEffectDelegate? BulletTimeEffect;
+    public static event BulletTimeEffectDelegate? BulletTimeEffect
+    {
+        add => Shared.BulletTimeEffect += value;
+        remove => Shared.BulletTimeEffect -= value;
+    }
 
     private Vector3 weaponMeshLocalPosition;
     private Vector3 weaponMeshLocalScale = Vector3.One;

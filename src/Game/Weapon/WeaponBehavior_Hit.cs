@@ -37,7 +37,7 @@ public partial class WeaponBehavior
                 KitDamage(obj, directionArg);
                 var part = obj.GetComponent<LocationDamageModified>();
                 if (part is null) break;
-                if (BulletTimeEffect is not null) isBulletTime = OfferBulletTime(hit, directionArg);
+                if (Shared.BulletTimeEffect is not null) isBulletTime = OfferBulletTime(hit, directionArg);
                 if (!isBulletTime) HitZoneDamage(part, collider, directionArg);
                 break;
             case Layers.Animals: HitAnimal(hit, collider, directionArg); break;
@@ -55,7 +55,7 @@ public partial class WeaponBehavior
                 MarkFlesh(obj);
                 break;
             default:
-                OnFirstShotMissed?.Invoke();
+                Shared.OnFirstShotMissed?.Invoke();
                 break;
         }
 
@@ -98,13 +98,13 @@ public partial class WeaponBehavior
         else if (obj.GetComponent<LandMine>() is { } mine) mine.ApplyDamage(damageAmt);
         else damaged = false;
         if (damaged) StampHitTime();
-        OnFirstShotMissed?.Invoke();
+        Shared.OnFirstShotMissed?.Invoke();
     }
 
     private void HitAnimal(RaycastHit hit, Collider collider, Vector3 directionArg)
     {
         var damage = collider.GetComponentInParent<AnimalDamage>();
-        if (BulletTimeEffect is not null)
+        if (Shared.BulletTimeEffect is not null)
         {
             var animal = collider.GetComponentInParent<AnimalBehaviour>();
             var advanced = animal is null ? collider.GetComponentInParent<AdvancedAnimalBehaviour>() : null;
@@ -119,7 +119,7 @@ public partial class WeaponBehavior
     }
 
     private bool OfferBulletTime(RaycastHit hit, Vector3 directionArg) =>
-        BulletTimeEffect!(WeaponEffectsComponent, this, hit, Alive.Is(bulletSlowMotion) ? bulletSlowMotion : null, damageAmt, directionArg,
+        Shared.BulletTimeEffect!(WeaponEffectsComponent, this, hit, Alive.Is(bulletSlowMotion) ? bulletSlowMotion : null, damageAmt, directionArg,
             CameraPosition, Transform, true, false);
 
     private void KitDamage(SceneObject obj, Vector3 directionArg)

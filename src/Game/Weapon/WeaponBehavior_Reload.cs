@@ -36,7 +36,7 @@ public partial class WeaponBehavior
             && (MathF.Abs(horizontal) > 0.75f || MathF.Abs(vertical) > 0.75f);
         if (sprinting || ammo <= 0)
         {
-            onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
+            Shared.onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
             yield break;
         }
 
@@ -56,10 +56,10 @@ public partial class WeaponBehavior
         if (!IsShellReload || bulletsReloaded > 0)
         {
             reloadWaitAnnounced = true;
-            onReloadingWeapon?.Invoke(true);
+            Shared.onReloadingWeapon?.Invoke(true);
             yield return Wait.Seconds(reloadTime);
             reloadWaitAnnounced = false;
-            onReloadingWeapon?.Invoke(false);
+            Shared.onReloadingWeapon?.Invoke(false);
         }
 
         bulletsNeeded = bulletsPerClip - bulletsLeft;
@@ -67,7 +67,7 @@ public partial class WeaponBehavior
         {
             if (SightsComponent is not null) SightsComponent.reloading = false;
             FillMagazine();
-            onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
+            Shared.onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
             yield break;
         }
         InsertShells();
@@ -81,7 +81,7 @@ public partial class WeaponBehavior
         // a wait cut short still ends, so the scope overlay that it hid comes back
         if (!reloadWaitAnnounced) return;
         reloadWaitAnnounced = false;
-        onReloadingWeapon?.Invoke(false);
+        Shared.onReloadingWeapon?.Invoke(false);
     }
 
     /// <summary>Per frame while armed: a running reload is interrupted, else an empty magazine reloads by itself.</summary>
@@ -139,7 +139,7 @@ public partial class WeaponBehavior
             bulletsNeeded = bulletsPerClip - bulletsLeft;
             FillMagazine();
             sprintReloadState = true;
-            onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
+            Shared.onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
             return;
         }
         if (Alive.Is(otherfx)) otherfx.Clip = null;
@@ -200,7 +200,7 @@ public partial class WeaponBehavior
         RestartClip(weaponClips, "Reload");
         RewindAndCrossFade(cameraClips, "CameraReloadSingle", 1f, 0.35f);
         reloadEndTime = Now;
-        onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
+        Shared.onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
     }
 
     /// <summary>Rewinds and cross-fades a clip at the speed it already has.</summary>

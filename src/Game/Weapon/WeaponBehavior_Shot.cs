@@ -29,7 +29,7 @@ public partial class WeaponBehavior
     private IEnumerator<Wait> FireOneShot()
     {
         if (offhandMeleeActive && FPSWalkerComponent is { sprintActive: true }) yield return Wait.Seconds(0.15f);
-        onFireOneShot?.Invoke();
+        Shared.onFireOneShot?.Invoke();
         hitCount = 0;
         // the game's weapons are hitscan rifles: melee swings and projectiles are not resolved here
         if (IsMelee || offhandMeleeActive || projectilePoolIndex != 0) yield break;
@@ -38,7 +38,7 @@ public partial class WeaponBehavior
         if (doReload)
         {
             bulletsLeft--;
-            onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
+            Shared.onBulletsUpdate?.Invoke(bulletsPerClip, bulletsLeft);
         }
         else ammo--;
         if (burstFire) burstShotsFired++;

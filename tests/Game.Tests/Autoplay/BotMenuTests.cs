@@ -25,7 +25,9 @@ public class BotMenuTests : MenuTest
         var bot = BotPlayer.Create(quitWhenDone: true);
         Assert.True(RunBot(bot, record, () => Host.Context.App.QuitRequested, 150f), $"the bot did not finish; scenes {string.Join(", ", record.Scenes)}\n{LogText}");
         Assert.Equal(new[] { "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, record.Scenes);
-        Assert.Equal(new[] { new LevelPlayed(0, 0, RunRecord.Complete) }, record.Levels);
+        var played = Assert.Single(record.Levels);
+        Assert.Equal((0, 0, RunRecord.Complete, 1), (played.Chapter, played.Level, played.Outcome, played.Attempt));
+        Assert.True(played.Seconds > 0f, "no time from START to the result");
     }
 
     [Theory]

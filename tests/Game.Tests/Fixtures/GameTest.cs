@@ -2,7 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests;
 
-/// <summary>A fresh engine context with the game's process-wide state put back to a fresh start.</summary>
+/// <summary>A fresh engine context: the game's class-level state lives on it, so each test starts as a fresh game.</summary>
 public abstract class GameTest : IDisposable
 {
     protected GameTest() : this(null)
@@ -13,23 +13,11 @@ public abstract class GameTest : IDisposable
     protected GameTest(string? dataFolder)
     {
         Host = new HeadlessHost(dataFolder: dataFolder, console: LogText);
-        ResetStatics();
     }
 
     protected HeadlessHost Host { get; }
 
     protected StringWriter LogText { get; } = new();
-
-    public static void ResetStatics()
-    {
-        SessionManager.Reinitialize();
-        AdsUtility.Reinitialize();
-        EconomyManager.Reinitialize();
-        StaticState.Clear();
-        ShotTracker.Reset(0f);
-        KillReplay.Clear();
-        PlayerRecords.Suspended = false;
-    }
 
     /// <summary>Creates objects the way a scene builder does: hooks run when the block ends.</summary>
     protected T Build<T>(Func<T> build)

@@ -5,14 +5,6 @@ namespace Scopeline.Game.Tests.Frontend;
 
 public class EconomyManagerTests : GameTest
 {
-    public EconomyManagerTests() => EconomyManager.Reinitialize();
-
-    public override void Dispose()
-    {
-        EconomyManager.Reinitialize();
-        base.Dispose();
-    }
-
     [Fact]
     public void TheGamesDataLoadsFiveRiflesWithTheirPricesInStoreOrder()
     {

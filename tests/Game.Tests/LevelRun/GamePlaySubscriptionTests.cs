@@ -53,8 +53,14 @@ public class GamePlaySubscriptionTests : GamePlaySceneTest
 
         ObjectiveScreen.onOBJbuttonclick += _ => { };
         Assert.Equal(1, StaticState.Subscribers("ObjectiveScreen.onOBJbuttonclick"));
-        StaticState.Clear();
-        Assert.Empty(StaticState.Subscribed());
+
+        // a second game in the same process starts with none, and the first keeps its own
+        using (new EngineContext())
+        {
+            Assert.Empty(StaticState.Subscribed());
+        }
+        Host.Context.MakeCurrent();
+        Assert.Equal(1, StaticState.Subscribers("ObjectiveScreen.onOBJbuttonclick"));
     }
 
     [Fact]

@@ -102,7 +102,6 @@ public class ShotReportTests : GameTest
         {
             using (var host = new HeadlessHost(dataFolder: dir))
             {
-                ResetStatics();
                 ShotTracker.Reset(0f);
                 ShotTracker.Shot();
                 ShotTracker.Hit(Vector3.Zero, new Vector3(0f, 0f, 80f), head: true);

@@ -51,7 +51,6 @@ public class StoredKeysTests : GameTest
         // only an owned rifle can be equipped: the store sells it first
         PlayerPrefManager.SetWeaponPurchased(2);
         PlayerPrefManager.SetEquippedWeapon(2);
-        SessionManager.Reinitialize();
         Assert.Equal(3, SessionManager.currentSelectedGunIndex);
     }
 

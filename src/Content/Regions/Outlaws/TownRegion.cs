@@ -62,6 +62,7 @@ public static class TownRegion
         CompoundWall(mesh, scenery.Transform);
         Stalls(mesh, scenery.Transform);
         QuarryYard(mesh, scenery.Transform, sight.Transform);
+        TownDressing.Add(mesh, scenery.Transform, Houses);
         var town = new SceneObject("Buildings", scenery.Transform);
         town.AddComponent(new MeshRenderer { Mesh = mesh.Build("TownBuildings"), Material = ContentMaterials.VertexLit("TownBuildings") });
         ModelPart.SetLayer(scenery, Layers.Buildings);

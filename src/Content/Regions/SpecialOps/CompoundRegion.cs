@@ -55,6 +55,7 @@ public static class CompoundRegion
         PlazaSquare(mesh, scenery.Transform);
         Harbour(mesh, scenery.Transform);
         Fence(mesh);
+        CompoundDressing.Add(mesh, scenery.Transform);
         var built = new SceneObject("Buildings", scenery.Transform);
         built.AddComponent(new MeshRenderer { Mesh = mesh.Build("CompoundBuildings"), Material = ContentMaterials.VertexLit("CompoundBuildings") });
         ModelPart.SetLayer(scenery, Layers.Buildings);
@@ -115,10 +116,12 @@ public static class CompoundRegion
             mesh.Box(new Vector3(p.X + 1.2f * i, PostHeight + 0.25f, p.Z + 2.8f), new Vector3(1.1f, 0.5f, 0.5f), new Color32(170, 150, 110, 255));
     }
 
+    /// <summary>Where the camp's tents stand, from the camp's centre.</summary>
+    public static readonly (float dx, float dz)[] TentSpots = { (-12f, -8f), (-6f, -20f), (14f, 8f), (-16f, 12f), (0f, 22f) };
+
     private static void CampTents(MeshBuilder mesh, Transform scenery)
     {
-        var spots = new[] { (-12f, -8f), (-6f, -20f), (14f, 8f), (-16f, 12f), (0f, 22f) };
-        foreach (var (dx, dz) in spots)
+        foreach (var (dx, dz) in TentSpots)
         {
             var c = new Vector3(Camp.X + dx, HeightAt(Camp.X + dx, Camp.Y + dz), Camp.Y + dz);
             // a ridge tent: two sloping sides
