@@ -26,8 +26,13 @@ public static class PlayerPrefManager
     /// <summary>The rifles in the store, by store index 0..RifleCount-1; the first is always owned.</summary>
     public const int RifleCount = 5;
 
-    // one line for each bad equipped value met, not one a read
-    private static int? reportedEquipped;
+    // one line for each bad equipped value met, not one a read; kept on the running game's context
+    private sealed class ContextState
+    {
+        public int? reportedEquipped;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
 
     public static int getUpdateIndexOfWeapon(int weaponIndex) => Prefs.GetInt(Constants.KEY_UPGRADE_INDEX_WEAPON + weaponIndex, 0);
 
@@ -66,9 +71,9 @@ public static class PlayerPrefManager
         int stored = Prefs.GetInt(Constants.KEY_EQUIPED_WEAPON, DefaultEquippedWeapon);
         if (IsOwnedRifle(stored)) return stored;
         int first = FirstOwnedRifle();
-        if (reportedEquipped != stored)
+        if (Shared.reportedEquipped != stored)
         {
-            reportedEquipped = stored;
+            Shared.reportedEquipped = stored;
             Log.Notice($"PlayerPrefManager: the stored rifle {stored} is not one the player owns; rifle {first} is equipped instead.");
         }
         return first;

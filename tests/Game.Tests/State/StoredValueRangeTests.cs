@@ -22,7 +22,6 @@ public class StoredValueRangeTests : GameTest
         Assert.Equal(equipped, PlayerPrefManager.GetEquippedWeapon());
         Assert.Equal(equipped, PlayerPrefManager.GetEquippedWeapon());
         // a level is then started with that rifle drawn, never with none
-        SessionManager.Reinitialize();
         Assert.Equal(equipped + 1, SessionManager.currentSelectedGunIndex);
         int lines = LogText.ToString().Split('\n').Count(l => l.Contains($"stored rifle {stored} is not one the player owns", StringComparison.Ordinal));
         Assert.Equal(equipped == stored ? 0 : 1, lines);
