@@ -50,7 +50,7 @@ internal sealed class AutoRun : IDisposable
             // a run bounded by --seconds lasts that long, past the bot's own give-up time
             if (options.Seconds is { } bound) bot.giveUpSeconds = Math.Max(bot.giveUpSeconds, bound + 1f);
         }
-        if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed);
+        if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed, options.Headless);
     }
 
     /// <summary>Whether the bot writes the game's input, so the host leaves it alone.</summary>

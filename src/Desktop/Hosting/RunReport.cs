@@ -145,6 +145,12 @@ internal static class RunReport
         json.WriteEndArray();
         json.WriteNumber("levelsStarted", soak.Watch.LevelsStarted);
         json.WriteNumber("levelsEnded", soak.Watch.LevelsEnded);
+        json.WriteNumber("levelsEndedPerHour", Math.Round(soak.Watch.LevelsEnded * 3600.0 / Math.Max(1, soak.Seconds), 1));
+        json.WriteNumber("riflesBought", soak.RiflesBought);
+        json.WriteNumber("bonusesClaimed", soak.BonusesClaimed);
+        json.WriteStartObject("interruptions");
+        foreach (var kind in Enum.GetValues<SoakMix.Kind>()) json.WriteNumber(char.ToLowerInvariant(kind.ToString()[0]) + kind.ToString()[1..], soak.Mix.Count(kind));
+        json.WriteEndObject();
         json.WriteNumber("exceptions", soak.Exceptions);
         json.WriteStartArray("stuckUnderModal");
         foreach (string s in soak.Watch.Stuck) json.WriteStringValue(s);
