@@ -23,4 +23,11 @@ public sealed class RegionDefinition
 }
 
 /// <summary>What a region's build made: its root, and the terrain the quality rules thin out.</summary>
-public sealed record RegionScenery(SceneObject Root, SceneObject? Terrain);
+public sealed record RegionScenery(SceneObject Root, SceneObject? Terrain)
+{
+    /// <summary>The child every region builds its ground under.</summary>
+    public const string TerrainName = "Terrain";
+
+    /// <summary>A region built at <paramref name="root"/>, its terrain the root's child <see cref="TerrainName"/>.</summary>
+    public static RegionScenery Of(SceneObject root) => new(root, root.Transform.Find(TerrainName)?.SceneObject);
+}

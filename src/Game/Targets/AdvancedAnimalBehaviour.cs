@@ -153,30 +153,19 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     {
         if (isDead) return;
         isDead = true;
-        PauseSpline();
+        TargetLife<AnimalAnimEnum>.Halt(this, null);
         // a dead animal decides nothing more: a stale distance must not let it reach the player after death
         StopRoutine(nameof(SetTarget));
         StopRoutine(nameof(LocomotionHandler));
         playAnimation(_deathAnimState);
-        SoundManager.PlayFX(HitSoundNo);
-        var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
+        AnimalDeath.Report(HitSoundNo, animalObj);
     }
 
     /// <summary>Bound in the scene where an animal leaves the valley.</summary>
     public void animalEscaped(SceneObject? animal) => Shared.OnAnimalEscaped?.Invoke(SceneObject);
 
     /// <summary>Freezes the animal for bullet time: its clip all but stops, the agent halts and every routine ends.</summary>
-    public virtual void SlowDown()
-    {
-        if (_currentAnimstate != AnimalAnimEnum.NONE && Alive.Is(_animationComp))
-        {
-            var clip = _animationComp[_currentAnimstate.ToString()];
-            if (clip is not null) clip.Speed = 0.01f;
-        }
-        PauseSpline();
-        StopAllRoutines();
-    }
+    public virtual void SlowDown() => TargetLife<AnimalAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, null, navAgent);
 
     /// <summary>Chooses the next move: an aggressive animal charges or, within reach, kills the player; the others roam.</summary>
     public void AIManager()
@@ -268,16 +257,9 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
         }
     }
 
-    private IEnumerator<Wait> runAfterALertCR()
-    {
-        yield return Wait.Seconds(timeBeforeRun);
-        run();
-    }
+    private IEnumerator<Wait> runAfterALertCR() => TargetLife<AnimalAnimEnum>.RunAfterAlert(timeBeforeRun, run);
 
-    private void PlayClip(AnimalAnimEnum state)
-    {
-        if (Alive.Is(_animationComp)) _animationComp.Play(state.ToString());
-    }
+    private void PlayClip(AnimalAnimEnum state) => TargetLife<AnimalAnimEnum>.Play(_animationComp, state);
 
     /// <summary>The player's view: the gameplay camera, or the main camera when the level has none.</summary>
     internal static Transform? PlayerCameraTransform() => PlayerCamera()?.Transform;

@@ -130,65 +130,21 @@ public class AnimalBehaviour : CommonAnimalBehaviour
     {
         if (isDead) return;
         isDead = true;
-        var follower = GetComponent<PathFollower>();
-        if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
-        if (Alive.Is(_animationComp)) _animationComp.Stop();
+        TargetLife<AnimalAnimEnum>.Halt(this, _animationComp);
         playAnimation(_deathAnimState);
-        SoundManager.PlayFX(HitSoundNo);
-        var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
+        AnimalDeath.Report(HitSoundNo, animalObj);
     }
 
     /// <summary>Bound to the path follower's event at the escape point.</summary>
     public void animalEscaped(SceneObject? animal) => Shared.OnAnimalEscaped?.Invoke(SceneObject);
 
     /// <summary>Freezes the animal for bullet time: its clip all but stops, its path pauses and no walk or run is left pending.</summary>
-    public virtual void SlowDown()
-    {
-        if (_currentAnimstate != AnimalAnimEnum.NONE && Alive.Is(_animationComp))
-        {
-            var clip = _animationComp[ClipName(_currentAnimstate)];
-            if (clip is not null) clip.Speed = 0.01f;
-        }
-        if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
-        StopAllRoutines();
-    }
+    public virtual void SlowDown() => TargetLife<AnimalAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, _spMove);
 
-    private IEnumerator<Wait> moveAfterIdle()
-    {
-        yield return Wait.Seconds(timeBeforeWalk);
-        if (!Alive.Is(_spMove) || isDead) yield break;
-        if (!_spMove.onStart)
-        {
-            _spMove.StartMove();
-            _spMove.ChangeSpeed(_walkSpeed);
-        }
-        playAnimation(AnimalAnimEnum.Walk);
-    }
+    private IEnumerator<Wait> moveAfterIdle() =>
+        TargetLife<AnimalAnimEnum>.WalkAfterIdle(timeBeforeWalk, _spMove, _walkSpeed, () => isDead, () => playAnimation(AnimalAnimEnum.Walk));
 
-    private IEnumerator<Wait> runAfterALertCR()
-    {
-        yield return Wait.Seconds(timeBeforeRun);
-        run();
-    }
+    private IEnumerator<Wait> runAfterALertCR() => TargetLife<AnimalAnimEnum>.RunAfterAlert(timeBeforeRun, run);
 
-    private void PlayClip(AnimalAnimEnum state)
-    {
-        if (Alive.Is(_animationComp)) _animationComp.Play(ClipName(state));
-    }
-
-    private static string ClipName(AnimalAnimEnum state) => state switch
-    {
-        AnimalAnimEnum.Walk => nameof(AnimalAnimEnum.Walk),
-        AnimalAnimEnum.Run => nameof(AnimalAnimEnum.Run),
-        AnimalAnimEnum.Death => nameof(AnimalAnimEnum.Death),
-        AnimalAnimEnum.Idle => nameof(AnimalAnimEnum.Idle),
-        AnimalAnimEnum.Attack => nameof(AnimalAnimEnum.Attack),
-        AnimalAnimEnum.Alert => nameof(AnimalAnimEnum.Alert),
-        AnimalAnimEnum.Hit_Left => nameof(AnimalAnimEnum.Hit_Left),
-        AnimalAnimEnum.Hit_Right => nameof(AnimalAnimEnum.Hit_Right),
-        AnimalAnimEnum.Hit_Front => nameof(AnimalAnimEnum.Hit_Front),
-        AnimalAnimEnum.Hit_Back => nameof(AnimalAnimEnum.Hit_Back),
-        _ => nameof(AnimalAnimEnum.NONE),
-    };
+    private void PlayClip(AnimalAnimEnum state) => TargetLife<AnimalAnimEnum>.Play(_animationComp, state);
 }

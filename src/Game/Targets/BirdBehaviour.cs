@@ -61,7 +61,6 @@ public class BirdBehaviour : CommonAnimalBehaviour
     /// <summary>Sound effect played at death; the hit values (CowHit, Tiger_LionHit, DeerHit) are silent.</summary>
     public SoundManager.FX HitSoundNo = SoundManager.FX.CowHit;
 
-    private static readonly string[] clipNames = Enum.GetNames<BirdAnimEnum>();
     private Routine? moveAfterIdleRoutine;
     private bool startedByAlert;
 
@@ -83,7 +82,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     /// <summary>Plays the clip named after any state; a run is the take-off, so it sets the flight flag and speed.</summary>
     public void playAnimation(BirdAnimEnum state)
     {
-        if (Alive.Is(_animationComp)) _animationComp.Play(ClipName(state));
+        TargetLife<BirdAnimEnum>.Play(_animationComp, state);
         if (state == BirdAnimEnum.Run)
         {
             isFlying = true;
@@ -133,9 +132,7 @@ public class BirdBehaviour : CommonAnimalBehaviour
     {
         if (isDead) return;
         isDead = true;
-        var follower = GetComponent<PathFollower>();
-        if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
-        if (Alive.Is(_animationComp)) _animationComp.Stop();
+        TargetLife<BirdAnimEnum>.Halt(this, _animationComp);
         playAnimation(_deathAnimState);
         if (isPhysicsBodyDeath)
         {
@@ -144,44 +141,17 @@ public class BirdBehaviour : CommonAnimalBehaviour
             body.UseGravity = true;
             body.WakeUp();
         }
-        SoundManager.PlayFX(HitSoundNo);
-        var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.AnimalDamage_onDie(animalObj);
+        AnimalDeath.Report(HitSoundNo, animalObj);
     }
 
     /// <summary>Bound to the path follower's event at the escape point.</summary>
     public void animalEscaped(SceneObject? animal) => Shared.OnAnimalEscaped?.Invoke(SceneObject);
 
     /// <summary>Freezes the bird: its clip all but stops, its path pauses and no walk or take-off is left pending.</summary>
-    public virtual void SlowDown()
-    {
-        if (_currentAnimstate != BirdAnimEnum.NONE && Alive.Is(_animationComp))
-        {
-            var clip = _animationComp[ClipName(_currentAnimstate)];
-            if (clip is not null) clip.Speed = 0.01f;
-        }
-        if (Alive.Is(_spMove) && _spMove.Enabled) PauseSpline();
-        StopAllRoutines();
-    }
+    public virtual void SlowDown() => TargetLife<BirdAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, _spMove);
 
-    private IEnumerator<Wait> moveAfterIdle()
-    {
-        yield return Wait.Seconds(timeBeforeWalk);
-        if (!Alive.Is(_spMove) || isDead) yield break;
-        if (!_spMove.onStart)
-        {
-            _spMove.StartMove();
-            _spMove.ChangeSpeed(_walkSpeed);
-        }
-        playAnimation(BirdAnimEnum.Walk);
-    }
+    private IEnumerator<Wait> moveAfterIdle() =>
+        TargetLife<BirdAnimEnum>.WalkAfterIdle(timeBeforeWalk, _spMove, _walkSpeed, () => isDead, () => playAnimation(BirdAnimEnum.Walk));
 
-    private IEnumerator<Wait> runAfterALertCR()
-    {
-        yield return Wait.Seconds(timeBeforeRun);
-        run();
-    }
-
-    private static string ClipName(BirdAnimEnum state) =>
-        (uint)state < (uint)clipNames.Length ? clipNames[(int)state] : nameof(BirdAnimEnum.NONE);
+    private IEnumerator<Wait> runAfterALertCR() => TargetLife<BirdAnimEnum>.RunAfterAlert(timeBeforeRun, run);
 }

@@ -157,12 +157,8 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     {
         if (isDead) return;
         isDead = true;
-        var follower = GetComponent<PathFollower>();
-        if (follower is not null && follower.IsActiveAndEnabled) follower.Stop();
-        // a nav-agent wanderer stops where it falls
-        var agent = GetComponent<NavAgent>();
-        if (agent is not null) agent.IsStopped = true;
-        if (Alive.Is(_animationComp)) _animationComp.Stop();
+        // a nav-agent wanderer stops where it falls, as a walker on a path does
+        TargetLife<CharacterAnimEnum>.Halt(this, _animationComp);
         playAnimation(_deathAnimState);
         if (isOnVehicle)
         {
@@ -189,28 +185,10 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     }
 
     /// <summary>Freezes the character for bullet time.</summary>
-    public void SlowDown()
-    {
-        if (_currentAnimstate != CharacterAnimEnum.NONE && Alive.Is(_animationComp))
-        {
-            var clip = _animationComp[_currentAnimstate.ToString()];
-            if (clip is not null) clip.Speed = 0.01f;
-        }
-        if (Alive.Is(_spMove) && _spMove.Enabled) _spMove.Pause(0f);
-        StopAllRoutines();
-    }
+    public void SlowDown() => TargetLife<CharacterAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, _spMove);
 
-    private IEnumerator<Wait> moveAfterIdle()
-    {
-        yield return Wait.Seconds(timeBeforeWalk);
-        if (!Alive.Is(_spMove) || isDead) yield break;
-        if (!_spMove.onStart)
-        {
-            _spMove.StartMove();
-            _spMove.ChangeSpeed(_walkSpeed);
-        }
-        playAnimation(WalkFor(type, _currentAnimstate, isReadingNewsPaper));
-    }
+    private IEnumerator<Wait> moveAfterIdle() =>
+        TargetLife<CharacterAnimEnum>.WalkAfterIdle(timeBeforeWalk, _spMove, _walkSpeed, () => isDead, () => playAnimation(WalkFor(type, _currentAnimstate, isReadingNewsPaper)));
 
     /// <summary>The walk that suits a character of this kind leaving this standing state.</summary>
     public static CharacterAnimEnum WalkFor(CharacterTypeEnum type, CharacterAnimEnum standing, bool readingPaper)
@@ -221,19 +199,12 @@ public class CharacterBehaviour : CommonCharacterBehaviour
         return CharacterAnimEnum.walking_inPlace;
     }
 
-    private IEnumerator<Wait> runAfterALertCR()
-    {
-        yield return Wait.Seconds(timeBeforeRun);
-        run();
-    }
+    private IEnumerator<Wait> runAfterALertCR() => TargetLife<CharacterAnimEnum>.RunAfterAlert(timeBeforeRun, run);
 
     private void ChangeSpeed(float speed)
     {
         if (Alive.Is(_spMove)) _spMove.ChangeSpeed(speed);
     }
 
-    private void PlayClip(CharacterAnimEnum state)
-    {
-        if (Alive.Is(_animationComp)) _animationComp.Play(state.ToString());
-    }
+    private void PlayClip(CharacterAnimEnum state) => TargetLife<CharacterAnimEnum>.Play(_animationComp, state);
 }

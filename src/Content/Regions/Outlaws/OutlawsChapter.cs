@@ -15,11 +15,7 @@ public static class OutlawsChapter
     public static readonly RegionDefinition Region = new()
     {
         Name = "Outlaws",
-        Build = () =>
-        {
-            var root = TownRegion.Build();
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(TownRegion.Build()),
         Levels = new[] { TheExchange.Level, RunawayDriver.Level, GangAmbush.Level, SniperDuel.Level, MostWanted.Level },
     };
 

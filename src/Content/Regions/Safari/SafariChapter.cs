@@ -21,11 +21,7 @@ public static class SafariChapter
     public static readonly RegionDefinition Region = new()
     {
         Name = "Safari",
-        Build = () =>
-        {
-            var root = SafariRegion.Build();
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(SafariRegion.Build()),
         Levels = new[] { JeepSafari.Level, EndlessHighway.Level, ChopperStrike.Level, PoachersGetaway.Level, HuntersReturn.Level },
     };
 

@@ -28,7 +28,7 @@ public static class SafariRegion
     {
         var root = new SceneObject(RootName, parent);
         var material = ContentMaterials.VertexLit("SavannaGround");
-        var terrain = ModelPart.Pivot("Terrain", root.Transform, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
         for (int cz = 0; cz < SafariTerrain.ChunksZ; cz++)
         {
             for (int cx = 0; cx < SafariTerrain.ChunksX; cx++)

@@ -17,11 +17,7 @@ public static class CompoundChapter
     public static readonly RegionDefinition Region = new()
     {
         Name = "Special Ops",
-        Build = () =>
-        {
-            var root = CompoundRegion.Build();
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(CompoundRegion.Build()),
         Levels = new[] { HostageRescue.Level, PrisonBreak.Level, DroneSwarm.Level, MakeItAnAccident.Level, VestBombers.Level },
     };
 

@@ -41,7 +41,7 @@ public static class CompoundRegion
     public static SceneObject Build(Transform? parent = null)
     {
         var root = new SceneObject("Compound", parent);
-        var terrain = ModelPart.Pivot("Terrain", root.Transform, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
         var ground = new MeshBuilder().HeightField(new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 2f * HalfSize, 96, 96, HeightAt, GroundColour).Build("CompoundGround");
         terrain.AddComponent(new MeshRenderer { Mesh = ground, Material = ContentMaterials.VertexLit("CompoundGround") });
         ModelPart.SetLayer(terrain, Layers.Ground);

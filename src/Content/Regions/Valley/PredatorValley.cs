@@ -15,11 +15,7 @@ public static class PredatorValley
     public static readonly RegionDefinition Region = new()
     {
         Name = "PredatorValley",
-        Build = () =>
-        {
-            var root = ValleyRegion.Build(lanes: ChargeLanes);
-            return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
-        },
+        Build = () => RegionScenery.Of(ValleyRegion.Build(lanes: ChargeLanes)),
         Wire = (manager, scenery) => manager.waypoints = ValleyRegion.Waypoints(scenery.Root),
         Levels = new[] { RoamingDeer.Level, HyenaAmbush.Level, LionCharge.Level, RhinoRampage.Level, AncientBeast.Level },
     };

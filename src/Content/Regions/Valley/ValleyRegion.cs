@@ -81,7 +81,7 @@ public static class ValleyRegion
 
     private static void Terrain(Transform parent)
     {
-        var terrain = ModelPart.Pivot("Terrain", parent, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, parent, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyGround");
         for (int cz = 0; cz < ValleyTerrain.Chunks; cz++)
         {

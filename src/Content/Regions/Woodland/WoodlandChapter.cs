@@ -31,7 +31,7 @@ public static class WoodlandChapter
     {
         var root = WoodlandRegion.BuildAtQuality();
         WoodlandColliders.Build(root);
-        return new RegionScenery(root, root.Transform.Find("Terrain")?.SceneObject);
+        return RegionScenery.Of(root);
     }
 
     /// <summary>The farmer's cattle grazing on small loops round offsets of a site; they are to be spared.</summary>

@@ -53,7 +53,7 @@ public static class WoodlandRegion
 
     private static void Terrain(Transform parent)
     {
-        var terrain = ModelPart.Pivot("Terrain", parent, Vector3.Zero);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, parent, Vector3.Zero);
         var material = ContentMaterials.VertexLit("WoodlandGround");
         for (int cz = 0; cz < WoodlandTerrain.Chunks; cz++)
         {
