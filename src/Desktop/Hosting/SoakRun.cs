@@ -20,6 +20,8 @@ internal sealed class SoakRun
     private readonly SoakMix mix;
     private readonly int riflesAtStart;
     private string lastBonusClaim;
+    private readonly bool headless;
+    private readonly (int W, int H, int Resolution) launchSize;
     private readonly SoakWatch watch = new();
     private readonly List<string> scenes = new();
     private readonly double seconds;
@@ -39,11 +41,13 @@ internal sealed class SoakRun
     {
         this.context = context;
         this.seconds = seconds;
+        this.headless = headless;
         input = new SoakInput(seed);
         context.MakeCurrent();
         // headless there is no window: the screen size is the context's own; in a window the game's resolution setting resizes it
         mix = new SoakMix(seed, input, headless ? (w, h) => (context.ScreenWidth, context.ScreenHeight) = (w, h) : null);
         riflesAtStart = RiflesOwned();
+        launchSize = (context.ScreenWidth, context.ScreenHeight, ControlSettings.Resolution);
         lastBonusClaim = Sniper.Constants.GetDailyBonusLastTime();
         MemoryAtLaunch = MeasureMemory();
         StartTour();
@@ -183,6 +187,10 @@ internal sealed class SoakRun
     {
         phase = next;
         mix.Release(context);
+        // what the game keeps for the screen (layouts, text) follows its size: both measurements are made at the launch size
+        ControlSettings.Resolution = launchSize.Resolution;
+        ControlSettings.Apply();
+        if (headless) (context.ScreenWidth, context.ScreenHeight) = (launchSize.W, launchSize.H);
         watch.Forget();
         if (!context.Scenes.IsRegistered(RestScene)) context.Scenes.Register(RestScene, () => { });
         context.Scenes.Load(RestScene);

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Scopeline.Game;
 
 /// <summary>
@@ -7,10 +9,11 @@ namespace Scopeline.Game;
 public sealed class CardRules
 {
     private static readonly string[] SpareOpenings = { "don't hit", "don't shoot", "do not hit", "do not shoot", "don't kill", "do not kill", "spare", "leave", "never shoot", "never hit", "avoid" };
-    private static readonly HashSet<string> Fillers = new(StringComparer.Ordinal) { "the", "a", "an", "any", "all", "and", "or", "alone", "farmer's", "their", "his", "her", "of", "to", "them", "it", "other" };
+    // frozen: read-only word lists, shared safely by every game in the process
+    private static readonly FrozenSet<string> Fillers = new[] { "the", "a", "an", "any", "all", "and", "or", "alone", "farmer's", "their", "his", "her", "of", "to", "them", "it", "other" }.ToFrozenSet(StringComparer.Ordinal);
 
     // what a card calls a group, and what one of them is called
-    private static readonly Dictionary<string, string> OneOf = new(StringComparer.Ordinal) { ["cattle"] = "cow", ["police"] = "officer", ["geese"] = "goose", ["deer"] = "deer" };
+    private static readonly FrozenDictionary<string, string> OneOf = new Dictionary<string, string> { ["cattle"] = "cow", ["police"] = "officer", ["geese"] = "goose", ["deer"] = "deer" }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>No rule read yet: everything allowed, bodies count.</summary>
     public static readonly CardRules None = new(false, Array.Empty<string>());

@@ -149,7 +149,9 @@ public class BotRunTests
         Assert.Contains("MenuScene", scenes);
         Assert.Contains("GamePlayScene", scenes);
         Assert.True(soak.GetProperty("levelsStarted").GetInt32() >= 1);
-        Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 0);
+        // the automatic player plays through the interruptions: a soak ends levels by the dozen an hour, not by chance
+        Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 8, soak.ToString());
+        Assert.True(soak.GetProperty("interruptions").EnumerateObject().Sum(k => k.Value.GetInt32()) >= 10, soak.ToString());
         Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
         Assert.Empty(soak.GetProperty("stuckUnderModal").EnumerateArray());
         Assert.True(soak.GetProperty("memoryStartBytes").GetInt64() > 0);
