@@ -53,6 +53,19 @@ public sealed class SoakMix
     {
         float dt = Math.Clamp(context.Time.UnscaledDeltaTime, 0f, 0.25f);
         var input = context.Input;
+        var manager = GamePlayManager.instance;
+        bool inLevel = Alive.Is(manager);
+        if (wasInLevel && !inLevel) NextChapterWhenFinished();
+        wasInLevel = inLevel;
+        // the bot knows the game's own screens, not every panel a random press opens (settings over the pause screen):
+        // a level with no playable view for a while gets a player's presses on whatever buttons are up, as a person would
+        unplayableSeconds = inLevel && !Playable(context, manager!) ? unplayableSeconds + dt : 0f;
+        if (current is null && unplayableSeconds > StuckRescueSeconds)
+        {
+            unplayableSeconds = 0f;
+            Rescues++;
+            Begin(context, Kind.RandomInput);
+        }
         if (current is null)
         {
             botSecondsLeft -= dt;
@@ -89,10 +102,42 @@ public sealed class SoakMix
 
     private float NextBotSpan() => rng.Range(8f, 30f);
 
-    private void Begin(EngineContext context)
+    private bool wasInLevel;
+    private float unplayableSeconds;
+
+    /// <summary>Seconds a level may show no playable view before a rescue of random presses; well under the soak's stuck limit.</summary>
+    public const float StuckRescueSeconds = 20f;
+
+    /// <summary>Interruptions begun because the bot could not find its way back to play.</summary>
+    public int Rescues { get; private set; }
+
+    private static bool Playable(EngineContext context, GamePlayManager manager) =>
+        Alive.Is(manager._gamePlayUIManager) && manager._gamePlayUIManager.SceneObject.ActiveInHierarchy && context.Time.TimeScale > 0f
+        && !manager.isLevelEnd && !context.Ads.IsInterstitialShowing && !context.Ads.IsRewardedVideoPlaying;
+
+    // back in the menus after a chapter's last level, a player picks another chapter rather than replaying that one
+    private static void NextChapterWhenFinished()
     {
+        int chapter = SessionManager.currentChapterNumber;
+        if (!PlayerPrefManager.IsChapterFinished(chapter, Achievements.LevelCount(chapter))) return;
+        for (int step = 1; step <= StoryChapters; step++)
+        {
+            int next = (chapter + step) % StoryChapters;
+            if (Achievements.LevelCount(next) <= 0) continue;
+            SessionManager.currentChapterNumber = next;
+            SessionManager.currentLevelNumber = 0;
+            return;
+        }
+    }
+
+    private const int StoryChapters = 5;
+
+    private void Begin(EngineContext context) =>
         // random presses come up most, as they reach every screen; the rest share what is left
-        var kind = rng.Value < 0.35f ? Kind.RandomInput : (Kind)rng.Range(1, counts.Length);
+        Begin(context, rng.Value < 0.5f ? Kind.RandomInput : (Kind)rng.Range(1, counts.Length));
+
+    private void Begin(EngineContext context, Kind kind)
+    {
         current = kind;
         counts[(int)kind]++;
         step = 0;
@@ -103,7 +148,7 @@ public sealed class SoakMix
         switch (kind)
         {
             case Kind.RandomInput:
-                secondsLeft = rng.Range(3f, 10f);
+                secondsLeft = rng.Range(4f, 12f);
                 break;
             case Kind.Pause:
                 secondsLeft = rng.Range(1.5f, 4f);
