@@ -64,6 +64,17 @@ public sealed partial class BotPlayer : Behaviour
     private float reloadAskedAt = -1f;
     private bool restartWanted;
     private float resultSeen = -1f;
+    // the bot outlives scenes: what it holds of a level it left (targets, camera, the card) would keep that level alive
+    private bool forgotLevel = true;
+
+    /// <summary>Lets go of every object of the level it plays; it finds them again when it next plays (a host changing scenes under it calls this).</summary>
+    public void ForgetLevel()
+    {
+        forgotLevel = true;
+        aim.Forget();
+        cardOf = null;
+        aimedAt = null;
+    }
     // when the level now playing began (the last result screen, or the start)
     private float levelClockStart;
     private float zoomHeld;
@@ -107,11 +118,14 @@ public sealed partial class BotPlayer : Behaviour
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager))
         {
+            if (!forgotLevel) ForgetLevel();
             resultSeen = -1f;
             if (pointer.Busy) pointer.Continue(input);
             else Menus(input);
             return;
         }
+        forgotLevel = false;
+        menuSeen = null;
         if (pointer.Busy)
         {
             pointer.Continue(input);

@@ -6,7 +6,7 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// The input of a soak run that plays: the automatic player plays (menus, levels, the store, the daily bonus) and every
-/// few seconds a player's interruption takes over for a while: random presses, drags and keys, a pause and resume, a
+/// ten to thirty-five seconds a player's interruption takes over for a while: random presses, drags and keys, a pause and resume, a
 /// settings change, a rebinding, a new window size or a round trip to the main menu. The changes an interruption makes
 /// to settings and bindings are put back when it ends, so the bot plays on with what a player would have chosen back.
 /// The same seed gives the same run.
@@ -98,9 +98,10 @@ public sealed class SoakMix
     {
         if (current is not null) End(context);
         random.Release(context.Input);
+        if (Alive.Is(Bot)) Bot.ForgetLevel();
     }
 
-    private float NextBotSpan() => rng.Range(8f, 30f);
+    private float NextBotSpan() => rng.Range(10f, 35f);
 
     private bool wasInLevel;
     private float unplayableSeconds;
@@ -148,7 +149,7 @@ public sealed class SoakMix
         switch (kind)
         {
             case Kind.RandomInput:
-                secondsLeft = rng.Range(4f, 12f);
+                secondsLeft = rng.Range(4f, 10f);
                 break;
             case Kind.Pause:
                 secondsLeft = rng.Range(1.5f, 4f);
