@@ -12,6 +12,8 @@ internal static class NavigationBench
         var terrain = SceneObject.Find("Terrain")!;
         var surface = terrain.AddComponent<NavSurface>();
         surface.MaxSlope = 35f;
+        // measured as the window plans: held to the time limit on the wall clock
+        surface.PlanningClock = new StopwatchClock();
         var sw = Stopwatch.StartNew();
         surface.Bake();
         Console.WriteLine($"  navigation bake (500x500 at 1-unit cells, 300 obstacles): {sw.Elapsed.TotalMilliseconds:F1} ms");

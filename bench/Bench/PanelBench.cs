@@ -58,6 +58,7 @@ internal static class PanelBench
             }
         }
         Sheets(folder, shots.Select(s => s.Chapter).Distinct());
+        Luminance(folder, shots.Where(s => s.Pose == "Vantage"));
         Console.WriteLine(failed == 0 ? $"panel: all {shots.Count} pictures written" : $"panel: {failed} of {shots.Count} pictures failed");
         return failed == 0 ? 0 : 1;
     }
@@ -79,6 +80,32 @@ internal static class PanelBench
             catch (System.ComponentModel.Win32Exception)
             {
                 Console.WriteLine("panel: ImageMagick's montage is not installed, so there are no chapter sheets (apt-get install imagemagick)");
+                return;
+            }
+        }
+    }
+
+    /// <summary>Darkest a stand's world may read unscoped: mean grey and its spread over the band where the world shows.</summary>
+    private const double MeanFloor = 0.12, ContrastFloor = 0.06;
+
+    // each vantage picture's world band (below the HUD's top row, above the rifle): its mean grey and spread, against the floors
+    private static void Luminance(string folder, IEnumerable<(int Chapter, int Level, string Pose)> vantages)
+    {
+        foreach (var v in vantages)
+        {
+            string file = Path.Combine(folder, $"{v.Chapter}-{v.Level}-vantage.png");
+            if (!File.Exists(file)) continue;
+            try
+            {
+                var (code, text) = WindowRuns.Exec("convert", folder, null, file, "-crop", "1280x300+0+100", "-colorspace", "Gray", "-format", "%[fx:mean] %[fx:standard_deviation]", "info:");
+                var parts = text.Trim().Split(' ');
+                if (code != 0 || parts.Length != 2) continue;
+                double mean = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), spread = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                string verdict = mean >= MeanFloor && spread >= ContrastFloor ? "ok" : "TOO DARK OR FLAT";
+                Console.WriteLine($"panel: {v.Chapter}:{v.Level} world mean {mean:0.000} spread {spread:0.000} {verdict}");
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
                 return;
             }
         }

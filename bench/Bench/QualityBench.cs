@@ -30,7 +30,7 @@ internal static partial class WindowBench
                     // the setting as the settings screen stores it
                     File.WriteAllText(Path.Combine(data, "settings.json"),
                         "{\"version\":1,\"values\":{\"Quality\":{\"float\":" + Qualities[q].Stored.ToString(CultureInfo.InvariantCulture) + "}}}");
-                    var g = Retry(() => RunGame(game, data, ["--chapter", "0", "--level", "0"]));
+                    var g = Retry(() => RunGame(game, data, ["--chapter", "0", "--level", "0"], Frames));
                     if (g is null) return 1;
                     results[q].Add(g);
                     Console.WriteLine($"  pass {pass + 1}, {Qualities[q].Name}: {g.MeanMs:0.00} ms");

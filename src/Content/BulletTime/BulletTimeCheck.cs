@@ -26,6 +26,8 @@ public static class BulletTimeCheck
 
     private static void BuildKill()
     {
+        // scripted like the automatic player, with drag look: its HUD is the touch one, buttons and lever showing
+        ControlSettings.LookModeOverride = LookMode.Drag;
         FirstLevel();
         new SceneObject("ScriptedKill").AddComponent<ScriptedKill>();
     }

@@ -34,7 +34,8 @@ public static class People
 {
     public static readonly HumanForm WomanForm = new() { Name = "Woman", Height = 1.66f, Build = 0.9f, Female = true, Shirt = new(196, 70, 92, 255), Trousers = new(60, 70, 120, 255), Hair = new(120, 70, 30, 255), Phone = true };
     public static readonly HumanForm ManForm = new() { Name = "Man", Shirt = new(200, 190, 150, 255), Trousers = new(80, 70, 60, 255), Newspaper = true };
-    public static readonly HumanForm PoliceForm = new() { Name = "Police", Shirt = new(40, 60, 130, 255), Trousers = new(25, 30, 60, 255), Cap = true };
+    public static readonly HumanForm PoliceForm = new() { Name = "Police", Shirt = new(40, 60, 130, 255), Trousers = new(25, 30, 60, 255), Cap = true, Vest = new(200, 220, 40, 255) };
+    public static readonly HumanForm GuardForm = new() { Name = "Guard", Shirt = new(150, 136, 100, 255), Trousers = new(120, 108, 80, 255), Helmet = true, Vest = new(50, 56, 44, 255) };
     public static readonly HumanForm CriminalForm = new() { Name = "Criminal", Shirt = new(40, 40, 44, 255), Trousers = new(30, 30, 34, 255), Hair = new(20, 15, 10, 255), Phone = true };
     public static readonly HumanForm CourierForm = new() { Name = "Courier", Shirt = new(70, 70, 78, 255), Trousers = new(50, 50, 56, 255), Briefcase = true };
     public static readonly HumanForm DriverForm = new() { Name = "Driver", Shirt = new(150, 40, 30, 255), Trousers = new(40, 40, 46, 255) };
@@ -52,6 +53,8 @@ public static class People
     {
         Form = PoliceForm, Type = CharacterTypeEnum.POLICE, Death = CharacterAnimEnum.falling_back_death,
     };
+    /// <summary>A prison or compound guard: one of ours, in khaki with a helmet and dark plates.</summary>
+    public static readonly HumanRole Guard = Police with { Form = GuardForm };
     public static readonly HumanRole Criminal = new()
     {
         Form = CriminalForm with { Phone = false }, Type = CharacterTypeEnum.ENEMY, Death = CharacterAnimEnum.right_death,

@@ -38,29 +38,41 @@ public static class TerrainLod
     /// The far and farther stand-ins of a ground chunk sampled at <paramref name="cells"/> a side, at half and at a
     /// quarter of that, with their switching distances.
     /// </summary>
-    public static void AddStandIns(MeshRenderer renderer, Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
+    public static void AddStandIns(MeshRenderer renderer, Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name) =>
+        AddStandIns(renderer, origin, size, size, cells, cells, height, color, name);
+
+    /// <summary>The stand-ins of a chunk <paramref name="sizeX"/> by <paramref name="sizeZ"/> in <paramref name="cellsX"/> by <paramref name="cellsZ"/> cells.</summary>
+    public static void AddStandIns(MeshRenderer renderer, Vector3 origin, float sizeX, float sizeZ, int cellsX, int cellsZ, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
     {
-        renderer.FarMesh = FarChunk(origin, size, cells / 2, height, color, name + "_far");
+        renderer.FarMesh = FarChunk(origin, sizeX, sizeZ, Math.Max(1, cellsX / 2), Math.Max(1, cellsZ / 2), height, color, name + "_far");
         renderer.FarDistance = TerrainFarDistance;
-        renderer.FartherMesh = FarChunk(origin, size, Math.Max(1, cells / 4), height, color, name + "_farther");
+        renderer.FartherMesh = FarChunk(origin, sizeX, sizeZ, Math.Max(1, cellsX / 4), Math.Max(1, cellsZ / 4), height, color, name + "_farther");
         renderer.FartherDistance = TerrainFartherDistance;
     }
 
     /// <summary>A chunk of ground from <paramref name="origin"/> over <paramref name="size"/> square, in <paramref name="cells"/> cells a side, with skirts.</summary>
-    public static Mesh FarChunk(Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
+    public static Mesh FarChunk(Vector3 origin, float size, int cells, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name) =>
+        FarChunk(origin, size, size, cells, cells, height, color, name);
+
+    /// <summary>A chunk of ground <paramref name="sizeX"/> by <paramref name="sizeZ"/> in <paramref name="cellsX"/> by <paramref name="cellsZ"/> cells, with skirts.</summary>
+    public static Mesh FarChunk(Vector3 origin, float sizeX, float sizeZ, int cellsX, int cellsZ, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color, string name)
     {
         // a coarser edge strays further from the finer one beside it
-        float depth = SkirtDepth * MathF.Max(1f, size / cells / SkirtCell);
-        var b = new MeshBuilder().HeightField(origin, size, size, cells, cells, height, color);
-        float step = size / cells;
-        var middle = new Vector3(origin.X + size * 0.5f, 0f, origin.Z + size * 0.5f);
-        for (int i = 0; i < cells; i++)
+        float depth = SkirtDepth * MathF.Max(1f, MathF.Max(sizeX / cellsX, sizeZ / cellsZ) / SkirtCell);
+        var b = new MeshBuilder().HeightField(origin, sizeX, sizeZ, cellsX, cellsZ, height, color);
+        float stepX = sizeX / cellsX, stepZ = sizeZ / cellsZ;
+        var middle = new Vector3(origin.X + sizeX * 0.5f, 0f, origin.Z + sizeZ * 0.5f);
+        for (int i = 0; i < cellsX; i++)
         {
-            float a = i * step, c = (i + 1) * step;
+            float a = i * stepX, c = (i + 1) * stepX;
             Skirt(b, origin + new Vector3(a, 0, 0), origin + new Vector3(c, 0, 0), height, color, middle, depth);
-            Skirt(b, origin + new Vector3(a, 0, size), origin + new Vector3(c, 0, size), height, color, middle, depth);
+            Skirt(b, origin + new Vector3(a, 0, sizeZ), origin + new Vector3(c, 0, sizeZ), height, color, middle, depth);
+        }
+        for (int i = 0; i < cellsZ; i++)
+        {
+            float a = i * stepZ, c = (i + 1) * stepZ;
             Skirt(b, origin + new Vector3(0, 0, a), origin + new Vector3(0, 0, c), height, color, middle, depth);
-            Skirt(b, origin + new Vector3(size, 0, a), origin + new Vector3(size, 0, c), height, color, middle, depth);
+            Skirt(b, origin + new Vector3(sizeX, 0, a), origin + new Vector3(sizeX, 0, c), height, color, middle, depth);
         }
         return b.Build(name);
     }

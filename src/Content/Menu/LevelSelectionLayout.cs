@@ -145,8 +145,9 @@ internal static class LevelSelectionLayout
             var picture = UI.Panel("Rifle" + (r + 1), pictures, CardInset, 10f);
             picture.RaycastTarget = false;
             UI.RectOf(picture).Stretch();
-            MenuStyle.RifleIcon(picture.Transform, new Vector2(-40f, 0f), 78f, Ink);
-            Text("Label", picture.Transform, "RIFLE " + (r + 1), 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(72f, 22f), true);
+            // the icon on the left half, the caption on the right with a clear gap between them
+            MenuStyle.RifleIcon(picture.Transform, new Vector2(-48f, 0f), 72f, Ink);
+            Text("Label", picture.Transform, "RIFLE " + (r + 1), 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(72f, 22f), true);
             picture.SceneObject.SetActive(false);
         }
         screen.recommendedWeapon = pictures.SceneObject;

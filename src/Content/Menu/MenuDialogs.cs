@@ -17,13 +17,13 @@ internal static class MenuDialogs
         Text("Version", t, "Version " + GameVersion.Text, 18f, Muted, Top, new Vector2(0f, -134f), new Vector2(560f, 24f));
         Text("Credits", t, "A sniper hunting game made in code: every hill, animal, rifle and sound is built by the game itself.",
             20f, Ink, Top, new Vector2(0f, -176f), new Vector2(540f, 56f)).Wrap = true;
-        string[] social = { "f", "G+", "t", "YT" };
+        string[] social = { "f", "t", "YT" };
         for (int i = 0; i < social.Length; i++)
         {
             int index = i;
-            MenuStyle.Round(t, "Social" + i, social[i], Neutral, Top, new Vector2((i - 1.5f) * 70f, -268f), 52f, () => about.btnAction(index), about, 20f);
+            MenuStyle.Round(t, "Social" + i, social[i], Neutral, Top, new Vector2((i - 1f) * 70f, -268f), 52f, () => about.btnAction(index), about, 20f);
         }
-        MenuStyle.Button(t, "PrivacyButton", "PRIVACY POLICY", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(-130f, -330f), new Vector2(240f, 40f), () => about.btnAction(4), about, 18f);
+        MenuStyle.Button(t, "PrivacyButton", "PRIVACY POLICY", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(-130f, -330f), new Vector2(240f, 40f), () => about.btnAction(3), about, 18f);
         MenuStyle.Button(t, "FeedbackButton", "SEND FEEDBACK", new Color(0f, 0f, 0f, 0.25f), Top, new Vector2(130f, -330f), new Vector2(240f, 40f), about.SendFeedback, about, 18f);
         MenuStyle.Button(t, "MoreGamesButton", "MORE GAMES", Amber, Bottom, new Vector2(-120f, 52f), new Vector2(210f, 62f), () => about.buttonClick(0), about);
         MenuStyle.Button(t, "BackButton", "BACK", Neutral, Bottom, new Vector2(120f, 52f), new Vector2(210f, 62f), () => about.buttonClick(1), about);

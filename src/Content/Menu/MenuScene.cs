@@ -48,6 +48,7 @@ public static class MenuScene
         header = HeaderLayout.Build(canvas);
         header.SceneObject.SetActive(true);
         var about = MenuDialogs.About(canvas);
+        header.about = about;
         awards = RecordsLayout.Achievements(canvas, manager);
         stats = RecordsLayout.Statistics(canvas, manager);
         var toast = Screens.ToastLayout.Build(canvas);
@@ -64,6 +65,8 @@ public static class MenuScene
             dialog?.Transform.SetAsLastSibling();
         header.settings?.Transform.SetAsLastSibling();
         header.coinDialog?.Transform.SetAsLastSibling();
+        // last of all: a link that cannot be opened is told over any screen or dialog
+        Screens.LinkNoticeLayout.Build(canvas);
         toast.Transform.SetAsLastSibling();
 
         // PLAY opens the level selection with the chapter chooser over it

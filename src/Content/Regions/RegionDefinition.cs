@@ -20,6 +20,8 @@ public sealed class RegionDefinition
     public Action<GamePlayManager, RegionScenery>? Wire { get; init; }
     /// <summary>The free hunt's refills (templates of target packs).</summary>
     public IReadOnlyList<Prefab> FreeHuntPacks { get; init; } = Array.Empty<Prefab>();
+    /// <summary>What the region sounds like around the player.</summary>
+    public Sounds.AmbienceKind Ambience { get; init; }
 }
 
 /// <summary>What a region's build made: its root, and the terrain the quality rules thin out.</summary>

@@ -1,7 +1,8 @@
 namespace Scopeline.Content.Resources;
 
 /// <summary>
-/// The "GameData" text resource: the weapon economy in store order. Only upgrade row 0 is ever priced; the other values
+/// The "GameData" text resource: the weapon economy in store order, and the "Links" table of every address the game
+/// opens. Only upgrade row 0 is ever priced; the other values
 /// are display data and match the rifles' own. One price is written as a string on purpose: the reader takes both.
 /// </summary>
 public static class GameDataResource
@@ -25,6 +26,16 @@ public static class GameDataResource
           { "id": "4", "Name": "Apex Marksman", "Upgrades": [
               { "Zoom": 13, "Range": 650, "FireRate": 0.7, "ClipSize": 10, "Price": 6000 },
               { "Zoom": 13, "Range": 700, "FireRate": 0.6, "ClipSize": 12, "Price": 8000 } ] }
-        ] } }
+        ] },
+          "Links": {
+            "privacy": "https://scopeline.example/privacy",
+            "terms": "https://scopeline.example/terms",
+            "feedback": "mailto:support@scopeline.example",
+            "moreGames": "https://store.scopeline.example/developer?id=Scopeline",
+            "store": "https://store.scopeline.example/details?id=com.scopeline.hunt",
+            "facebook": "https://social.scopeline.example/facebook",
+            "twitter": "https://social.scopeline.example/twitter",
+            "youtube": "https://social.scopeline.example/youtube"
+          } }
         """;
 }

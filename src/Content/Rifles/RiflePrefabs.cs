@@ -111,6 +111,7 @@ public static class RiflePrefabs
         // the scope extension sets this at its first run (default field of view - 15)
         w.zoomFOV = 45f;
         w.fireSnd = SoundLibrary.RifleFire(stats.Number);
+        w.fireTakes = new ClipVariety(SoundLibrary.RifleFireTakes(stats.Number), pitchSpread: 0f, gainSpreadDb: 1f);
         w.reloadSnd = SoundLibrary.RifleReload;
         w.reloadLastSnd = SoundLibrary.RifleReloadLast;
         w.noammoSnd = SoundLibrary.RifleNoAmmo;

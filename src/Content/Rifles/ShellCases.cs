@@ -35,7 +35,14 @@ public static class ShellCases
         b.Limb(new Vector3(0, 0, -length * 0.5f + body), new Vector3(0, 0, -length * 0.5f + shoulder), radius * 0.96f, radius * 0.55f, 8, color);
         b.Limb(new Vector3(0, 0, -length * 0.5f + shoulder), new Vector3(0, 0, length * 0.5f), radius * 0.55f, radius * 0.55f, 8, color);
         root.AddComponent(new MeshRenderer { Mesh = b.Build($"Shell{number}"), Material = ContentMaterials.VertexLit($"Shell{number}") });
-        root.AddComponent<ShellEjector>();
+        var ejector = root.AddComponent<ShellEjector>();
+        // the brass rings as it lands, a different take each time
+        var sound = root.AddComponent<AudioSource>();
+        sound.SpatialBlend = 1f;
+        sound.MinDistance = 1f;
+        sound.MaxDistance = 30f;
+        ejector.landSound = sound;
+        ejector.landTakes = new ClipVariety(Sounds.SoundLibrary.ShellDrops, pitchSpread: 0.06f, gainSpreadDb: 3f);
         return root;
     }
 }

@@ -43,11 +43,14 @@ public static class GamePlayScene
         var look = controller.AddComponent<AtmosphereLook>();
         var flash = controller.AddComponent<SkyFlash>();
         controller.AddComponent<NightScope>();
-        SoundManagerBuilder.Build(controller.Transform);
+        var sounds = SoundManagerBuilder.Build(controller.Transform);
+        sounds.echoes = controller.AddComponent<ShotEchoes>();
 
         var region = RegionToBuild(SessionManager.currentChapterNumber, SessionManager.currentLevelNumber);
         var scenery = region.Build();
         region.Wire?.Invoke(manager, scenery);
+        var ambience = new SceneObject("Ambience", controller.Transform).AddComponent<RegionAmbience>();
+        ambience.kind = region.Ambience;
         if (scenery.Terrain is { } terrain)
         {
             terrain.AddComponent<TerrainDetail>();

@@ -37,6 +37,8 @@ public sealed class GamePlayHud
         var fail = ResultLayout.Fail(canvas.Transform, skip, () => skip.WatchVideoButtonClicked(1));
         // last, so its dialogs open over every card
         var header = HeaderLayout.Build(canvas.Transform);
+        header.about = Menu.MenuDialogs.About(canvas.Transform);
+        LinkNoticeLayout.Build(canvas.Transform);
         complete.replayPlayer = ReplayLayout.Build(canvas.Transform);
         ToastLayout.Build(canvas.Transform, ToastLayout.HudPlace, 360f);
         var (cameraComplete, cameraFail) = ResultRigs.Build(SessionManager.currentSelectedGunIndex);

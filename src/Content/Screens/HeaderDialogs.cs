@@ -21,6 +21,8 @@ internal static class HeaderDialogs
         Text("Offer", card.Transform, "Watch a video to get 100 coins", 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(460f, 32f));
         var watch = UI.Button("WatchButton", card.Transform, Go, "WATCH", 26f, Ink, 12f);
         UI.RectOf(watch).Place(Bottom, new Vector2(0f, 56f), new Vector2(220f, 60f), Centre);
+        // in the bold face every other button uses
+        watch.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
         watch.OnClick.Add(() =>
         {
             videos.WatchVideoButtonClicked(0);

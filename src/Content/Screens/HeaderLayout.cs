@@ -49,7 +49,7 @@ internal static class HeaderLayout
 
         var gear = RoundButton(bar.Transform, "Settings", "", new Vector2(1f, 0.5f), new Vector2(-84f, 0f), Neutral, header.SettingsButtonClicked, header);
         Cog(gear);
-        RoundButton(bar.Transform, "Privacy", "i", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), Neutral, header.privacypolicy, header);
+        RoundButton(bar.Transform, "About", "i", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), Neutral, header.AboutClicked, header);
 
         header.settings = HeaderDialogs.Settings(canvas);
         var videos = canvas.SceneObject.AddComponent<KeshAdSdkHelper>();

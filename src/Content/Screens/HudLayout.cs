@@ -16,6 +16,9 @@ internal static class HudLayout
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = Vector2.One;
     private static readonly Color ButtonDark = new(0.12f, 0.14f, 0.17f, 0.78f);
+    /// <summary>The ammunition readout's centre from the bottom-right corner: left of RELOAD, or alone in the corner.</summary>
+    private static readonly Vector2 AmmoBesideButtons = new(-440f, 62f);
+    private static readonly Vector2 AmmoInCorner = new(-89f, 63f);
 
     public static (GamePlayUIManager hud, KsFPSTouchesHandler look, SceneObject fire, RectTransform sliderSlot, RectTransform scopeSlot) Build(Transform canvas)
     {
@@ -59,8 +62,10 @@ internal static class HudLayout
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         Prompt(fire, GameAction.Fire);
-        Prompt(HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark), GameAction.Reload);
-        var ammoPill = Pill(root, "AmmoPanel", BottomRight, new Vector2(-140f, 292f), new Vector2(130f, 78f), Centre);
+        var reload = HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark);
+        Prompt(reload, GameAction.Reload);
+        // in the bottom band, below where targets appear: beside the buttons when they show, in the corner otherwise
+        var ammoPill = Pill(root, "AmmoPanel", BottomRight, AmmoInCorner, new Vector2(130f, 78f), Centre);
         Text("AmmoLabel", ammoPill, "AMMO", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(120f, 22f), true);
         hud.clipText = Text("Ammo", ammoPill, "", 36f, Ink, Top, new Vector2(0f, -26f), new Vector2(120f, 46f), true);
 
@@ -69,7 +74,15 @@ internal static class HudLayout
         var zoomPill = Pill(root, "ZoomPanel", new Vector2(0f, 0.5f), new Vector2(85f, 215f), new Vector2(110f, 70f), Centre);
         Text("ZoomLabel", zoomPill, "ZOOM", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(100f, 22f), true);
         hud.zoomFactorText = Text("ZoomFactor", zoomPill, "1X", 30f, Ink, Top, new Vector2(0f, -26f), new Vector2(100f, 38f), true);
-        Prompt(HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "Q", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f)), GameAction.Scope);
+        var scope = HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "Q", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f));
+        Prompt(scope, GameAction.Scope);
+
+        var onScreen = root.SceneObject.AddComponent<OnScreenControls>();
+        onScreen.buttons = new SceneObject?[] { fire, reload, scope };
+        onScreen.lever = sliderSlot;
+        onScreen.ammo = ammoPill;
+        onScreen.ammoBesideButtons = AmmoBesideButtons;
+        onScreen.ammoInCorner = AmmoInCorner;
 
         hud.bloodImage = HudOverlays.Blood(root);
         hud.mirrorImage = HudOverlays.CrackedGlass(root);

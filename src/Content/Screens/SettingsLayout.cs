@@ -32,6 +32,9 @@ public static class SettingsLayout
         Text("Title", card.Transform, "SETTINGS", 36f, Gold, Top, new Vector2(0f, -24f), new Vector2(600f, 44f), true);
 
         // made before the pages so the swap question covers it
+        screen.tabColor = Neutral;
+        screen.selectedTabColor = Gold;
+        screen.tabTextColor = Ink;
         var close = UI.Button("CloseButton", card.Transform, Neutral, "X", 22f, Ink);
         close.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
         UI.RectOf(close).Place(Vector2.One, new Vector2(-30f, -30f), new Vector2(40f, 40f), Centre);
@@ -39,12 +42,14 @@ public static class SettingsLayout
 
         string[] tabs = { "GENERAL", "CONTROLS", "BINDINGS" };
         screen.pages = new SceneObject[tabs.Length];
+        screen.tabs = new UIImage[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             int page = i;
             var tab = UI.Button(tabs[i] + "Tab", card.Transform, Neutral, tabs[i], 20f, Ink, 10f);
             UI.RectOf(tab).Place(Top, new Vector2((i - 1) * 200f, -88f), new Vector2(184f, 42f), Centre);
             tab.OnClick.Add(() => screen.ShowPage(page), screen);
+            screen.tabs[i] = tab.SceneObject.GetComponent<UIImage>();
             var p = UI.Rect(tabs[i] + "Page", card.Transform);
             p.Stretch();
             screen.pages[i] = p.SceneObject;
@@ -69,6 +74,8 @@ public static class SettingsLayout
         row = 0;
         ChoiceRow(screen, controls, "Look", row++, () => ControlSettings.LookMode == LookMode.Mouse ? "Mouse" : "Drag",
             () => ControlSettings.LookMode = ControlSettings.LookMode == LookMode.Mouse ? LookMode.Drag : LookMode.Mouse);
+        ChoiceRow(screen, controls, "On-screen buttons", row++, () => ControlSettings.OnScreenButtons.ToString(),
+            () => ControlSettings.OnScreenButtons = (OnScreenButtons)(((int)ControlSettings.OnScreenButtons + 1) % 3));
         SliderRow(screen, controls, "Sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.Sensitivity, v => ControlSettings.Sensitivity = v);
         SliderRow(screen, controls, "Zoomed sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.ZoomedSensitivity, v => ControlSettings.ZoomedSensitivity = v);
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);

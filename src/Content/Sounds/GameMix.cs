@@ -9,11 +9,25 @@ namespace Scopeline.Content.Sounds;
 /// </summary>
 public static class GameMix
 {
-    public const float WeaponDb = -3f;
-    public const float WorldDb = -6f;
+    public const float WeaponDb = -9f;
+    public const float WorldDb = -16f;
     public const float AmbienceDb = -12f;
-    public const float MusicDb = -16f;
-    public const float InterfaceDb = -14f;
+    public const float MusicDb = -10f;
+    public const float InterfaceDb = -20f;
+
+    /// <summary>
+    /// Where each category of sound sits, in LU from the player's shot, as the sound check measures them (each sound alone
+    /// through its bus at its game volume): the shot loudest, then the world's calls and hits, the ambience beds, the
+    /// level's music under them, and the interface quietest.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Category, float FromShotLu)> Targets =
+    [
+        ("shot", 0f),
+        ("world", -7f),
+        ("ambience", -13f),
+        ("music", -15.5f),
+        ("interface", -17f),
+    ];
 
     public static void Apply(AudioSystem audio)
     {

@@ -8,12 +8,15 @@ public static class PeopleSounds
     public const int FootstepCount = 2, TauntCount = 3, AlertCount = 2;
 
     /// <summary>A dry pistol-calibre crack, lighter than the player's rifle.</summary>
-    public static AudioClip Shot() =>
+    public static AudioClip Shot() => Shot(0);
+
+    /// <summary>Take <paramref name="take"/> of the gang's shot: other noise, a slightly different body.</summary>
+    public static AudioClip Shot(int take) =>
         SoundSynth.Layer(
-            SoundSynth.Noise(0.6f, new Rng(0x6A57), 1f).LowPass(2600f).Decay(0.06f),
-            SoundSynth.Sweep(Waveform.Sine, 180f, 60f, 0.35f, 0.8f).Decay(0.05f),
-            SoundSynth.Noise(0.03f, new Rng(0x6A58), 1f).HighPass(3000f).Decay(0.004f))
-        .Saturate(1.8f).Fade(0.0005f, 0.1f).Normalize(0.9f).ToClip("NpcShot");
+            SoundSynth.Noise(0.6f, new Rng(0x6A57 + 0x10UL * (ulong)take), 1f).LowPass(2600f - take * 200f).Decay(0.06f),
+            SoundSynth.Sweep(Waveform.Sine, 180f + take * 12f, 60f, 0.35f, 0.8f).Decay(0.05f),
+            SoundSynth.Noise(0.03f, new Rng(0x6A58 + 0x10UL * (ulong)take), 1f).HighPass(3000f).Decay(0.004f))
+        .Saturate(1.8f).Fade(0.0005f, 0.1f).Normalize(0.9f).ToClip(take == 0 ? "NpcShot" : $"NpcShot.{take + 1}");
 
     /// <summary>Magazine out, magazine in, slide racked.</summary>
     public static AudioClip Reload()

@@ -27,7 +27,32 @@ public static class SoundLibrary
     public static AudioClip[] NpcTaunts => Set("people.Taunt", PeopleSounds.TauntCount, PeopleSounds.Taunt);
     public static AudioClip[] NpcAlertCries => Set("people.Alert", PeopleSounds.AlertCount, PeopleSounds.AlertCry);
 
+    public static AudioClip LeafWind => Get("ambience.LeafWind", AmbienceSounds.LeafWind);
+    public static AudioClip DryWind => Get("ambience.DryWind", AmbienceSounds.DryWind);
+    public static AudioClip Crickets => Get("ambience.Crickets", AmbienceSounds.Crickets);
+    public static AudioClip Insects => Get("ambience.Insects", AmbienceSounds.Insects);
+    public static AudioClip Traffic => Get("ambience.Traffic", AmbienceSounds.Traffic);
+    public static AudioClip Generator => Get("ambience.Generator", AmbienceSounds.Generator);
+    public static AudioClip HawkCry => Get("ambience.Hawk", AmbienceSounds.Hawk);
+    public static AudioClip[] Birds => Set("ambience.Bird", 4, AmbienceSounds.Bird);
+    public static AudioClip[] Owls => Set("ambience.Owl", 2, AmbienceSounds.Owl);
+    public static AudioClip[] DistantAnimals => Set("ambience.FarAnimal", 3, AmbienceSounds.DistantAnimal);
+    public static AudioClip[] StreetVoices => Set("ambience.Voices", 3, AmbienceSounds.Voices);
+    public static AudioClip[] RadioChatter => Set("ambience.Radio", 3, AmbienceSounds.Radio);
+
     public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
+
+    /// <summary>Takes of each shot a variety picks among, so no two shots in a row are the same samples.</summary>
+    public const int ShotTakes = 3;
+
+    /// <summary>Rifle <paramref name="number"/>'s shot in <see cref="ShotTakes"/> takes, the first being <see cref="RifleFire"/>.</summary>
+    public static AudioClip[] RifleFireTakes(int number) =>
+        Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? RifleFire(number) : Get($"rifle.Fire{number}.{t + 1}", () => RifleSounds.Fire(number, t))).ToArray();
+
+    public static AudioClip[] ShellDrops => Set("rifle.ShellDrop", ShotTakes, RifleSounds.ShellDrop);
+
+    public static AudioClip[] NpcShotTakes =>
+        Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? NpcShot : Get($"people.Shot.{t + 1}", () => PeopleSounds.Shot(t))).ToArray();
 
     /// <summary>The clip of an effect, or null for the values that play nothing.</summary>
     public static AudioClip? For(SoundManager.FX fx) => fx switch

@@ -38,6 +38,36 @@ public static class WaveShapes
         return loop;
     }
 
+    /// <summary>
+    /// Cuts the clip to <paramref name="loopSeconds"/> and blends what lies past that point into its start with an
+    /// equal-power crossfade, so the loop runs on without a seam and, for noisy beds, without a louder patch at the join.
+    /// </summary>
+    public static float[] CrossfadeLoop(float[] s, float loopSeconds, int rate = SoundSynth.DefaultRate)
+    {
+        int n = Math.Min(s.Length, (int)MathF.Round(loopSeconds * rate));
+        int fade = Math.Min(n, s.Length - n);
+        var loop = new float[n];
+        Array.Copy(s, loop, n);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = (i + 0.5f) / fade;
+            loop[i] = s[i] * MathF.Sqrt(t) + s[n + i] * MathF.Sqrt(1f - t);
+        }
+        return loop;
+    }
+
+    /// <summary>
+    /// Scales a mono clip so it measures <paramref name="lufs"/> of integrated loudness when played in both channels at
+    /// volume 1: beds of different make sit at one level.
+    /// </summary>
+    public static float[] ToLoudness(this float[] s, double lufs, int rate = SoundSynth.DefaultRate)
+    {
+        var stereo = new float[s.Length * 2];
+        for (int i = 0; i < s.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = s[i];
+        double now = LoudnessMeter.Measure(stereo, rate).Lufs;
+        return double.IsFinite(now) ? s.Gain((float)Math.Pow(10, (lufs - now) / 20)) : s;
+    }
+
     /// <summary>Soft saturation that keeps peaks below 1 and thickens shots and roars.</summary>
     public static float[] Saturate(this float[] s, float drive)
     {

@@ -13,8 +13,11 @@ internal sealed class AutoRun : IDisposable
     private readonly LaunchOptions options;
     private readonly EngineContext context;
     private readonly RunRecord? record;
-    // only a report reads frame times; a run without one keeps none
+    // only a report reads frame times; a run without one keeps none. In a window a frame is the whole drawn frame,
+    // headless it is the game's work, which the updates keep in both
     private readonly FrameTimes? frames;
+    private readonly FrameTimes? updates;
+    private readonly SceneLoadTimes? loads;
     private readonly FrameMinutes? minutes;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly BotPlayer? bot;
@@ -36,6 +39,8 @@ internal sealed class AutoRun : IDisposable
         {
             record = new RunRecord();
             frames = new FrameTimes(skipWarmup: false);
+            updates = new FrameTimes(skipWarmup: false);
+            loads = new SceneLoadTimes();
             minutes = new FrameMinutes();
         }
         if (options.Bot)
@@ -66,17 +71,24 @@ internal sealed class AutoRun : IDisposable
     public void AfterFrame()
     {
         double ms = wall.Elapsed.TotalMilliseconds - frameStart;
-        frames?.Record(ms);
+        updates?.Record(ms);
         record?.Observe();
         // without a window a frame is the game's work alone; in one, Drawn records the whole frame
-        if (options.Headless) Minute(ms, 0, 0);
+        if (options.Headless) Whole(ms, 0, 0);
         soak?.AfterFrame();
     }
 
     /// <summary>A drawn frame's whole length, from the end of the one before, and what it drew.</summary>
     public void Drawn(double frameMs, int draws, long triangles)
     {
-        if (!options.Headless) Minute(frameMs, draws, triangles);
+        if (!options.Headless) Whole(frameMs, draws, triangles);
+    }
+
+    private void Whole(double frameMs, int draws, long triangles)
+    {
+        frames?.Record(frameMs);
+        if (record is not null) loads?.Frame(frameMs, record.Scenes);
+        Minute(frameMs, draws, triangles);
     }
 
     /// <summary>Managed memory after a full collection when the first minute ended (0 when it did not), and at the end of the run.</summary>
@@ -148,7 +160,8 @@ internal sealed class AutoRun : IDisposable
         if (early.Length > 0) context.DebugLog.Notice($"Bot: the run ended early: {early}.");
         if (record is null || options.Report is null) return early.Length == 0;
         MemoryEnd = SoakRun.MeasureMemory();
-        bool written = RunReport.Write(options.Report, record, frames!, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog, minutes, MemoryStart, MemoryEnd, early);
+        loads!.Finish();
+        bool written = RunReport.Write(options.Report, record, frames!, updates!, loads, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog, minutes, MemoryStart, MemoryEnd, early);
         return written && early.Length == 0;
     }
 

@@ -41,7 +41,7 @@ internal static class RunReport
         }
     }
 
-    public static bool Write(string path, RunRecord record, FrameTimes frames, SoakRun? soak, double simulatedSeconds, double wallSeconds, DebugLog log,
+    public static bool Write(string path, RunRecord record, FrameTimes frames, FrameTimes updates, SceneLoadTimes loads, SoakRun? soak, double simulatedSeconds, double wallSeconds, DebugLog log,
         FrameMinutes? minutes, long memoryAfterFirstMinute, long memoryAtEnd, string endedEarly = "")
     {
         string full = path;
@@ -51,7 +51,7 @@ internal static class RunReport
             using (var stream = File.Create(full))
             {
                 using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    WriteBody(json, record, frames, soak, simulatedSeconds, wallSeconds, minutes, memoryAfterFirstMinute, memoryAtEnd, endedEarly);
+                    WriteBody(json, record, frames, updates, loads, soak, simulatedSeconds, wallSeconds, minutes, memoryAfterFirstMinute, memoryAtEnd, endedEarly);
                 // the last bytes reach the disk before the run says it wrote them: a full disk is "cannot write", not both
                 stream.Flush(flushToDisk: true);
             }
@@ -65,7 +65,7 @@ internal static class RunReport
         }
     }
 
-    private static void WriteBody(Utf8JsonWriter json, RunRecord record, FrameTimes frames, SoakRun? soak, double simulatedSeconds, double wallSeconds,
+    private static void WriteBody(Utf8JsonWriter json, RunRecord record, FrameTimes frames, FrameTimes updates, SceneLoadTimes loads, SoakRun? soak, double simulatedSeconds, double wallSeconds,
         FrameMinutes? minutes, long memoryAfterFirstMinute, long memoryAtEnd, string endedEarly)
     {
         var (mean, p95, _) = frames.Summary();
@@ -82,8 +82,21 @@ internal static class RunReport
         json.WriteNumber("frames", frames.Count);
         json.WriteNumber("meanFrameMs", Math.Round(mean, 4));
         json.WriteNumber("p95FrameMs", Math.Round(p95, 4));
+        var (updateMean, updateP95, _) = updates.Summary();
+        json.WriteNumber("meanUpdateMs", Math.Round(updateMean, 4));
+        json.WriteNumber("p95UpdateMs", Math.Round(updateP95, 4));
         json.WriteStartArray("scenes");
         foreach (var scene in record.Scenes) json.WriteStringValue(scene);
+        json.WriteEndArray();
+        json.WriteStartArray("sceneLoads");
+        foreach (var load in loads.Loads)
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", load.Scene);
+            json.WriteNumber("milliseconds", Math.Round(load.Milliseconds, 1));
+            json.WriteNumber("longestFrameMs", Math.Round(load.LongestFrameMs, 1));
+            json.WriteEndObject();
+        }
         json.WriteEndArray();
         json.WriteStartArray("levels");
         foreach (var level in record.Levels)

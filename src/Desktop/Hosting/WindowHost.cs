@@ -13,6 +13,7 @@ internal static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        WindowsConsole.LetGoOfOwnConsole();
         if (GameStartup.Prepare(options, out string? dataFolder) is { } stop) return stop;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

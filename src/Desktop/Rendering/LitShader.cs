@@ -84,6 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         private readonly Raylib_cs.Material material;
         private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
+        private readonly int groundAmbientLoc, gainLoc, liftLoc, shoulderLoc;
         private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
         private readonly int mvpLoc, modelLoc, normalLoc;
         private Vector4 tint;
@@ -102,6 +103,10 @@ internal sealed unsafe class LitShader : IDisposable
             cameraPosLoc = Raylib.GetShaderLocation(shader, "cameraPos");
             fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
             fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+            groundAmbientLoc = Raylib.GetShaderLocation(shader, "groundAmbient");
+            gainLoc = Raylib.GetShaderLocation(shader, "gradeGain");
+            liftLoc = Raylib.GetShaderLocation(shader, "gradeLift");
+            shoulderLoc = Raylib.GetShaderLocation(shader, "shoulder");
             lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
             lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
             lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
@@ -134,6 +139,10 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(cameraPosLoc, GlSpace.Point(cameraPosition));
             Vec3(fogColorLoc, light.FogColor);
             Float(fogDensityLoc, light.FogDensity);
+            Vec3(groundAmbientLoc, light.GroundAmbient);
+            Vec3(gainLoc, light.GradeGain);
+            Vec3(liftLoc, light.GradeLift);
+            Float(shoulderLoc, light.Shoulder);
             tint = new Vector4(float.NaN);
             unlit = float.NaN;
         }

@@ -44,7 +44,20 @@ internal static class ShaderSources
         uniform vec3 lightColor[4];
         uniform vec3 lightDir[4];
         uniform vec3 lightShape[4];
+        uniform vec3 groundAmbient;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float shoulder;
         out vec4 finalColor;
+
+        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
+        vec3 graded(vec3 c)
+        {
+            c = gradeLift + c * gradeGain;
+            if (shoulder >= 1.0) return c;
+            vec3 over = max(c - shoulder, 0.0);
+            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
+        }
         void main()
         {
             vec4 base = tint * color;
@@ -57,7 +70,7 @@ internal static class ShaderSources
             if (!gl_FrontFacing) n = -n;
             // scenes give ambient as the colour of the sky's fill light (day levels use almost white); at full strength on
             // top of the sun it would wash every lit face out, so it fills shadows at a little over half
-            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 // shape: x = range, y = cos of the cone's edge, z = cos where it reaches full strength (-2 for point lights)
@@ -73,7 +86,7 @@ internal static class ShaderSources
             vec3 lit = base.rgb * light;
             float fd = fogDensity * length(worldPos - cameraPos);
             float keep = exp(-fd * fd);
-            finalColor = vec4(mix(fogColor, lit, keep), base.a);
+            finalColor = vec4(graded(mix(fogColor, lit, keep)), base.a);
         }
         """;
 
@@ -93,6 +106,7 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 cameraPos;
+        uniform vec3 groundAmbient;
 
         """;
 
@@ -101,6 +115,7 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 color;
+
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -113,21 +128,35 @@ internal static class ShaderSources
             // back faces are culled, so the normal always faces the viewer as the per-pixel program makes it
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             float fd = fogDensity * length(worldPos - cameraPos);
             float keep = exp(-fd * fd);
             color = vec4(mix(fogColor, base.rgb * light, keep), base.a);
         }
         """;
 
+    // the grade is per pixel, as in the per-pixel program: its shoulder is not linear, so it must not be interpolated
     public const string VertexLitFragment =
         """
         #version 330
         in vec4 color;
+        uniform float unlit;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float shoulder;
         out vec4 finalColor;
+
+        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
+        vec3 graded(vec3 c)
+        {
+            c = gradeLift + c * gradeGain;
+            if (shoulder >= 1.0) return c;
+            vec3 over = max(c - shoulder, 0.0);
+            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
+        }
         void main()
         {
-            finalColor = color;
+            finalColor = unlit > 0.5 ? color : vec4(graded(color.rgb), color.a);
         }
         """;
 
@@ -156,7 +185,7 @@ internal static class ShaderSources
             }
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = ambient * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             float fd = fogDensity * length(worldPos - cameraPos);
             keep = exp(-fd * fd);
             color = vec4(base.rgb * light, base.a);
@@ -169,10 +198,23 @@ internal static class ShaderSources
         flat in vec4 color;
         in float keep;
         uniform vec3 fogColor;
+        uniform float unlit;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float shoulder;
         out vec4 finalColor;
+
+        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
+        vec3 graded(vec3 c)
+        {
+            c = gradeLift + c * gradeGain;
+            if (shoulder >= 1.0) return c;
+            vec3 over = max(c - shoulder, 0.0);
+            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
+        }
         void main()
         {
-            finalColor = vec4(mix(fogColor, color.rgb, keep), color.a);
+            finalColor = unlit > 0.5 ? color : vec4(graded(mix(fogColor, color.rgb, keep)), color.a);
         }
         """;
 
@@ -260,7 +302,19 @@ internal static class ShaderSources
         uniform float cloudRange;
         // the baked cloud map (see CloudBakeFragment)
         uniform sampler2D texture0;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float shoulder;
         out vec4 finalColor;
+
+        // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
+        vec3 graded(vec3 c)
+        {
+            c = gradeLift + c * gradeGain;
+            if (shoulder >= 1.0) return c;
+            vec3 over = max(c - shoulder, 0.0);
+            return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
+        }
 
         void main()
         {
@@ -285,7 +339,7 @@ internal static class ShaderSources
             // the disc: below this, s to the 1200th is under a thousandth and changes no pixel
             if (s > 0.994) glow += pow(s, 1200.0) * 1.2;
             c += sunColor * glow;
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(graded(c), 1.0);
         }
         """;
 }

@@ -22,7 +22,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private readonly Raylib_cs.Material material;
     private Raylib_cs.Mesh quad;
     private RenderTexture2D cloudMap;
-    private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc;
+    private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc, gainLoc, liftLoc, shoulderLoc;
 
     public SkyPass()
     {
@@ -39,6 +39,9 @@ internal sealed unsafe class SkyPass : IDisposable
         rotationLoc = Raylib.GetShaderLocation(shader, "rotation");
         toSunLoc = Raylib.GetShaderLocation(shader, "toSun");
         sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+        gainLoc = Raylib.GetShaderLocation(shader, "gradeGain");
+        liftLoc = Raylib.GetShaderLocation(shader, "gradeLift");
+        shoulderLoc = Raylib.GetShaderLocation(shader, "shoulder");
 
         quad = new Raylib_cs.Mesh(6, 2);
         quad.AllocVertices();
@@ -88,6 +91,10 @@ internal sealed unsafe class SkyPass : IDisposable
         Raylib.SetShaderValue(material.Shader, rotationLoc, &rotation, ShaderUniformDataType.Float);
         Vec3(toSunLoc, -light.SunDirection);
         Vec3(sunColorLoc, light.SunColor);
+        Vec3(gainLoc, light.GradeGain);
+        Vec3(liftLoc, light.GradeLift);
+        float shoulder = light.Shoulder;
+        Raylib.SetShaderValue(material.Shader, shoulderLoc, &shoulder, ShaderUniformDataType.Float);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

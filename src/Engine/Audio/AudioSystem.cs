@@ -50,6 +50,9 @@ public sealed class AudioSystem : EngineSystem
         set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>Random numbers for the sound's own variety (takes, pitch and gain spread), apart from the game's, so how a sound varies never changes how the game plays.</summary>
+    public Rng Random { get; } = new(0x50D);
+
     /// <summary>The bus a group of sounds mixes through.</summary>
     public MixBus Bus(AudioBus bus) => buses[(int)bus];
 
@@ -207,6 +210,7 @@ public sealed class AudioSystem : EngineSystem
             bool scaled = bus.FollowsTimeScale && voice.FollowsTimeScale;
             float pitch = (s is null ? voice.Pitch : s.Pitch) * (scaled ? timeScale : 1f);
             int from = 0;
+            if (voice.Delay < 0) voice.Delay = (long)Math.Round(voice.DelaySeconds * sampleRate);
             if (voice.Delay > 0)
             {
                 if (!(pitch > 0f)) continue; // a held world holds its echoes too
@@ -406,7 +410,7 @@ public sealed class AudioSystem : EngineSystem
         voice = new OneShotVoice
         {
             Clip = clip, VolumeScale = gain * s.Volume, Serial = nextSerial++, Bus = s.Bus, Pitch = s.Pitch, FollowsTimeScale = s.FollowsTimeScale,
-            Echo = true, From = from, CutoffHz = cutoffHz, Delay = (long)Math.Round(delaySeconds * rate),
+            Echo = true, From = from, CutoffHz = cutoffHz, Delay = -1, DelaySeconds = delaySeconds,
         };
     }
 

@@ -19,8 +19,9 @@ internal struct OneShotVoice
     public bool FollowsTimeScale;
     public bool Loop;
 
-    /// <summary>Frames still to wait before the voice sounds.</summary>
+    /// <summary>Frames still to wait before the voice sounds; -1 until the first mix turns <see cref="DelaySeconds"/> into frames at its rate.</summary>
     public long Delay;
+    public double DelaySeconds;
 
     /// <summary>An echo: panned from <see cref="From"/> at <see cref="VolumeScale"/>, low-passed at <see cref="CutoffHz"/>.</summary>
     public bool Echo;

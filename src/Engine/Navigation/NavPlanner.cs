@@ -69,12 +69,12 @@ internal sealed class NavPlanner
 
     /// <summary>
     /// Expands up to <paramref name="budget"/> cells (taking them off the budget) and says whether the search ended;
-    /// it also pauses once the stopwatch passes <paramref name="deadline"/> (a <see cref="System.Diagnostics.Stopwatch"/>
-    /// timestamp), checked every few cells.
+    /// it also pauses once <paramref name="clock"/> passes <paramref name="deadline"/> (its seconds), checked every few
+    /// cells. Without a clock only the budget counts.
     /// </summary>
     // a plan runs this loop once for a long time, so compile it fully optimised from the start
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public NavSearch Continue(ref int budget, long deadline = long.MaxValue)
+    public NavSearch Continue(ref int budget, IClock? clock = null, double deadline = double.MaxValue)
     {
         var moves = grid.Moves;
         int width = grid.CellsX;
@@ -82,10 +82,10 @@ internal sealed class NavPlanner
         while (heapCount > 0)
         {
             if (budget <= 0) return NavSearch.Running;
-            if (++sinceCheck == DeadlineCheckCells)
+            if (clock is not null && ++sinceCheck == DeadlineCheckCells)
             {
                 sinceCheck = 0;
-                if (System.Diagnostics.Stopwatch.GetTimestamp() >= deadline) return NavSearch.Running;
+                if (clock.Seconds >= deadline) return NavSearch.Running;
             }
             int node = Pop();
             ref var here = ref cells[node];

@@ -54,8 +54,16 @@ public sealed partial class NavSurface : Component
     /// <summary>How many grid cells all plans together may expand per frame before the rest waits for the next frame.</summary>
     public int MaxExpansionsPerFrame { get; set; } = 8000;
 
-    /// <summary>Real milliseconds all plans together may take per frame; whichever of the two limits comes first ends the frame's share.</summary>
+    /// <summary>
+    /// Real milliseconds all plans together may take per frame; whichever of the two limits comes first ends the frame's
+    /// share. Only a clock that runs within a frame (<see cref="IClock.RunsWithinFrame"/>: the window's) is held to it;
+    /// under a manual clock (headless runs, tests, the bot) the share is <see cref="MaxExpansionsPerFrame"/> alone, so
+    /// seeded runs plan alike on a fast machine and a busy one.
+    /// </summary>
     public float MaxPlanningMillisecondsPerFrame { get; set; } = 1f;
+
+    /// <summary>The clock the time limit is read from; unset, the context's. Benchmarks and tests of the time limit give a wall clock.</summary>
+    public IClock? PlanningClock { get; set; }
 
     public bool IsBaked => grid is not null;
 

@@ -46,13 +46,13 @@ public sealed partial class NavSurface
         return NavPathStatus.Pending;
     }
 
-    /// <summary>Real milliseconds the plans took in the current frame so far (for profiling the budget).</summary>
+    /// <summary>Real milliseconds the plans took in the current frame so far (for profiling the budget); 0 under a clock that stands still within a frame.</summary>
     public double PlanningMillisecondsThisFrame => spentMs;
 
     /// <summary>
     /// Works on queued plans within this frame's budget; agents call it while they wait. The search itself watches the
     /// time limit as it goes, and a found path is smoothed in the same frame only when that is expected to fit, else at
-    /// the start of the next one.
+    /// the start of the next one. Under a clock that stands still within a frame only the cell budget counts.
     /// </summary>
     internal void Pump()
     {
@@ -66,11 +66,13 @@ public sealed partial class NavSurface
             spentMs = 0;
             workedThisFrame = false;
         }
-        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        var clock = PlanningClock ?? SceneObject.World.Context.Clock;
+        timed = clock.RunsWithinFrame;
+        double began = timed ? clock.Seconds : 0.0;
         double limit = MaxPlanningMillisecondsPerFrame;
         while (true)
         {
-            double spent = spentMs + Elapsed(began);
+            double spent = spentMs + Elapsed(clock, began);
             if (active is null)
             {
                 if (queue.Count == 0 || budget <= 0 || !Fits(spent, 0.02 * limit, limit)) break;
@@ -87,9 +89,9 @@ public sealed partial class NavSurface
             {
                 if (budget <= 0 || !Fits(spent, 0.02 * limit, limit)) break;
                 // aim a little short of the limit: the search looks at the clock only every few cells
-                long deadline = began + (long)((limit * 0.95 - spentMs) * System.Diagnostics.Stopwatch.Frequency / 1000.0);
+                double deadline = began + (limit * 0.95 - spentMs) / 1000.0;
                 workedThisFrame = true;
-                activeState = Planner.Continue(ref budget, deadline);
+                activeState = timed ? Planner.Continue(ref budget, clock, deadline) : Planner.Continue(ref budget);
                 if (activeState == NavSearch.Running) break;
                 continue;
             }
@@ -106,28 +108,30 @@ public sealed partial class NavSurface
             if (activeState == NavSearch.Found)
             {
                 workedThisFrame = true;
-                long smoothStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                double smoothStart = timed ? clock.Seconds : 0.0;
                 Planner.Trace(cells);
                 Smooth(g, done.From, done.GoalPoint, corners);
-                double took = Elapsed(smoothStart);
+                double took = Elapsed(clock, smoothStart);
                 // remember the dearest recent smoothing, easing down slowly, to judge whether the next one fits
                 smoothCostMs = Math.Max(took, smoothCostMs * 0.9);
             }
             done.Agent.PathReady(done.Id, activeState == NavSearch.Found ? NavPathStatus.Complete : NavPathStatus.Invalid);
         }
-        spentMs += Elapsed(began);
+        spentMs += Elapsed(clock, began);
     }
 
-    // whatever the estimate, the first work of a frame always goes ahead, so a plan can never stall
-    private bool Fits(double spent, double cost, double limit) => !workedThisFrame || spent + cost <= limit;
+    // whatever the estimate, the first work of a frame always goes ahead, so a plan can never stall; untimed, the cell
+    // budget alone decides
+    private bool Fits(double spent, double cost, double limit) => !timed || !workedThisFrame || spent + cost <= limit;
 
     private bool workedThisFrame;
+    private bool timed;
 
     private NavSearch activeState;
     private double smoothCostMs = 0.05;
 
-    private static double Elapsed(long since) =>
-        (System.Diagnostics.Stopwatch.GetTimestamp() - since) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>Milliseconds since <paramref name="since"/> on a clock that runs within a frame; 0 on one that does not.</summary>
+    private double Elapsed(IClock clock, double since) => timed ? (clock.Seconds - since) * 1000.0 : 0.0;
 
     private void DropRequests()
     {

@@ -10,6 +10,15 @@ public sealed class RenderSettings
 
     public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
 
+    /// <summary>
+    /// The ambient light from below, the ground's bounce: faces lean from <see cref="AmbientColor"/> (facing up) to this
+    /// (facing down). Null is one flat ambient, the sky's colour all round.
+    /// </summary>
+    public Color? GroundAmbientColor { get; set; }
+
+    /// <summary>The region's colour grade and tone curve, applied to lit meshes and the sky; identity by default.</summary>
+    public ColorGrade Grade { get; set; } = ColorGrade.Identity;
+
     public bool Fog { get; set; }
 
     public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
@@ -41,6 +50,8 @@ public sealed class RenderSettings
         ViewDistance = 0f;
         Skybox = null;
         AmbientColor = new Color(0.45f, 0.45f, 0.5f);
+        GroundAmbientColor = null;
+        Grade = ColorGrade.Identity;
         Fog = false;
         FogColor = new Color(0.7f, 0.75f, 0.8f);
         FogDensity = 0.002f;

@@ -5,6 +5,8 @@ public sealed class ManualClock : IClock
 {
     public double Seconds { get; private set; }
 
+    public bool RunsWithinFrame => false;
+
     public void Advance(double seconds)
     {
         if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));

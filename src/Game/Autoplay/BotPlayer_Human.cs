@@ -52,9 +52,11 @@ public sealed partial class BotPlayer
     private bool Perceive(BotCandidate c)
     {
         if (Human is null) return true;
-        if (Card.Spares(c.Target.Name)) return false;
+        if (!Card.Allows(c.Target.Name)) return false;
         float now = Time.RealTime;
-        Human.Look(c.Target, c.InView && c.InSight, c.Point, now);
+        var look = RenderSettings.Current;
+        bool clearOfFog = HumanPace.ThroughFog(c.Distance, look.Fog ? look.FogDensity : 0f);
+        Human.Look(c.Target, c.InView && c.InSight && clearOfFog, c.Point, now);
         if (Human.Sees(c.Target, now)) return true;
         if (!Human.Remembers(c.Target, now, out var last)) return false;
         c.Point = last;
@@ -89,7 +91,7 @@ public sealed partial class BotPlayer
             cardSeenAt = now;
             var screen = manager._objectiveScript;
             Card = CardRules.Read(screen?.objectiveText?.Text, screen?.levelObjectiveText?.Text);
-            trace?.Invoke($"card: headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}]");
+            trace?.Invoke($"card \"{screen?.objectiveText?.Text}\" / \"{screen?.levelObjectiveText?.Text}\": headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}], only [{string.Join(", ", Card.OnlyKinds)}]");
         }
         return now - cardSeenAt >= HumanPace.ReadingSeconds;
     }
@@ -125,7 +127,8 @@ public sealed partial class BotPlayer
             input.SetKey(Key.W, true);
         }
         bool scoped = zoomHeld >= zoomSeconds;
-        if (scoped && !handPlaced)
+        // the hand takes its hold once the scope is up and the last shot's kick has passed
+        if (scoped && !handPlaced && fireCooldown == 0 && Ready(weapon))
         {
             human.PlaceHand(aim.SwayDegrees);
             aim.ErrorDegrees = human.AimError;
@@ -157,9 +160,10 @@ public sealed partial class BotPlayer
             pointer.Release(input);
             return;
         }
-        if (maxYaw - minYaw < 359f)
+        // the look wraps its yaw only with limits a whole turn or more either way; at any nearer limit it stops, so the
+        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed)
+        if (minYaw > -360f || maxYaw < 360f)
         {
-            // a bounded view turns back at its ends
             if (yaw >= maxYaw - 1f) scanDirection = -1f;
             else if (yaw <= minYaw + 1f) scanDirection = 1f;
         }

@@ -27,6 +27,9 @@ public sealed class HumanPace
     /// <summary>Share of the scope's sway the hand fails to take out.</summary>
     public const float SwayErrorShare = 0.1f;
 
+    /// <summary>Least share of a thing's colour the fog must leave for a person to make it out.</summary>
+    public const float FogShowsShare = 0.1f;
+
     private readonly Rng random;
     private readonly Dictionary<SceneObject, Sighting> sightings = new();
     private readonly List<SceneObject> stale = new();
@@ -87,6 +90,10 @@ public sealed class HumanPace
         }
         for (int i = 0; i < stale.Count; i++) sightings.Remove(stale[i]);
     }
+
+    /// <summary>Whether exponential-squared fog of <paramref name="density"/> per unit leaves enough of a thing at <paramref name="distance"/> to make it out.</summary>
+    public static bool ThroughFog(float distance, float density) =>
+        density <= 0f || MathF.Exp(-(density * distance) * (density * distance)) >= FogShowsShare;
 
     /// <summary>The turn (yaw, pitch in degrees) a person makes this frame toward <paramref name="wanted"/>: at most <see cref="TurnDegreesPerSecond"/>.</summary>
     public static Vector2 Turn(Vector2 wanted, float realDeltaSeconds)

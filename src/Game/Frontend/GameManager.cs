@@ -26,6 +26,10 @@ public sealed partial class GameManager : Behaviour
     public MainMenu? _mainMenuObj;
     public LevelSelection? _levelSelectionObj;
     public Store? _storeObj;
+    /// <summary>Where the store's BACK leads: 0 the main menu, 1 the level list.</summary>
+    public int storeOpenedFrom = 1;
+    /// <summary>The store was opened from the recommended-rifle popup, which BACK brings up again.</summary>
+    public bool storeOpenedFromPopup;
     public AboutUS? _aboutUS;
     public SceneObject? _gamePlayManagerObj;
     public SceneObject? ExitDialogue;

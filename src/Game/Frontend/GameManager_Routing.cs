@@ -36,7 +36,7 @@ public sealed partial class GameManager
         switch (index)
         {
             case 0: StartLevel(); break;
-            case 1: Go(1); break;
+            case 1: BackFromStore(); break;
             case 2: Go(0); break;
         }
     }
@@ -61,8 +61,27 @@ public sealed partial class GameManager
 
     private void Go(int screen)
     {
+        // the store remembers the screen it was opened over, for its BACK
+        if (screen is 2 or 5 && SessionManager.screenNo is not (2 or 5)) storeOpenedFrom = SessionManager.screenNo == 0 ? 0 : 1;
         SessionManager.screenNo = screen;
         ShowScreen();
+    }
+
+    /// <summary>
+    /// The store's BACK: to the main menu or the level list it was opened from, and over the level list to the
+    /// recommended-rifle popup again when it came from there and the rifle in hand is still the weaker one.
+    /// </summary>
+    private void BackFromStore()
+    {
+        bool popup = storeOpenedFromPopup;
+        // the rifle the popup asked for: showing the level list again may read the selected level afresh
+        int asked = recommendedWeaponIndex;
+        storeOpenedFromPopup = false;
+        Go(storeOpenedFrom);
+        if (!popup || storeOpenedFrom != 1 || !Alive.Is(_levelSelectionObj)) return;
+        recommendedWeaponIndex = Math.Max(recommendedWeaponIndex, asked);
+        var gun = _levelSelectionObj.recommendedGun;
+        if (Alive.Is(gun) && SessionManager.currentSelectedGunIndex < recommendedWeaponIndex) gun.SetActive(true);
     }
 
     private void StartLevel()

@@ -104,9 +104,11 @@ public sealed class LevelSelection : Behaviour
     public void buttonClick(int index)
     {
         Log.Write(index.ToString());
+        var manager = GameManager.instance;
+        // the store's BACK comes back to the popup it was opened from
+        if (index is 1 or 2 && Alive.Is(manager)) manager.storeOpenedFromPopup = Alive.Is(recommendedGun) && recommendedGun.ActiveSelf;
         // both store buttons leave the popup; left up, it would sit over the store
         if (index is 1 or 2 && Alive.Is(recommendedGun)) recommendedGun.SetActive(false);
-        var manager = GameManager.instance;
         if (index == 0 && Alive.Is(manager) && SessionManager.currentSelectedGunIndex < manager.recommendedWeaponIndex)
         {
             SoundManager.PlayFX(SoundManager.FX.ButtonClick);

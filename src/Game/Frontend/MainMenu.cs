@@ -4,7 +4,8 @@ using SingleSceneTemplate;
 namespace Scopeline.Game;
 
 /// <summary>
-/// The main menu screen: publishes its buttons by index, offers the rate popup every third showing and opens the exit
+/// The main menu screen: publishes its buttons by index, offers the rate popup every third showing (never right after a
+/// level left with HOME) and opens the exit
 /// dialog on the back key (a key press, not a hold: a held Esc would run on from a closed dialog into a new one).
 /// </summary>
 public sealed class MainMenu : Behaviour
@@ -15,6 +16,17 @@ public sealed class MainMenu : Behaviour
     private sealed class ContextState
     {
         public MMButtonClick? onMMbuttonclick;
+        public bool levelAbandoned;
+    }
+
+    /// <summary>
+    /// Set when the player leaves a level unfinished with HOME: the next showing of the main menu asks no rating (a
+    /// player who gave up on a level is not asked to rate the game) and does not count toward the next ask.
+    /// </summary>
+    public static bool LevelAbandoned
+    {
+        get => Shared.levelAbandoned;
+        set => Shared.levelAbandoned = value;
     }
 
     private static ContextState Shared => EngineContext.Current.State<ContextState>();
@@ -35,6 +47,11 @@ public sealed class MainMenu : Behaviour
 
     protected override void OnEnable()
     {
+        if (LevelAbandoned)
+        {
+            LevelAbandoned = false;
+            return;
+        }
         if (Prefs.GetInt(Constants.rateUs, 0) != 0) return;
         int count = Prefs.GetInt(Constants.rateCount, 1);
         if (count % 3 == 0 && Alive.Is(rateUs)) rateUs.SetActive(true);

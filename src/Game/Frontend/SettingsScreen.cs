@@ -10,6 +10,15 @@ namespace Scopeline.Game;
 public sealed class SettingsScreen : Behaviour
 {
     public SceneObject[] pages = Array.Empty<SceneObject>();
+    /// <summary>The page tabs, one a page: the selected one takes <see cref="selectedTabColor"/> and dark text.</summary>
+    public UIImage?[] tabs = Array.Empty<UIImage?>();
+    public Color tabColor = new(0.3f, 0.32f, 0.36f, 1f);
+    public Color selectedTabColor = new(0.96f, 0.77f, 0.26f, 1f);
+    public Color tabTextColor = new(1f, 0.97f, 0.9f, 1f);
+    public Color selectedTabTextColor = new(0.08f, 0.08f, 0.1f, 1f);
+
+    /// <summary>The page shown.</summary>
+    public int SelectedPage { get; private set; }
     /// <summary>The value texts of the choice rows, refreshed when shown.</summary>
     public readonly List<(UIText text, Func<string> describe)> values = new();
     public readonly List<(UISlider slider, Func<float> read)> sliders = new();
@@ -47,6 +56,18 @@ public sealed class SettingsScreen : Behaviour
         for (int i = 0; i < pages.Length; i++)
         {
             if (Alive.Is(pages[i])) pages[i].SetActive(i == index);
+        }
+        SelectedPage = index;
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = tabs[i];
+            if (!Alive.Is(tab)) continue;
+            bool selected = i == index;
+            tab.Color = selected ? selectedTabColor : tabColor;
+            var label = tab.SceneObject.GetComponentInChildren<UIText>();
+            if (label is null) continue;
+            label.Color = selected ? selectedTabTextColor : tabTextColor;
+            label.Bold = selected;
         }
         if (Alive.Is(confirmPanel)) confirmPanel.SetActive(false);
     }

@@ -28,6 +28,8 @@ public sealed partial class SoundManager : Behaviour
     public AudioSource? buttonClick, levelFail, levelComplete, scratch, alert, headShot, bodyShot, glassBreak, dialogBox,
         fire, slowMo, stampSound, whoosh, bear, deer, dino, wolf, lion, rhino, hynea;
     public AudioSource? coins, zoom;
+    /// <summary>The land's echo of gunshots in a level; none in the menus.</summary>
+    public ShotEchoes? echoes;
     /// <summary>Effects volume 0..1.</summary>
     public float soundVolume = 0.8f;
     /// <summary>Music volume 0..1; the stored value replaces it when enabled.</summary>
@@ -78,6 +80,9 @@ public sealed partial class SoundManager : Behaviour
         SceneObject.World.Context.Audio.Bus(AudioBus.Music).HeldDuckDb = 0f;
     }
 
+    /// <summary>How far either way the world's effects (calls, hits) vary in pitch from one play to the next.</summary>
+    public const float CallPitchSpread = 0.04f;
+
     /// <summary>How far the music dips under the player's shot, and how long it stays down before it comes back.</summary>
     public const float ShotDuckDb = 9f, ShotDuckSeconds = 0.6f;
 
@@ -89,6 +94,13 @@ public sealed partial class SoundManager : Behaviour
     {
         var s = Instance;
         if (Alive.Is(s)) s.SceneObject.World.Context.Audio.Bus(AudioBus.Music).Duck(ShotDuckDb, ShotDuckSeconds);
+    }
+
+    /// <summary>Sends a gunshot's echoes off the land around the player, if the scene has them.</summary>
+    public static void Echo(AudioSource? source, AudioClip? clip, float volume)
+    {
+        var s = Instance;
+        if (Alive.Is(s) && Alive.Is(s.echoes)) s.echoes.Echo(source, clip, volume);
     }
 
     /// <summary>Holds the music down while <paramref name="scoped"/>, and lets it back up after.</summary>
@@ -109,6 +121,9 @@ public sealed partial class SoundManager : Behaviour
         var source = s.SourceOf(fx);
         if (!Alive.Is(source)) return;
         source.Volume = s.soundVolume;
+        // the world's calls and hits come a touch higher or lower each time, so a repeated one is never the same; the
+        // numbers are the sound's own, so this never changes how the game plays
+        if (source.Bus == AudioBus.World) source.Pitch = 1f + s.SceneObject.World.Context.Audio.Random.Range(-CallPitchSpread, CallPitchSpread);
         source.Play();
     }
 

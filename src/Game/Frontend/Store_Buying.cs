@@ -5,7 +5,7 @@ namespace Scopeline.Game;
 
 public sealed partial class Store
 {
-    /// <summary>BUY: the confirmation, or word that buying is off when the price list did not load.</summary>
+    /// <summary>BUY: "NOT ENOUGH COINS" when the rifle costs more than the player has, else the confirmation; or word that buying is off when the price list did not load.</summary>
     public void BuyClicked()
     {
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
@@ -13,6 +13,12 @@ public sealed partial class Store
         if (PriceOf(currentWeaponIndex) is not { } price)
         {
             SetShown(storeClosedCanvas, true);
+            return;
+        }
+        // too few coins is said at once, not after the player has agreed to buy
+        if (Coins < price)
+        {
+            SetShown(notEnoughCoinsCanvas, true);
             return;
         }
         if (Alive.Is(buyPriceText)) buyPriceText.Text = price.ToString();

@@ -9,6 +9,15 @@ public enum LookMode
     Drag = 1,
 }
 
+/// <summary>When the HUD draws its on-screen FIRE, RELOAD and SCOPE buttons and the zoom slider.</summary>
+public enum OnScreenButtons
+{
+    /// <summary>With drag (touch) look only: mouse look has the mouse, the keys and the wheel.</summary>
+    Auto = 0,
+    On = 1,
+    Off = 2,
+}
+
 /// <summary>
 /// The control and display settings in the settings store, each with its default and its range. A stored value that is
 /// missing, not a number or out of range reads as the default, so a damaged file never leaves a control unusable.
@@ -16,6 +25,7 @@ public enum LookMode
 public static class ControlSettings
 {
     public const string KeyLookMode = "Controls.LookMode";
+    public const string KeyOnScreenButtons = "Controls.OnScreenButtons";
     public const string KeySensitivity = "Controls.Sensitivity";
     public const string KeyZoomedSensitivity = "Controls.ZoomedSensitivity";
     public const string KeyInvertY = "Controls.InvertY";
@@ -49,6 +59,20 @@ public static class ControlSettings
         get => LookModeOverride ?? (LookMode)ReadChoice(KeyLookMode, 2, (int)LookMode.Mouse);
         set => Prefs.SetInt(KeyLookMode, (int)value);
     }
+
+    public static OnScreenButtons OnScreenButtons
+    {
+        get => (OnScreenButtons)ReadChoice(KeyOnScreenButtons, 3, (int)OnScreenButtons.Auto);
+        set => Prefs.SetInt(KeyOnScreenButtons, Math.Clamp((int)value, 0, 2));
+    }
+
+    /// <summary>Whether the HUD's on-screen buttons and zoom slider show now: by the setting, and in Auto with drag look.</summary>
+    public static bool ShowOnScreenButtons => OnScreenButtons switch
+    {
+        OnScreenButtons.On => true,
+        OnScreenButtons.Off => false,
+        _ => LookMode == LookMode.Drag,
+    };
 
     /// <summary>Multiplies the mouse's degrees per pixel.</summary>
     public static float Sensitivity

@@ -9,6 +9,8 @@ public class NpcWeapon : Behaviour
     public float damage = 3f;
     public float hitChance = 0.4f;
     public AudioClip? fireSound;
+    /// <summary>Takes of the shot with a little pitch and gain spread; null plays <see cref="fireSound"/> as it is.</summary>
+    public ClipVariety? fireTakes;
     public AudioClip? reloadSound;
     /// <summary>Shown for a moment at each shot.</summary>
     public SceneObject? muzzleFlash;
@@ -35,7 +37,13 @@ public class NpcWeapon : Behaviour
     public void Fire()
     {
         shotsFired++;
-        if (fireSound is not null && source is not null) source.PlayOneShot(fireSound);
+        if (fireSound is not null && source is not null)
+        {
+            var (clip, pitch, gain) = fireTakes?.Next() ?? (fireSound, 1f, 1f);
+            source.Pitch = pitch;
+            source.PlayOneShot(clip, gain);
+            SoundManager.Echo(source, clip, gain);
+        }
         if (Alive.Is(muzzleFlash)) StartRoutine(Flash(), nameof(Flash));
         if (!Alive.Is(ai) || !Alive.Is(ai.target)) return;
         var player = ai.target.SceneObject.GetComponent<PlayerCharacter>();

@@ -27,6 +27,9 @@ public class ShellEjector : Behaviour
     public float bounce = 0.3f;
     /// <summary>What a falling case lands on.</summary>
     public int landMask = 1 << Layers.Props | 1 << Layers.Ground | 1 << Layers.Buildings;
+    /// <summary>Rings as the case hits the ground hard enough, in takes; none stays silent.</summary>
+    public AudioSource? landSound;
+    public ClipVariety? landTakes;
 
     private Vector3 velocity;
     private Vector3 spin;
@@ -92,6 +95,12 @@ public class ShellEjector : Behaviour
         {
             var normal = hit.Normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
             to = hit.Point + normal * 0.005f;
+            if (velocity.Length() > 1f && Alive.Is(landSound) && landTakes is not null)
+            {
+                var (clip, pitch, gain) = landTakes.Next();
+                landSound.Pitch = pitch;
+                landSound.PlayOneShot(clip, gain * Math.Min(1f, velocity.Length() / 4f));
+            }
             velocity = Vector3.Reflect(velocity, normal) * bounce;
             spin *= bounce;
             if (velocity.Length() < 0.4f) resting = true;

@@ -139,6 +139,8 @@ public partial class GamePlayManager
         var npc = collider.GetComponentInParent<NpcHealth>();
         var animalDamage = npc is null ? collider.GetComponentInParent<AnimalDamage>() : null;
         if (animalDamage is null && npc is null) return false;
+        // a body already down cannot be the last kill: the camera would take the view and never hand it back
+        if ((npc is not null && npc.isDead) || (animalDamage is not null && animalDamage.hitPoints <= 0f)) return false;
         if (animalDamage is not null && animalDamage.hitPoints - damageAmt > 0f) return false;
         if (npc is not null && npc.hitPoints - damageAmt > 0f) return false;
         if (advanced is not null && advanced.type == AnimalTypeEnum.OTHER) return false;

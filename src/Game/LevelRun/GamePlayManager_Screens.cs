@@ -64,6 +64,7 @@ public partial class GamePlayManager
         }
         else if (btn.CompareTag(Constants.TAG_BTN_PAUSE_HOME))
         {
+            MainMenu.LevelAbandoned = !isLevelEnd;
             SessionManager.LEVEL_END = false;
             SessionManager.screenNo = 0;
             SessionManager.loadingSceneIndex = Constants.SceneNameEnum.MenuScene;

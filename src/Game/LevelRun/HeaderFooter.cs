@@ -33,7 +33,8 @@ public class HeaderFooter : Behaviour
     public int totalKills;
 
     /// <summary>Address the privacy button opens.</summary>
-    public string privacyPolicyUrl = "https://scopeline.example/privacy";
+    /// <summary>The about screen the header's "i" opens over whatever is shown.</summary>
+    public AboutUS? about;
 
     private Tween? coinTween;
 
@@ -120,7 +121,14 @@ public class HeaderFooter : Behaviour
         if (Alive.Is(coinDialog)) coinDialog.SetActive(true);
     }
 
-    public void privacypolicy() => EngineContext.Current.App.OpenUrl(privacyPolicyUrl);
+    /// <summary>The header's "i": the about screen (version, credits, privacy policy, feedback), closed again by its BACK.</summary>
+    public void AboutClicked()
+    {
+        SoundManager.PlayFX(SoundManager.FX.ButtonClick);
+        if (!Alive.Is(about)) return;
+        about.openedOver = true;
+        about.SceneObject.SetActive(true);
+    }
 
     public void ButtonClick() => SoundManager.PlayFX(SoundManager.FX.ButtonClick);
 

@@ -99,14 +99,13 @@ public static class AdsUtility
         return false;
     }
 
-    public static void openRateApp() =>
-        EngineContext.Current.App.OpenUrl(OutboundLinks.StoreDetailsPage + OutboundLinks.ApplicationIdentifier);
+    public static void openRateApp() => OutboundLinks.Open(Link.Store);
 
     public static void sendFeedbackEmail(string supportEmail)
     {
         string subject = MyEscapeURL("Issues With: " + OutboundLinks.ProductName + " Platform: " + OutboundLinks.PlatformName);
         string body = MyEscapeURL("Please Type Your Feedback Below");
-        EngineContext.Current.App.OpenUrl("mailto:" + supportEmail + "?subject=" + subject + "&body=" + body);
+        OutboundLinks.Open("mailto:" + supportEmail + "?subject=" + subject + "&body=" + body);
     }
 
     /// <summary>Form-encodes the text with spaces as %20, as mail clients expect in a subject.</summary>

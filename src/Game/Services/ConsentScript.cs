@@ -22,8 +22,6 @@ public sealed class ConsentScript : Behaviour
         set => Shared.instance = value;
     }
 
-    public string PrivacyPolicyLink = "https://scopeline.example/privacy";
-    public string TermConditionsLink = "https://scopeline.example/terms";
     /// <summary>Preload a rewarded video once the SDK is ready.</summary>
     public bool EnableRewarded = true;
     /// <summary>The consent dialog: the first child.</summary>
@@ -92,10 +90,10 @@ public sealed class ConsentScript : Behaviour
 
     public void No() => Answer(false);
 
-    /// <summary>Both links open the privacy policy.</summary>
-    public void openPrivacyPolicy() => EngineContext.Current.App.OpenUrl(PrivacyPolicyLink);
+    public void openPrivacyPolicy() => OutboundLinks.Open(Link.Privacy);
 
-    public void openTermPolicy() => EngineContext.Current.App.OpenUrl(PrivacyPolicyLink);
+    /// <summary>TERMS opens the terms (not the privacy policy).</summary>
+    public void openTermPolicy() => OutboundLinks.Open(Link.Terms);
 
     public void InitilizedSDKs(bool consent) => LaunchAdSdk(consent);
 

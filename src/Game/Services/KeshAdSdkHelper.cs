@@ -8,7 +8,6 @@ namespace Scopeline.Game;
 /// </summary>
 public sealed class KeshAdSdkHelper : Behaviour
 {
-    public const string DeveloperPage = "https://store.scopeline.example/developer?id=Scopeline";
     public const int CoinReward = 100;
 
     /// <summary>The reward of the pending video: 0 coins, 1 skip the level, anything else none.</summary>
@@ -102,5 +101,5 @@ public sealed class KeshAdSdkHelper : Behaviour
     public static void RateApp() => AdsUtility.openRateApp();
 
     /// <summary>The maker's developer page in the app store (the about screen).</summary>
-    public static void MoreApps() => EngineContext.Current.App.OpenUrl(DeveloperPage);
+    public static void MoreApps() => OutboundLinks.Open(Link.MoreGames);
 }

@@ -106,6 +106,7 @@ public partial class AI : Behaviour
     private ClipPlayer? clips;
     private ClipStateMachine? stateMachine;
     private AudioSource? footstepsSource;
+    private int lastFootstep = -1, lastTaunt = -1;
     private AudioSource? vocalSource;
     private float jokePlaying;
     private bool stoppedAfterReload;
@@ -240,7 +241,11 @@ public partial class AI : Behaviour
             if (attackTime < Now)
             {
                 var player = PlayerTransform;
-                if ((!followPlayer || orderedMove) && Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist && !noPathGuard)
+                if (GoingToGuardPost)
+                {
+                    // it walks on to where it keeps guard
+                }
+                else if ((!followPlayer || orderedMove) && Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist && !noPathGuard)
                 {
                     speedAmt = orderedMove ? runSpeed : walkSpeed;
                     TravelToPoint(startPosition);
@@ -357,9 +362,19 @@ public partial class AI : Behaviour
         // a path that ends well short of the point (the player up on a roof) does not reach it either
         bool endsShort = planned && agent.HasPath && agent.Corners.Count > 0
             && Vector3.Distance(agent.Corners[^1], position) > MathF.Max(pickNextDestDist, UnreachableSlack);
-        if ((!planned && agent.PathStatus != NavPathStatus.Pending) || endsShort)
+        if (!planned && agent.PathStatus != NavPathStatus.Pending)
         {
-            GuardWhereItStands(position);
+            GuardWhereItStands(position, null);
+            return;
+        }
+        if (endsShort)
+        {
+            // it goes as near as the ground lets it and keeps guard there: standing at once where the plan came back
+            // could leave it behind cover for good, where nobody can ever shoot it
+            GuardWhereItStands(position, agent.Corners[^1]);
+            agent.IsStopped = false;
+            agent.Speed = speedAmt;
+            SetSpeed(speedAmt);
             return;
         }
         agent.IsStopped = false;
@@ -370,14 +385,25 @@ public partial class AI : Behaviour
     /// <summary>How far a path's end may fall from the point asked for and still count as reaching it.</summary>
     public const float UnreachableSlack = 4f;
 
-    private void GuardWhereItStands(Vector3 unreachable)
+    /// <summary>With no way to <paramref name="unreachable"/> it keeps guard from then on: where its path there ends, or where it is.</summary>
+    private void GuardWhereItStands(Vector3 unreachable, Vector3? nearest)
     {
         noPathGuard = true;
+        if (nearest is { } post)
+        {
+            Log.Write("NPC " + SceneObject.Name + " has no path to " + unreachable + ": it keeps guard as near as it gets, at " + post + ".");
+            startPosition = post;
+            return;
+        }
         Log.Write("NPC " + SceneObject.Name + " has no path to " + unreachable + ": it stands guard where it is.");
         startPosition = Transform.Position;
         speedAmt = 0f;
         StandStill();
     }
+
+    /// <summary>A guard on its way to the post it keeps when the point it wanted was out of reach.</summary>
+    private bool GoingToGuardPost => noPathGuard && agent is not null && agent.HasPath && !agent.IsStopped
+        && Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist;
 
     /// <summary>Clips and footstep pace for a speed; standing still with a spent magazine starts the reload.</summary>
     public void SetSpeed(float speed)
@@ -432,8 +458,11 @@ public partial class AI : Behaviour
         {
             if (footSteps.Length > 0 && stepInterval > 0f && footstepsSource is not null)
             {
-                footstepsSource.Pitch = 1f;
-                footstepsSource.PlayOneShot(footSteps[Rand.Range(0, footSteps.Length)], footStepVol);
+                // never the same step twice running, each a touch higher or lower, so a walk does not tick
+                var rng = SceneObject.World.Context.Audio.Random;
+                lastFootstep = ClipVariety.PickOther(footSteps.Length, lastFootstep, rng);
+                footstepsSource.Pitch = rng.Range(0.95f, 1.05f);
+                footstepsSource.PlayOneShot(footSteps[lastFootstep], footStepVol * rng.Range(0.8f, 1f));
             }
             yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
         }

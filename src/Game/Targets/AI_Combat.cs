@@ -236,7 +236,8 @@ public partial class AI
         if (Now - lastTauntTime > tauntDelay && Rand.Value < tauntChance && tauntSnds.Length > 0 && (alertTaunt || alertSnds.Length == 0))
         {
             vocalSource.Pitch = Rand.Range(0.94f, 1f);
-            vocalSource.PlayOneShot(tauntSnds[Rand.Range(0, tauntSnds.Length)], tauntVol);
+            lastTaunt = ClipVariety.PickOther(tauntSnds.Length, lastTaunt, SceneObject.World.Context.Audio.Random);
+            vocalSource.PlayOneShot(tauntSnds[lastTaunt], tauntVol);
             lastTauntTime = Now;
         }
         if (!alertTaunt && alertSnds.Length > 0)

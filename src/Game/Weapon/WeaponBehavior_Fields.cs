@@ -74,6 +74,8 @@ public partial class WeaponBehavior
     public bool isBulletTime;
 
     // sounds and sources
+    /// <summary>Takes of the shot each shot picks among (its pitch stays <see cref="firePitch"/>'s); null plays <see cref="fireSnd"/> every time.</summary>
+    public ClipVariety? fireTakes;
     public AudioClip? fireSnd, reloadSnd, reloadLastSnd, noammoSnd, readySnd, pullSnd, meleeSnd, blockSound;
     public AudioSource? firefx, otherfx, autoFireAsource1, autoFireAsource2;
     public bool curAutofireAsource = true;

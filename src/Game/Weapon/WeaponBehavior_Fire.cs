@@ -75,6 +75,8 @@ public partial class WeaponBehavior
     private void ReleaseShot(bool offhand, bool meleeStrike)
     {
         firePitch = Rand.Range(0.96f, 1f);
+        float takeGain = 1f;
+        if (fireTakes is not null && !offhand) (fireSnd, _, takeGain) = fireTakes.Next();
         if (offhand)
         {
             if (Alive.Is(firefx) && meleeSnd is not null) firefx.PlayOneShot(meleeSnd, fireVol);
@@ -85,12 +87,13 @@ public partial class WeaponBehavior
         {
             if (Time.TimeScale != 1f)
             {
-                if (Alive.Is(firefx) && fireSnd is not null) firefx.PlayOneShot(fireSnd, fireVol);
+                if (Alive.Is(firefx) && fireSnd is not null) firefx.PlayOneShot(fireSnd, fireVol * takeGain);
                 Log.Write("Yes");
             }
             else PlayerAltAutoFireSources(nextFireTime);
             silentShots = initialSilentShots;
             SoundManager.DuckMusicUnderShot();
+            SoundManager.Echo(firefx, fireSnd, fireVol);
         }
 
         lastFireTime = nextFireTime;

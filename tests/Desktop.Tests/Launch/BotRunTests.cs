@@ -43,6 +43,10 @@ public class BotRunTests
         var root = json.RootElement;
         var scenes = root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
         Assert.Equal(new[] { "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene", "LoadingScene", "MenuScene", "LoadingScene", "GamePlayScene" }, scenes);
+        // every load is timed, in the same order
+        var loads = root.GetProperty("sceneLoads").EnumerateArray().ToArray();
+        Assert.Equal(scenes, loads.Select(l => l.GetProperty("scene").GetString()));
+        Assert.All(loads, l => Assert.True(l.GetProperty("milliseconds").GetDouble() >= l.GetProperty("longestFrameMs").GetDouble() && l.GetProperty("longestFrameMs").GetDouble() > 0));
         var levels = root.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(2, levels.Length);
         Assert.Equal((0, 0, "complete"), (levels[0].GetProperty("chapter").GetInt32(), levels[0].GetProperty("level").GetInt32(), levels[0].GetProperty("outcome").GetString()));

@@ -20,6 +20,7 @@ public class GameSceneWindowTests
     [DisplayTheory]
     [InlineData("level", 60, "--chapter", "0", "--level", "0")]
     [InlineData("hud", 60, "--scene", "ScreenCheck.Hud")]
+    [InlineData("hud-drag-look", 60, "--scene", "ScreenCheck.Hud")]
     [InlineData("bullet-time-1", 60, "--scene", "BulletTimeCheck")]
     [InlineData("bullet-time-2", 120, "--scene", "BulletTimeCheck")]
     [InlineData("bullet-time-3", 200, "--scene", "BulletTimeCheck")]
@@ -29,6 +30,11 @@ public class GameSceneWindowTests
         string shot = tmp.File($"{name}.png");
         string data = tmp.File("data");
         var args = new List<string>(scene) { "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data };
+        if (name == "hud-drag-look")
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "settings.json"), """{"version":1,"values":{"Controls.LookMode":{"int":1}}}""");
+        }
 
         var r = GameProcess.Run(WindowTimeout, args.ToArray());
 
@@ -57,13 +63,19 @@ public class GameSceneWindowTests
             }
         }
         Assert.True(counts.Count > 300, $"{name}: only {counts.Count} distinct colours: the frame looks blank");
-        float dominant = counts.Values.Max() / (float)samples;
+        // the scope's black surround may fill most of a scoped frame (the desktop HUD no longer breaks it up); a frame
+        // stuck on one colour is still caught by any other colour, and a black one by the distinct-colour count
+        float dominant = counts.Where(c => !NearBlack(c.Key)).Select(c => c.Value).DefaultIfEmpty(0).Max() / (float)samples;
         Assert.True(dominant < 0.6f, $"{name}: one colour covers {dominant:P0} of the frame");
-        if (name == "hud") AssertFireButtonShows(png);
+        // with mouse look (the default) the on-screen buttons stay off the world; drag look brings them
+        if (name.StartsWith("hud", StringComparison.Ordinal)) AssertFireButton(png, name == "hud-drag-look");
     }
 
+    // the scope's surround is black, or as near it as the display's rounding leaves it
+    private static bool NearBlack(int rgb) => (rgb >> 16) < 12 && ((rgb >> 8) & 0xFF) < 12 && (rgb & 0xFF) < 12;
+
     // the HUD's red FIRE button sits in the lower right
-    private static void AssertFireButtonShows(PngImage png)
+    private static void AssertFireButton(PngImage png, bool shown)
     {
         int red = 0;
         for (int y = png.Height / 2; y < png.Height; y += 2)
@@ -74,6 +86,7 @@ public class GameSceneWindowTests
                 if (cr > 140 && cr > 2 * cg && cr > 2 * cb) red++;
             }
         }
-        Assert.True(red > 200, $"the HUD's FIRE button is not drawn ({red} red samples in the lower right)");
+        if (shown) Assert.True(red > 200, $"the HUD's FIRE button is not drawn ({red} red samples in the lower right)");
+        else Assert.True(red < 40, $"the HUD's FIRE button is drawn with mouse look ({red} red samples in the lower right)");
     }
 }

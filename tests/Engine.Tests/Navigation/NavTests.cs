@@ -157,7 +157,8 @@ public class NavTests
     {
         using var host = new HeadlessHost();
         var surface = Flat(60f);
-        // no time at all: each frame still does its first few cells, so the plan crawls on rather than stalls
+        // no time at all on a wall clock: each frame still does its first few cells, so the plan crawls on rather than stalls
+        surface.PlanningClock = new StopwatchClock();
         surface.MaxPlanningMillisecondsPerFrame = 0f;
         for (int i = 0; i < 5; i++) Box("Tooth" + i, new Vector3(-20 + i * 10, 1, i % 2 == 0 ? -5 : 5), new Vector3(1, 2, 50));
         var agent = Agent(new Vector3(-25, 0, 0));
@@ -171,6 +172,32 @@ public class NavTests
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Complete, surface.FindPath(new Vector3(-25, 0, 0), new Vector3(25, 0, 0), corners));
         Assert.Equal(corners, agent.Corners);
+    }
+
+    [Fact]
+    public void UnderAManualClockThePlanningShareIsCountedInCellsNeverInTime()
+    {
+        // the same plan with no time and with all the time in the world: on a clock that stands still within a frame
+        // both take the frames the cell budget gives, so a seeded run plans alike on any machine
+        var taken = new List<(int frames, List<Vector3> corners)>();
+        foreach (float ms in new[] { 0f, 10_000f })
+        {
+            using var host = new HeadlessHost();
+            var surface = Flat(60f);
+            surface.MaxExpansionsPerFrame = 40;
+            surface.MaxPlanningMillisecondsPerFrame = ms;
+            for (int i = 0; i < 5; i++) Box("Tooth" + i, new Vector3(-20 + i * 10, 1, i % 2 == 0 ? -5 : 5), new Vector3(1, 2, 50));
+            var agent = Agent(new Vector3(-25, 0, 0));
+            agent.IsStopped = true;
+            Assert.True(agent.SetDestination(new Vector3(25, 0, 0)));
+            Assert.True(host.StepUntil(() => !agent.PathPending, 120f));
+            Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+            Assert.Equal(0.0, surface.PlanningMillisecondsThisFrame);
+            taken.Add((host.Context.Time.FrameCount, agent.Corners.ToList()));
+        }
+        Assert.True(taken[0].frames > 5);
+        Assert.Equal(taken[1].frames, taken[0].frames);
+        Assert.Equal(taken[1].corners, taken[0].corners);
     }
 
     [Fact]

@@ -4,39 +4,43 @@ namespace Scopeline.Game.Tests.Autoplay;
 public class CardRulesTests
 {
     [Theory]
-    [InlineData("Hunt down the stag grazing in the clearing.", false, "")]
-    [InlineData("Shoot 3 ducks. Don't hit the swan.", false, "swan")]
-    [InlineData("Take down 3 deer. Leave the farmer's cattle alone.", false, "cattle cow")]
-    [InlineData("Hunt freely: the animals keep coming. Don't shoot the cattle.", false, "cattle cow")]
-    [InlineData("Headshots only! Drop both wolves with a shot to the head.", true, "")]
-    [InlineData("Eliminate the courier and the buyer during the briefcase exchange. Spare the bystanders.", false, "bystander")]
-    [InlineData("Stop the getaway car and take out the driver. Don\u2019t hit the police.", false, "police officer")]
-    [InlineData("Two bombers are heading for the plaza. Headshots only: a body hit sets off the vest.", true, "")]
-    [InlineData("A rhino and a bear are on the rampage. Don't let them reach you.", false, "")]
-    public void TheCardGivesHeadshotsOnlyAndTheKindsToSpare(string objective, bool headshots, string spared)
+    [InlineData("Eliminate all animals before they escape", "Hunt down the stag grazing in the clearing.", false, "", "")]
+    [InlineData("Eliminate 3 animals. Spare the swan", "Shoot 3 ducks. Don't hit the swan.", false, "swan", "")]
+    [InlineData("Eliminate the 3 deer before they escape. Spare the cows", "Take down 3 deer. Leave the farmer's cattle alone.", false, "cow cattle", "")]
+    [InlineData("Eliminate the 2 wolves with headshots only before they escape", "Headshots only! Drop both wolves with a shot to the head.", true, "", "")]
+    [InlineData("Eliminate 5 targets. Spare the wall guards", "Prisoners are breaking out! Stop 5 escapees. Don't hit the guards.", false, "guard", "")]
+    [InlineData("Eliminate the driver before they get away. Spare the officers", "Stop the getaway car and take out the driver. Don\u2019t hit the police.", false, "officer police", "")]
+    [InlineData("Eliminate both targets before they get away. Spare everyone else", "Eliminate the courier and the buyer during the briefcase exchange. Spare the bystanders.", false, "bystander", "courier buyer")]
+    [InlineData("Eliminate the 2 bombers with headshots only within 90 seconds. Spare everyone else", "Two bombers are heading for the plaza.", true, "", "bomber")]
+    [InlineData("Eliminate both animals", "A rhino and a bear are on the rampage. Don't let them reach you.", false, "", "")]
+    public void TheCardGivesHeadshotsOnlyTheKindsToSpareAndWhereItSparesEveryoneElseTheKindsToShoot(string headline, string objective, bool headshots, string spared, string only)
     {
-        var rules = CardRules.Read("Eliminate all animals before they escape", objective);
+        var rules = CardRules.Read(headline, objective);
         Assert.Equal(headshots, rules.HeadshotsOnly);
-        Assert.Equal(spared.Length == 0 ? Array.Empty<string>() : spared.Split(' '), rules.Spared);
+        Assert.Equal(Words(spared), rules.Spared);
+        Assert.Equal(Words(only), rules.OnlyKinds);
     }
 
+    private static string[] Words(string s) => s.Length == 0 ? Array.Empty<string>() : s.Split(' ');
+
     [Theory]
-    [InlineData("Swan", true)]
-    [InlineData("Police Officer", true)]
-    [InlineData("Wanted Driver", false)]
-    [InlineData("Duck 2", false)]
-    [InlineData("Cow 3", false)]
-    public void ANameOfASparedKindIsSparedWhateverItsNumberOrPlural(string name, bool spared)
+    [InlineData("Shoot 3 ducks. Don't hit the swans or the police.", "Swan", false)]
+    [InlineData("Shoot 3 ducks. Don't hit the swans or the police.", "Police Officer", false)]
+    [InlineData("Shoot 3 ducks. Don't hit the swans or the police.", "Duck 2", true)]
+    [InlineData("Shoot 3 ducks. Don't hit the swans or the police.", "Goose", true)]
+    [InlineData("Eliminate the enemy sniper. Spare everyone else", "Enemy Sniper", true)]
+    [InlineData("Eliminate the enemy sniper. Spare everyone else", "Wanted Driver", false)]
+    [InlineData("Eliminate 3 targets. Spare everyone else", "Wanted Driver", true)]
+    public void ANameIsShotOnlyWhenTheCardAllowsItWhateverItsNumberOrPlural(string card, string name, bool allowed)
     {
-        var rules = CardRules.Read("Shoot 3 ducks. Don't hit the swans or the police.");
-        Assert.Equal(spared, rules.Spares(name));
+        Assert.Equal(allowed, CardRules.Read(card).Allows(name));
     }
 
     [Fact]
-    public void NoCardMeansNothingIsSparedAndBodiesCount()
+    public void NoCardMeansEverythingIsAllowedAndBodiesCount()
     {
         Assert.False(CardRules.None.HeadshotsOnly);
-        Assert.False(CardRules.None.Spares("Swan"));
+        Assert.True(CardRules.None.Allows("Swan"));
         Assert.False(CardRules.Read(null, "").HeadshotsOnly);
     }
 }

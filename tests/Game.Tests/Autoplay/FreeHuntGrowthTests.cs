@@ -2,6 +2,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Autoplay;
 
+[RunsLong]
 public class FreeHuntGrowthTests : GamePlaySceneTest
 {
     private (int Objects, int Packs) CountScene()

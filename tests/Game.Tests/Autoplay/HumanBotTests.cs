@@ -48,11 +48,14 @@ public class HumanBotTests : GamePlaySceneTest
         Assert.True(record.Levels[0].Seconds > 0f);
     }
 
-    [Fact]
-    public void ATargetBehindAWallIsNeverShotThoughTheViewLooksAroundForIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a whole circle the look cannot cross at its back, as on a ride
+    public void ATargetBehindAWallIsNeverShotThoughTheViewLooksAroundForIt(bool halfATurnEitherWay)
     {
         using var record = new RunRecord();
         Open(0, 0);
+        if (halfATurnEitherWay) (Look.minimumX, Look.maximumX) = (-180f, 180f);
         var eye = Camera.Main!.Transform.Position;
         var toStag = Level()._animals[0]!.Transform.Position - eye;
         var forward = Vector3.Normalize(new Vector3(toStag.X, 0f, toStag.Z));
@@ -61,17 +64,28 @@ public class HumanBotTests : GamePlaySceneTest
         wall.Transform.Rotation = MathX.LookRotation(forward);
         wall.AddComponent<BoxCollider>().Size = new Vector3(60f, 30f, 0.5f);
         var bot = HumanBot();
-        float leftmost = float.MaxValue, rightmost = float.MinValue;
+        float leftmost = float.MaxValue, rightmost = float.MinValue, lastYaw = float.NaN, way = 0f;
+        int turnsBack = 0;
         for (int i = 0; i < (int)(25f / Host.FrameSeconds); i++)
         {
             bot.WriteInput(Host.Input);
             Host.Step();
             record.Observe();
             if (Manager._objectiveScript!.SceneObject.ActiveInHierarchy) continue;
-            (leftmost, rightmost) = (MathF.Min(leftmost, Look.rotationX), MathF.Max(rightmost, Look.rotationX));
+            float yaw = Look.rotationX;
+            (leftmost, rightmost) = (MathF.Min(leftmost, yaw), MathF.Max(rightmost, yaw));
+            float step = float.IsNaN(lastYaw) ? 0f : yaw - lastYaw;
+            if (MathF.Abs(step) > 0.2f)
+            {
+                if (way != 0f && MathF.Sign(step) != way) turnsBack++;
+                way = MathF.Sign(step);
+            }
+            lastYaw = yaw;
         }
         Assert.Equal(0, record.Shots);
         Assert.True(rightmost - leftmost > 90f, $"the view only swept {rightmost - leftmost:F0} degrees");
+        // the look stops at its limits: a sweep that pressed on there would stare at one spot
+        Assert.True(turnsBack >= 1, $"the sweep never turned back between {leftmost:F0} and {rightmost:F0}");
     }
 
     private LevelScript Level() => Manager._currentLevelScript!;

@@ -93,6 +93,18 @@ public class HumanPaceTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(900f, 0f, true)]       // no fog: as far as the eye reaches
+    [InlineData(150f, 0.01f, true)]    // rain: a tenth of the colour still shows
+    [InlineData(160f, 0.01f, false)]   // and a little farther it is fog
+    [InlineData(370f, 0.004f, true)]   // cloudy
+    [InlineData(400f, 0.004f, false)]
+    [InlineData(110f, 0.015f, false)]  // snow
+    public void ThroughFogAThingIsMadeOutOnlyWhileEnoughOfItsColourShows(float distance, float density, bool seen)
+    {
+        Assert.Equal(seen, HumanPace.ThroughFog(distance, density));
+    }
+
     [Fact]
     public void TargetsThatAreGoneAreForgotten()
     {

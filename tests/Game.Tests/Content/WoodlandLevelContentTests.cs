@@ -5,6 +5,7 @@ using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Content;
 
+[RunsLong]
 public class WoodlandLevelContentTests : GamePlaySceneTest
 {
     private LevelScript Level => Manager._currentLevelScript!;

@@ -12,10 +12,20 @@ public abstract class GameTest : IDisposable
     /// <summary>With <paramref name="dataFolder"/>, the settings store is a real file there.</summary>
     protected GameTest(string? dataFolder)
     {
-        Host = new HeadlessHost(dataFolder: dataFolder, console: LogText);
+        Host = new HeadlessHost(dataFolder: dataFolder, console: LogText, linkLauncher: url =>
+        {
+            OpenedLinks.Add(url);
+            return LinksOpen;
+        });
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>Every link the game asked the desktop to open, in order.</summary>
+    protected List<string> OpenedLinks { get; } = new();
+
+    /// <summary>Whether the desktop opens them (false: as on a machine without a browser).</summary>
+    protected bool LinksOpen { get; set; } = true;
 
     protected StringWriter LogText { get; } = new();
 

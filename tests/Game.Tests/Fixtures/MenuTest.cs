@@ -21,6 +21,24 @@ public abstract class MenuTest : GamePlaySceneTest
 
     protected GameManager Menu => GameManager.instance!;
 
+    protected LevelSelection Levels => Menu._levelSelectionObj!;
+
+    protected SceneObject Tile(int level) => Levels.chapters[SessionManager.currentChapterNumber]!.levelArray[level];
+
+    /// <summary>From the main menu to the chapter's level tiles by clicks, as a player goes.</summary>
+    protected void PlayThroughTheMenu(int chapter)
+    {
+        // interstitials are house cards here; a player closes them
+        Host.Context.Ads.CloseInterstitial();
+        Click(Button(Menu._mainMenuObj!.SceneObject, "PlayButton"));
+        Assert.True(Shown(Menu.modeSelection));
+        Assert.True(Shown(Levels));
+        Click(Button(Menu.modeSelection!, "Chapter" + chapter));
+        Assert.False(Shown(Menu.modeSelection));
+        Assert.Equal(chapter, SessionManager.currentChapterNumber);
+        Assert.Same(Levels.chapters[chapter]!.chapterObject, Levels.levelsContent);
+    }
+
     protected string ActiveScene => Host.Context.Scenes.ActiveScene.Name;
 
     /// <summary>Opens the menu scene straight away (no loading scene) on the given screen and runs its first frame.</summary>

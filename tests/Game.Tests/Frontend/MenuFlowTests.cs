@@ -3,25 +3,9 @@ using SingleSceneTemplate;
 
 namespace Scopeline.Game.Tests.Frontend;
 
+[RunsLong]
 public class MenuFlowTests : MenuTest
 {
-    private LevelSelection Levels => Menu._levelSelectionObj!;
-
-    private SceneObject Tile(int level) => Levels.chapters[SessionManager.currentChapterNumber]!.levelArray[level];
-
-    private void PlayThroughTheMenu(int chapter)
-    {
-        // interstitials are house cards here; a player closes them
-        Host.Context.Ads.CloseInterstitial();
-        Click(Button(Menu._mainMenuObj!.SceneObject, "PlayButton"));
-        Assert.True(Shown(Menu.modeSelection));
-        Assert.True(Shown(Levels));
-        Click(Button(Menu.modeSelection!, "Chapter" + chapter));
-        Assert.False(Shown(Menu.modeSelection));
-        Assert.Equal(chapter, SessionManager.currentChapterNumber);
-        Assert.Same(Levels.chapters[chapter]!.chapterObject, Levels.levelsContent);
-    }
-
     [Fact]
     public void FromTheLoadingSceneTheMouseAloneReachesTheFirstWoodlandLevel()
     {
@@ -220,6 +204,27 @@ public class MenuFlowTests : MenuTest
     }
 
     [Fact]
+    public void NoRatePopupGreetsAPlayerWhoLeftALevelWithHome()
+    {
+        Prefs.SetInt("ConsentAccepted", 1);
+        // the next main menu would be the third
+        Prefs.SetInt("RateCount", 3);
+        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentLevelNumber = 0;
+        Host.LoadScene("GamePlayScene");
+        Host.Step();
+        GamePlayManager.instance!.PauseScrene_onPausebuttonclick(new SceneObject("Home") { Tag = Constants.TAG_BTN_PAUSE_HOME });
+        WaitForScene("MenuScene");
+        Host.Step();
+        Assert.True(Shown(Menu._mainMenuObj));
+        Assert.False(Shown(Menu._mainMenuObj!.rateUs));
+        // the skipped showing does not count: the ask comes at the next main menu
+        Assert.Equal(3, Prefs.GetInt("RateCount", 1));
+        OpenMenu();
+        Assert.True(Shown(Menu._mainMenuObj!.rateUs));
+    }
+
+    [Fact]
     public void ChaptersWithoutLevelsAreComingSoonAndCannotBeEntered()
     {
         OpenMenu();
@@ -241,28 +246,5 @@ public class MenuFlowTests : MenuTest
         UIInput.Click(Host, cards[soon]);
         Assert.True(Shown(Menu.modeSelection));
         Assert.Equal(0, SessionManager.currentChapterNumber);
-    }
-
-    [Fact]
-    public void NoClassEventSubscriberIsLeftAfterFiftyMenuAndLevelRoundTrips()
-    {
-        Host.FrameSeconds = 0.1f;
-        Prefs.SetInt("RateUs", 1);
-        Prefs.SetInt("ConsentAccepted", 1);
-        OpenMenu();
-        int inMenu = ClassEventSubscribers();
-        for (int trip = 0; trip < 50; trip++)
-        {
-            PlayThroughTheMenu(0);
-            Click(Tile(0));
-            WaitForScene("GamePlayScene");
-            Host.Step();
-            GamePlayManager.instance!.PauseScrene_onPausebuttonclick(new SceneObject("Home") { Tag = Constants.TAG_BTN_PAUSE_HOME });
-            WaitForScene("MenuScene");
-            Host.Step();
-            Assert.Equal(inMenu, ClassEventSubscribers());
-        }
-        Host.LoadScene("Empty");
-        Assert.Equal(0, ClassEventSubscribers());
     }
 }

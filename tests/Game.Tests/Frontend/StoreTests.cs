@@ -71,12 +71,12 @@ public class StoreTests : MenuTest
     }
 
     [Fact]
-    public void TooFewCoinsShowsItsDialogAndChangesNothing()
+    public void TooFewCoinsSaysSoBeforeAskingToBuyAndChangesNothing()
     {
         OpenStore(599, onRifle: 1);
         Click(StoreButton("BuyButton"));
-        Click(Button(Shop.buyCanvas!, "YesButton"));
         Assert.True(Shown(Shop.notEnoughCoinsCanvas));
+        Assert.False(Shown(Shop.buyCanvas));
         Assert.Equal(599, Prefs.GetInt("Coins", 0));
         Assert.Equal(0, Prefs.GetInt("KEY_WEAPON_PURCHASED1", 0));
         Assert.True(Shown(Shop._buyButton));
@@ -95,5 +95,42 @@ public class StoreTests : MenuTest
         Assert.False(Shown(Shop.buyCanvas));
         Assert.Equal(5000, Prefs.GetInt("Coins", 0));
         Assert.Equal(1, LogText.ToString().Split('\n').Count(l => l.Contains("GameData") && l.Contains("malformed")));
+    }
+
+    private void WaitForStore()
+    {
+        Host.StepSeconds(4.6f);
+        Assert.True(Shown(Shop));
+    }
+
+    [Fact]
+    public void BackFromAStoreOpenedOnTheMainMenuReturnsToTheMainMenu()
+    {
+        OpenStore(0);
+        Click(Button(Menu._screenSpecificHeader!, "BackButton"));
+        Assert.False(Shown(Shop));
+        Assert.True(Shown(Menu._mainMenuObj));
+        Assert.False(Shown(Menu._levelSelectionObj));
+    }
+
+    [Theory]
+    [InlineData("StoreButton", false)]
+    [InlineData("GetItButton", true)]
+    public void BackFromAStoreOpenedFromTheRiflePopupReturnsToTheLevelsAndThePopup(string popupButton, bool onRecommended)
+    {
+        Prefs.SetInt("RateUs", 1);
+        OpenMenu(1);
+        var levels = Menu._levelSelectionObj!;
+        Assert.True(Shown(levels));
+        Menu.recommendedWeaponIndex = 3;
+        levels.recommendedGun!.SetActive(true);
+        Click(Button(levels.recommendedGun, popupButton));
+        WaitForStore();
+        Assert.False(Shown(levels.recommendedGun));
+        if (onRecommended) Assert.Equal(2, Shop.currentWeaponIndex);
+        Click(Button(Menu._screenSpecificHeader!, "BackButton"));
+        Assert.False(Shown(Shop));
+        Assert.True(Shown(levels));
+        Assert.True(Shown(levels.recommendedGun));
     }
 }

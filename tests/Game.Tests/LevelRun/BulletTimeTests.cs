@@ -137,6 +137,33 @@ public class BulletTimeTests : GamePlaySceneTest
         Assert.True(npc.GetComponent<NpcHealth>()!.isDead);
     }
 
+    // one kill short of the end, a miss that strikes a body already down must not start a camera that waits for a kill
+    // that cannot come: it took the HUD and the rifle for good
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyAlreadyDownGetsNoBulletTimeAndTheHudAndRifleStay(bool armedEnemy)
+    {
+        OpenLevel();
+        Collider body;
+        if (armedEnemy)
+        {
+            var (npc, torso) = Npc(100f, 40f);
+            npc.GetComponent<NpcHealth>()!.ApplyDamage(500f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
+            body = torso;
+        }
+        else
+        {
+            var (animal, collider) = Animal(PathAnimals.Stag, 40f);
+            animal.GetComponent<AnimalDamage>()!.hitPoints = 0f;
+            body = collider;
+        }
+        Assert.False(HandOff(body));
+        Assert.False(SessionManager.isSlowMotion);
+        Assert.True(Rifle.Enabled);
+        Assert.True(Manager._gamePlayUIManager!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheSequenceSlowsNearTheTargetCutsToTheKillCameraAndTheBulletKills()
     {

@@ -8,6 +8,7 @@ public class PauseAndObjectiveTests : ScreenTest
     [Fact]
     public void StartOnTheObjectiveScreenShowsTheHudAndSetsTheTargetsGoing()
     {
+        ControlSettings.LookMode = LookMode.Drag;
         Open(0, 0);
         var stag = Manager._currentLevelScript!._animals[0]!;
         var start = stag.Transform.Position;
@@ -93,6 +94,7 @@ public class PauseAndObjectiveTests : ScreenTest
     [Fact]
     public void PauseStopsTimeShowsTheObjectiveAndResumeRestoresIt()
     {
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
         Open(0, 1);
         StartLevel();
         Assert.True(UIInput.Click(Host, Manager._gamePlayUIManager!.SceneObject.Transform.Find("PauseButton")!.SceneObject));
@@ -163,6 +165,7 @@ public class PauseAndObjectiveTests : ScreenTest
     [Fact]
     public void BloodAndCrackedGlassLetPressesThroughToTheButtons()
     {
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
         Open(0, 0);
         StartLevel();
         var hud = Manager._gamePlayUIManager!;

@@ -3,6 +3,7 @@ using SingleSceneTemplate;
 
 namespace Scopeline.Game.Tests.Screens;
 
+[RunsLong]
 public class ResultScreenTests : ScreenTest
 {
     [Fact]

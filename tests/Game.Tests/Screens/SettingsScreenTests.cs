@@ -14,6 +14,42 @@ public class SettingsScreenTests : GameTest
     }
 
     [Fact]
+    public void TheSelectedTabStandsOutAndFollowsTheClickedOne()
+    {
+        var screen = Open();
+        Assert.Equal(0, screen.SelectedPage);
+        for (int page = 0; page < screen.tabs.Length; page++)
+        {
+            Assert.True(UIInput.Click(Host, screen.tabs[page]!.SceneObject.GetComponent<UIButton>()!));
+            Assert.Equal(page, screen.SelectedPage);
+            for (int i = 0; i < screen.tabs.Length; i++)
+            {
+                var tab = screen.tabs[i]!;
+                Assert.Equal(i == page ? screen.selectedTabColor : screen.tabColor, tab.Color);
+                Assert.Equal(i == page, tab.SceneObject.GetComponentInChildren<UIText>()!.Bold);
+                Assert.Equal(i == page, screen.pages[i].ActiveSelf);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheOnScreenButtonsChoiceGoesAutoOnOffAndIsKept()
+    {
+        var screen = Open();
+        screen.ShowPage(1);
+        Host.Step();
+        var choice = screen.pages[1].Transform.Find("On-screen buttonsChoice")!.SceneObject.GetComponent<UIButton>()!;
+        var text = choice.SceneObject.GetComponentInChildren<UIText>()!;
+        Assert.Equal("<  Auto  >", text.Text);
+        foreach (var (next, shown) in new[] { (OnScreenButtons.On, "On"), (OnScreenButtons.Off, "Off"), (OnScreenButtons.Auto, "Auto") })
+        {
+            Assert.True(UIInput.Click(Host, choice));
+            Assert.Equal(next, ControlSettings.OnScreenButtons);
+            Assert.Equal("<  " + shown + "  >", text.Text);
+        }
+    }
+
+    [Fact]
     public void RebindingAskedControlThatIsTakenAsksBeforeItSwaps()
     {
         var screen = Open();

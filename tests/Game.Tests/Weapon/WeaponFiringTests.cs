@@ -28,6 +28,8 @@ public class WeaponFiringTests : GamePlaySceneTest
     [Fact]
     public void FireButtonOnTheHudFiresTheRifleAndTheAmmoReadoutCountsDown()
     {
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
+        Host.Step();
         var events = new List<string>();
         WeaponBehavior.onFireOneShot += () => events.Add("shot");
         WeaponBehavior.onBulletsUpdate += (total, left) => events.Add($"bullets {left}/{total}");

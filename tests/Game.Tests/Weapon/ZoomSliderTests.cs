@@ -14,6 +14,8 @@ public class ZoomSliderTests : GamePlaySceneTest
 
     private void OpenWithGun(int gun)
     {
+        // the lever is a touch control: it shows with drag look
+        ControlSettings.LookMode = LookMode.Drag;
         Open(0, 0, gun);
         StartLevel();
         Slider.stepSoundTemplate = new Prefab("Click", () =>

@@ -23,6 +23,12 @@ public static class HumanBuilder
         {
             b.TaperedBox(Vector3.Zero, new Vector2(0.32f * w, 0.2f * w), new Vector2(0.42f * w, 0.24f * w), 0.54f * k, f.Shirt);
             b.Cylinder(new Vector3(0, 0.54f * k, 0), 0.05f, 0.05f, 0.07f * k, 6, f.Skin);
+            if (f.Vest is { } vest)
+            {
+                b.TaperedBox(new Vector3(0, 0.12f * k, 0), new Vector2(0.36f * w, 0.24f * w), new Vector2(0.44f * w, 0.27f * w), 0.34f * k, vest);
+                // a pale band round the middle reads at a distance
+                b.Box(new Vector3(0, 0.24f * k, 0), new Vector3(0.41f * w, 0.04f * k, 0.27f * w), Tints.Shade(vest, 1.5f));
+            }
         });
         ModelPart.Create("Head", torso.Transform, new Vector3(0, 0.6f * k, 0), material, b =>
         {
@@ -36,6 +42,12 @@ public static class HumanBuilder
                 b.Box(new Vector3(0, 0.205f * k, 0.12f * k), new Vector3(0.16f, 0.015f, 0.08f) * k, new Color32(20, 20, 25, 255));
             }
             if (f.Mask) b.Box(new Vector3(0, 0.13f * k, 0.1f * k), new Vector3(0.13f, 0.03f, 0.02f) * k, f.Skin);
+            if (f.Helmet) b.Ellipsoid(new Vector3(0, 0.19f * k, -0.01f), new Vector3(0.125f, 0.08f, 0.135f) * k, 8, f.Vest ?? new Color32(60, 66, 50, 255));
+            if (f.Hood)
+            {
+                b.Ellipsoid(new Vector3(0, 0.13f * k, 0.005f), new Vector3(0.115f, 0.14f, 0.125f) * k, 8, new Color32(190, 168, 120, 255));
+                b.Cylinder(new Vector3(0, -0.01f * k, 0), 0.07f * k, 0.07f * k, 0.03f * k, 8, new Color32(120, 96, 60, 255));
+            }
         });
         foreach (var (name, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
         {
@@ -79,6 +91,7 @@ public static class HumanBuilder
             });
             ModelPart.Pivot("Muzzle", rifle.Transform, new Vector3(0, -0.64f, 0));
         }
+        Shadows.Under(root, 0.32f * w, 0.28f * w, 0.45f);
         return root;
     }
 }

@@ -22,4 +22,10 @@ public sealed record HumanForm
     public bool Phone { get; init; }
     public bool Newspaper { get; init; }
     public bool Rifle { get; init; }
+    /// <summary>A vest over the shirt in this colour: hi-vis on the police, dark plates on a guard; none when null.</summary>
+    public Color32? Vest { get; init; }
+    /// <summary>A round helmet in the vest's colour (guards).</summary>
+    public bool Helmet { get; init; }
+    /// <summary>A sack hood over the head (a hostage).</summary>
+    public bool Hood { get; init; }
 }

@@ -14,6 +14,7 @@ public static class OutlawsChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Town,
         Name = "Outlaws",
         Build = () => RegionScenery.Of(TownRegion.Build()),
         Levels = new[] { TheExchange.Level, RunawayDriver.Level, GangAmbush.Level, SniperDuel.Level, MostWanted.Level },

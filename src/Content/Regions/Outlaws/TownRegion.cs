@@ -16,6 +16,9 @@ namespace Scopeline.Content.Regions.Outlaws;
 /// </summary>
 public static class TownRegion
 {
+    /// <summary>The ground is drawn in this many chunks a side, so the view culls those behind it.</summary>
+    public const int GroundChunksASide = 6;
+
     public const float HalfSize = 260f;
     /// <summary>The player's feet, on the lookout's roof.</summary>
     public static readonly Vector3 PlayerPosition = new(0f, RoofHeight, -40f);
@@ -50,8 +53,7 @@ public static class TownRegion
     {
         var root = new SceneObject("Town", parent);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        var ground = new MeshBuilder().HeightField(new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 2f * HalfSize, 96, 96, HeightAt, GroundColour).Build("TownGround");
-        terrain.AddComponent(new MeshRenderer { Mesh = ground, Material = ContentMaterials.VertexLit("TownGround") });
+        GroundChunks.Build(terrain.Transform, "TownGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("TownGround"));
         ModelPart.SetLayer(terrain, Layers.Ground);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
@@ -76,6 +78,8 @@ public static class TownRegion
         walkable.AgentRadius = 0.6f;
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
+        // the town: dusty, a little washed out
+        RegionLook.On(root, new ColorGrade(new Color(1.03f, 1f, 0.92f), new Color(0.024f, 0.02f, 0.012f), 0.86f), new Color(0.64f, 0.6f, 0.5f));
         return root;
     }
 

@@ -54,6 +54,8 @@ public static class EndlessHighway
         const float h = 700f;
         var mesh = new MeshBuilder().Quad(new Vector3(-h, 0, -h), new Vector3(-h, 0, h), new Vector3(h, 0, h), new Vector3(h, 0, -h), new Color32(70, 62, 36)).Build("NightPlain");
         plain.AddComponent(new MeshRenderer { Mesh = mesh, Material = Models.ContentMaterials.VertexLit("NightPlain") });
+        // the savanna's palette rides along too, since its root (and the look on it) is hidden for the ride
+        Landscape.RegionLook.On(plain, SafariRegion.Grade, SafariRegion.GroundBounce);
         return (road, jeep);
     }
 

@@ -20,6 +20,7 @@ public static class SafariChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Savanna,
         Name = "Safari",
         Build = () => RegionScenery.Of(SafariRegion.Build()),
         Levels = new[] { JeepSafari.Level, EndlessHighway.Level, ChopperStrike.Level, PoachersGetaway.Level, HuntersReturn.Level },

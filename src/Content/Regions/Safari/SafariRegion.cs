@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Content.Landscape;
 using Scopeline.Content.Models;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -24,21 +25,28 @@ public static class SafariRegion
     /// <summary>The player's feet on the camp's lookout platform.</summary>
     public static Vector3 CampStand => SafariTerrain.SurfaceAt(SafariTerrain.Camp.X, SafariTerrain.Camp.Y) + new Vector3(0, 3f, 0);
 
+    /// <summary>The savanna's ochre palette and the bounce off its dry ground.</summary>
+    public static readonly ColorGrade Grade = new(new Color(1.06f, 1f, 0.86f), new Color(0.012f, 0.008f, 0f), 0.86f);
+    public static readonly Color GroundBounce = new(0.66f, 0.6f, 0.44f);
+
     public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null)
     {
         var root = new SceneObject(RootName, parent);
         var material = ContentMaterials.VertexLit("SavannaGround");
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        for (int cz = 0; cz < SafariTerrain.ChunksZ; cz++)
+        for (int cz = 0; cz < SafariTerrain.GroundChunksZ; cz++)
         {
-            for (int cx = 0; cx < SafariTerrain.ChunksX; cx++)
+            for (int cx = 0; cx < SafariTerrain.GroundChunksX; cx++)
             {
-                var origin = new Vector3(-SafariTerrain.HalfLength + cx * SafariTerrain.ChunkSizeX, 0, -SafariTerrain.HalfWidth + cz * SafariTerrain.ChunkSizeZ);
+                var origin = new Vector3(-SafariTerrain.HalfLength + cx * SafariTerrain.GroundChunkSizeX, 0, -SafariTerrain.HalfWidth + cz * SafariTerrain.GroundChunkSizeZ);
+                const float sizeX = SafariTerrain.GroundChunkSizeX, sizeZ = SafariTerrain.GroundChunkSizeZ;
+                const int cellsX = SafariTerrain.GroundCellsX, cellsZ = SafariTerrain.GroundCellsZ;
                 var mesh = new MeshBuilder()
-                    .HeightField(origin, SafariTerrain.ChunkSizeX, SafariTerrain.ChunkSizeZ, SafariTerrain.CellsPerChunk, SafariTerrain.CellsPerChunk * 2, SafariTerrain.HeightAt, SafariTerrain.ColorAt)
+                    .HeightField(origin, sizeX, sizeZ, cellsX, cellsZ, SafariTerrain.HeightAt, SafariTerrain.ColorAt)
                     .Build($"SavannaTerrain_{cx}_{cz}");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
-                o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                TerrainLod.AddStandIns(renderer, origin, sizeX, sizeZ, cellsX, cellsZ, SafariTerrain.HeightAt, SafariTerrain.ColorAt, mesh.Name);
             }
         }
         ModelPart.SetLayer(terrain, Layers.Ground);
@@ -54,6 +62,8 @@ public static class SafariRegion
 
         Static(root.Transform, sceneryMaterial, seed);
         Ground(root.Transform);
+        // the savanna: ochre
+        RegionLook.On(root, Grade, GroundBounce);
         return root;
     }
 

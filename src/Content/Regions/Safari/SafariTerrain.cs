@@ -20,6 +20,17 @@ public static class SafariTerrain
     public const int CellsPerChunk = 40;
     public const float ChunkSizeX = 2f * HalfLength / ChunksX;
     public const float ChunkSizeZ = 2f * HalfWidth / ChunksZ;
+
+    /// <summary>
+    /// The ground is drawn in smaller chunks than the scenery is merged in, with the same cells (5 m along the road,
+    /// 3 m across it), so the far ones can give way to coarser stand-ins.
+    /// </summary>
+    public const int GroundChunksX = 16;
+    public const int GroundChunksZ = 4;
+    public const int GroundCellsX = ChunksX * CellsPerChunk / GroundChunksX;
+    public const int GroundCellsZ = ChunksZ * CellsPerChunk * 2 / GroundChunksZ;
+    public const float GroundChunkSizeX = 2f * HalfLength / GroundChunksX;
+    public const float GroundChunkSizeZ = 2f * HalfWidth / GroundChunksZ;
     public const float RoadHalfWidth = 4f;
 
     /// <summary>The top of the ridge south of the road, where the player lies in wait for the truck.</summary>

@@ -16,6 +16,7 @@ public static class CompoundChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Compound,
         Name = "Special Ops",
         Build = () => RegionScenery.Of(CompoundRegion.Build()),
         Levels = new[] { HostageRescue.Level, PrisonBreak.Level, DroneSwarm.Level, MakeItAnAccident.Level, VestBombers.Level },

@@ -16,6 +16,9 @@ namespace Scopeline.Content.Regions.SpecialOps;
 /// </summary>
 public static class CompoundRegion
 {
+    /// <summary>The ground is drawn in this many chunks a side, so the view culls those behind it.</summary>
+    public const int GroundChunksASide = 6;
+
     public const float HalfSize = 240f;
     public const float PostHeight = 9f;
     public static readonly Vector3 PlayerPosition = new(0f, PostHeight, -30f);
@@ -42,8 +45,7 @@ public static class CompoundRegion
     {
         var root = new SceneObject("Compound", parent);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        var ground = new MeshBuilder().HeightField(new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 2f * HalfSize, 96, 96, HeightAt, GroundColour).Build("CompoundGround");
-        terrain.AddComponent(new MeshRenderer { Mesh = ground, Material = ContentMaterials.VertexLit("CompoundGround") });
+        GroundChunks.Build(terrain.Transform, "CompoundGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("CompoundGround"));
         ModelPart.SetLayer(terrain, Layers.Ground);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
@@ -70,6 +72,8 @@ public static class CompoundRegion
         walkable.AgentRadius = 0.6f;
         walkable.MaxSlope = 38f;
         walkable.ObstacleLayers = 1 << Layers.Buildings;
+        // the compound: grey-green
+        RegionLook.On(root, new ColorGrade(new Color(0.97f, 1.01f, 0.95f), new Color(0.01f, 0.012f, 0.01f), 0.86f), new Color(0.58f, 0.58f, 0.52f));
         return root;
     }
 

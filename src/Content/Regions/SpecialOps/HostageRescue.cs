@@ -46,7 +46,7 @@ public static class HostageRescue
         var hostage = Humans.People.Build(Humans.People.Man with
         {
             Name = "Hostage",
-            Form = Humans.People.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255) },
+            Form = Humans.People.ManForm with { Name = "Hostage", Newspaper = false, Shirt = new(230, 226, 214, 255), Hood = true },
             Start = CharacterAnimEnum.hostage_idle,
             Alert = CharacterAnimEnum.hostage_action,
         }, new AnimalPath(Route((camp.X + 0.6f, camp.Y - 0.6f), (camp.X + 8f, camp.Y - 18f), (camp.X + 30f, camp.Y - 50f), (-6f, -24f))) { StartsOnItsOwn = false },

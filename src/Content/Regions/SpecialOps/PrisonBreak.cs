@@ -52,9 +52,9 @@ public static class PrisonBreak
         }
         level.onGameStarted.Add(() => prison._gpManager = GamePlayManager.instance, prison);
 
-        Protected(level, Humans.People.Police, "Wall Guard 1", true, (CompoundRegion.WallWalk(-8f).X, CompoundRegion.WallWalk(-8f).Z))
+        Protected(level, Humans.People.Guard, "Wall Guard 1", true, (CompoundRegion.WallWalk(-8f).X, CompoundRegion.WallWalk(-8f).Z))
             .Transform.Position = CompoundRegion.WallWalk(-8f);
-        Protected(level, Humans.People.Police, "Wall Guard 2", true, (CompoundRegion.WallWalk(9f).X, CompoundRegion.WallWalk(9f).Z))
+        Protected(level, Humans.People.Guard, "Wall Guard 2", true, (CompoundRegion.WallWalk(9f).X, CompoundRegion.WallWalk(9f).Z))
             .Transform.Position = CompoundRegion.WallWalk(9f);
     }
 

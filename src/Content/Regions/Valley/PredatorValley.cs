@@ -14,6 +14,7 @@ public static class PredatorValley
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Valley,
         Name = "PredatorValley",
         Build = () => RegionScenery.Of(ValleyRegion.Build(lanes: ChargeLanes)),
         Wire = (manager, scenery) => manager.waypoints = ValleyRegion.Waypoints(scenery.Root),

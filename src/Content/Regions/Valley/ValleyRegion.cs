@@ -66,6 +66,8 @@ public static class ValleyRegion
 
         var waypoints = ModelPart.Pivot("Waypoints", root.Transform, Vector3.Zero);
         for (int i = 0; i < WaypointPositions.Count; i++) ModelPart.Pivot($"Waypoint {i + 1}", waypoints.Transform, WaypointPositions[i]);
+        // the valley: red earth
+        RegionLook.On(root, new ColorGrade(new Color(1.07f, 0.97f, 0.9f), new Color(0.012f, 0.004f, 0f), 0.86f), new Color(0.66f, 0.52f, 0.42f));
         return root;
     }
 

@@ -5,7 +5,7 @@ namespace Scopeline.Content.Regions.Valley;
 
 /// <summary>
 /// Scatters the valley's acacias, rock outcrops, scrub and dry grass, keeping the knoll's sight lines and the animals'
-/// waypoints clear, and merges them into one mesh per 50-unit cell, each with a middle mesh whose grass tufts have half
+/// waypoints clear, adds fallen trunks and a ranch fence, and merges them into one mesh per 50-unit cell, each with a middle mesh whose grass tufts have half
 /// their blades and a far mesh of coarser acacias without the grass, scrub and river pebbles.
 /// </summary>
 internal static class ValleyScenery
@@ -101,6 +101,31 @@ internal static class ValleyScenery
             if (rng.Value > 0.8f || d.Length() < 28f || (d.Length() < 45f && rng.Value < 0.6f)) continue;
             var (tuft, sparse) = grass[rng.Range(0, grass.Length)];
             Add(tuft, ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.05f, 0), rng.Range(0.8f, 1.5f), rng.Range(0f, MathF.Tau), far: false, middle: sparse);
+        }
+
+        // dead acacias fallen on the floor and a ranch fence along the north bank, placed from a seed of their own so the
+        // trees, rocks and grass stand where they always stood
+        var dressing = new Rng(seed ^ 0xFA11);
+        foreach (var p in Grid(30f, dressing))
+        {
+            if (dressing.Value >= 0.3f || ValleyTerrain.HeightAt(p.X, p.Y) > 14f || !Clear(p, 10f) || !OffLanes(p) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 2f) continue;
+            float yaw = dressing.Range(0f, MathF.Tau), half = dressing.Range(1.8f, 3f), radius = dressing.Range(0.18f, 0.3f);
+            var d = new Vector2(MathF.Cos(yaw), MathF.Sin(yaw)) * half;
+            var from = ValleyTerrain.SurfaceAt(p.X - d.X, p.Y - d.Y) + new Vector3(0, radius * 0.7f, 0);
+            var to = ValleyTerrain.SurfaceAt(p.X + d.X, p.Y + d.Y) + new Vector3(0, radius * 0.7f, 0);
+            Landscape.GroundCoverShapes.Log(cells.For(from, Landscape.GroundCoverShapes.LogVertices), from, to, radius, dressing);
+        }
+        var post = new MeshBuilder().Box(new Vector3(0f, 0.65f, 0f), new Vector3(0.14f, 1.3f, 0.14f), new Color32(120, 96, 70, 255))
+            .Box(new Vector3(0f, 0.55f, 2f), new Vector3(0.03f, 0.03f, 4f), new Color32(90, 86, 80, 255))
+            .Box(new Vector3(0f, 1.05f, 2f), new Vector3(0.03f, 0.03f, 4f), new Color32(90, 86, 80, 255)).Build("RanchFence");
+        for (float x = -150f; x < 150f; x += 4f)
+        {
+            var at = new Vector2(x, ValleyTerrain.RiverZ(x) + ValleyTerrain.RiverHalfWidth + 14f);
+            var next = new Vector2(x + 4f, ValleyTerrain.RiverZ(x + 4f) + ValleyTerrain.RiverHalfWidth + 14f);
+            if (!Clear(at, 6f) || !OffLanes(at)) continue;
+            var ground = ValleyTerrain.SurfaceAt(at.X, at.Y);
+            float yaw = MathF.Atan2(next.X - at.X, next.Y - at.Y);
+            cells.Add(post, post, null, Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(ground - new Vector3(0f, 0.1f, 0f)));
         }
 
         foreach (var pair in cells.Build()) yield return pair;

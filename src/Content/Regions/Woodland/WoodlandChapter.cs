@@ -16,6 +16,7 @@ public static class WoodlandChapter
 
     public static readonly RegionDefinition Region = new()
     {
+        Ambience = Sounds.AmbienceKind.Woodland,
         Name = "Woodland",
         Build = Build,
         Levels = new[] { FirstStag.Level, HerdAlert.Level, LakeDucks.Level, SnowWolves.Level, NightRun.Level },

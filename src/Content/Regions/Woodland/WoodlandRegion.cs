@@ -48,6 +48,8 @@ public static class WoodlandRegion
 
         var stand = HuntingStand.Build(root.Transform);
         stand.Transform.LocalPosition = WoodlandSites.Vantage;
+        // Woodland: green-gold
+        RegionLook.On(root, new ColorGrade(new Color(1.02f, 1.04f, 0.93f), new Color(0.008f, 0.01f, 0f), 0.86f), new Color(0.62f, 0.64f, 0.46f));
         return root;
     }
 

@@ -25,6 +25,7 @@ internal static class WoodlandScatter
         Bushes(layout, rng, detail);
         Logs(layout, rng);
         Grass(layout, rng, detail);
+        WoodlandDressing.Add(layout);
     }
 
     private static void Trees(WoodlandLayout layout, Rng rng, float detail)

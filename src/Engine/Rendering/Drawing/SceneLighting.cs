@@ -2,9 +2,18 @@ using System.Numerics;
 
 namespace Scopeline.Engine;
 
-/// <summary>The frame's sun, ambient light and fog as the shaders want them (sun direction in the engine's frame).</summary>
-public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, float FogDensity)
+/// <summary>
+/// The frame's sun, ambient light (sky from above, ground bounce from below), fog and colour grade as the shaders want
+/// them (sun direction in the engine's frame).
+/// </summary>
+public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, float FogDensity,
+    Vector3 GroundAmbient, Vector3 GradeGain, Vector3 GradeLift, float Shoulder)
 {
+    public SceneLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, float fogDensity)
+        : this(sunDirection, sunColor, ambient, fogColor, fogDensity, ambient, Vector3.One, Vector3.Zero, 1f)
+    {
+    }
+
     internal static SceneLighting From(EngineContext ctx)
     {
         var rs = ctx.RenderSettings;
@@ -12,7 +21,9 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunCol
         if (!Alive.Is(sun) || !sun.IsLit || sun.Type != LightType.Directional) sun = FirstLitDirectional(ctx.World.Tracked<Light>());
         var dir = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        return new SceneLighting(dir, sunColor, Rgb(rs.AmbientColor), Rgb(rs.FogColor), rs.Fog ? MathF.Max(0f, rs.FogDensity) : 0f);
+        var grade = rs.Grade;
+        return new SceneLighting(dir, sunColor, Rgb(rs.AmbientColor), Rgb(rs.FogColor), rs.Fog ? MathF.Max(0f, rs.FogDensity) : 0f,
+            Rgb(rs.GroundAmbientColor ?? rs.AmbientColor), Rgb(grade.Gain), Rgb(grade.Lift), float.IsFinite(grade.Shoulder) ? Math.Clamp(grade.Shoulder, 0f, 1f) : 1f);
     }
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
