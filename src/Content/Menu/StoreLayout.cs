@@ -80,7 +80,7 @@ internal static class StoreLayout
         info.nameText = Text("Name", panel, form.Name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
         info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -110f);
         info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -152f);
-        info.fireRateText = Row(panel, "FireRate", "FIRE RATE", stats.FireRate.ToString("0.0#") + " s", -194f);
+        info.fireRateText = Row(panel, "FireRate", "FIRE RATE", stats.FireRate.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture) + " s", -194f);
         info.clipText = Row(panel, "Clip", "CLIP", stats.ClipSize.ToString(), -236f);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

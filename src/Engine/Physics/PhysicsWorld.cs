@@ -187,20 +187,19 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void PhysicsStep(float step)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t0 = ProfileClock.Timestamp;
         SyncForQuery();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t1 = ProfileClock.Timestamp;
         if (dynamics is not null && bodies.Count > 0)
         {
             dynamics.Step(step);
             SyncForQuery();
         }
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t2 = ProfileClock.Timestamp;
         UpdateTriggers();
         DispatchContacts();
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
-        static double Ms(long a, long b) => (b - a) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-        LastStep = new PhysicsStepStats(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), bodies.Count, pairsNow.Count);
+        long t3 = ProfileClock.Timestamp;
+        LastStep = new PhysicsStepStats(ProfileClock.Milliseconds(t0, t1), ProfileClock.Milliseconds(t1, t2), ProfileClock.Milliseconds(t2, t3), bodies.Count, pairsNow.Count);
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public sealed class FPSDisplay : Behaviour
     }
 
     /// <summary>The overlay's text for a frame time in seconds.</summary>
-    public static string Format(float seconds) => string.Format("{0:0.0} ms ({1:0.} fps)", seconds * 1000f, 1f / seconds);
+    public static string Format(float seconds) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", seconds * 1000f, 1f / seconds);
 
     private void Layout()
     {

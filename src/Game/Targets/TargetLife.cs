@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -10,7 +11,7 @@ namespace Scopeline.Game;
 /// </summary>
 internal static class TargetLife<TState> where TState : struct, Enum
 {
-    private static readonly Dictionary<TState, string> names = Names();
+    private static readonly FrozenDictionary<TState, string> names = Names().ToFrozenDictionary();
     private static readonly TState none = Enum.TryParse<TState>("NONE", out var n) ? n : default;
 
     private static Dictionary<TState, string> Names()

@@ -11,10 +11,9 @@ public class WindowInputTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    [DisplayFact]
+    [PointerFact]
     public void AQuickClickOnStartStartsTheLevel()
     {
-        if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
         using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--chapter", "0", "--level", "0", "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");
@@ -39,10 +38,9 @@ public class WindowInputTests
         }
     }
 
-    [DisplayFact]
+    [PointerFact]
     public void MovingTheRealPointerTurnsTheViewInALevel()
     {
-        if (!WindowInput.Available) return;
         using var tmp = new TempFolder();
         string log = tmp.File("data/scopeline.log");
         using var game = GameProcess.Start("--data-dir", tmp.File("data"), "--width", "1280", "--height", "720", "--frames", "5000", "--chapter", "0", "--level", "0");

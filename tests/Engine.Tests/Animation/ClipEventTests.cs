@@ -13,7 +13,7 @@ public class ClipEventTests
 
         public void DropBulletPart(int no) => Calls.Add($"DropBulletPart {no}");
 
-        public void SetTimeScale(float t) => Calls.Add($"SetTimeScale {t}");
+        public void SetTimeScale(float t) => Calls.Add(FormattableString.Invariant($"SetTimeScale {t}"));
 
         public void Mark(string label) => Calls.Add(label);
     }

@@ -29,8 +29,9 @@ public class ContextStateAuditTests : GameTest
     [Fact]
     public void NoGameTypeKeepsChangingStateInAStaticField()
     {
-        var offenders = StaticState.Types()
-            .Where(t => !t.Name.StartsWith('<'))
+        // generic classes too: each closed form keeps statics of its own
+        var offenders = StaticState.GameAssemblies.SelectMany(a => a.GetTypes())
+            .Where(t => !t.Name.StartsWith('<') && t.GetCustomAttribute<CompilerGeneratedAttribute>() is null)
             .SelectMany(t => t.GetFields(Statics).Select(f => (Type: t, Field: f)))
             .Where(x => !x.Field.IsLiteral && (!x.Field.IsInitOnly || IsMutableCollection(x.Field.FieldType)))
             .Select(x => $"{x.Type.Name}.{x.Field.Name}")
@@ -38,7 +39,7 @@ public class ContextStateAuditTests : GameTest
             .ToArray();
 
         Assert.True(offenders.Length == 0,
-            "keep these on the engine context (a nested ContextState read through EngineContext.Current.State<ContextState>()): " + string.Join(", ", offenders));
+            "keep these on the engine context (a nested ContextState read through EngineContext.Current.State<ContextState>()), or make a table that never changes a frozen one: " + string.Join(", ", offenders));
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public static class TRexBuilder
             b => b.Limb(Vector3.Zero, new Vector3(0, -0.15f, -2.1f), 0.6f, 0.28f, 10, hide));
         ModelPart.Create("Tip", tail.Transform, new Vector3(0, -0.15f, -2.1f), material,
             b => b.Limb(Vector3.Zero, new Vector3(0, -0.1f, -1.9f), 0.29f, 0.03f, 8, hide));
+        Shadows.Under(root, 1.4f, 3.2f);
         return root;
     }
 

@@ -91,6 +91,7 @@ public static class HumanBuilder
             });
             ModelPart.Pivot("Muzzle", rifle.Transform, new Vector3(0, -0.64f, 0));
         }
+        Shadows.Under(root, 0.32f * w, 0.28f * w, 0.45f);
         return root;
     }
 }

@@ -103,6 +103,7 @@ public static class OutlawsKit
     public static Car BuildCar(string name, bool van, IReadOnlyList<Vector3> route, float speed, Transform parent, Color32 paint)
     {
         var root = new SceneObject(name, parent);
+        Shadows.Under(root, 1.15f, van ? 2.9f : 2.4f, 0.55f);
         var hull = ModelPart.Create("Hull", root.Transform, Vector3.Zero, material, b =>
         {
             float len = van ? 5.4f : 4.4f, width = 2f, height = van ? 2.2f : 1.1f;

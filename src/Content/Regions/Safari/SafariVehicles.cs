@@ -32,6 +32,7 @@ public static class SafariVehicles
     public static SceneObject PlayerJeep(Transform parent, IReadOnlyList<Vector3> path, float speed)
     {
         var root = Mover("PlayerJeep", parent, path, speed);
+        Shadows.Under(root, PlayerLook.Width * 0.6f, PlayerLook.Length * 0.55f, 0.55f);
         var body = Body(root.Transform, PlayerLook, "JeepBody");
         body.Tag = Tags.Vehicle;
         body.Layer = Layers.IgnoreShots;
@@ -58,6 +59,7 @@ public static class SafariVehicles
     public static SceneObject PoacherJeep(Transform parent, string name, IReadOnlyList<Vector3> path, float speed)
     {
         var root = Mover(name, parent, path, speed);
+        Shadows.Under(root, PoacherLook.Width * 0.6f, PoacherLook.Length * 0.55f, 0.55f);
         var body = Body(root.Transform, PoacherLook, "PoacherJeepBody");
         body.Layer = Layers.Props;
         var box = body.AddComponent<BoxCollider>();
@@ -81,6 +83,7 @@ public static class SafariVehicles
     private static (SceneObject root, SimpleVehicle vehicle) Car(Transform parent, string name, Look look, IReadOnlyList<Vector3> path, float speed, bool tyres)
     {
         var root = Mover(name, parent, path, speed);
+        Shadows.Under(root, look.Width * 0.6f, look.Length * 0.55f, 0.55f);
         var chassis = ModelPart.Pivot("Chassis", root.Transform, Vector3.Zero);
         Body(chassis.Transform, look, name + "Body");
         var wheels = Wheels(chassis.Transform, look, tyres);

@@ -131,6 +131,7 @@ public sealed class DrawListBuilder
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
         AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale, FogDetailScale(fogReach));
         AddEffects(ctx, pass, cam.CullingMask, list.Lighting);
+        AddContactShadows(ctx.World.Tracked<ContactShadow>(), pass, cam.CullingMask, list.Lighting, frustum, lodScale);
         if (!Reference) pass.Opaque.Sort(MeshDraw.NearestFirst);
         pass.Transparent.Sort(TransparentDraw.FarthestFirst);
         var overlays = ctx.World.Tracked<RainOverlay>();
@@ -247,6 +248,41 @@ public sealed class DrawListBuilder
                 errors.Report($"'{line.SceneObject.Name}'", e);
             }
         }
+    }
+
+    /// <summary>How far out contact shadows are laid (as the scope's magnification counts distance): beyond it a patch is a few pixels.</summary>
+    public const float ContactShadowReach = 170f;
+
+    /// <summary>Every grounded contact shadow in view as a soft dark quad on its ground, turned to the slope and the object's heading, in one run drawn before the other blended things.</summary>
+    internal static void AddContactShadows(List<ContactShadow> shadows, CameraPass pass, int cullingMask, in SceneLighting light, in Frustum frustum, float lodScale)
+    {
+        var mesh = pass.Effects;
+        int start = mesh.Count;
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            if (!s.IsActiveAndEnabled || !s.Grounded || ((cullingMask >> s.SceneObject.Layer) & 1) == 0) continue;
+            var ground = s.GroundPoint;
+            float distance = Vector3.Distance(ground, pass.Eye);
+            if (distance * lodScale > ContactShadowReach) continue;
+            float size = MathF.Max(s.HalfSize.X, s.HalfSize.Y);
+            if (!frustum.Intersects(ground, new Vector3(size))) continue;
+            // a leaping or lifted object's patch fades with its height above the ground
+            float height = MathF.Max(0f, s.Transform.Position.Y - ground.Y);
+            float alpha = Math.Clamp(s.Strength, 0f, 1f) * (1f - Math.Clamp(height / MathF.Max(s.MaxHeight, 1e-3f), 0f, 1f));
+            if (alpha <= 0.004f) continue;
+            var color = EffectBuilder.Bytes(EffectBuilder.Fog(new Color(0f, 0f, 0f, alpha), EffectBuilder.FogKeep(light.FogDensity, distance), false, light.FogColor));
+            var up = s.GroundNormal;
+            var forward = s.Transform.Forward;
+            forward -= up * Vector3.Dot(forward, up);
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Vector3.UnitX, up));
+            var right = Vector3.Cross(up, forward) * s.HalfSize.X;
+            forward *= s.HalfSize.Y;
+            // a few centimetres up the normal, so the ground never shows through it
+            var c = ground + up * 0.04f;
+            mesh.Quad(c - right - forward, c + right - forward, c + right + forward, c - right + forward, color);
+        }
+        if (mesh.Count > start) pass.Transparent.Add(new TransparentDraw(null, null, Matrix4x4.Identity, float.MaxValue, false, new EffectDraw(start, mesh.Count - start, false, EffectTexture.SoftDisc)));
     }
 
     private void CollectCameras(List<Camera> tracked)

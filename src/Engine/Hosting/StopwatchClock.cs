@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Scopeline.Engine;
 
+#pragma warning disable RS0030 // the window's wall clock is hosting code: the one place the engine's time comes from a stopwatch
 /// <summary>Wall-clock time for a real window.</summary>
 public sealed class StopwatchClock : IClock
 {
@@ -11,3 +12,4 @@ public sealed class StopwatchClock : IClock
 
     public bool RunsWithinFrame => true;
 }
+#pragma warning restore RS0030
