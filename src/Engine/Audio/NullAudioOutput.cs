@@ -30,7 +30,7 @@ public sealed class NullAudioOutput : IAudioOutput
         if (!announced)
         {
             announced = true;
-            Log.Notice("Audio: no output device; running silent");
+            Log.Notice(audio.Tap is null ? "Audio: no output device; running silent" : "Audio: no output device; the mix goes to the recording only");
         }
         if (Frozen || !(realDeltaSeconds > 0)) return;
         pendingFrames += realDeltaSeconds * SampleRate;

@@ -80,6 +80,9 @@ public sealed partial class SoundManager : Behaviour
         SceneObject.World.Context.Audio.Bus(AudioBus.Music).HeldDuckDb = 0f;
     }
 
+    /// <summary>How far either way the world's effects (calls, hits) vary in pitch from one play to the next.</summary>
+    public const float CallPitchSpread = 0.04f;
+
     /// <summary>How far the music dips under the player's shot, and how long it stays down before it comes back.</summary>
     public const float ShotDuckDb = 9f, ShotDuckSeconds = 0.6f;
 
@@ -118,6 +121,9 @@ public sealed partial class SoundManager : Behaviour
         var source = s.SourceOf(fx);
         if (!Alive.Is(source)) return;
         source.Volume = s.soundVolume;
+        // the world's calls and hits come a touch higher or lower each time, so a repeated one is never the same; the
+        // numbers are the sound's own, so this never changes how the game plays
+        if (source.Bus == AudioBus.World) source.Pitch = 1f + s.SceneObject.World.Context.Audio.Random.Range(-CallPitchSpread, CallPitchSpread);
         source.Play();
     }
 
