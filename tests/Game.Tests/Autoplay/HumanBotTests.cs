@@ -88,5 +88,28 @@ public class HumanBotTests : GamePlaySceneTest
         Assert.True(turnsBack >= 1, $"the sweep never turned back between {leftmost:F0} and {rightmost:F0}");
     }
 
+    [Fact]
+    public void ALostLevelIsRetriedUntilTheThirdAttemptAndTheRunThenEnds()
+    {
+        using var record = new RunRecord();
+        // the timed night level, with a bot that never makes anything out: every attempt runs out of time
+        Open(0, 4);
+        var bot = HumanBot();
+        bot.Targeting.Knows = _ => false;
+        bool quit = false;
+        for (int i = 0; i < (int)(400f / Host.FrameSeconds) && !quit; i++)
+        {
+            bot.WriteInput(Host.Input);
+            Host.Step();
+            record.Observe();
+            quit = Host.Context.App.QuitRequested;
+        }
+        Assert.True(quit, $"the run did not end; levels played: {record.Levels.Count}");
+        Assert.Equal(new[] { 1, 2, 3 }, record.Levels.Select(l => l.Attempt));
+        Assert.All(record.Levels, l => Assert.Equal((0, 4, RunRecord.Fail), (l.Chapter, l.Level, l.Outcome)));
+        Assert.Equal(3, record.Attempts);
+        Assert.Equal(0, record.Shots);
+    }
+
     private LevelScript Level() => Manager._currentLevelScript!;
 }
