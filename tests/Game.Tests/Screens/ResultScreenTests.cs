@@ -199,6 +199,21 @@ public class ResultScreenTests : ScreenTest
         Assert.Contains($"WatchVideoToSkipLevel: no level after {level} to skip to", LogText.ToString());
     }
 
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 4, false)]
+    [InlineData(5, 0, false)]
+    public void OnlyASkipTheLevelAllowsIsLoggedAndHeldBack(int chapter, int level, bool skips)
+    {
+        Open(chapter, level);
+        var videos = Manager.SceneObject.AddComponent<KeshAdSdkHelper>();
+        videos.index = 1;
+        videos.RewardUser();
+        Assert.Equal(skips, videos.once);
+        Assert.Equal(skips, Host.Context.Analytics.Recent.Any(e => e.Name.StartsWith("Watch_Video_On_Skip", StringComparison.Ordinal)));
+        Assert.Equal(skips ? level + 1 : level, SessionManager.currentLevelNumber);
+    }
+
     [Fact]
     public void TheFailedScreenOffersTheSkipWhereANextLevelExists()
     {
