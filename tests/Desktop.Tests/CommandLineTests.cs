@@ -77,6 +77,8 @@ public class CommandLineTests
     [InlineData("--seed 0xZZ", "--seed needs a whole number")]
     [InlineData("--soak 0", "--soak needs a whole number of at least 1")]
     [InlineData("--seconds 0", "--seconds needs a whole number of at least 1")]
+    [InlineData("--seconds 99999999999", "--seconds needs a whole number from 1 to 2147483647, not '99999999999'")]
+    [InlineData("--levels 2147483648", "--levels needs a whole number from 1 to 2147483647")]
     [InlineData("--soak 60 --bot", "--soak and --bot both drive the input")]
     [InlineData("--bot robot", "--bot takes no value or 'human', not 'robot'")]
     [InlineData("--bot=", "--bot takes no value or 'human', not ''")]
