@@ -40,8 +40,8 @@ public sealed class LevelSelection : Behaviour
     public SceneObject?[] _headings = new SceneObject?[3];
     public int lastUnlockedLevel = -1;
 
-    /// <summary>Level j of chapter c is open when j is below the chapter's stored count (default 1).</summary>
-    public static int UnlockedCount(int chapter) => Prefs.GetInt(Constants.levelsUnlocked + chapter, 1);
+    /// <summary>Level j of chapter c is open when j is below the chapter's stored count (default 1, at most its levels).</summary>
+    public static int UnlockedCount(int chapter) => PlayerPrefManager.GetLevelsUnlocked(chapter);
 
     protected override void OnEnable()
     {

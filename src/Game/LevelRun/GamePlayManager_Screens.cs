@@ -129,7 +129,7 @@ public partial class GamePlayManager
     {
         SessionManager.LEVEL_END = false;
         SessionManager.screenNo = 1;
-        PlayerPrefManager.SetLevel(PlayerPrefManager.GetLevel() + 1);
+        PlayerPrefManager.SetLevel(Counter.Add(PlayerPrefManager.GetLevel(), 1));
         int n = SessionManager.currentLevelNumber;
         Log.Write($"Next level: leaving level {n + 1} for the next.");
         if (n < 4)
@@ -152,7 +152,7 @@ public partial class GamePlayManager
         if (isLevelEnd || !Alive.Is(_currentLevelScript)) return;
         int kills = _currentLevelScript.killCount;
         var header = Alive.Is(HeaderFooter.Instance) ? HeaderFooter.Instance : _headerFooterScript;
-        if (Alive.Is(header)) header.TotalKills += kills;
-        else PlayerPrefManager.SetKills(PlayerPrefManager.GetKills() + kills);
+        if (Alive.Is(header)) header.TotalKills = Counter.Add(header.TotalKills, kills);
+        else PlayerPrefManager.SetKills(Counter.Add(PlayerPrefManager.GetKills(), kills));
     }
 }

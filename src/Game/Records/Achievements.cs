@@ -92,7 +92,7 @@ public static class Achievements
                 int levels = LevelCount(chapter);
                 if (levels <= 0) return false;
                 // finishing the last level opens one past the end; stars cover a profile that played the levels out of order
-                if (PlayerPrefManager.GetLevelsUnlocked(chapter) > levels) return true;
+                if (PlayerPrefManager.IsChapterFinished(chapter, levels)) return true;
                 for (int l = 0; l < levels; l++)
                     if (PlayerRecords.GetStars(chapter, l) == 0) return false;
                 return true;

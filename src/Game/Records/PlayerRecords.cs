@@ -129,6 +129,6 @@ public static class PlayerRecords
 
     private static void Add(string key, int n)
     {
-        if (n != 0) Prefs.SetInt(key, Prefs.GetInt(key, 0) + n);
+        if (n != 0) Prefs.SetInt(key, Counter.Add(Prefs.GetInt(key, 0), n));
     }
 }

@@ -71,6 +71,11 @@ public static class AdsUtility
         Sdk()?.ShowBanner(view, index);
     }
 
+    /// <summary>The result screens' sponsored tile; with no fill (the default without house ads) the SDK says so and nothing shows.</summary>
+    public static void showNativeAd(int index) => Sdk()?.ShowNativeAd(index);
+
+    public static void hideNativeAd() => Sdk()?.HideNativeAd();
+
     public static void hideBanner(BannerView? view)
     {
         log("Banners: hiding the banner.");
