@@ -157,11 +157,15 @@ internal static class CommandLine
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max) return true;
-        error = max == int.MaxValue
+        // a number too large for the count says the real limit, not just the lower one
+        error = max == int.MaxValue && !IsDigitsBeyond(value, max)
             ? $"{name} needs a whole number of at least {min}, not '{value}'"
             : $"{name} needs a whole number from {min} to {max}, not '{value}'";
         return false;
     }
+
+    private static bool IsDigitsBeyond(string value, int max) =>
+        value.Length > 0 && value.All(char.IsAsciiDigit) && (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n > max);
 
     private static bool Seed(string value, out ulong result, ref string? error)
     {

@@ -55,7 +55,7 @@ internal sealed class AutoRun : IDisposable
             // a run bounded by --seconds lasts that long, past the bot's own give-up time
             if (options.Seconds is { } bound) bot.giveUpSeconds = Math.Max(bot.giveUpSeconds, bound + 1f);
         }
-        if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed);
+        if (options.Soak is { } seconds) soak = new SoakRun(context, seconds, options.Seed ?? context.Options.Seed, options.Headless);
     }
 
     /// <summary>Whether the bot writes the game's input, so the host leaves it alone.</summary>
@@ -143,13 +143,26 @@ internal sealed class AutoRun : IDisposable
         return n;
     }
 
-    /// <summary>Writes the report; false when it could not be written.</summary>
+    /// <summary>
+    /// Why a headless bot run ended before it played its --levels (a level given up on, Ctrl+C), or empty when it did not;
+    /// a run bounded by --frames or --seconds ends where the bound says.
+    /// </summary>
+    public string EndedEarly()
+    {
+        if (bot is null || !bot.quitWhenDone || bot.levelsPlayed >= bot.levelsToPlay || options.Frames is not null || options.Seconds is not null) return "";
+        return bot.stoppedEarly.Length > 0 ? bot.stoppedEarly : $"stopped with {bot.levelsPlayed} of {bot.levelsToPlay} levels played";
+    }
+
+    /// <summary>Writes the report and says when the run ended early; false when either went wrong.</summary>
     public bool Finish()
     {
-        if (record is null || options.Report is null) return true;
+        string early = EndedEarly();
+        if (early.Length > 0) context.DebugLog.Notice($"Bot: the run ended early: {early}.");
+        if (record is null || options.Report is null) return early.Length == 0;
         MemoryEnd = SoakRun.MeasureMemory();
         loads!.Finish();
-        return RunReport.Write(options.Report, record, frames!, updates!, loads, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog, minutes, MemoryStart, MemoryEnd);
+        bool written = RunReport.Write(options.Report, record, frames!, updates!, loads, soak, context.Time.RealTime, wall.Elapsed.TotalSeconds, context.DebugLog, minutes, MemoryStart, MemoryEnd, early);
+        return written && early.Length == 0;
     }
 
     public void Dispose() => record?.Dispose();

@@ -10,6 +10,9 @@ internal static class GameStartup
     // held for the life of the process: the system drops it when the process ends, even on a crash
     private static DataFolderLock? folderLock;
 
+    /// <summary>Why the data folder <see cref="Prepare"/> found cannot be written, or null; the run then keeps nothing there.</summary>
+    public static string? ReadOnlyReason { get; private set; }
+
     /// <summary>
     /// Checks what must hold before a window opens: the --report file can be written, the data folder exists and no
     /// other copy of the game uses it. Returns the exit code to stop with, or null to go on with <paramref name="dataFolder"/>
@@ -18,6 +21,7 @@ internal static class GameStartup
     public static int? Prepare(LaunchOptions options, out string? dataFolder)
     {
         dataFolder = null;
+        ReadOnlyReason = null;
         if (options.Report is not null && !RunReport.CanWrite(options.Report, out string reportProblem))
         {
             Console.Error.WriteLine($"scopeline: cannot write the report '{options.Report}' ({reportProblem}).");
@@ -40,15 +44,28 @@ internal static class GameStartup
             return null;
         }
         folderLock?.Dispose();
+        folderLock = null;
+        // a folder the game cannot write is read as it is: the player keeps their progress to look at, and nothing is lost
+        if (DataFolder.WriteProblem(folder) is { } readOnly)
+        {
+            ReadOnlyReason = readOnly;
+            Console.Error.WriteLine($"scopeline: the data folder '{folder}' cannot be written ({readOnly}); playing on, but progress will not be kept this session.");
+            dataFolder = folder;
+            return null;
+        }
         folderLock = DataFolderLock.TryTake(folder, out string lockProblem);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"scopeline: {lockProblem}; close it first, or pass another --data-dir.");
+            string message = $"{lockProblem}; close it first, or pass another --data-dir.";
+            Console.Error.WriteLine($"scopeline: {message}");
+            if (!options.Headless) MessageWindow.Show("Scopeline is already running", Capitalise(message), options.Frames, options.Screenshot);
             return ExitCodes.Failed;
         }
         dataFolder = folder;
         return null;
     }
+
+    private static string Capitalise(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     /// <summary>Creates the context on the folder <see cref="Prepare"/> gave and loads the first scene.</summary>
     public static EngineContext Start(LaunchOptions options, string? dataFolder, IClock clock, int screenWidth, int screenHeight)
@@ -57,6 +74,7 @@ internal static class GameStartup
         {
             Clock = clock,
             DataFolder = dataFolder,
+            DataFolderReadOnly = dataFolder is null ? null : ReadOnlyReason,
             Console = Console.Out,
             LocalNow = () => DateTime.Now,
             Seed = options.Seed ?? new EngineOptions().Seed,

@@ -29,6 +29,7 @@ internal static class HeadlessRunner
             auto.AfterFrame();
             frames++;
         }
+        context.DebugLog.Write(WindowHost.QuitLine(interrupt.Requested, false, context, options, frames) + ".");
         return auto.Finish() ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

@@ -6,35 +6,66 @@ using Scopeline.Game;
 namespace Scopeline.Desktop.Hosting;
 
 /// <summary>
-/// The --soak side of a run: seeded random input for a span of run time, watching what it reaches. A quit the game
-/// asks for is taken back and the first scene loaded again; a level stuck under a modal is named and reloaded.
-/// Memory is measured (after a full collection, on an empty scene) once warm-up is over (random input, then every
-/// level opened once) and at the end.
+/// The --soak side of a run: the automatic player plays while seeded interruptions take over now and then (random
+/// presses, pauses, settings changes, rebinding, resizes, menu round trips; see <see cref="SoakMix"/>), for a span of
+/// run time, watching what it reaches. A quit the game asks for is taken back and the first scene loaded again; a level
+/// stuck under a modal is named and reloaded. Every level is opened once first, so what the game makes once per region
+/// and keeps is in both measurements; memory is measured (after a full collection, on an empty scene) at the end of the
+/// first minute and at the end.
 /// </summary>
 internal sealed class SoakRun
 {
     private readonly EngineContext context;
     private readonly SoakInput input;
+    private readonly SoakMix mix;
+    private readonly int riflesAtStart;
+    private string lastBonusClaim;
+    private readonly bool headless;
+    private readonly (int W, int H, int Resolution) launchSize;
     private readonly SoakWatch watch = new();
     private readonly List<string> scenes = new();
     private readonly double seconds;
-    private readonly double warmupSeconds;
     private string? lastScene;
-    private Phase phase = Phase.WarmingUp;
+    private Phase phase = Phase.Touring;
+    private bool minuteOneMeasured;
     private int settleFrames;
 
     private const int SettleFrames = 60;
 
-    private enum Phase { WarmingUp, Touring, Running, Done }
+    /// <summary>Run time at whose end the first memory figure is taken (or once every level was opened, if later).</summary>
+    public const double MinuteOne = 60;
 
-    public SoakRun(EngineContext context, int seconds, ulong seed)
+    private enum Phase { Touring, Running, Done }
+
+    public SoakRun(EngineContext context, int seconds, ulong seed, bool headless)
     {
         this.context = context;
         this.seconds = seconds;
-        // long enough for the first level, its shaders and pools to be made
-        warmupSeconds = Math.Min(60, seconds * 0.1);
+        this.headless = headless;
         input = new SoakInput(seed);
+        context.MakeCurrent();
+        // headless there is no window: the screen size is the context's own; in a window the game's resolution setting resizes it
+        mix = new SoakMix(seed, input, headless ? (w, h) => (context.ScreenWidth, context.ScreenHeight) = (w, h) : null);
+        riflesAtStart = RiflesOwned();
+        launchSize = (context.ScreenWidth, context.ScreenHeight, ControlSettings.Resolution);
+        lastBonusClaim = Sniper.Constants.GetDailyBonusLastTime();
         MemoryAtLaunch = MeasureMemory();
+        StartTour();
+    }
+
+    public SoakMix Mix => mix;
+
+    /// <summary>Rifles bought during the run.</summary>
+    public int RiflesBought => RiflesOwned() - riflesAtStart;
+
+    /// <summary>Daily bonuses claimed during the run.</summary>
+    public int BonusesClaimed { get; private set; }
+
+    private static int RiflesOwned()
+    {
+        int n = 0;
+        for (int i = 1; i < PlayerPrefManager.RifleCount; i++) if (PlayerPrefManager.IsWeaponPurchased(i)) n++;
+        return n;
     }
 
     public bool Finished { get; private set; }
@@ -63,7 +94,7 @@ internal sealed class SoakRun
 
     public void BeforeFrame()
     {
-        if (!Finished && settleFrames == 0) input.Write(context);
+        if (!Finished && settleFrames == 0 && phase == Phase.Running) mix.Write(context);
     }
 
     public void AfterFrame()
@@ -85,19 +116,29 @@ internal sealed class SoakRun
             Tour();
             return;
         }
+        string claim = Sniper.Constants.GetDailyBonusLastTime();
+        if (!ReferenceEquals(claim, lastBonusClaim) && claim != lastBonusClaim)
+        {
+            lastBonusClaim = claim;
+            if (claim.Length > 0) BonusesClaimed++;
+        }
         if (watch.Observe(context))
         {
-            input.Release(context.Input);
+            mix.Release(context);
             context.Scenes.Load(GameScenes.GamePlay);
         }
         double now = context.Time.RealTime;
-        if (phase == Phase.WarmingUp && now >= warmupSeconds) StartTour();
-        else if (now >= seconds) Settle(Phase.Done);
+        if (now >= seconds) Settle(Phase.Done);
+        else if (!minuteOneMeasured && now >= MinuteOne)
+        {
+            minuteOneMeasured = true;
+            Settle(Phase.Running);
+        }
         else if (context.App.QuitRequested)
         {
             QuitRequests++;
             context.App.CancelQuit();
-            input.Release(context.Input);
+            mix.Release(context);
             context.Scenes.Load(GameScenes.DefaultScene);
         }
     }
@@ -124,7 +165,8 @@ internal sealed class SoakRun
         {
             SessionManager.currentChapterNumber = 0;
             SessionManager.currentLevelNumber = 0;
-            Settle(Phase.Running);
+            phase = Phase.Running;
+            context.Scenes.Load(GameScenes.DefaultScene);
             return;
         }
         var (chapter, level) = tour[0];
@@ -144,7 +186,11 @@ internal sealed class SoakRun
     private void Settle(Phase next)
     {
         phase = next;
-        input.Release(context.Input);
+        mix.Release(context);
+        // what the game keeps for the screen (layouts, text) follows its size: both measurements are made at the launch size
+        ControlSettings.Resolution = launchSize.Resolution;
+        ControlSettings.Apply();
+        if (headless) (context.ScreenWidth, context.ScreenHeight) = (launchSize.W, launchSize.H);
         watch.Forget();
         if (!context.Scenes.IsRegistered(RestScene)) context.Scenes.Register(RestScene, () => { });
         context.Scenes.Load(RestScene);
@@ -172,7 +218,7 @@ internal sealed class SoakRun
             MemoryStart = MemoryEnd;
             WorkingSetStart = WorkingSetEnd;
         }
-        context.DebugLog.Notice($"Soak: {seconds} s, {Inputs} inputs, scenes {string.Join(", ", scenes)}, levels {watch.LevelsStarted} started and {watch.LevelsEnded} ended, {Exceptions} exceptions, memory {MemoryStart / 1048576.0:0.0} -> {MemoryEnd / 1048576.0:0.0} MB.");
+        context.DebugLog.Notice($"Soak: {seconds} s, {mix.Interruptions} interruptions ({Inputs} random inputs), scenes {string.Join(", ", scenes)}, levels {watch.LevelsStarted} started and {watch.LevelsEnded} ended, {RiflesBought} rifles bought, {BonusesClaimed} bonuses claimed, {Exceptions} exceptions, {watch.Stuck.Count} stuck, memory {MemoryStart / 1048576.0:0.0} -> {MemoryEnd / 1048576.0:0.0} MB ({(MemoryStart > 0 ? 100.0 * (MemoryEnd - MemoryStart) / MemoryStart : 0):0.0} %).");
         context.App.Quit();
     }
 

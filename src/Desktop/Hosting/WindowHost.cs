@@ -24,7 +24,7 @@ internal static class WindowHost
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
             return ExitCodes.Failed;
         }
-        Raylib.InitWindow(options.Width, options.Height, "Scopeline");
+        WindowStart.Open(options.Width, options.Height, "Scopeline", reason => StartFailed(dataFolder, reason));
         // raylib reports a failed start only through this flag (and a window of no size), never by stopping
         if (!Raylib.IsWindowReady() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
         {
@@ -51,7 +51,8 @@ internal static class WindowHost
             using var interrupt = new Interrupt();
             using var auto = new AutoRun(options, context);
             var display = new DisplaySettings(options, options.Fullscreen);
-            int code = Loop(options, context, drawList, renderer, interrupt, auto, dataFolder, display);
+            if (WindowStart.AttemptsMade > 1) context.DebugLog.Write($"Window: opened at attempt {WindowStart.AttemptsMade} of {WindowStart.Attempts}.");
+            int code = Loop(options, context, drawList, renderer, interrupt, auto, context.DataFolderReadOnly is null ? dataFolder : null, display);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -59,6 +60,26 @@ internal static class WindowHost
             ButtonEvents.Uninstall();
             Raylib.CloseWindow();
         }
+    }
+
+    // the window never opened, so there is no context and no log yet: the line goes to the log file directly
+    private static void StartFailed(string? dataFolder, string reason)
+    {
+        string message = $"cannot open a window ({reason}); --headless runs without one.";
+        Console.Error.WriteLine($"scopeline: {message}");
+        if (dataFolder is null || GameStartup.ReadOnlyReason is not null) return;
+        using var log = new DebugLog(null, Path.Combine(dataFolder, "scopeline.log"), () => DateTime.Now);
+        log.Write("Window: " + message);
+    }
+
+    /// <summary>The log's last line on a quit, so a quit can be told from a silent death.</summary>
+    internal static string QuitLine(bool interrupted, bool windowClosed, EngineContext context, LaunchOptions options, int frames)
+    {
+        if (interrupted) return "Quit on Ctrl+C";
+        if (windowClosed) return "Window closed";
+        if (context.App.QuitRequested) return context.App.QuitReason.Length > 0 ? context.App.QuitReason : AppServices.QuitByThePlayer;
+        if (options.Frames is { } n && frames >= n) return $"Quit after {n} frames (--frames)";
+        return options.Seconds is { } s ? $"Quit after {s} s (--seconds)" : "Quit";
     }
 
     private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
@@ -72,9 +93,11 @@ internal static class WindowHost
         var notice = new StartupNotice(context);
         var load = new RenderLoad();
         int statsEpoch = 0;
+        bool windowClosed = false;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || interrupt.Requested;
+            windowClosed = Raylib.WindowShouldClose();
+            bool closing = windowClosed || interrupt.Requested;
             if (!closing)
             {
                 display.Apply(context);
@@ -103,7 +126,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             var list = drawList.Build(context);
             renderer.Submit(list);
-            notice.Draw(Raylib.GetRenderWidth());
+            notice.Draw(Raylib.GetRenderWidth(), context.Time.RealTime);
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
             if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
             Raylib.EndDrawing();
@@ -122,6 +145,7 @@ internal static class WindowHost
             if (frames == FrameTimes.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
         }
+        context.DebugLog.Write(QuitLine(interrupt.Requested, windowClosed, context, options, frames) + ".");
         if (times is not null)
         {
             var (mean, p95, measured) = times.Summary();

@@ -27,8 +27,12 @@ public sealed class EngineContext : IDisposable
         try
         {
             DataFolder = options.DataFolder;
-            DebugLog = new DebugLog(options.Console, DataFolder is null ? null : Path.Combine(DataFolder, "scopeline.log"), options.LocalNow);
-            Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog, options.LocalNow);
+            DataFolderReadOnly = DataFolder is null ? null : options.DataFolderReadOnly;
+            bool writable = DataFolder is not null && DataFolderReadOnly is null;
+            DebugLog = new DebugLog(options.Console, writable ? Path.Combine(DataFolder!, "scopeline.log") : null, options.LocalNow);
+            if (DataFolderReadOnly is not null)
+                DebugLog.Notice($"Data folder: '{DataFolder}' cannot be written ({DataFolderReadOnly}); playing on, and nothing is saved this session.");
+            Settings = new SettingsStore(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), DebugLog, options.LocalNow, DataFolderReadOnly is null ? null : "the data folder cannot be written");
             Resources = new TextResources(DebugLog);
             App = new AppServices(DebugLog, options.LocalNow ?? (() => throw new InvalidOperationException("no local clock configured")), options.LinkLauncher);
             Clock = options.Clock ?? new ManualClock();
@@ -63,6 +67,9 @@ public sealed class EngineContext : IDisposable
     public EngineOptions Options { get; }
 
     public string? DataFolder { get; }
+
+    /// <summary>Why the data folder cannot be written this run (null when it can); see <see cref="EngineOptions.DataFolderReadOnly"/>.</summary>
+    public string? DataFolderReadOnly { get; }
 
     public IClock Clock { get; }
 

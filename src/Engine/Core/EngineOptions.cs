@@ -6,6 +6,9 @@ public sealed class EngineOptions
     /// <summary>Folder for settings, logs and analytics; null keeps everything in memory (tests).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Why the data folder cannot be written, or null when it can: the settings are read from it, and nothing (settings, log, analytics) is written there this run.</summary>
+    public string? DataFolderReadOnly { get; init; }
+
     public IClock? Clock { get; init; }
 
     /// <summary>Where log lines are echoed; null for silence.</summary>

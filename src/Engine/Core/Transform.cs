@@ -24,6 +24,13 @@ public class Transform : Component
 
     public Transform? Parent => parent;
 
+    /// <summary>Cuts a dead object out of its tree (its scene was unloaded), so a stray reference to it keeps only itself alive, not the whole level.</summary>
+    internal void SeverDead()
+    {
+        parent = null;
+        children.Clear();
+    }
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];

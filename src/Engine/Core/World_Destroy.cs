@@ -105,6 +105,14 @@ public sealed partial class World
     }
 
     /// <summary>Destroys every object of a scene at once (scene unload).</summary>
+    private static void Sever(Transform t)
+    {
+        var kids = t.children.ToArray();
+        t.SeverDead();
+        foreach (var k in kids)
+            if (k.SceneObject.destroyed) Sever(k);
+    }
+
     internal void DestroyScene(Scene s)
     {
         // teardown hooks may make objects (an impact effect from OnDestroy); they belong to this scene and go with it,
@@ -120,6 +128,9 @@ public sealed partial class World
             var roots = s.roots.ToArray();
             s.roots.Clear();
             foreach (var r in roots) DestroyTree(r);
+            // a reference something outside the scene still holds (a target, a sound, a record) would otherwise hold the
+            // whole tree it sat in, and with it most of the level, until that holder lets go
+            foreach (var r in roots) Sever(r.Transform);
         }
         Compact();
     }

@@ -55,10 +55,27 @@ public sealed class AppServices
         return false;
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>The player asked to quit (the QUIT button, Esc on the main menu).</summary>
+    public void Quit() => Quit(QuitByThePlayer);
+
+    /// <summary>Asks the host to end the run; <paramref name="reason"/> is the log's last word on why the game ended.</summary>
+    public void Quit(string reason)
+    {
+        if (!QuitRequested) QuitReason = reason;
+        QuitRequested = true;
+    }
+
+    public const string QuitByThePlayer = "Quit by the player";
+
+    /// <summary>Why the game was asked to quit, once it was; the host logs it.</summary>
+    public string QuitReason { get; private set; } = "";
 
     /// <summary>Takes back a quit request (a soak run presses a quit button as readily as any other and goes on).</summary>
-    public void CancelQuit() => QuitRequested = false;
+    public void CancelQuit()
+    {
+        QuitRequested = false;
+        QuitReason = "";
+    }
 
     /// <summary>Desktops cannot vibrate; the log line shows the game asked.</summary>
     public void Vibrate() => log.Write("Vibrate");

@@ -60,6 +60,32 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
+    /// <summary>
+    /// Why the game cannot write in <paramref name="path"/> (it exists), or null when it can: the owner's write permission
+    /// is off (the player's own mark, which root would otherwise ignore), or a file cannot be made there (a read-only disk).
+    /// </summary>
+    public static string? WriteProblem(string path)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0)
+                return "the folder is read-only";
+            string probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        catch (IOException ex)
+        {
+            return ex.Message;
+        }
+    }
+
     /// <summary>Creates the folder if missing; returns false, with a log line when a log is given, if it cannot.</summary>
     public static bool Ensure(string path, DebugLog? log = null)
     {

@@ -1,10 +1,9 @@
-using System.Globalization;
 using System.Text;
 
 namespace Scopeline.Engine;
 
 /// <summary>
-/// The debug log: lines in a log file (stamped with the local time when a clock is given) that rotates at <see cref="MaxFileBytes"/> (one previous file kept
+/// The debug log: lines in a log file (stamped with the local time and its UTC offset when a clock is given) that rotates at <see cref="MaxFileBytes"/> (one previous file kept
 /// as <c>.1</c>), with the latest lines kept in memory for tests and the on-screen console. Debug chatter
 /// (<see cref="Write"/>) stays in the file; <see cref="Notice"/> and <see cref="Error"/> lines, the ones a player or
 /// CI needs, are echoed on the console too. Without a file everything goes to the console. Main thread only.
@@ -87,7 +86,7 @@ public sealed class DebugLog : IDisposable
             return;
         try
         {
-            string stamped = now is null ? line : now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line;
+            string stamped = now is null ? line : Timestamp.ForLog(now()) + " " + line;
             long bytes = Encoding.UTF8.GetByteCount(stamped) + 1;
             if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes)
                 Open(rotateFirst: true);

@@ -92,16 +92,27 @@ internal static class SettingsJson
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out int v) || v != Version)
             return $"\"version\" is missing or not {Version}";
-        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
-            return "\"values\" is missing or not an object";
-        foreach (var entry in values.EnumerateObject())
+        // a name given twice is damage, not a later edit that wins: every "values" object is read, the first value of a key kept
+        int objects = 0;
+        foreach (var property in root.EnumerateObject())
         {
-            if (TryReadValue(entry.Value, out var value))
-                into[entry.Name] = value;
-            else
-                dropped.Add((entry.Name, $"{Shorten(entry.Value.GetRawText())} is not one {{\"int\"|\"float\"|\"string\": value}}"));
+            if (property.Name != "values")
+                continue;
+            if (property.Value.ValueKind != JsonValueKind.Object)
+                return "\"values\" is missing or not an object";
+            if (++objects > 1)
+                dropped.Add(("values", "a second \"values\" object; its keys are merged in, a key's first value kept"));
+            foreach (var entry in property.Value.EnumerateObject())
+            {
+                if (into.ContainsKey(entry.Name))
+                    dropped.Add((entry.Name, $"a second value {Shorten(entry.Value.GetRawText())}; the first is kept"));
+                else if (TryReadValue(entry.Value, out var value))
+                    into[entry.Name] = value;
+                else
+                    dropped.Add((entry.Name, $"{Shorten(entry.Value.GetRawText())} is not one {{\"int\"|\"float\"|\"string\": value}}"));
+            }
         }
-        return "";
+        return objects == 0 ? "\"values\" is missing or not an object" : "";
     }
 
     // a bad value is quoted in the log; a huge one is cut so one line stays one line

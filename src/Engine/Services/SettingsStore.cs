@@ -7,9 +7,11 @@ namespace Scopeline.Engine;
 /// The persistent key-value store: int, float and string values by key in one JSON file, written
 /// atomically (temporary file, flush to disk, rename). A damaged file is moved aside (the newest
 /// <see cref="KeptDamagedCopies"/> copies are kept): a bad value costs only that value, a damaged whole
-/// starts on defaults. A file that exists but cannot be read is left alone and nothing is written to it
-/// this session (<see cref="ReadProblem"/>). A key holds one typed value; reading it as another type
-/// gives the default and says so in the log.
+/// starts on defaults; a damaged file over <see cref="MaxDamagedCopyBytes"/> keeps only its first megabyte. A file that
+/// exists but cannot be read (or is a pipe, device or socket) is left alone and nothing is written to it this session
+/// (<see cref="ReadProblem"/>); a read-only file, or a folder the game may not write, is read and never written
+/// (<see cref="WriteProblem"/>). A key holds one typed value; an integral float reads as an int;
+/// any other kind read as another gives the default, says so in the log and keeps a copy of the file as it was.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -25,20 +27,24 @@ public sealed class SettingsStore
     /// <summary>A file larger than this is not read; it is treated as damaged.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
+    /// <summary>A damaged file larger than this is not kept whole: its first <see cref="MaxFileBytes"/> go aside, the rest is deleted.</summary>
+    public const long MaxDamagedCopyBytes = 4 * MaxFileBytes;
+
     /// <summary>How many moved-aside damaged files are kept; older ones are deleted.</summary>
     public const int KeptDamagedCopies = 3;
 
     /// <summary>Loads <paramref name="filePath"/> (null keeps the store in memory only); <paramref name="localNow"/> stamps the name of a damaged file moved aside, else the file's own write time is used.</summary>
-    public SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow = null)
-        : this(filePath, log, localNow, null)
+    public SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow = null, string? writeProblem = null)
+        : this(filePath, log, localNow, null, writeProblem)
     {
     }
 
     /// <summary>As above; <paramref name="readFile"/> stands in for the disk read (tests use it for errors root cannot cause).</summary>
-    internal SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow, Func<string, long, byte[]>? readFile)
+    internal SettingsStore(string? filePath, DebugLog log, Func<DateTime>? localNow, Func<string, long, byte[]>? readFile, string? writeProblem = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        WriteProblem = writeProblem;
         this.localNow = localNow;
         this.readFile = readFile ?? ReadCapped;
         if (string.IsNullOrEmpty(filePath))
@@ -65,6 +71,18 @@ public sealed class SettingsStore
     /// defaults and keeps its changes in memory.
     /// </summary>
     public string? ReadProblem { get; private set; }
+
+    /// <summary>
+    /// Why the file is read but never written this session (the player made it read-only, or the data folder cannot be
+    /// written); null when saving is allowed. Changes are kept in memory.
+    /// </summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Why the last save failed (a full disk, the folder gone); null once a save succeeds. The window tells the player once.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>How many saves failed this session; grows once per failing attempt.</summary>
+    public int SaveFailures { get; private set; }
 
     /// <summary>True when a value changed since the last successful <see cref="Flush"/>.</summary>
     public bool IsDirty { get; private set; }
@@ -146,7 +164,7 @@ public sealed class SettingsStore
     {
         if (!IsDirty || InScratch)
             return;
-        if (path == null || tempPath == null || ReadProblem != null)
+        if (path == null || tempPath == null || ReadProblem != null || WriteProblem != null)
         {
             IsDirty = false;
             return;
@@ -164,11 +182,14 @@ public sealed class SettingsStore
             }
             File.Move(tempPath, path, overwrite: true);
             IsDirty = false;
+            SaveProblem = null;
             reportedFailures.Clear();
         }
         catch (Exception ex) when (IsFileError(ex))
         {
             TryDelete(tempPath);
+            SaveProblem = ex.Message;
+            SaveFailures++;
             if (reportedFailures.Add(ex.GetType().FullName ?? ex.GetType().Name))
                 log.Notice($"Settings: cannot save '{path}' ({ex.Message}); the values are kept and the next flush retries.");
         }
@@ -181,10 +202,30 @@ public sealed class SettingsStore
             return false;
         if (value.Kind == kind)
             return true;
+        // a hand-edited 777.0 means 777; nothing else of another kind can be read
+        if (kind == SettingsValueKind.Int && value.Kind == SettingsValueKind.Float && IsIntegral(value.Float))
+        {
+            value = SettingsValue.Of((int)value.Float);
+            return true;
+        }
         if (reportedKindMismatches.Add(key + "|" + kind))
-            log.Notice($"Settings: \"{key}\" holds {KindName(value.Kind)} value, read as {KindName(kind)}; the default is used and the stored value kept.");
+        {
+            // the next write of the key replaces what the player had: the file as it is goes aside first, once a session
+            string? copy = null;
+            if (!copiedOnMismatch)
+            {
+                copiedOnMismatch = true;
+                copy = CopyAside();
+            }
+            string kept = copy is null ? "" : $"; the file as it was is kept as '{copy}'";
+            log.Notice($"Settings: \"{key}\" holds {KindName(value.Kind)} value, read as {KindName(kind)}; the default is used and the stored value kept{kept}.");
+        }
         return false;
     }
+
+    bool copiedOnMismatch;
+
+    static bool IsIntegral(float f) => float.IsFinite(f) && f == MathF.Floor(f) && f >= int.MinValue && f < 2147483648f;
 
     static string KindName(SettingsValueKind kind) => kind switch
     {
@@ -217,6 +258,15 @@ public sealed class SettingsStore
             Unreadable("a folder is where the file should be");
             return;
         }
+        if (FileKind.NotRegular(path!) is { } what)
+        {
+            Unreadable($"not a settings file: {what}");
+            return;
+        }
+        if (WriteProblem is null && File.Exists(path) && IsReadOnlyFile(path!))
+            WriteProblem = "the settings file is read-only";
+        if (WriteProblem is not null)
+            log.Notice($"Settings: '{path}' cannot be written ({WriteProblem}); playing on, and progress is not saved this session.");
         byte[] bytes;
         try
         {
@@ -225,7 +275,13 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
             // a temporary file is only ever a write cut short; with no real file there is nothing it could replace
-            TryDelete(tempPath!);
+            if (WriteProblem is null)
+                TryDelete(tempPath!);
+            return;
+        }
+        catch (FileTooLargeException ex) when (WriteProblem is not null)
+        {
+            log.Notice($"Settings: '{path}' is {ex.Length} bytes, over the {MaxFileBytes} byte limit; started on defaults and left the file as it is.");
             return;
         }
         catch (FileTooLargeException ex)
@@ -245,17 +301,28 @@ public sealed class SettingsStore
             return;
         }
         // the real file is whole: a temporary file is only ever a write cut short
-        TryDelete(tempPath!);
+        if (WriteProblem is null)
+            TryDelete(tempPath!);
         var dropped = new List<(string Key, string Problem)>();
         if (!SettingsJson.TryParse(bytes, values, dropped, out string problem))
         {
-            MoveAside(problem, keptValues: false);
+            if (WriteProblem is null)
+                MoveAside(problem, keptValues: false);
+            else
+                log.Notice($"Settings: '{path}' is damaged ({problem}); started on defaults and left the file as it is.");
             return;
         }
         if (dropped.Count == 0)
             return;
         foreach (var (key, why) in dropped)
-            log.Notice($"Settings: dropped the bad value of \"{key}\" in '{path}' ({why}).");
+        {
+            if (why.StartsWith("a second", StringComparison.Ordinal))
+                log.Notice($"Settings: \"{key}\" is in '{path}' twice ({why}).");
+            else
+                log.Notice($"Settings: dropped the bad value of \"{key}\" in '{path}' ({why}).");
+        }
+        if (WriteProblem is not null)
+            return;
         // the original goes aside as it was; the good values are written back at once so a crash cannot lose them
         if (MoveAside($"{dropped.Count} bad value{(dropped.Count == 1 ? "" : "s")}", keptValues: true))
         {
@@ -277,13 +344,20 @@ public sealed class SettingsStore
         string outcome = keptValues ? "kept the good values" : "started on defaults";
         try
         {
-            DateTime stamp = localNow?.Invoke() ?? File.GetLastWriteTime(path!);
-            string basePath = $"{path}{DamagedInfix}{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            target = basePath;
-            for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-                target = $"{basePath}-{n}";
-            File.Move(path!, target);
-            log.Notice($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and {outcome}.");
+            target = DamagedName();
+            long length = new FileInfo(path!).Length;
+            if (length > MaxDamagedCopyBytes)
+            {
+                // a copy of a huge file would fill the disk three times over: its first megabyte shows what went wrong
+                CopyHead(path!, target, MaxFileBytes);
+                File.Delete(path!);
+                log.Notice($"Settings: '{path}' is damaged ({problem}); kept its first {MaxFileBytes} of {length} bytes as '{target}' and {outcome}.");
+            }
+            else
+            {
+                File.Move(path!, target);
+                log.Notice($"Settings: '{path}' is damaged ({problem}); moved it to '{target}' and {outcome}.");
+            }
         }
         catch (Exception ex) when (IsFileError(ex))
         {
@@ -295,6 +369,67 @@ public sealed class SettingsStore
     }
 
     const string DamagedInfix = ".damaged-";
+
+    /// <summary>Copies the file as it is to a stamped name beside it (it stays in use) and prunes older copies; the copy's path, or null when none was made.</summary>
+    string? CopyAside()
+    {
+        if (path is null || ReadProblem is not null || WriteProblem is not null || !File.Exists(path))
+            return null;
+        try
+        {
+            string target = DamagedName();
+            CopyHead(path, target, MaxFileBytes);
+            PruneDamagedCopies(target);
+            return target;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            log.Notice($"Settings: could not keep a copy of '{path}' ({ex.Message}).");
+            return null;
+        }
+    }
+
+    string DamagedName()
+    {
+        DateTime stamp = localNow?.Invoke() ?? File.GetLastWriteTime(path!);
+        string basePath = $"{path}{DamagedInfix}{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        string target = basePath;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{basePath}-{n}";
+        return target;
+    }
+
+    static void CopyHead(string from, string to, long bytes)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var copy = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        var buffer = new byte[81920];
+        long left = bytes;
+        while (left > 0)
+        {
+            int n = source.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (n == 0)
+                break;
+            copy.Write(buffer, 0, n);
+            left -= n;
+        }
+        copy.Flush(flushToDisk: true);
+    }
+
+    // the player's own mark: no write permission for the owner, whoever runs the game (root ignores it otherwise)
+    static bool IsReadOnlyFile(string file)
+    {
+        if (OperatingSystem.IsWindows())
+            return (File.GetAttributes(file) & FileAttributes.ReadOnly) != 0;
+        try
+        {
+            return (File.GetUnixFileMode(file) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            return false;
+        }
+    }
 
     void PruneDamagedCopies(string keep)
     {

@@ -23,6 +23,16 @@ internal sealed class BotAim
 
     public BotTargeting Targeting { get; } = new();
 
+    /// <summary>Lets go of the level left (its camera, look and targets), so a bot kept across scenes holds none of it.</summary>
+    public void Forget()
+    {
+        look = null;
+        navy = null;
+        camera = null;
+        Target = null;
+        Targeting.Forget();
+    }
+
     /// <summary>The target aimed at this frame, measured.</summary>
     public BotCandidate? Target { get; private set; }
 

@@ -33,8 +33,10 @@ public sealed partial class BotPlayer : Behaviour
     /// <summary>Result screens seen so far.</summary>
     public int levelsPlayed;
     public float lingerSeconds = 2.5f;
-    /// <summary>Seconds of real time after which an unfinished run gives up and quits (only with <see cref="quitWhenDone"/>).</summary>
+    /// <summary>Seconds of real time one level may take before the run gives up on it and quits (only with <see cref="quitWhenDone"/>).</summary>
     public float giveUpSeconds = 600f;
+    /// <summary>Why the run stopped before its levels were played (a level given up on); empty while it has not.</summary>
+    public string stoppedEarly = "";
     /// <summary>Most pixels the pointer moves in one frame while dragging.</summary>
     public float maxDragStep = 60f;
     public float zoomSeconds = 1.2f;
@@ -62,6 +64,19 @@ public sealed partial class BotPlayer : Behaviour
     private float reloadAskedAt = -1f;
     private bool restartWanted;
     private float resultSeen = -1f;
+    // the bot outlives scenes: what it holds of a level it left (targets, camera, the card) would keep that level alive
+    private bool forgotLevel = true;
+
+    /// <summary>Lets go of every object of the level it plays; it finds them again when it next plays (a host changing scenes under it calls this).</summary>
+    public void ForgetLevel()
+    {
+        forgotLevel = true;
+        aim.Forget();
+        cardOf = null;
+        aimedAt = null;
+    }
+    // when the level now playing began (the last result screen, or the start)
+    private float levelClockStart;
     private float zoomHeld;
     private int fireCooldown;
 
@@ -94,15 +109,23 @@ public sealed partial class BotPlayer : Behaviour
     {
         input.SetKey(Key.W, false);
         if (Human is not null) input.SetKey(Key.S, false);
-        if (quitWhenDone && Time.RealTime > giveUpSeconds) EngineContext.Current.App.Quit();
+        if (quitWhenDone && Time.RealTime - levelClockStart > giveUpSeconds && stoppedEarly.Length == 0)
+        {
+            stoppedEarly = $"gave up on chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber} after {giveUpSeconds:0} s, {levelsPlayed} of {levelsToPlay} levels played";
+            Log.Notice("BotPlayer: " + stoppedEarly + ".");
+            EngineContext.Current.App.Quit("Quit by the automatic player: " + stoppedEarly);
+        }
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager))
         {
+            if (!forgotLevel) ForgetLevel();
             resultSeen = -1f;
             if (pointer.Busy) pointer.Continue(input);
             else Menus(input);
             return;
         }
+        forgotLevel = false;
+        menuSeen = null;
         if (pointer.Busy)
         {
             pointer.Continue(input);
@@ -206,12 +229,15 @@ public sealed partial class BotPlayer : Behaviour
         if (resultSeen < 0f)
         {
             resultSeen = Time.RealTime;
+            levelClockStart = Time.RealTime;
             CountResult(complete);
         }
         if (Time.RealTime - resultSeen < lingerSeconds) return;
         if (quitWhenDone && (levelsPlayed >= levelsToPlay || gaveUp))
         {
-            EngineContext.Current.App.Quit();
+            if (gaveUp && levelsPlayed < levelsToPlay && stoppedEarly.Length == 0)
+                stoppedEarly = $"lost chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber} at every attempt, {levelsPlayed} of {levelsToPlay} levels played";
+            EngineContext.Current.App.Quit($"Quit by the automatic player: {levelsPlayed} of {levelsToPlay} levels played");
             return;
         }
         // a level lost at every attempt stays on its result screen: a person would put it down here

@@ -38,6 +38,7 @@ public sealed partial class BotPlayer
     private bool handPlaced;
     private float scanDirection = 1f;
     private bool gaveUp;
+    private readonly Dictionary<SceneObject, bool> allowedByCard = new();
 
     /// <summary>Makes this the bot at a person's speed, within <paramref name="human"/>'s limits.</summary>
     public void PlayAsAPerson(HumanPace human)
@@ -52,7 +53,9 @@ public sealed partial class BotPlayer
     private bool Perceive(BotCandidate c)
     {
         if (Human is null) return true;
-        if (!Card.Allows(c.Target.Name)) return false;
+        // the card is read once a level, and a thing's kind once a level too: names are not split every frame
+        if (!allowedByCard.TryGetValue(c.Target, out bool allowed)) allowedByCard[c.Target] = allowed = Card.Allows(c.Target.Name);
+        if (!allowed) return false;
         float now = Time.RealTime;
         var look = RenderSettings.Current;
         bool clearOfFog = HumanPace.ThroughFog(c.Distance, look.Fog ? look.FogDensity : 0f);
@@ -91,6 +94,7 @@ public sealed partial class BotPlayer
             cardSeenAt = now;
             var screen = manager._objectiveScript;
             Card = CardRules.Read(screen?.objectiveText?.Text, screen?.levelObjectiveText?.Text);
+            allowedByCard.Clear();
             trace?.Invoke($"card \"{screen?.objectiveText?.Text}\" / \"{screen?.levelObjectiveText?.Text}\": headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}], only [{string.Join(", ", Card.OnlyKinds)}]");
         }
         return now - cardSeenAt >= HumanPace.ReadingSeconds;

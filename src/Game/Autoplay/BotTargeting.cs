@@ -37,6 +37,18 @@ public sealed class BotTargeting
     /// </summary>
     public Func<BotCandidate, bool>? Knows;
 
+    /// <summary>Lets go of every object of the level left: the bot outlives scenes, and one kept target keeps its whole level alive.</summary>
+    public void Forget()
+    {
+        found.Clear();
+        candidates.Clear();
+        tracks.Clear();
+        stale.Clear();
+        chosen = null;
+        eyeOf = null;
+        eyeFrame = -1;
+    }
+
     private readonly List<SceneObject> found = new();
     private readonly List<BotCandidate> candidates = new();
     private readonly Dictionary<SceneObject, Track> tracks = new();

@@ -5,7 +5,8 @@ namespace Sniper;
 
 /// <summary>
 /// The daily bonus: the next reward of the list is offered when a whole day (under two) has passed since the last
-/// claim; a gap of two days or more starts the list over. Claiming pays, stores the time and closes the panel.
+/// claim; a gap of two days or more starts the list over, and so does claiming its last reward. Claiming pays, stores
+/// the time and closes the panel.
 /// </summary>
 public sealed class DailyBonus : Behaviour
 {
@@ -116,8 +117,8 @@ public sealed class DailyBonus : Behaviour
         if (Alive.Is(bonus.bonusButton)) bonus.bonusButton.Interactable = false;
         Constants.SetDailyBonusDontShowAgain(0);
         Constants.SetDailyBonusLastTime(TimeManagement.ToStored(EngineContext.Current.App.LocalNow));
-        if (bonusID + 1 < dailyBonuses.Length) Constants.SetDailyBonusNumber(bonusID + 1);
-        else Prefs.DeleteKey(Constants.DAILY_BONUS_LAST_TIME);
+        // after the last day the list starts over at day 1 the next day (dropping the claim time stopped it for good)
+        Constants.SetDailyBonusNumber(bonusID + 1 < dailyBonuses.Length ? bonusID + 1 : 0);
         Prefs.Save();
         pulse?.Kill();
         if (Alive.Is(dailyBonusUIObject)) dailyBonusUIObject.SetActive(false);

@@ -78,8 +78,9 @@ public sealed partial class Store
     private void Pay(int price)
     {
         PlayerPrefManager.SetWeaponPurchased(currentWeaponIndex);
-        if (Alive.Is(HeaderFooter.Instance)) HeaderFooter.Instance.TotalCoins -= price;
-        else PlayerPrefManager.SetCoins(PlayerPrefManager.GetCoins() - price);
+        // the price was checked against the coins; a stored total below it still never goes negative
+        if (Alive.Is(HeaderFooter.Instance)) HeaderFooter.Instance.TotalCoins = Counter.Add(HeaderFooter.Instance.TotalCoins, -Math.Max(0, price));
+        else PlayerPrefManager.SetCoins(Counter.Add(PlayerPrefManager.GetCoins(), -Math.Max(0, price)));
         CustomAnalytics.spent_virtual_currency(Constants.coins, price);
     }
 }

@@ -73,9 +73,9 @@ public class HeaderFooter : Behaviour
     protected override void OnEnable()
     {
         if (!Alive.Is(Instance)) Instance = this;
-        TotalCoins = Prefs.GetInt(Constants.coins, 0);
-        TotalXps = Prefs.GetInt(Constants.xp, 0);
-        TotalKills = Prefs.GetInt(Constants.kills, 0);
+        TotalCoins = PlayerPrefManager.GetCoins();
+        TotalXps = PlayerPrefManager.GetXP();
+        TotalKills = PlayerPrefManager.GetKills();
     }
 
     // a count still climbing when the bar goes (the scene changes) lands on its total, so no paid coins are lost
@@ -98,7 +98,7 @@ public class HeaderFooter : Behaviour
         if (Alive.Is(burst)) burst.SetActive(true);
         StartRoutine(LevelCompleteFail.CoinSounds(0f));
         coinTween?.Kill();
-        coinTween = Tween.Int(first, first + coins, 1f, v =>
+        coinTween = Tween.Int(first, Counter.Add(first, coins), 1f, v =>
             {
                 if (Alive.Is(this)) TotalCoins = v;
             })

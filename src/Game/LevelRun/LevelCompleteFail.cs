@@ -56,6 +56,9 @@ public class LevelCompleteFail : Behaviour
         skipLevelButton.SetActive(Alive.Is(manager) && manager.CanSkipLevel);
     }
 
+    // leaving the card (a button, a replay, the scene going) takes the level end's sponsored tile with it
+    protected override void OnDisable() => AdsUtility.hideNativeAd();
+
     /// <summary>Called by the level end right after the complete screen is shown: rewards are stored before the count-up runs.</summary>
     public void showLevelComplete()
     {
@@ -89,9 +92,9 @@ public class LevelCompleteFail : Behaviour
         var header = HeaderFooter.Instance;
         bool hasHeader = Alive.Is(header);
         if (!hasHeader) Log.Write("LevelCompleteFail: no header bar; rewards stored directly");
-        Prefs.SetInt(SingleSceneTemplate.Constants.coins, (hasHeader ? header!.TotalCoins : PlayerPrefManager.GetCoins()) + coins);
-        Prefs.SetInt(SingleSceneTemplate.Constants.xp, (hasHeader ? header!.TotalXps : PlayerPrefManager.GetXP()) + xp);
-        Prefs.SetInt(SingleSceneTemplate.Constants.kills, (hasHeader ? header!.TotalKills : PlayerPrefManager.GetKills()) + kills);
+        Prefs.SetInt(SingleSceneTemplate.Constants.coins, Counter.Add(hasHeader ? header!.TotalCoins : PlayerPrefManager.GetCoins(), coins));
+        Prefs.SetInt(SingleSceneTemplate.Constants.xp, Counter.Add(hasHeader ? header!.TotalXps : PlayerPrefManager.GetXP(), xp));
+        Prefs.SetInt(SingleSceneTemplate.Constants.kills, Counter.Add(hasHeader ? header!.TotalKills : PlayerPrefManager.GetKills(), kills));
         var earned = Achievements.EvaluateQuietly();
         Prefs.Save();
         // the header shows the stored totals; its own writes repeat the values just flushed
@@ -173,9 +176,9 @@ public class LevelCompleteFail : Behaviour
 
     private static void PayRewards(HeaderFooter header, int coins, int xp, int kills)
     {
-        header.TotalCoins += coins;
-        header.TotalXps += xp;
-        header.TotalKills += kills;
+        header.TotalCoins = Counter.Add(header.TotalCoins, coins);
+        header.TotalXps = Counter.Add(header.TotalXps, xp);
+        header.TotalKills = Counter.Add(header.TotalKills, kills);
     }
 
     private static Level? CurrentLevelData()

@@ -57,6 +57,8 @@ public class ExplosiveObject : Behaviour
 
     private AudioSource? sound;
     private readonly List<Collider> inReach = new();
+    // the armed NPCs this blast already hurt: each of a man's body parts in reach would hit his health again
+    private readonly HashSet<NpcHealth> npcsHit = new();
     private readonly List<MeshRenderer> hiddenMeshes = new();
 
     protected override void Start()
@@ -155,6 +157,7 @@ public class ExplosiveObject : Behaviour
     private void Blast(Vector3 position)
     {
         inReach.Clear();
+        npcsHit.Clear();
         Physics.OverlapSphere(position, radius, inReach, blastMask, QueryTriggers.Ignore);
         // nearest first, then by name: a chain or a kill happens in the same order on every run
         inReach.Sort((a, b) =>
@@ -199,11 +202,15 @@ public class ExplosiveObject : Behaviour
                 if (o.GetComponentInParent<PlayerCharacter>() is { } player) player.ApplyDamage(amount, Transform, false);
                 break;
             case Layers.NpcBodyParts:
-                if (o.GetComponentInParent<NpcHealth>() is { } npc)
-                    npc.ApplyDamage(amount, Vector3.Zero, position, Transform, false, true, null, 0f);
-                if (o.GetComponent<LocationDamageModified>() is { } part)
-                    part.ApplyDamage(amount, Vector3.Zero, position, Transform, false, true);
-                break;
+                {
+                    // once a blast, through the nearest part (the list is nearest first), whichever way the part reaches his health
+                    var part = o.GetComponent<LocationDamageModified>();
+                    var npc = o.GetComponentInParent<NpcHealth>() ?? (Alive.Is(part?.AIComponent) ? part!.AIComponent!.CharacterDamageComponent : null);
+                    if (npc is not null && !npcsHit.Add(npc)) break;
+                    if (Alive.Is(npc)) npc.ApplyDamage(amount, Vector3.Zero, position, Transform, false, true, null, 0f);
+                    else part?.ApplyDamage(amount, Vector3.Zero, position, Transform, false, true);
+                    break;
+                }
             case Layers.Animals:
                 if (o.GetComponentInParent<HumanDamage>() is { } carried)
                 {

@@ -58,8 +58,8 @@ public sealed class KeshAdSdkHelper : Behaviour
     private void PayCoins()
     {
         var header = HeaderFooter.Instance;
-        if (Alive.Is(header)) header.TotalCoins += CoinReward;
-        else PlayerPrefManager.SetCoins(PlayerPrefManager.GetCoins() + CoinReward);
+        if (Alive.Is(header)) header.TotalCoins = Counter.Add(header.TotalCoins, CoinReward);
+        else PlayerPrefManager.SetCoins(Counter.Add(PlayerPrefManager.GetCoins(), CoinReward));
         if (Alive.Is(currencyTweener)) currencyTweener.AddCurrency();
         StartRoutine(CoinsSound());
         CustomAnalytics.logDesignEvent("Watch Video To Get Coins Clicked");
@@ -74,9 +74,15 @@ public sealed class KeshAdSdkHelper : Behaviour
     private void SkipLevel()
     {
         if (once) return;
-        once = true;
         var manager = GamePlayManager.instance;
-        if (Alive.Is(manager)) manager.WatchVideoToSkipLevel();
+        // a skip the level refuses (no level after it) is no skip: nothing is logged and the next try is not held back
+        if (!Alive.Is(manager) || !manager.CanSkipLevel)
+        {
+            if (Alive.Is(manager)) manager.WatchVideoToSkipLevel();
+            return;
+        }
+        once = true;
+        manager.WatchVideoToSkipLevel();
         StartRoutine(ReleaseOnce());
         CustomAnalytics.logDesignEvent("Watch Video On Skip Clicked On Level number " + SessionManager.currentLevelNumber);
     }

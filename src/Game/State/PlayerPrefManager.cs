@@ -6,6 +6,8 @@ namespace Scopeline.Game;
 /// <summary>
 /// Every key the game keeps in the settings store, with the default a fresh install reads.
 /// The header bar's totals and the two volumes are written to disk at once; the rest on the store's own flush.
+/// Every value is checked against what the game can use as it is read: a hand-edited or damaged file can never
+/// start a level without a rifle or show a negative total.
 /// </summary>
 public static class PlayerPrefManager
 {
@@ -21,29 +23,71 @@ public static class PlayerPrefManager
     public const int DefaultRateCount = 1;
     public const int DefaultCurrentLevel = 1;
 
+    /// <summary>The rifles in the store, by store index 0..RifleCount-1; the first is always owned.</summary>
+    public const int RifleCount = 5;
+
+    // one line for each bad equipped value met, not one a read; kept on the running game's context
+    private sealed class ContextState
+    {
+        public int? reportedEquipped;
+    }
+
+    private static ContextState Shared => EngineContext.Current.State<ContextState>();
+
     public static int getUpdateIndexOfWeapon(int weaponIndex) => Prefs.GetInt(Constants.KEY_UPGRADE_INDEX_WEAPON + weaponIndex, 0);
 
     public static void saveUpdateIndexOfWeapon(int weaponIndex) => Prefs.SetInt(Constants.KEY_UPGRADE_INDEX_WEAPON + weaponIndex, 1);
 
-    public static int GetCoins() => Prefs.GetInt(Constants.coins, 0);
+    public static int GetCoins() => Math.Max(0, Prefs.GetInt(Constants.coins, 0));
 
     public static void SetCoins(int value) => SetIntAndSave(Constants.coins, value);
 
-    public static int GetXP() => Prefs.GetInt(Constants.xp, 0);
+    public static int GetXP() => Math.Max(0, Prefs.GetInt(Constants.xp, 0));
 
     public static void SetXP(int value) => SetIntAndSave(Constants.xp, value);
 
-    public static int GetKills() => Prefs.GetInt(Constants.kills, 0);
+    public static int GetKills() => Math.Max(0, Prefs.GetInt(Constants.kills, 0));
 
     public static void SetKills(int value) => SetIntAndSave(Constants.kills, value);
 
-    /// <summary>Unlocked level count of a chapter; level i is playable when i is below it.</summary>
-    public static int GetLevelsUnlocked(int chapterIndex) => Prefs.GetInt(Constants.levelsUnlocked + chapterIndex, DefaultLevelsUnlocked);
+    /// <summary>Unlocked level count of a chapter, 1 up to the chapter's levels; level i is playable when i is below it.</summary>
+    public static int GetLevelsUnlocked(int chapterIndex)
+    {
+        int stored = StoredLevelsUnlocked(chapterIndex);
+        int levels = Achievements.LevelCount(chapterIndex);
+        return levels > 0 ? Math.Clamp(stored, 1, levels) : Math.Max(1, stored);
+    }
+
+    /// <summary>True once the chapter's last level was won: that win stores one more than the chapter has.</summary>
+    public static bool IsChapterFinished(int chapterIndex, int levels) => levels > 0 && StoredLevelsUnlocked(chapterIndex) == levels + 1;
+
+    private static int StoredLevelsUnlocked(int chapterIndex) => Prefs.GetInt(Constants.levelsUnlocked + chapterIndex, DefaultLevelsUnlocked);
 
     public static void SetLevelsUnlocked(int chapterIndex, int value) => Prefs.SetInt(Constants.levelsUnlocked + chapterIndex, value);
 
-    /// <summary>Zero-based store index of the equipped weapon.</summary>
-    public static int GetEquippedWeapon() => Prefs.GetInt(Constants.KEY_EQUIPED_WEAPON, DefaultEquippedWeapon);
+    /// <summary>Zero-based store index of the equipped weapon: a stored rifle that does not exist or is not owned reads as the first owned one.</summary>
+    public static int GetEquippedWeapon()
+    {
+        int stored = Prefs.GetInt(Constants.KEY_EQUIPED_WEAPON, DefaultEquippedWeapon);
+        if (IsOwnedRifle(stored)) return stored;
+        int first = FirstOwnedRifle();
+        if (Shared.reportedEquipped != stored)
+        {
+            Shared.reportedEquipped = stored;
+            Log.Notice($"PlayerPrefManager: the stored rifle {stored} is not one the player owns; rifle {first} is equipped instead.");
+        }
+        return first;
+    }
+
+    /// <summary>True for a rifle of the store the player owns (the first is always owned).</summary>
+    public static bool IsOwnedRifle(int storeIndex) => storeIndex == 0 || (storeIndex > 0 && storeIndex < RifleCount && IsWeaponPurchased(storeIndex));
+
+    private static int FirstOwnedRifle()
+    {
+        for (int i = 0; i < RifleCount; i++)
+            if (IsOwnedRifle(i)) return i;
+        return DefaultEquippedWeapon;
+    }
 
     public static void SetEquippedWeapon(int storeIndex) => Prefs.SetInt(Constants.KEY_EQUIPED_WEAPON, storeIndex);
 

@@ -10,6 +10,7 @@ public class BotRunTests
     public void HeadlessBotCompletesTheFirstWoodlandLevelAndReportsIt()
     {
         using var tmp = new TempFolder();
+        Directory.CreateDirectory(tmp.File("out"));
         string report = tmp.File("out/r.json");
         var r = GameProcess.Run(Timeout, "--headless", "--bot", "--chapter", "0", "--level", "0", "--report", report, "--data-dir", tmp.File("data"));
 
@@ -67,7 +68,8 @@ public class BotRunTests
 
         File.WriteAllText(tmp.File("taken"), "a file where a folder should be");
         Directory.CreateDirectory(tmp.File("folder.json"));
-        foreach (string path in new[] { tmp.File("taken/r.json"), tmp.File("folder.json") })
+        // a folder that is not there is refused too, not made
+        foreach (string path in new[] { tmp.File("taken/r.json"), tmp.File("folder.json"), tmp.File("missing/r.json") })
         {
             // refused before the run starts: the data folder is not even made
             var bad = GameProcess.Run(Timeout, "--headless", "--frames", "100000", "--report", path, "--data-dir", tmp.File("unused"));
@@ -76,6 +78,27 @@ public class BotRunTests
             Assert.False(Directory.Exists(tmp.File("unused")));
         }
         Assert.True(Directory.Exists(tmp.File("folder.json")));
+        Assert.False(Directory.Exists(tmp.File("missing")));
+
+        // a full disk is said once, as a failure, never as "wrote" first
+        if (!File.Exists("/dev/full")) return;
+        var full = GameProcess.Run(Timeout, "--headless", "--frames", "30", "--report", "/dev/full", "--data-dir", tmp.File("data"));
+        Assert.True(full.ExitCode != 0, full.Output + full.Error);
+        Assert.Contains("Report: cannot write '/dev/full'", full.Output);
+        Assert.DoesNotContain("Report: wrote", full.Output);
+    }
+
+    [Fact]
+    public void ABotRunThatGivesUpOnALevelSaysItEndedEarlyAndFails()
+    {
+        using var tmp = new TempFolder();
+        string report = tmp.File("r.json");
+        // the free hunt has no end: the bot gives up on it after ten minutes of simulated play
+        var r = GameProcess.Run(Timeout, "--headless", "--bot", "--chapter", "5", "--level", "0", "--levels", "2", "--report", report, "--data-dir", tmp.File("data"));
+        Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.Contains("the run ended early: gave up on chapter 5 level 0 after 600 s, 0 of 2 levels played", r.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.StartsWith("gave up on chapter 5 level 0", json.RootElement.GetProperty("endedEarly").GetString());
     }
 
     [Fact]
@@ -130,7 +153,9 @@ public class BotRunTests
         Assert.Contains("MenuScene", scenes);
         Assert.Contains("GamePlayScene", scenes);
         Assert.True(soak.GetProperty("levelsStarted").GetInt32() >= 1);
-        Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 0);
+        // the automatic player plays through the interruptions: a soak ends levels by the dozen an hour, not by chance
+        Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 8, soak.ToString());
+        Assert.True(soak.GetProperty("interruptions").EnumerateObject().Sum(k => k.Value.GetInt32()) >= 10, soak.ToString());
         Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
         Assert.Empty(soak.GetProperty("stuckUnderModal").EnumerateArray());
         Assert.True(soak.GetProperty("memoryStartBytes").GetInt64() > 0);

@@ -53,6 +53,41 @@ public class UnloadTests
         return new WeakReference<SceneObject>(crate);
     }
 
+    [Fact]
+    public void AnObjectStillHeldAfterItsSceneUnloadsKeepsOnlyItselfNotItsLevel()
+    {
+        using var host = new HeadlessHost();
+        host.Context.Scenes.Register("Empty", () => { });
+        // the bot's last target, a record of the last kill: something outside the scene still holds one animal
+        var (held, sibling, root) = BuildALevel(host);
+
+        host.Context.Scenes.Load("Empty");
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Null(held.Transform.Parent);
+        Assert.Equal(0, held.Transform.ChildCount);
+        Assert.False(sibling.TryGetTarget(out _), "the held object's sibling is still reachable");
+        Assert.False(root.TryGetTarget(out _), "the held object's level root is still reachable");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (SceneObject Held, WeakReference<SceneObject> Sibling, WeakReference<SceneObject> Root) BuildALevel(HeadlessHost host)
+    {
+        var level = new SceneObject("Level");
+        var herd = new SceneObject("Herd");
+        herd.Transform.SetParent(level.Transform, false);
+        var stag = new SceneObject("Stag");
+        stag.Transform.SetParent(herd.Transform, false);
+        var doe = new SceneObject("Doe");
+        doe.Transform.SetParent(herd.Transform, false);
+        new SceneObject("Antlers").Transform.SetParent(stag.Transform, false);
+        host.Step();
+        return (stag, new WeakReference<SceneObject>(doe), new WeakReference<SceneObject>(level));
+    }
+
     // kept out of line so no local of the test holds the button
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference<SceneObject> BuildAndUseAButton(HeadlessHost host)

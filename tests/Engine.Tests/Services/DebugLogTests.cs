@@ -38,13 +38,14 @@ public class DebugLogTests
     }
 
     [Fact]
-    public void FileLinesCarryTheLocalTime()
+    public void FileLinesCarryTheLocalTimeAndItsUtcOffset()
     {
         using var folder = new TempFolder();
         string file = folder.File("debug.log");
-        using (var log = new DebugLog(null, file, () => new DateTime(2026, 3, 4, 5, 6, 7, 89)))
+        var at = new DateTime(2026, 3, 4, 5, 6, 7, 89, DateTimeKind.Local);
+        using (var log = new DebugLog(null, file, () => at))
             log.Write("stamped");
-        Assert.Equal(["2026-03-04 05:06:07.089 stamped"], ReadShared(file));
+        Assert.Equal([$"2026-03-04 05:06:07.089 {Timestamp.Offset(at)} stamped"], ReadShared(file));
     }
 
     [Fact]

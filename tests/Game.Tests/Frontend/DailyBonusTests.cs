@@ -64,6 +64,24 @@ public class DailyBonusTests : MenuTest
     }
 
     [Fact]
+    public void AfterTheLastDayTheListStartsOverAtDayOne()
+    {
+        Prefs.SetString("DAILY_BONUS_LAST_TIME_", TimeManagement.ToStored(Claimed));
+        Prefs.SetInt("DAILY_BONUS_DONT_SHOW_AGAIN", 0);
+        StartApp(Claimed.AddHours(25));
+        int last = Bonus.dailyBonuses.Length - 1;
+        Bonus.SetupBonus(last);
+        Host.StepSeconds(0.5f);
+        Click(Bonus.dailyBonuses[last].bonusButton!);
+        Host.StepSeconds(1.2f);
+        Assert.False(Shown(Bonus.dailyBonusUIObject));
+
+        StartApp(Claimed.AddHours(50));
+        Assert.True(Shown(Bonus.dailyBonusUIObject));
+        Assert.Equal(0, Bonus.currentBonus);
+    }
+
+    [Fact]
     public void LeavingTheMenuWhileTheBonusCountsUpKeepsTheWholeBonus()
     {
         Prefs.DeleteKey("DAILY_BONUS_DONT_SHOW_AGAIN");

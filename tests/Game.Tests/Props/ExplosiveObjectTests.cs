@@ -151,6 +151,36 @@ public class ExplosiveObjectTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnArmedManIsHitOncePerBlastHoweverManyOfHisPartsAreInReach(bool partsKnowTheirMan)
+    {
+        var (barrel, health) = Build(() =>
+        {
+            var man = new SceneObject("Outlaw") { Layer = Layers.NpcBodyParts };
+            man.Transform.Position = new Vector3(3f, 0f, 0f);
+            var hp = man.AddComponent<NpcHealth>();
+            hp.hitPoints = 1000f;
+            var ai = partsKnowTheirMan ? man.AddComponent<AI>() : null;
+            if (ai is not null) ai.CharacterDamageComponent = hp;
+            foreach (var (name, y) in new[] { ("Hips", 0.2f), ("Chest", 0.9f), ("Head", 1.6f) })
+            {
+                var part = new SceneObject(name) { Layer = Layers.NpcBodyParts };
+                part.Transform.SetParent(man.Transform, false);
+                part.Transform.LocalPosition = new Vector3(0f, y, 0f);
+                part.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) });
+                part.AddComponent<LocationDamageModified>().AIComponent = ai;
+            }
+            return (Barrel("Barrel", Vector3.Zero), hp);
+        });
+        Host.Step();
+        Detonate(barrel);
+        float dealt = 1000f - health.hitPoints;
+        // one blast at about 3 m is worth at most the full blast once
+        Assert.InRange(dealt, 1f, barrel.explosionDamage);
+    }
+
     [Fact]
     public void InSlowMotionTheBlastSoundsDeeper()
     {

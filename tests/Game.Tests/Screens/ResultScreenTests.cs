@@ -49,6 +49,29 @@ public class ResultScreenTests : ScreenTest
         Assert.Equal(expected, Prefs.GetInt("LevelsUnlocked0", 1));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachResultCardsTitleLandsLikeAStampWithTheStampSoundOnRealTime(bool complete)
+    {
+        Open(0, 1);
+        var stamp = new PlayCounter(SoundManager.Instance!.stampSound!);
+        var card = complete ? Complete : Failed;
+        var title = card.SceneObject.GetComponentsInChildren<StampLanding>(true).Single();
+        Time.TimeScale = 0f;
+        for (int showing = 1; showing <= 2; showing++)
+        {
+            card.SceneObject.SetActive(true);
+            Host.Step();
+            Assert.True(title.Transform.LocalScale.X > 1.2f, "the title starts large");
+            Assert.Equal(showing - 1, StepCounting(stamp, StampLanding.Seconds * 0.5f));
+            Assert.Equal(showing, StepCounting(stamp, StampLanding.Seconds + 0.2f));
+            Assert.Equal(1f, title.Transform.LocalScale.X, 3);
+            card.SceneObject.SetActive(false);
+            Host.Step();
+        }
+    }
+
     [Fact]
     public void CountUpsRunOnRealTimeWithSixCoinSoundsEachAndTheXpOneSecondLater()
     {
@@ -174,6 +197,21 @@ public class ResultScreenTests : ScreenTest
         Assert.True(SessionManager.LEVEL_END);
         Assert.Equal(1, Prefs.GetInt("LevelsUnlocked" + chapter, 1));
         Assert.Contains($"WatchVideoToSkipLevel: no level after {level} to skip to", LogText.ToString());
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 4, false)]
+    [InlineData(5, 0, false)]
+    public void OnlyASkipTheLevelAllowsIsLoggedAndHeldBack(int chapter, int level, bool skips)
+    {
+        Open(chapter, level);
+        var videos = Manager.SceneObject.AddComponent<KeshAdSdkHelper>();
+        videos.index = 1;
+        videos.RewardUser();
+        Assert.Equal(skips, videos.once);
+        Assert.Equal(skips, Host.Context.Analytics.Recent.Any(e => e.Name.StartsWith("Watch_Video_On_Skip", StringComparison.Ordinal)));
+        Assert.Equal(skips ? level + 1 : level, SessionManager.currentLevelNumber);
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public class StoredKeysTests : GameTest
     [Fact]
     public void SessionTakesTheEquippedWeaponOneBasedAtFirstUse()
     {
+        // only an owned rifle can be equipped: the store sells it first
+        PlayerPrefManager.SetWeaponPurchased(2);
         PlayerPrefManager.SetEquippedWeapon(2);
         Assert.Equal(3, SessionManager.currentSelectedGunIndex);
     }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -53,7 +52,7 @@ internal sealed class AnalyticsFile : IDisposable
         buffer.ResetWrittenCount();
         json.Reset(buffer);
         json.WriteStartObject();
-        json.WriteString("t", e.Time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        json.WriteString("t", Timestamp.Iso(e.Time));
         json.WriteString("event", e.Name);
         if (e.Parameter is null) json.WriteNull("param");
         else json.WriteString("param", e.Parameter);

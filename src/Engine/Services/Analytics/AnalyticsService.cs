@@ -21,7 +21,7 @@ public sealed class AnalyticsService : EngineSystem
     public IReadOnlyList<AnalyticsEvent> Recent => recent;
 
     /// <summary>Where events are written; null when the run has no data folder.</summary>
-    public string? FilePath => Context.DataFolder is null ? null : Path.Combine(Context.DataFolder, FileName);
+    public string? FilePath => Context.DataFolder is null || Context.DataFolderReadOnly is not null ? null : Path.Combine(Context.DataFolder, FileName);
 
     /// <summary>The status the dependency check reports: 0 means ready; tests set another to see the failure path.</summary>
     public int DependencyStatus { get; set; }

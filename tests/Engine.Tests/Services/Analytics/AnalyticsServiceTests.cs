@@ -22,7 +22,7 @@ public class AnalyticsServiceTests
         var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
         Assert.Equal(3, lines.Length);
         var rows = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
-        Assert.All(rows, r => Assert.Equal("2026-06-01T12:00:00.250", r.GetProperty("t").GetString()));
+        Assert.All(rows, r => Assert.Equal("2026-06-01T12:00:00.250" + Timestamp.Offset(Noon), r.GetProperty("t").GetString()));
         Assert.Equal("Play_Button_Clicked", rows[0].GetProperty("event").GetString());
         Assert.Equal(JsonValueKind.Null, rows[0].GetProperty("param").ValueKind);
         Assert.Equal(JsonValueKind.Null, rows[0].GetProperty("value").ValueKind);
