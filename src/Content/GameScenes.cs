@@ -20,6 +20,8 @@ public static class GameScenes
         context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
         Sounds.GameMix.Apply(context.Audio);
         Scopeline.Game.Achievements.LevelCount = Regions.GameRegions.LevelCount;
+        Scopeline.Game.Achievements.ChapterName = c => c >= 0 && c < Regions.GameRegions.Chapters.Count ? Regions.GameRegions.Chapters[c].Name : "chapter " + (c + 1);
+        Scopeline.Game.Achievements.IsFreeHunt = Regions.GameRegions.IsFreeHunt;
         context.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         GamePlayScene.Register(context);
         LoadingSceneBuilder.Register(context);

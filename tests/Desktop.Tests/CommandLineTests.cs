@@ -44,6 +44,8 @@ public class CommandLineTests
     [InlineData("--soak 600", "Soak", "600")]
     [InlineData("--seconds 600", "Seconds", "600")]
     [InlineData("--seed 18446744073709551615", "Seed", "18446744073709551615")]
+    [InlineData("--audio-out out/level.wav", "AudioOut", "out/level.wav")]
+    [InlineData("--audio-out=LEVEL.WAV", "AudioOut", "LEVEL.WAV")]
     [InlineData("--help", "Help", "True")]
     [InlineData("-h", "Help", "True")]
     [InlineData("--version", "ShowVersion", "True")]
@@ -82,6 +84,8 @@ public class CommandLineTests
     [InlineData("--bot=", "--bot takes no value or 'human', not ''")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--screenshot shot.jpg", "ending in .png")]
+    [InlineData("--audio-out level.mp3", "ending in .wav")]
+    [InlineData("--audio-out", "--audio-out needs a value")]
     [InlineData("--headless --screenshot shot.png", "cannot be combined with --headless")]
     public void BadArgumentsAreRefusedWithTheReason(string args, string reason)
     {

@@ -44,3 +44,40 @@ internal static class HudEscapeCue
         return cue;
     }
 }
+
+/// <summary>The HUD's hit cue: a red flash over the screen, an arrow round the crosshair toward the shooter and a red ring with "SHOOTER" on him.</summary>
+internal static class HudDamageCue
+{
+    private static readonly Color Hit = new(0.95f, 0.16f, 0.12f, 0.95f);
+
+    public static DamageCue Build(Transform parent)
+    {
+        var root = UI.Rect("DamageCue", parent);
+        root.Stretch();
+        var cue = root.SceneObject.AddComponent<DamageCue>();
+
+        var flash = UI.Image("HitFlash", root, new Color(0.85f, 0.05f, 0.03f, 0f));
+        flash.RaycastTarget = false;
+        UI.RectOf(flash).Stretch();
+        flash.SceneObject.SetActive(false);
+
+        var arrow = Text("HitArrow", root, "\u25B2", 58f, Hit, Centre, Vector2.Zero, new Vector2(64f, 64f), true);
+        arrow.RaycastTarget = false;
+        arrow.SceneObject.SetActive(false);
+
+        var marker = UI.Rect("ShooterMarker", root);
+        marker.Place(Centre, Vector2.Zero, new Vector2(160f, 100f), Centre);
+        var ring = UI.Image("ShooterRing", marker, Hit, ImageShape.Ring);
+        ring.Thickness = 3f;
+        ring.RaycastTarget = false;
+        UI.RectOf(ring).Place(Centre, new Vector2(0f, -14f), new Vector2(50f, 50f), Centre);
+        var label = Text("ShooterText", marker, "SHOOTER", 20f, Hit, Centre, new Vector2(0f, 28f), new Vector2(160f, 28f), true);
+        label.RaycastTarget = false;
+        marker.SceneObject.SetActive(false);
+
+        cue.flash = flash;
+        cue.arrow = arrow;
+        cue.marker = marker;
+        return cue;
+    }
+}

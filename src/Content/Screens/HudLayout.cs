@@ -32,6 +32,7 @@ internal static class HudLayout
         var look = LookArea(root);
         HudOverlays.Crosshair(root);
         HudEscapeCue.Build(root);
+        HudDamageCue.Build(root);
 
         var pause = UI.Button("PauseButton", root, ButtonDark, cornerRadius: 0f);
         pause.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;

@@ -5,7 +5,10 @@ using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Screens;
 
-/// <summary>The kill-cam replay: its player, the "KILL CAM" banner with a SKIP button, the bullet marker, a target stand-in and the camera.</summary>
+/// <summary>
+/// The kill-cam replay: its player, the "KILL CAM" banner with a SKIP button, the bullet marker and its tracer, the flash
+/// of a blast kill, a target stand-in and the camera.
+/// </summary>
 internal static class ReplayLayout
 {
     public static KillReplayPlayer Build(Transform canvas)
@@ -28,12 +31,28 @@ internal static class ReplayLayout
         overlay.SceneObject.SetActive(false);
         player.overlay = overlay.SceneObject;
 
+        // a glowing slug with a tracer behind it: seen as it flies, not as a box hanging by the muzzle
         var marker = new SceneObject("ReplayBullet");
         var mr = marker.AddComponent<MeshRenderer>();
-        mr.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.3f), new Color32(255, 255, 255)).Build("ReplayBullet");
-        mr.Material = new Material("ReplayBullet") { Color = new Color(1f, 0.85f, 0.4f) };
+        mr.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.45f), new Color32(255, 255, 255)).Build("ReplayBullet");
+        mr.Material = Models.ContentMaterials.Glow("ReplayBullet", new Color(1f, 0.92f, 0.7f, 1f));
         marker.SetActive(false);
         player.bulletMarker = marker;
+
+        var trail = new SceneObject("ReplayTracer");
+        var line = trail.AddComponent<LineRenderer>();
+        line.Material = Models.ContentMaterials.Glow("ReplayTracer", new Color(1f, 0.8f, 0.45f, 0.7f));
+        line.StartWidth = 0.02f;
+        line.EndWidth = 0.07f;
+        trail.SetActive(false);
+        player.tracer = line;
+
+        var blast = new SceneObject("ReplayBlast");
+        var br = blast.AddComponent<MeshRenderer>();
+        br.Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 12, new Color32(255, 255, 255)).Build("ReplayBlast");
+        br.Material = Models.ContentMaterials.Glow("ReplayBlast", new Color(1f, 0.55f, 0.15f, 0.85f));
+        blast.SetActive(false);
+        player.blast = blast;
 
         var stand = new SceneObject("ReplayTarget");
         var sr = stand.AddComponent<MeshRenderer>();

@@ -17,7 +17,7 @@ internal static class ResultLayout
     public static LevelCompleteFail Complete(Transform canvas, int levelNumber)
     {
         var (dim, screen, card) = Shell(canvas, "LevelComplete", Gold, CompleteHeight);
-        Text("Stamp", card.Transform, "MISSION COMPLETE", 46f, Gold, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
+        Stamp(Text("Stamp", card.Transform, "MISSION COMPLETE", 46f, Gold, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true));
         Text("Level", card.Transform, "LEVEL " + levelNumber + " CLEARED", 20f, Muted, Top, new Vector2(0f, -92f), new Vector2(600f, 26f), true);
         screen.starFaces = StarRow(card.Transform, Top, new Vector2(0f, -142f), 40f, 0);
 
@@ -52,7 +52,7 @@ internal static class ResultLayout
     public static LevelCompleteFail Fail(Transform canvas, Behaviour skipOwner, Action skip)
     {
         var (dim, screen, card) = Shell(canvas, "LevelFail", Danger);
-        Text("Stamp", card.Transform, "MISSION FAILED", 46f, Danger, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true);
+        Stamp(Text("Stamp", card.Transform, "MISSION FAILED", 46f, Danger, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true));
         var hintBox = UI.Panel("HintBox", card.Transform, CardInset, 12f);
         hintBox.RaycastTarget = false;
         UI.RectOf(hintBox).Place(Centre, new Vector2(0f, 68f), new Vector2(560f, 100f));
@@ -72,6 +72,14 @@ internal static class ResultLayout
         Buttons(card, screen, Go, includeNext: false);
         dim.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The card's title lands like a stamp with the stamp sound each time the card shows.</summary>
+    private static void Stamp(UIText title)
+    {
+        var landing = title.SceneObject.AddComponent<StampLanding>();
+        var sound = title.SceneObject.AddComponent<PlaySound>();
+        landing.landed.Add(sound.PlayStampSound, sound);
     }
 
     /// <summary>The complete card is taller than the failed one: it carries the stars and the shot report.</summary>

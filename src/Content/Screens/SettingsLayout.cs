@@ -69,6 +69,7 @@ public static class SettingsLayout
         ChoiceRow(screen, general, "Vsync", row++, () => ControlSettings.Vsync ? "On" : "Off", () => ControlSettings.Vsync = !ControlSettings.Vsync);
         ChoiceRow(screen, general, "Frame cap", row++, () => ControlSettings.FrameCaps[ControlSettings.FrameCap] == 0 ? "None" : ControlSettings.FrameCaps[ControlSettings.FrameCap].ToString(CultureInfo.InvariantCulture),
             () => ControlSettings.FrameCap = (ControlSettings.FrameCap + 1) % ControlSettings.FrameCaps.Length);
+        ChoiceRow(screen, general, "Show frame rate", row++, () => ControlSettings.ShowFrameRate ? "On" : "Off", () => ControlSettings.ShowFrameRate = !ControlSettings.ShowFrameRate);
 
         var controls = screen.pages[1].Transform;
         row = 0;

@@ -63,8 +63,9 @@ internal sealed class AudioRecording : IDisposable
         if (ReferenceEquals(audio.Tap, recorder)) audio.Tap = null;
         recorder.Dispose();
         var m = recorder.Measure();
-        var heard = audio.HeardClips.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Value == 1 ? p.Key : $"{p.Key} x{p.Value}");
+        static string List(IReadOnlyDictionary<string, int> names) =>
+            names.Count == 0 ? "none" : string.Join(", ", names.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Value == 1 ? p.Key : $"{p.Key} x{p.Value}"));
         log.Notice(string.Create(CultureInfo.InvariantCulture,
-            $"Audio: wrote {Path.GetFullPath(recorder.Path)} ({m.Seconds:0.0} s, peak {m.PeakDb:0.0} dBFS, {m.Lufs:0.0} LUFS); heard: {string.Join(", ", heard)}"));
+            $"Audio: wrote {Path.GetFullPath(recorder.Path)} ({m.Seconds:0.0} s, peak {m.PeakDb:0.0} dBFS, {m.Lufs:0.0} LUFS); heard: {List(audio.HeardClips)}; echoes of: {List(audio.HeardEchoes)}"));
     }
 }

@@ -30,6 +30,7 @@ internal sealed class DisplaySettings
         applied = ControlSettings.DisplayVersion;
         context.Audio.MasterVolume = ControlSettings.MasterVolume;
         context.UI.Scale = ControlSettings.UiScale;
+        ControlSettings.ApplyFrameRate();
 
         int wantMode = ControlSettings.WindowMode;
         if (!(first && options.Fullscreen)) SetMode(wantMode);

@@ -14,6 +14,7 @@ public sealed class AudioSystem : EngineSystem
 
     private readonly List<AudioSource> mixList = new();
     private readonly Dictionary<string, int> heard = new();
+    private readonly Dictionary<string, int> heardEchoes = new();
     private readonly OneShotVoice[] oneShots = new OneShotVoice[MaxOneShotVoices];
     private int oneShotCount;
     private long nextSerial;
@@ -275,7 +276,7 @@ public sealed class AudioSystem : EngineSystem
         {
             return VoiceMixer.Render(buffer, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
         }
-        lane.Clear();
+        lane[(2 * from)..].Clear();
         bool ended = VoiceMixer.Render(lane, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
         VoiceMixer.AddLowPassed(buffer, lane, from, a, ref ramp.LowLeft, ref ramp.LowRight);
         return ended;
@@ -412,6 +413,7 @@ public sealed class AudioSystem : EngineSystem
             Clip = clip, VolumeScale = gain * s.Volume, Serial = nextSerial++, Bus = s.Bus, Pitch = s.Pitch, FollowsTimeScale = s.FollowsTimeScale,
             Echo = true, From = from, CutoffHz = cutoffHz, Delay = -1, DelaySeconds = delaySeconds,
         };
+        if (KeepHeardList) heardEchoes[clip.Name] = heardEchoes.GetValueOrDefault(clip.Name) + 1;
     }
 
     internal void StartTail(AudioSource s, AudioClip clip, double position, float fadeSeconds)
@@ -444,6 +446,9 @@ public sealed class AudioSystem : EngineSystem
     /// Counts the clips that started playing by name while <see cref="KeepHeardList"/> is set (a recording lists what it holds).
     /// </summary>
     public IReadOnlyDictionary<string, int> HeardClips => heard;
+
+    /// <summary>Echoes started by the name of the clip they repeat, kept as <see cref="HeardClips"/> is.</summary>
+    public IReadOnlyDictionary<string, int> HeardEchoes => heardEchoes;
 
     /// <summary>Keeps <see cref="HeardClips"/>; off unless set, so nothing grows in a normal run.</summary>
     public bool KeepHeardList { get; set; }

@@ -38,6 +38,10 @@ public sealed partial class BotPlayer
     private bool handPlaced;
     private float scanDirection = 1f;
     private bool gaveUp;
+    private EscapeCue? escapeCue;
+    private GamePlayManager? escapeCueOf;
+    private int cueBlocked;
+    private readonly Dictionary<SceneObject, bool> allowedByCard = new();
 
     /// <summary>Makes this the bot at a person's speed, within <paramref name="human"/>'s limits.</summary>
     public void PlayAsAPerson(HumanPace human)
@@ -52,7 +56,9 @@ public sealed partial class BotPlayer
     private bool Perceive(BotCandidate c)
     {
         if (Human is null) return true;
-        if (!Card.Allows(c.Target.Name)) return false;
+        // the card is read once a level, and a thing's kind once a level too: names are not split every frame
+        if (!allowedByCard.TryGetValue(c.Target, out bool allowed)) allowedByCard[c.Target] = allowed = Card.Allows(c.Target.Name);
+        if (!allowed) return false;
         float now = Time.RealTime;
         var look = RenderSettings.Current;
         bool clearOfFog = HumanPace.ThroughFog(c.Distance, look.Fog ? look.FogDensity : 0f);
@@ -91,6 +97,7 @@ public sealed partial class BotPlayer
             cardSeenAt = now;
             var screen = manager._objectiveScript;
             Card = CardRules.Read(screen?.objectiveText?.Text, screen?.levelObjectiveText?.Text);
+            allowedByCard.Clear();
             trace?.Invoke($"card \"{screen?.objectiveText?.Text}\" / \"{screen?.levelObjectiveText?.Text}\": headshots only {Card.HeadshotsOnly}, spare [{string.Join(", ", Card.Spared)}], only [{string.Join(", ", Card.OnlyKinds)}]");
         }
         return now - cardSeenAt >= HumanPace.ReadingSeconds;
@@ -104,7 +111,7 @@ public sealed partial class BotPlayer
         if (!tracking)
         {
             aimedAt = null;
-            LookAround(input, dt);
+            LookAround(manager, input, dt);
             return;
         }
         var target = aim.Target!;
@@ -147,8 +154,11 @@ public sealed partial class BotPlayer
         }
     }
 
-    /// <summary>With no target known: the scope comes down and the view sweeps along the ground between the look's limits.</summary>
-    private void LookAround(InputState input, float dt)
+    /// <summary>
+    /// With no target known: the scope comes down and the view sweeps along the ground between the look's limits, the way
+    /// the HUD's escape cue points when it sits at the screen's edge ("&lt; ESCAPING 40s").
+    /// </summary>
+    private void LookAround(GamePlayManager manager, InputState input, float dt)
     {
         if (zoomHeld > 0f)
         {
@@ -160,14 +170,31 @@ public sealed partial class BotPlayer
             pointer.Release(input);
             return;
         }
+        int cueSide = EscapeCueSide(manager);
+        if (cueSide != cueBlocked) cueBlocked = 0;
+        if (cueSide != 0 && cueSide != cueBlocked) scanDirection = cueSide;
         // the look wraps its yaw only with limits a whole turn or more either way; at any nearer limit it stops, so the
-        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed)
-        if (minYaw > -360f || maxYaw < 360f)
+        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed), and a cue
+        // that points past the limit is followed the long way round
+        bool bounded = minYaw > -360f || maxYaw < 360f;
+        if (bounded && ((yaw >= maxYaw - 1f && scanDirection > 0f) || (yaw <= minYaw + 1f && scanDirection < 0f)))
         {
-            if (yaw >= maxYaw - 1f) scanDirection = -1f;
-            else if (yaw <= minYaw + 1f) scanDirection = 1f;
+            if (cueSide != 0 && scanDirection == cueSide) cueBlocked = cueSide;
+            scanDirection = -scanDirection;
         }
         var turn = new Vector2(scanDirection * ScanDegreesPerSecond * dt, pitch - ScanPitchDegrees);
         pointer.Drag(input, aim.PixelsFor(HumanPace.Turn(turn, dt)));
+    }
+
+    /// <summary>The side the HUD's escape cue tells the player to turn to, as its label reads: -1 left, 1 right, 0 none.</summary>
+    private int EscapeCueSide(GamePlayManager manager)
+    {
+        if (!Alive.Is(escapeCue) || escapeCueOf != manager)
+        {
+            escapeCueOf = manager;
+            escapeCue = Alive.Is(manager._gamePlayUIManager) ? manager._gamePlayUIManager.SceneObject.GetComponentInChildren<EscapeCue>() : null;
+        }
+        if (!Alive.Is(escapeCue) || !escapeCue.AtEdge || !Alive.Is(escapeCue.label) || !escapeCue.label.SceneObject.ActiveInHierarchy) return 0;
+        return EscapeCue.SideOf(escapeCue.label.Text);
     }
 }

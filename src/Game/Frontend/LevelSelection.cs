@@ -103,7 +103,6 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Bound to the other buttons: 0 play the selected level, 1 store (from the popup), 2 store on the recommended rifle.</summary>
     public void buttonClick(int index)
     {
-        Log.Write(index.ToString());
         var manager = GameManager.instance;
         // the store's BACK comes back to the popup it was opened from
         if (index is 1 or 2 && Alive.Is(manager)) manager.storeOpenedFromPopup = Alive.Is(recommendedGun) && recommendedGun.ActiveSelf;
@@ -150,7 +149,7 @@ public sealed class LevelSelection : Behaviour
         var info = levelsContent.Transform.GetChild(index).SceneObject.GetComponent<LevelInfo>();
         var data = chapter.levelArray[index].GetComponent<LevelInfo>()?.levelData;
         if (info is null || data is null) return false;
-        Log.Write("index " + index + "Level Info " + info.LevelNumber);
+        Log.Write($"Level selection: level {info.LevelNumber} chosen (tile {index + 1}).");
         HideRecommendedGuns();
         if (Alive.Is(levelNo)) levelNo.Text = (info.LevelNumber + 1).ToString();
         if (Alive.Is(levelName)) levelName.Text = info.levelName;
@@ -169,7 +168,7 @@ public sealed class LevelSelection : Behaviour
             for (int h = 0; h < _headings.Length; h++) if (Alive.Is(_headings[h])) _headings[h]!.SetActive(h == heading);
         }
         SessionManager.currentLevelNumber = index;
-        Log.Write("current level in menu " + index);
+        Log.Write($"Level selection: level {index + 1} is the current level.");
         var manager = GameManager.instance;
         if (Alive.Is(manager)) manager.recommendedWeaponIndex = data.recommendedWeapon;
         ShowRecommendedPicture(data.recommendedWeapon);

@@ -117,7 +117,6 @@ public sealed partial class SoundManager : Behaviour
         if (!Alive.Is(s)) return;
         if (s.playLog.Count == PlayLogLength) s.playLog.RemoveAt(0);
         s.playLog.Add(fx);
-        if (fx == FX.Whoosh) Log.Write("WHOOSH");
         var source = s.SourceOf(fx);
         if (!Alive.Is(source)) return;
         source.Volume = s.soundVolume;

@@ -37,6 +37,7 @@ public static class ControlSettings
     public const string KeyFrameCap = "Display.FrameCap";
     public const string KeyUiScale = "Display.UiScale";
     public const string KeyMasterVolume = "Audio.Master";
+    public const string KeyShowFrameRate = "Display.ShowFrameRate";
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
     public const float MinUiScale = 0.75f, MaxUiScale = 1.5f;
@@ -140,6 +141,13 @@ public static class ControlSettings
         set => Prefs.SetFloat(KeyUiScale, Math.Clamp(value, MinUiScale, MaxUiScale));
     }
 
+    /// <summary>Whether the frame-time overlay (<see cref="FPSDisplay"/>) shows over every screen; off by default.</summary>
+    public static bool ShowFrameRate
+    {
+        get => ReadChoice(KeyShowFrameRate, 2, 0) == 1;
+        set => Prefs.SetInt(KeyShowFrameRate, value ? 1 : 0);
+    }
+
     public static float MasterVolume
     {
         get => ReadFloat(KeyMasterVolume, 1f, 0f, 1f);
@@ -151,6 +159,7 @@ public static class ControlSettings
     {
         public LookMode? LookModeOverride;
         public int DisplayVersion;
+        public FPSDisplay? FrameRate;
     }
 
     private static ContextState Shared => EngineContext.Current.State<ContextState>();
@@ -168,7 +177,26 @@ public static class ControlSettings
         var ctx = EngineContext.Current;
         ctx.Audio.MasterVolume = MasterVolume;
         ctx.UI.Scale = UiScale;
+        ApplyFrameRate();
         DisplayVersion++;
+    }
+
+    /// <summary>Adds or removes the frame-rate overlay as <see cref="ShowFrameRate"/> says; it lives across scene loads.</summary>
+    public static void ApplyFrameRate()
+    {
+        var shown = Shared.FrameRate;
+        bool alive = Alive.Is(shown);
+        if (ShowFrameRate && !alive)
+        {
+            var overlay = new SceneObject("FPS");
+            EngineContext.Current.World.KeepAcrossLoads(overlay);
+            Shared.FrameRate = overlay.AddComponent<FPSDisplay>();
+        }
+        else if (!ShowFrameRate && alive)
+        {
+            EngineObject.Destroy(shown!.SceneObject);
+            Shared.FrameRate = null;
+        }
     }
 
     /// <summary>A float setting, or the default when missing, damaged or out of range.</summary>

@@ -83,11 +83,22 @@ public class PlayerCharacter : Behaviour
         if (Alive.Is(enemyCrosshair) && enemyCrosshair.ActiveSelf != enemy) enemyCrosshair.SetActive(enemy);
     }
 
+    /// <summary>Who hit the player last (null for a scripted death) and when, in game time; the HUD's damage cue reads them.</summary>
+    public Transform? LastAttacker { get; private set; }
+
+    public float LastHitTime { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Counts the hits taken, so a cue can tell a new one from the last.</summary>
+    public int HitsTaken { get; private set; }
+
     /// <summary>Takes damage from an attacker (null for scripted deaths) and reports what is left.</summary>
     public void ApplyDamage(float amount, Transform? attacker, bool melee)
     {
         if (invulnerable || hitPoints <= 0f) return;
         hitPoints = MathF.Max(0f, hitPoints - amount);
+        LastAttacker = attacker;
+        LastHitTime = Time.GameTime;
+        HitsTaken++;
         Shared.OnHit?.Invoke(hitPoints / 100f);
     }
 }

@@ -116,8 +116,7 @@ public partial class GamePlayManager : Behaviour
     {
         instance = this;
         SetCameraRange();
-        if (SessionManager.currentLevelNumber < 4) Log.Write("On awake if" + Prefs.GetInt(PlayerPrefManager.KeyLevel, 0));
-        else Log.Write("On awake else");
+        Log.Write($"GamePlayManager: setting up chapter {SessionManager.currentChapterNumber + 1}, level {SessionManager.currentLevelNumber + 1}.");
         if (!FindLevel()) return;
         var level = _currentLevelScript!;
         if (Alive.Is(level.environmentObject)) level.environmentObject.SetActive(true);

@@ -29,6 +29,8 @@ public partial class GamePlayManager
         SoundManager.PlayFX(SoundManager.FX.Fire);
         if (Alive.Is(weaponBehaviour.weaponMesh)) weaponBehaviour.weaponMesh.GetComponent<ClipPlayer>()?.Stop();
         weaponBehaviour.Enabled = false;
+        // the flash's light fades in the weapon's own update, which stops here: left on, it lights the rest up
+        if (Alive.Is(weaponBehaviour.muzzleLightObj)) weaponBehaviour.muzzleLightObj.Enabled = false;
         StartRoutine(BulletTimeEffectCompleted(weaponBehaviour), nameof(BulletTimeEffectCompleted));
         _currentLevelScript!.SlowDownEnvironment();
         SoundManager.SetMusic(SoundManager.Music.GamePlay, SoundManager.MusicState.Pause);

@@ -28,6 +28,8 @@ public partial class GamePlayManager
         if (main is not null) main.FarClip = 1f;
         AdsUtility.hideBanner(AdsUtility.BannerViewNormal);
         AdsUtility.showBanner(2, AdsUtility.BannerViewRectangle);
+        // the sponsored tile sits beside the result card, over the empty sky of the stage; it leaves with the card
+        AdsUtility.showNativeAd(3);
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.SceneObject.SetActive(false);
 
         string suffix;

@@ -131,16 +131,16 @@ public partial class GamePlayManager
         SessionManager.screenNo = 1;
         PlayerPrefManager.SetLevel(Counter.Add(PlayerPrefManager.GetLevel(), 1));
         int n = SessionManager.currentLevelNumber;
-        Log.Write("current level in gameplay " + n);
+        Log.Write($"Next level: leaving level {n + 1} for the next.");
         if (n < 4)
         {
             SessionManager.screenNo = 6;
-            Log.Write("Current level is less than 5" + n);
+            Log.Write($"Next level: level {n + 2} opens from the level list.");
             if (Alive.Is(_currentLevelScript)) _currentLevelScript.SceneObject.SetActive(true);
         }
         else
         {
-            Log.Write("Current level is greater than 5" + n);
+            Log.Write($"Next level: level {n + 1} was the chapter's last; back to the level list.");
         }
         SessionManager.loadingSceneIndex = Constants.SceneNameEnum.MenuScene;
     }

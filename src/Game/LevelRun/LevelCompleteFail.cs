@@ -56,6 +56,9 @@ public class LevelCompleteFail : Behaviour
         skipLevelButton.SetActive(Alive.Is(manager) && manager.CanSkipLevel);
     }
 
+    // leaving the card (a button, a replay, the scene going) takes the level end's sponsored tile with it
+    protected override void OnDisable() => AdsUtility.hideNativeAd();
+
     /// <summary>Called by the level end right after the complete screen is shown: rewards are stored before the count-up runs.</summary>
     public void showLevelComplete()
     {

@@ -18,6 +18,8 @@ public static class Achievements
     private sealed class ContextState
     {
         public Func<int, int> LevelCount = _ => 0;
+        public Func<int, string> ChapterName = c => "CHAPTER " + (c + 1);
+        public Func<int, bool> IsFreeHunt = _ => false;
         public Action<Id>? Earned;
     }
 
@@ -30,6 +32,23 @@ public static class Achievements
         set => Shared.LevelCount = value;
     }
 
+    /// <summary>A chapter's name as the player knows it ("Woodland"); the content sets it from the region registry.</summary>
+    public static Func<int, string> ChapterName
+    {
+        get => Shared.ChapterName;
+        set => Shared.ChapterName = value;
+    }
+
+    /// <summary>Whether a chapter is a free hunt, which never completes: its achievement counts free-hunt kills instead.</summary>
+    public static Func<int, bool> IsFreeHunt
+    {
+        get => Shared.IsFreeHunt;
+        set => Shared.IsFreeHunt = value;
+    }
+
+    /// <summary>Kills made in free hunts that earn the free hunt's achievement.</summary>
+    public const int FreeHuntKills = 25;
+
     /// <summary>Raised once per achievement, when it is first stored.</summary>
     public static event Action<Id>? Earned
     {
@@ -41,14 +60,16 @@ public static class Achievements
     {
         Id.FirstKill => "FIRST BLOOD",
         Id.FirstHeadShot => "DEAD CENTRE",
-        _ => "CHAPTER " + ChapterOf(id) + " CLEARED",
+        _ when IsFreeHunt(ChapterOf(id) - 1) => ChapterName(ChapterOf(id) - 1).ToUpperInvariant() + ": " + FreeHuntKills + " KILLS",
+        _ => ChapterName(ChapterOf(id) - 1).ToUpperInvariant() + " CLEARED",
     };
 
     public static string Description(Id id) => id switch
     {
         Id.FirstKill => "Make your first kill",
         Id.FirstHeadShot => "Make a kill with a headshot",
-        _ => "Complete every level of chapter " + ChapterOf(id),
+        _ when IsFreeHunt(ChapterOf(id) - 1) => "Make " + FreeHuntKills + " kills in the free hunt",
+        _ => "Complete every level of " + ChapterName(ChapterOf(id) - 1),
     };
 
     /// <summary>Chapter number (1..6) a chapter achievement belongs to; 0 for the others.</summary>
@@ -67,6 +88,7 @@ public static class Achievements
                 return Prefs.GetInt(PlayerRecords.KeyHeadshotKills, 0) > 0 || Prefs.GetInt(Constants.firstHeadshot, 0) > 0;
             default:
                 int chapter = ChapterOf(id) - 1;
+                if (IsFreeHunt(chapter)) return PlayerRecords.FreeHuntKills + LiveFreeHuntKills() >= FreeHuntKills;
                 int levels = LevelCount(chapter);
                 if (levels <= 0) return false;
                 // finishing the last level opens one past the end; stars cover a profile that played the levels out of order
@@ -75,6 +97,13 @@ public static class Achievements
                     if (PlayerRecords.GetStars(chapter, l) == 0) return false;
                 return true;
         }
+    }
+
+    // kills of a free hunt being played: its statistics are stored only when it is left
+    private static int LiveFreeHuntKills()
+    {
+        var manager = GamePlayManager.instance;
+        return Alive.Is(manager) && manager.IsFreeMode && !SessionManager.LEVEL_END ? ShotTracker.RequiredKills : 0;
     }
 
     /// <summary>Stores every achievement whose rule now holds and announces the new ones; returns them.</summary>

@@ -4,9 +4,11 @@ using Scopeline.Engine;
 namespace Scopeline.Game;
 
 /// <summary>
-/// Plays the recorded last kill after the level has ended: the level shows again with the world stopped, a marker flies
-/// the recorded bullet path, the target takes its recorded pose (the copy of its body made at the kill, the body itself
-/// when no copy was made, a stand-in when neither is there) and a camera follows.
+/// Plays the recorded last kill after the level has ended: the level shows again with the world stopped, a marker with a
+/// tracer behind it flies the recorded bullet path, the target takes its recorded pose (the copy of its body made at the
+/// kill, the body itself when no copy was made, a stand-in when neither is there) and a camera trails the bullet so the
+/// target grows as it closes in. At the hit the camera comes round to the target's side and the target reacts: it falls,
+/// or a vehicle or barrel goes up in a flash. A long flight plays faster so the bullet is seen to travel, never to hang.
 /// Any key, click or the SKIP button ends it; the complete screen comes back as it was.
 /// </summary>
 public sealed class KillReplayPlayer : Behaviour
@@ -14,10 +16,20 @@ public sealed class KillReplayPlayer : Behaviour
     /// <summary>Seconds the camera stays on the target after the bullet arrives.</summary>
     public const float HoldSeconds = 1.2f;
 
+    /// <summary>Real seconds a flight takes at most: a longer recording (a bullet-time flight) plays faster.</summary>
+    public const float MaxFlightSeconds = 2.5f;
+
+    /// <summary>Real seconds the target takes to fall or blow up after the hit.</summary>
+    public const float ReactSeconds = 0.6f;
+
     public SceneObject? overlay;
     public SceneObject? bulletMarker;
     public SceneObject? standIn;
     public Camera? replayCamera;
+    /// <summary>The bullet's trail from the muzzle to where it is.</summary>
+    public LineRenderer? tracer;
+    /// <summary>The flash of a blast kill, scaled up and down over the reaction.</summary>
+    public SceneObject? blast;
 
     /// <summary>Bullet positions applied so far in this replay, one per frame (what a test compares with the recording).</summary>
     public readonly List<Vector3> appliedPath = new();
@@ -35,8 +47,13 @@ public sealed class KillReplayPlayer : Behaviour
     private SceneObject? levelObject;
     private bool levelWasActive;
     private int playedFrames;
+    private bool explodes;
+    private readonly List<(Light light, bool wasEnabled)> darkened = new();
 
     public bool Playing { get; private set; }
+
+    /// <summary>How far into the reaction the target is (0 at the hit, 1 once it has fallen or blown up).</summary>
+    public float Reaction { get; private set; }
 
     /// <summary>Starts the replay of <see cref="KillReplay.LastKill"/>, hiding <paramref name="hide"/> meanwhile; false when there is none.</summary>
     public bool Play(params SceneObject?[] hide)
@@ -44,6 +61,10 @@ public sealed class KillReplayPlayer : Behaviour
         if (Playing || !KillReplay.HasKill) return false;
         frames = KillReplay.LastKill;
         rate = KillReplay.PlaybackRate;
+        // a flight recorded over seconds (bullet time) is played faster: the bullet travels, it does not hang
+        float realSeconds = frames[^1].Time / Math.Max(rate, 1e-4f);
+        if (realSeconds > MaxFlightSeconds) rate *= realSeconds / MaxFlightSeconds;
+        Reaction = 0f;
         t = 0f;
         playedFrames = 0;
         appliedPath.Clear();
@@ -76,7 +97,11 @@ public sealed class KillReplayPlayer : Behaviour
             targetRotationBefore = target.Rotation;
         }
         if (Alive.Is(standIn)) standIn.SetActive(target is null);
+        explodes = Alive.Is(killed) && killed.GetComponent<ExplosiveObject>() is not null;
+        DarkenMuzzleLights();
         if (Alive.Is(bulletMarker)) bulletMarker.SetActive(true);
+        if (Alive.Is(tracer)) tracer.SceneObject.SetActive(true);
+        if (Alive.Is(blast)) blast.SetActive(false);
         if (Alive.Is(replayCamera)) replayCamera.SceneObject.SetActive(true);
         if (Alive.Is(overlay)) overlay.SetActive(true);
         // the world holds still: only the recording moves
@@ -104,6 +129,80 @@ public sealed class KillReplayPlayer : Behaviour
             return;
         }
         Apply(KillReplay.Sample(frames, Math.Min(t, end)));
+        if (t > end) React((t - end) / Math.Max(rate, 1e-4f));
+    }
+
+    // after the hit, in real seconds: the camera comes round to the target's side and it falls or blows up
+    private void React(float since)
+    {
+        var last = frames[^1];
+        Reaction = Math.Clamp(since / ReactSeconds, 0f, 1f);
+        // the bullet has done its work: the eye goes to the target
+        bool spent = Reaction > 0.25f;
+        if (Alive.Is(bulletMarker) && bulletMarker.ActiveSelf == spent) bulletMarker.SetActive(!spent);
+        if (Alive.Is(tracer) && tracer.SceneObject.ActiveSelf == spent) tracer.SceneObject.SetActive(!spent);
+        var (dir, side) = Flight();
+        if (Alive.Is(replayCamera))
+        {
+            float k = Math.Clamp(since / 0.4f, 0f, 1f);
+            k = k * k * (3f - 2f * k);
+            var trailing = TrailingCamera(last, dir, side);
+            var beside = last.TargetPosition - dir * 3.5f + side * 3.2f + Vector3.UnitY * 1.4f;
+            var cam = replayCamera.Transform;
+            cam.Position = Vector3.Lerp(trailing, beside, k);
+            cam.LookAt(last.TargetPosition + Vector3.UnitY * 0.6f);
+        }
+        if (explodes)
+        {
+            if (Alive.Is(blast))
+            {
+                blast.SetActive(Reaction < 1f);
+                blast.Transform.Position = last.TargetPosition + Vector3.UnitY * 0.8f;
+                float size = 4.5f * MathF.Sin(MathF.PI * Reaction) + 0.01f;
+                blast.Transform.LocalScale = new Vector3(size, size, size);
+            }
+            if (target is not null && Alive.Is(target)) target.Position = last.TargetPosition + Vector3.UnitY * (0.6f * MathF.Sin(MathF.PI * Reaction));
+            return;
+        }
+        // it falls away from the shot, onto its side
+        if (target is null || !Alive.Is(target)) return;
+        float k2 = Reaction * Reaction;
+        target.Rotation = Quaternion.CreateFromAxisAngle(dir, -k2 * 82f * MathF.PI / 180f) * last.TargetRotation;
+        // lying on its side, its flank rests on the ground rather than in it
+        target.Position = last.TargetPosition + Vector3.UnitY * (0.3f * k2);
+    }
+
+    private (Vector3 dir, Vector3 side) Flight()
+    {
+        var flight = frames[^1].TargetPosition - frames[0].BulletPosition;
+        flight.Y = 0f;
+        var dir = flight.LengthSquared() > 1e-6f ? Vector3.Normalize(flight) : Vector3.UnitZ;
+        var side = Vector3.Cross(Vector3.UnitY, dir);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+        return (dir, side);
+    }
+
+    // a little behind the bullet's progress and beside its path: the bullet pulls ahead and the target grows
+    private Vector3 TrailingCamera(ReplayFrame f, Vector3 dir, Vector3 side)
+    {
+        var start = frames[0].BulletPosition;
+        var along = Vector3.Lerp(start, f.BulletPosition, 0.8f);
+        return along - dir * 3f + side * 1.4f + Vector3.UnitY * 0.7f;
+    }
+
+    // the rifle's flash light may have been left on by a shot that froze time: it would light the rest up in the replay
+    private void DarkenMuzzleLights()
+    {
+        darkened.Clear();
+        var manager = GamePlayManager.instance;
+        var rig = Alive.Is(manager) ? manager.playerRigRoot : null;
+        if (!Alive.Is(rig)) return;
+        foreach (var light in rig.GetComponentsInChildren<Light>(true))
+        {
+            if (light.Type != LightType.Point) continue;
+            darkened.Add((light, light.Enabled));
+            light.Enabled = false;
+        }
     }
 
     private void Apply(ReplayFrame f)
@@ -124,15 +223,18 @@ public sealed class KillReplayPlayer : Behaviour
             standIn.Transform.Position = f.TargetPosition;
             standIn.Transform.Rotation = f.TargetRotation;
         }
+        if (Alive.Is(tracer))
+        {
+            tracer.PositionCount = 2;
+            tracer.SetPosition(0, frames[0].BulletPosition);
+            tracer.SetPosition(1, f.BulletPosition);
+        }
         if (!Alive.Is(replayCamera)) return;
-        var flight = f.TargetPosition - frames[0].BulletPosition;
-        var dir = flight.LengthSquared() > 1e-6f ? Vector3.Normalize(flight) : Vector3.UnitZ;
-        var side = Vector3.Cross(Vector3.UnitY, dir);
-        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
-        // behind and beside the bullet, looking a little ahead of it
+        var (dir, side) = Flight();
         var cam = replayCamera.Transform;
-        cam.Position = f.BulletPosition - dir * 2.4f + side * 0.9f + Vector3.UnitY * 0.5f;
-        cam.LookAt(f.BulletPosition + dir * 1.5f);
+        cam.Position = TrailingCamera(f, dir, side);
+        // the bullet and, beyond it, the target in the frame
+        cam.LookAt(Vector3.Lerp(f.BulletPosition, f.TargetPosition + Vector3.UnitY * 0.5f, 0.5f));
     }
 
     /// <summary>Ends the replay and puts back what it hid and moved.</summary>
@@ -153,6 +255,11 @@ public sealed class KillReplayPlayer : Behaviour
             if (Alive.Is(r)) r.Enabled = true;
         hiddenMeshes.Clear();
         if (Alive.Is(bulletMarker)) bulletMarker.SetActive(false);
+        if (Alive.Is(tracer)) tracer.SceneObject.SetActive(false);
+        if (Alive.Is(blast)) blast.SetActive(false);
+        foreach (var (light, wasEnabled) in darkened)
+            if (Alive.Is(light)) light.Enabled = wasEnabled;
+        darkened.Clear();
         if (Alive.Is(standIn)) standIn.SetActive(false);
         if (Alive.Is(replayCamera)) replayCamera.SceneObject.SetActive(false);
         if (Alive.Is(overlay)) overlay.SetActive(false);

@@ -15,6 +15,7 @@ public static class PlayerRecords
     public const string KeyHeadshots = "StatHeadshots";
     public const string KeyHeadshotKills = "StatHeadshotKills";
     public const string KeyKills = "StatKills";
+    public const string KeyFreeHuntKills = "StatFreeHuntKills";
     public const string KeyLongestShot = "StatLongestShot";
     public const string KeyPlaySeconds = "StatPlaySeconds";
     public const string KeyLevelsCompleted = "StatLevelsCompleted";
@@ -38,6 +39,9 @@ public static class PlayerRecords
     }
 
     /// <summary>Best stars earned on a level, 0..3.</summary>
+    /// <summary>Kills made in free hunts, over every hunt left so far.</summary>
+    public static int FreeHuntKills => Math.Max(0, Prefs.GetInt(KeyFreeHuntKills, 0));
+
     public static int GetStars(int chapter, int level) => Math.Clamp(Prefs.GetInt(StarsKey(chapter, level), 0), 0, ShotRules.MaxStars);
 
     public static int ChapterStars(int chapter, int levelCount)
@@ -65,6 +69,7 @@ public static class PlayerRecords
         Add(KeyHeadshots, ShotTracker.Headshots);
         Add(KeyHeadshotKills, ShotTracker.HeadshotKills);
         Add(KeyKills, ShotTracker.RequiredKills);
+        if (freeMode) Add(KeyFreeHuntKills, ShotTracker.RequiredKills);
         if (ShotTracker.LongestShot > Prefs.GetFloat(KeyLongestShot, 0f)) Prefs.SetFloat(KeyLongestShot, ShotTracker.LongestShot);
         Prefs.SetFloat(KeyPlaySeconds, Prefs.GetFloat(KeyPlaySeconds, 0f) + Math.Max(0f, playSeconds));
         foreach (var (kind, n) in ShotTracker.KillsByKind) AddSpeciesKills(kind, n);

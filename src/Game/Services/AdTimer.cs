@@ -21,7 +21,7 @@ public class AdTimer : Behaviour
 
     private IEnumerator<Wait> Countdown()
     {
-        Log.Write(">>>>>>>>>>>>>>>");
+        Log.Write("Ad countdown: started.");
         AdsUtility.hideBanner(AdsUtility.BannerViewNormal);
         AdsUtility.showBanner(2, AdsUtility.BannerViewRectangle);
         var ads = EngineContext.Current.Ads;

@@ -46,7 +46,7 @@ public static class AdsUtility
         if (sdk is null) return;
         BannerViewNormal ??= sdk.CreateBannerView(BannerKind.Normal);
         BannerViewRectangle ??= sdk.CreateBannerView(BannerKind.Rectangle);
-        log("Banner Views are Initiated.");
+        log("Banners: the banner views are set up.");
     }
 
     public static void showAd(int index)
@@ -65,18 +65,23 @@ public static class AdsUtility
     {
         if (view is null)
         {
-            log("Banner Object is Null, Cannot show BannerAds. ");
+            log("Banners: there is no banner view to show.");
             return;
         }
         Sdk()?.ShowBanner(view, index);
     }
 
+    /// <summary>The result screens' sponsored tile; with no fill (the default without house ads) the SDK says so and nothing shows.</summary>
+    public static void showNativeAd(int index) => Sdk()?.ShowNativeAd(index);
+
+    public static void hideNativeAd() => Sdk()?.HideNativeAd();
+
     public static void hideBanner(BannerView? view)
     {
-        log("Hiding Banner in Utils.");
+        log("Banners: hiding the banner.");
         if (view is null)
         {
-            log("Cannot Hide Banner, Object is Null");
+            log("Banners: there is no banner view to hide.");
             return;
         }
         Sdk()?.HideBanner(view);
@@ -85,14 +90,14 @@ public static class AdsUtility
     /// <summary>Plays a rewarded video if one is loaded and asks for the next; false (and a load request) when none is ready.</summary>
     public static bool showRewardedVideo()
     {
-        log("Rewarded Button Clicked... showRewardedVideo");
+        log("Rewarded video: asked for.");
         var sdk = Sdk();
         if (sdk is null) return false;
         if (sdk.IsRewardedVideoAvailable(RewardedPlacement))
         {
             sdk.ShowRewardedVideo(RewardedPlacement);
             sdk.LoadRewardedVideo(RewardedPlacement);
-            log("Rewarded Button Clicked... IsRewardedVideoAvailable 4");
+            log("Rewarded video: none is ready; loading one.");
             return true;
         }
         sdk.LoadRewardedVideo(RewardedPlacement);

@@ -110,6 +110,9 @@ public sealed class ConsentScript : Behaviour
         ads.BannerFailedToShow += BannerFailed;
         ads.BannerClicked += BannerClicked;
         ads.BannerRefreshed += BannerRefreshed;
+        ads.NativeAdShown += NativeAdShown;
+        ads.NativeAdFailedToLoad += NativeAdFailed;
+        ads.NativeAdClicked += NativeAdClicked;
         ads.Initialize(consent);
         AdsUtility.initBannerObjects();
         AdsUtility.log("Ad SDK initialisation requested, consent " + (consent ? "True" : "False"));
@@ -144,6 +147,9 @@ public sealed class ConsentScript : Behaviour
         ads.BannerFailedToShow -= BannerFailed;
         ads.BannerClicked -= BannerClicked;
         ads.BannerRefreshed -= BannerRefreshed;
+        ads.NativeAdShown -= NativeAdShown;
+        ads.NativeAdFailedToLoad -= NativeAdFailed;
+        ads.NativeAdClicked -= NativeAdClicked;
         ads = null;
     }
 
@@ -155,4 +161,7 @@ public sealed class ConsentScript : Behaviour
     private static void BannerFailed() => AdsUtility.log("onBannerAdFailToShowEvent");
     private static void BannerClicked() => AdsUtility.log("onBannerAdClickEvent");
     private static void BannerRefreshed() => AdsUtility.log("onBannerAdRefreshEvent");
+    private static void NativeAdShown() => AdsUtility.log("onNativeAdShownEvent");
+    private static void NativeAdFailed() => AdsUtility.log("onNativeAdFailedToLoadEvent");
+    private static void NativeAdClicked() => AdsUtility.log("onNativeAdClickEvent");
 }

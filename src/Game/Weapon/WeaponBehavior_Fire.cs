@@ -80,7 +80,7 @@ public partial class WeaponBehavior
         if (offhand)
         {
             if (Alive.Is(firefx) && meleeSnd is not null) firefx.PlayOneShot(meleeSnd, fireVol);
-            Log.Write("Yes");
+            Log.Write("Rifle: an off-hand strike, played once.");
             silentShots = true;
         }
         else
@@ -88,7 +88,7 @@ public partial class WeaponBehavior
             if (Time.TimeScale != 1f)
             {
                 if (Alive.Is(firefx) && fireSnd is not null) firefx.PlayOneShot(fireSnd, fireVol * takeGain);
-                Log.Write("Yes");
+                Log.Write("Rifle: a shot in slow motion, its sound played once.");
             }
             else PlayerAltAutoFireSources(nextFireTime);
             silentShots = initialSilentShots;

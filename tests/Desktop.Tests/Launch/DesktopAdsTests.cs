@@ -24,7 +24,7 @@ public class DesktopAdsTests
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
         string log = File.ReadAllText(Path.Combine(data, "scopeline.log"));
         // the facade asks for the same banners either way
-        Assert.Contains("Hiding Banner in Utils.", log);
+        Assert.Contains("Banners: hiding the banner.", log);
         Assert.Equal(drawn, log.Contains("Ads: rectangle banner shown at placement 2.", StringComparison.Ordinal));
         Assert.Equal(!drawn, log.Contains("Ads: banner at placement 2 not shown: no fill.", StringComparison.Ordinal));
     }

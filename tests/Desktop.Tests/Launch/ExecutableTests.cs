@@ -92,9 +92,9 @@ public class ExecutableTests
         using var tmp = new TempFolder();
         var r = GameProcess.Run(HeadlessTimeout, "--headless", "--frames", "120", "--chapter", "0", "--level", "0", "--data-dir", tmp.Path);
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
-        Assert.DoesNotContain("On awake", r.Output);
+        Assert.DoesNotContain("GamePlayManager: setting up", r.Output);
         Assert.DoesNotContain("Banner", r.Output);
-        Assert.Contains("On awake", File.ReadAllText(tmp.File("scopeline.log")));
+        Assert.Contains("GamePlayManager: setting up", File.ReadAllText(tmp.File("scopeline.log")));
     }
 
     [Fact]

@@ -33,8 +33,10 @@ public class SoundManagerTests : GameTest
         Assert.True(sound.buttonClick!.IsPlaying);
         Assert.Equal(0.5f, sound.buttonClick.Volume);
         Assert.Single(Sources, s => s.IsPlaying);
+        // the whoosh plays its own source, with no debug line in the log
         SoundManager.PlayFX(SoundManager.FX.Whoosh);
-        Assert.Contains("WHOOSH", LogText.ToString());
+        Assert.True(sound.whoosh!.IsPlaying);
+        Assert.DoesNotContain("WHOOSH", LogText.ToString());
     }
 
     [Fact]

@@ -27,6 +27,21 @@ public class GamePlayWeatherTests : GamePlaySceneTest
     }
 
     [Fact]
+    public void HuntersReturnDrawsItsSkyFromEveryEntryButTheSnow()
+    {
+        var seen = new HashSet<WeatherType>();
+        for (int visit = 0; visit < 12; visit++)
+        {
+            Open(1, 4);
+            var shown = WeatherManager.instance!.weathers.Where(w => w.weatherEssentials.Any() && w.weatherEssentials.All(o => o.ActiveSelf)).ToList();
+            Assert.Single(shown);
+            seen.Add(shown[0].weatherType);
+        }
+        Assert.DoesNotContain(WeatherType.Snowfall, seen);
+        Assert.True(seen.Count > 1, $"twelve visits all drew {string.Join(", ", seen)}");
+    }
+
+    [Fact]
     public void RainSwitchesTheScreenRainOnAndTheDropsFollowTheCamera()
     {
         Open(0, 1);

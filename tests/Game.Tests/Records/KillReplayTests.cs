@@ -58,6 +58,46 @@ public class KillReplayTests : GameTest
     }
 
     [Fact]
+    public void ALongBulletTimeFlightFliesToTheHitWithinAFewSecondsAndTheTargetFallsThenStandsAgain()
+    {
+        var (player, target) = Build(() =>
+        {
+            var p = new SceneObject("Replay").AddComponent<KillReplayPlayer>();
+            p.bulletMarker = new SceneObject("Marker");
+            p.bulletMarker.SetActive(false);
+            var t = new SceneObject("Stag");
+            t.Transform.Position = new Vector3(0f, 0f, 60f);
+            return (p, t);
+        });
+        // five seconds of slow motion, the bullet lingering by the muzzle for the first two as the bullet camera shows it
+        KillReplay.Begin(target);
+        for (int i = 0; i <= 300; i++)
+        {
+            float time = i / 60f;
+            float z = time < 2f ? time * 0.5f : 1f + (time - 2f) / 3f * 59f;
+            KillReplay.Record(new ReplayFrame(time, new Vector3(0f, 1.5f, z), Quaternion.Identity, new Vector3(0f, 0f, 60f), Quaternion.Identity));
+        }
+        KillReplay.Finish();
+
+        Assert.True(player.Play());
+        double started = Host.Clock.Seconds;
+        bool fell = false;
+        while (player.Playing && Host.Clock.Seconds - started < 10.0)
+        {
+            Host.Step();
+            fell |= Quaternion.Dot(target.Transform.Rotation, Quaternion.Identity) < 0.9f;
+        }
+        double played = Host.Clock.Seconds - started;
+        Assert.InRange(played, 1.0, KillReplayPlayer.MaxFlightSeconds + KillReplayPlayer.HoldSeconds + 0.2);
+        // the bullet reached the hit, and the target reacted
+        Assert.Equal(60f, player.appliedPath[^1].Z, 2);
+        Assert.True(fell, "the target never fell");
+        Assert.Equal(1f, player.Reaction);
+        Assert.Equal(Quaternion.Identity, target.Transform.Rotation);
+        Assert.Equal(new Vector3(0f, 0f, 60f), target.Transform.Position);
+    }
+
+    [Fact]
     public void AKeyPressSkipsTheReplayAndAnUnfinishedShotIsNotReplayed()
     {
         var player = Build(() => new SceneObject("Replay").AddComponent<KillReplayPlayer>());

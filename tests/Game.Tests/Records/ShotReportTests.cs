@@ -161,6 +161,42 @@ public class ShotReportTests : GameTest
         finally { Achievements.LevelCount = Scopeline.Content.Regions.GameRegions.LevelCount; }
     }
 
+    [Theory]
+    [InlineData(Id.ClearChapter1, "WOODLAND CLEARED", "Complete every level of Woodland")]
+    [InlineData(Id.ClearChapter3, "PREDATOR VALLEY CLEARED", "Complete every level of Predator Valley")]
+    [InlineData(Id.ClearChapter5, "SPECIAL OPS CLEARED", "Complete every level of Special Ops")]
+    [InlineData(Id.ClearChapter6, "FREE HUNT: 25 KILLS", "Make 25 kills in the free hunt")]
+    public void ChapterAchievementsCarryTheChaptersName(Id id, string title, string description)
+    {
+        Scopeline.Content.GameScenes.RegisterAll(Host.Context);
+        Assert.Equal(title, Achievements.Title(id));
+        Assert.Equal(description, Achievements.Description(id));
+    }
+
+    [Fact]
+    public void EveryAchievementCanBeEarnedAndTheFreeHuntsCountsItsKills()
+    {
+        Scopeline.Content.GameScenes.RegisterAll(Host.Context);
+        // a story chapter has levels to clear; the free hunt, which never completes, counts kills
+        foreach (var id in Achievements.All.Where(i => Achievements.ChapterOf(i) > 0))
+        {
+            int chapter = Achievements.ChapterOf(id) - 1;
+            Assert.True(Achievements.LevelCount(chapter) > 0 || Achievements.IsFreeHunt(chapter), $"{id} can never be earned");
+        }
+        Assert.False(Achievements.RuleMet(Id.ClearChapter6));
+        Prefs.SetInt(PlayerRecords.KeyFreeHuntKills, Achievements.FreeHuntKills - 1);
+        Assert.False(Achievements.RuleMet(Id.ClearChapter6));
+        // kills of a story level do not count toward it
+        ShotTracker.RequiredKill();
+        PlayerRecords.RecordLevel(0, 0, true, false, 5f);
+        Assert.False(Achievements.RuleMet(Id.ClearChapter6));
+        ShotTracker.Reset(0f);
+        ShotTracker.RequiredKill();
+        PlayerRecords.RecordLevel(5, 0, false, true, 5f);
+        Assert.Equal(Achievements.FreeHuntKills, PlayerRecords.FreeHuntKills);
+        Assert.Equal(new[] { Id.ClearChapter6 }, Achievements.Evaluate().Where(i => i == Id.ClearChapter6));
+    }
+
     [Fact]
     public void ChapterClearAlsoFollowsTheUnlockPastTheLastLevel()
     {

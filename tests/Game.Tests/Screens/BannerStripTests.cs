@@ -89,6 +89,41 @@ public class BannerStripTests : ScreenTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, true)]
+    public void TheResultScreensSponsoredTileCoversNothingAndLeavesWithTheCard(int width, int height, bool complete)
+    {
+        Host.Context.ScreenWidth = width;
+        Host.Context.ScreenHeight = height;
+        Open(0, 1);
+        Assert.True(Host.StepUntil(() => Ads.IsInitialized, 5f));
+        StartLevel();
+        if (complete) KillTargetsAndWaitForResult();
+        else
+        {
+            Manager.FailManager("test");
+            Assert.True(Host.StepUntil(() => Failed.SceneObject.ActiveSelf, 15f));
+        }
+        Host.Step();
+        Assert.True(Ads.Overlay!.Native.ActiveInHierarchy);
+        Assert.Contains(Host.Context.DebugLog.Recent, l => l.Contains("native ad shown at placement 3"));
+        var tile = Ads.Overlay.Native.GetComponent<RectTransform>()!.GetScreenRect();
+        var screenArea = (float)width * height;
+        foreach (var g in Host.World.Tracked<Canvas>().Where(c => c != Ads.Overlay.Canvas && c.IsDrawn).SelectMany(c => c.SceneObject.GetComponentsInChildren<UIGraphic>()))
+        {
+            if (!g.IsDrawn || g.RectTransform is null) continue;
+            var r = g.RectTransform.GetScreenRect();
+            if (r.Width * r.Height > 0.5f * screenArea || g.EffectiveColor.A < 0.02f) continue;
+            Assert.False(Overlaps(r, tile), $"the native tile at {tile} covers {Path(g.SceneObject)} at {r} ({width}x{height})");
+        }
+
+        Press(Constants.TAG_BTN_LVLEND_RETRY);
+        Assert.True(Host.StepUntil(() => !Ads.IsNativeAdShowing, 5f), "the tile stayed after the card was left");
+        Assert.False(Ads.Overlay.Native.ActiveInHierarchy);
+    }
+
     [Fact]
     public void EscOverAnInterstitialClosesOnlyTheCardAndTheGameStaysPaused()
     {

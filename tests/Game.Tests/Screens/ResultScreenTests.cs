@@ -49,6 +49,29 @@ public class ResultScreenTests : ScreenTest
         Assert.Equal(expected, Prefs.GetInt("LevelsUnlocked0", 1));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachResultCardsTitleLandsLikeAStampWithTheStampSoundOnRealTime(bool complete)
+    {
+        Open(0, 1);
+        var stamp = new PlayCounter(SoundManager.Instance!.stampSound!);
+        var card = complete ? Complete : Failed;
+        var title = card.SceneObject.GetComponentsInChildren<StampLanding>(true).Single();
+        Time.TimeScale = 0f;
+        for (int showing = 1; showing <= 2; showing++)
+        {
+            card.SceneObject.SetActive(true);
+            Host.Step();
+            Assert.True(title.Transform.LocalScale.X > 1.2f, "the title starts large");
+            Assert.Equal(showing - 1, StepCounting(stamp, StampLanding.Seconds * 0.5f));
+            Assert.Equal(showing, StepCounting(stamp, StampLanding.Seconds + 0.2f));
+            Assert.Equal(1f, title.Transform.LocalScale.X, 3);
+            card.SceneObject.SetActive(false);
+            Host.Step();
+        }
+    }
+
     [Fact]
     public void CountUpsRunOnRealTimeWithSixCoinSoundsEachAndTheXpOneSecondLater()
     {

@@ -49,6 +49,30 @@ public class SettingsScreenTests : GameTest
         }
     }
 
+    private FPSDisplay[] Overlays() =>
+        Host.World.PersistentScene.Roots.Concat(Host.World.ActiveScene.Roots).Select(o => o.GetComponent<FPSDisplay>()).OfType<FPSDisplay>().Where(Alive.Is).ToArray();
+
+    [Fact]
+    public void ShowFrameRateAddsTheOverlayThatOutlivesASceneLoadAndTakesItAwayAgain()
+    {
+        var screen = Open();
+        var choice = screen.pages[0].Transform.Find("Show frame rateChoice")!.SceneObject.GetComponent<UIButton>()!;
+        Assert.Empty(Overlays());
+
+        Assert.True(UIInput.Click(Host, choice));
+        Assert.True(ControlSettings.ShowFrameRate);
+        Host.Context.Scenes.Register("Empty", () => new SceneObject("Nothing"));
+        Host.LoadScene("Empty");
+        Host.Step(3);
+        var overlay = Assert.Single(Overlays());
+        Assert.EndsWith("fps)", overlay.SceneObject.GetComponentInChildren<UIText>()!.Text);
+
+        ControlSettings.ShowFrameRate = false;
+        ControlSettings.Apply();
+        Host.Step();
+        Assert.Empty(Overlays());
+    }
+
     [Fact]
     public void RebindingAskedControlThatIsTakenAsksBeforeItSwaps()
     {

@@ -66,7 +66,7 @@ public class AdsUtilityTests : GameTest
         Assert.Same(rectangle, AdsUtility.BannerViewRectangle);
         Assert.Equal(BannerKind.Normal, normal.Kind);
         Assert.Equal(BannerKind.Rectangle, rectangle.Kind);
-        Assert.Equal(2, LogSince(mark).Count(l => l == "Banner Views are Initiated."));
+        Assert.Equal(2, LogSince(mark).Count(l => l == "Banners: the banner views are set up."));
 
         AdsUtility.showBanner(0, normal);
         Assert.Equal(0, normal.Placement);
@@ -76,7 +76,7 @@ public class AdsUtilityTests : GameTest
         AdsUtility.hideBanner(normal);
         AdsUtility.showBanner(2, rectangle);
 
-        Assert.Contains("Hiding Banner in Utils.", LogSince(mark));
+        Assert.Contains("Banners: hiding the banner.", LogSince(mark));
         Assert.False(normal.IsShown);
         Assert.False(Ads.Overlay.NormalBanner.ActiveInHierarchy);
         Assert.Equal(2, rectangle.Placement);
@@ -93,7 +93,7 @@ public class AdsUtilityTests : GameTest
         AdsUtility.hideBanner(AdsUtility.BannerViewRectangle);
 
         Assert.Equal(
-            ["Banner Object is Null, Cannot show BannerAds. ", "Hiding Banner in Utils.", "Cannot Hide Banner, Object is Null"],
+            ["Banners: there is no banner view to show.", "Banners: hiding the banner.", "Banners: there is no banner view to hide."],
             LogSince(mark));
         Assert.Null(Ads.Overlay);
     }
@@ -107,13 +107,13 @@ public class AdsUtilityTests : GameTest
         int mark = Mark;
 
         Assert.False(AdsUtility.showRewardedVideo());
-        Assert.Equal(["Rewarded Button Clicked... showRewardedVideo"], LogSince(mark).Where(l => !l.StartsWith("Ads:")));
+        Assert.Equal(["Rewarded video: asked for."], LogSince(mark).Where(l => !l.StartsWith("Ads:")));
         Host.Step();
 
         mark = Mark;
         Assert.True(AdsUtility.showRewardedVideo());
         Assert.Equal(
-            ["Rewarded Button Clicked... showRewardedVideo", "Rewarded Button Clicked... IsRewardedVideoAvailable 4"],
+            ["Rewarded video: asked for.", "Rewarded video: none is ready; loading one."],
             LogSince(mark).Where(l => !l.StartsWith("Ads:")));
         Assert.True(Ads.IsRewardedVideoPlaying);
         Assert.False(AdsUtility.showRewardedVideo());

@@ -56,6 +56,26 @@ public class ConsentTests : MenuTest
         Assert.True(Host.Context.Ads.HasConsent);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "onNativeAdShownEvent", "onNativeAdClickEvent" })]
+    [InlineData(false, new[] { "onNativeAdFailedToLoadEvent" })]
+    public void TheStartedAdsLogEachNativeAdNotification(bool houseAds, string[] expected)
+    {
+        Prefs.SetInt("ConsentAccepted", 1);
+        Host.Context.Ads.HouseAds = houseAds;
+        LoadLoadingScene();
+        Host.StepSeconds(4.5f);
+        int mark = Host.Context.DebugLog.Recent.Count;
+
+        AdsUtility.showNativeAd(3);
+        if (houseAds) Assert.True(UIInput.Click(Host, Host.Context.Ads.Overlay!.Native));
+        AdsUtility.hideNativeAd();
+
+        var said = Host.Context.DebugLog.Recent.Skip(mark).Where(l => l.Contains("onNativeAd")).ToArray();
+        Assert.Equal(expected, said.Select(l => expected.First(l.Contains)));
+        Assert.False(Host.Context.Ads.IsNativeAdShowing);
+    }
+
     [Fact]
     public void AQuestionStillOpenWhenALevelStartsNeverLiesOverItsCardsAndIsAskedAgainOutsideIt()
     {

@@ -88,7 +88,7 @@ public class WeaponFiringTests : GamePlaySceneTest
         Time.TimeScale = 0.5f;
         Press();
         Assert.Equal(1, Shots);
-        Assert.Contains("Yes", LogText.ToString().Split(Environment.NewLine));
+        Assert.Contains("Rifle: a shot in slow motion, its sound played once.", LogText.ToString().Split(Environment.NewLine));
         Assert.Equal(Rifle.firePitch * 0.5f, Rifle.firefx!.Pitch, 4);
         Assert.Equal(0.5f, Rifle.otherfx!.Pitch, 4);
         Assert.Equal(Rifle.firefx.Pitch, Rifle.autoFireAsource2!.Pitch, 4);

@@ -23,7 +23,8 @@ public static class HuntersReturn
     public static readonly LevelDefinition Level = new()
     {
         Name = "Hunter's Return",
-        Weather = WeatherType.Cloudy,
+        // the plain's sky changes from visit to visit: any of the scene's entries but the last (the snow)
+        Weather = WeatherType.Random,
         Kills = 3,
         Coins = 350,
         XP = 175,

@@ -37,6 +37,21 @@ internal static class AdLayouts
         return inner.Parent!.SceneObject;
     }
 
+    /// <summary>The native tile: caption, brand, a line and the call to action, in the top right corner under the header.</summary>
+    public static SceneObject Native(Transform parent)
+    {
+        var inner = Framed("Native Ad", parent, new Vector2(1f, 1f), new Vector2(-16f, -76f), new Vector2(300f, 112f), 10f);
+        Caption(inner, AdStyle.AdCaption, 13f, new Vector2(12f, -8f));
+        var title = UI.Label("Title", inner, AdStyle.Brand, 22f, AdStyle.Title, TextAlign.Left);
+        title.Bold = true;
+        Place(title, TopLeft, new Vector2(12f, -28f), new Vector2(276f, 28f));
+        var message = UI.Label("Message", inner, AdStyle.BannerMessage, 14f, AdStyle.Body, TextAlign.TopLeft);
+        message.Wrap = true;
+        Place(message, TopLeft, new Vector2(12f, -58f), new Vector2(180f, 44f));
+        CallToAction(inner, new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(86f, 32f), 16f);
+        return inner.Parent!.SceneObject;
+    }
+
     public static SceneObject Interstitial(Transform parent, out SceneObject card, out UIButton close)
     {
         var root = FullScreen("Interstitial", parent);

@@ -2,7 +2,7 @@ namespace Scopeline.Engine;
 
 /// <summary>
 /// The house ads on screen: a canvas above every other, kept across scene loads, holding the two banners,
-/// the interstitial card and the rewarded-video card. Tests and automation press its buttons.
+/// the native tile, the interstitial card and the rewarded-video card. Tests and automation press its buttons.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -27,12 +27,14 @@ public sealed class AdOverlay
         Interstitial = AdLayouts.Interstitial(root, out var card, out var close);
         InterstitialCard = card;
         CloseButton = close;
+        Native = AdLayouts.Native(root);
         Rewarded = AdLayouts.Rewarded(root, out var countdown, out var rewardedClose);
         RewardedCountdown = countdown;
         RewardedCloseButton = rewardedClose;
         NormalBanner.SetActive(false);
         RectangleBanner.SetActive(false);
         Interstitial.SetActive(false);
+        Native.SetActive(false);
         Rewarded.SetActive(false);
     }
 
@@ -51,6 +53,9 @@ public sealed class AdOverlay
     public SceneObject InterstitialCard { get; }
 
     public UIButton CloseButton { get; }
+
+    /// <summary>The native ad: a sponsored tile in the top right corner, under the header bar.</summary>
+    public SceneObject Native { get; }
 
     public SceneObject Rewarded { get; }
 
@@ -74,6 +79,7 @@ public sealed class AdOverlay
         Clicks(overlay.InterstitialCard, owner.OnInterstitialClicked);
         Clicks(overlay.NormalBanner, owner.OnBannerClicked);
         Clicks(overlay.RectangleBanner, owner.OnBannerClicked);
+        Clicks(overlay.Native, owner.OnNativeAdClicked);
         return overlay;
     }
 

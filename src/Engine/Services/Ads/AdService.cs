@@ -53,10 +53,9 @@ public sealed partial class AdService : EngineSystem
     public event Action? BannerClicked;
     /// <summary>Raised when a banner already on screen is shown again, as a real banner refreshes its creative.</summary>
     public event Action? BannerRefreshed;
-    // the game shows no native ads: registering for their notifications is accepted and they never come
-    public event Action? NativeAdShown { add { } remove { } }
-    public event Action? NativeAdFailedToLoad { add { } remove { } }
-    public event Action? NativeAdClicked { add { } remove { } }
+    public event Action? NativeAdShown;
+    public event Action? NativeAdFailedToLoad;
+    public event Action? NativeAdClicked;
 
     /// <summary>Starts the SDK with the player's consent; <see cref="InitializationSucceeded"/> follows at the start of the next frame.</summary>
     public void Initialize(bool consent)
@@ -118,6 +117,7 @@ public sealed partial class AdService : EngineSystem
         // something destroyed the canvas (or nothing was shown yet): rebuild it and put back what should be on screen
         overlay = AdOverlay.Build(Context.World, this);
         overlay.Interstitial.SetActive(IsInterstitialShowing);
+        overlay.Native.SetActive(IsNativeAdShowing);
         overlay.Rewarded.SetActive(IsRewardedVideoPlaying);
         RefreshBanner(BannerKind.Normal);
         RefreshBanner(BannerKind.Rectangle);

@@ -21,7 +21,6 @@ public sealed class CurrencyTweener : Behaviour
                 if (icon.Transform is RectTransform rect) currencyPool.Add(rect);
             }
         }
-        if (Alive.Is(targetTransform)) Log.Write(targetTransform.AnchoredPosition.ToString());
         StartRoutine(FlyAway());
     }
 
