@@ -10,11 +10,13 @@ namespace Scopeline.Bench;
 /// </summary>
 internal static class SeededRunsBench
 {
-    /// <summary>Report fields that measure the machine rather than the run.</summary>
-    private static readonly HashSet<string> MachineFields = new(StringComparer.Ordinal)
-    {
-        "wallSeconds", "meanFrameMs", "p95FrameMs", "memoryAfterFirstMinuteBytes", "memoryAtEndBytes",
-    };
+    /// <summary>
+    /// Report fields that measure the machine rather than the run: wall time ("wallSeconds"), anything timed in
+    /// milliseconds ("meanFrameMs", "p95UpdateMs", a scene load's "milliseconds"...) and memory ("...Bytes").
+    /// </summary>
+    private static bool MeasuresTheMachine(string field) =>
+        field.StartsWith("wall", StringComparison.Ordinal) || field.EndsWith("Ms", StringComparison.Ordinal) || field == "milliseconds"
+        || field.EndsWith("Bytes", StringComparison.Ordinal);
 
     public static int Run(string[] args)
     {
@@ -86,7 +88,7 @@ internal static class SeededRunsBench
         {
             foreach (var key in o.Select(p => p.Key).ToArray())
             {
-                if (MachineFields.Contains(key)) o.Remove(key);
+                if (MeasuresTheMachine(key)) o.Remove(key);
                 else Strip(o[key]);
             }
         }

@@ -4,9 +4,10 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// The game's own scenes drawn in a real window: the first level with its objective card, the HUD, and the scripted
 /// bullet-time kill at a few frames (scope, bullet, kill camera, result: which frame shows which stage follows the
 /// machine's frame rate). Each picture must be more than a blank or single-coloured frame, and neither the console nor
-/// the log may carry a renderer or engine error.
+/// the log may carry a renderer or engine error. They run on their own: the HUD's look follows the pointer and the
+/// frame rate, which other windows would change.
 /// </summary>
-[Collection(RenderPoseCollection.Name)]
+[Collection(GameSceneWindows.Name)]
 public class GameSceneWindowTests
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
@@ -89,4 +90,10 @@ public class GameSceneWindowTests
         if (shown) Assert.True(red > 200, $"the HUD's FIRE button is not drawn ({red} red samples in the lower right)");
         else Assert.True(red < 40, $"the HUD's FIRE button is drawn with mouse look ({red} red samples in the lower right)");
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameSceneWindows
+{
+    public const string Name = "Game scene windows";
 }

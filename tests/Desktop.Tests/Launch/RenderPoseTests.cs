@@ -5,8 +5,9 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>
 /// The renderer's shortcuts (fog and distance culling, far stand-ins, per-vertex light, one world pass) must not change
 /// what a player sees: each fixed view of the Woodland is drawn once the plain way and once the quick way, and the two
-/// pictures must agree but for a few pixels. Twelve windows: they run on their own, so they cannot take the focus from
-/// tests that drive the pointer.
+/// pictures must agree but for a few pixels. Twelve windows, one after another, beside the other tests: the world's clock
+/// is stopped in these scenes, so a busy machine changes nothing in the pictures, and the tests that drive the real
+/// pointer run on their own after all others, so no window here can take the focus from them.
 /// </summary>
 [Collection(RenderPoseCollection.Name)]
 public class RenderPoseTests
@@ -56,7 +57,7 @@ public class RenderPoseTests
     }
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class RenderPoseCollection
 {
     public const string Name = "Render poses";
