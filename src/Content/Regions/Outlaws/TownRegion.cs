@@ -53,8 +53,6 @@ public static class TownRegion
     {
         var root = new SceneObject("Town", parent);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        GroundChunks.Build(terrain.Transform, "TownGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("TownGround"));
-        ModelPart.SetLayer(terrain, Layers.Ground);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sight = ModelPart.Pivot("SightWalls", root.Transform, Vector3.Zero);
@@ -68,6 +66,11 @@ public static class TownRegion
         var town = new SceneObject("Buildings", scenery.Transform);
         town.AddComponent(new MeshRenderer { Mesh = mesh.Build("TownBuildings"), Material = ContentMaterials.VertexLit("TownBuildings") });
         ModelPart.SetLayer(scenery, Layers.Buildings);
+        // the ground is laid once the buildings stand, so their shadows and the shade at their bases are baked into it
+        var shade = new GroundShade(HalfSize, 2f, HeightAt);
+        shade.Colliders(scenery.Transform);
+        GroundChunks.Build(terrain.Transform, "TownGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, shade.Over(GroundColour), ContentMaterials.VertexLit("TownGround"));
+        ModelPart.SetLayer(terrain, Layers.Ground);
         ModelPart.SetLayer(sight, Layers.NpcSight);
 
         var collider = new SceneObject("TerrainCollider", root.Transform) { Layer = Layers.Ground };

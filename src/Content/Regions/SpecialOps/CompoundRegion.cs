@@ -45,8 +45,6 @@ public static class CompoundRegion
     {
         var root = new SceneObject("Compound", parent);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
-        GroundChunks.Build(terrain.Transform, "CompoundGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, GroundColour, ContentMaterials.VertexLit("CompoundGround"));
-        ModelPart.SetLayer(terrain, Layers.Ground);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sight = ModelPart.Pivot("SightWalls", root.Transform, Vector3.Zero);
@@ -61,6 +59,11 @@ public static class CompoundRegion
         var built = new SceneObject("Buildings", scenery.Transform);
         built.AddComponent(new MeshRenderer { Mesh = mesh.Build("CompoundBuildings"), Material = ContentMaterials.VertexLit("CompoundBuildings") });
         ModelPart.SetLayer(scenery, Layers.Buildings);
+        // the ground is laid once the buildings stand, so their shadows and the shade at their bases are baked into it
+        var shade = new GroundShade(HalfSize, 2f, HeightAt);
+        shade.Colliders(scenery.Transform);
+        GroundChunks.Build(terrain.Transform, "CompoundGround", new Vector3(-HalfSize, 0, -HalfSize), 2f * HalfSize, 96, GroundChunksASide, HeightAt, shade.Over(GroundColour), ContentMaterials.VertexLit("CompoundGround"));
+        ModelPart.SetLayer(terrain, Layers.Ground);
         ModelPart.SetLayer(sight, Layers.NpcSight);
         Searchlights(root.Transform);
 

@@ -47,11 +47,12 @@ public static class ValleyRegion
     public static SceneObject Build(ulong seed = DefaultSeed, Transform? parent = null, IReadOnlyList<(Vector2 from, Vector2 to)>? lanes = null)
     {
         var root = new SceneObject("Valley", parent);
-        Terrain(root.Transform);
+        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, root.Transform, Vector3.Zero);
+        var shade = new GroundShade(ValleyTerrain.HalfSize, 2f, ValleyTerrain.HeightAt);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyScenery");
-        foreach (var (near, standIns) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>()))
+        foreach (var (near, standIns) in ValleyScenery.Build(seed, WaypointPositions, lanes ?? Array.Empty<(Vector2, Vector2)>(), shade))
         {
             var o = new SceneObject(near.Name, scenery.Transform);
             o.AddComponent(new MeshRenderer
@@ -61,6 +62,8 @@ public static class ValleyRegion
             });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);
+        // the ground once the acacias and outcrops are placed, with their shadows baked in
+        Terrain(terrain.Transform, shade.Over(ValleyGround.ColorAt));
 
         Ground(root.Transform);
 
@@ -81,9 +84,8 @@ public static class ValleyRegion
         return list;
     }
 
-    private static void Terrain(Transform parent)
+    private static void Terrain(Transform terrain, Func<Vector3, Vector3, Color32> colour)
     {
-        var terrain = ModelPart.Pivot(RegionScenery.TerrainName, parent, Vector3.Zero);
         var material = ContentMaterials.VertexLit("ValleyGround");
         for (int cz = 0; cz < ValleyTerrain.Chunks; cz++)
         {
@@ -91,14 +93,14 @@ public static class ValleyRegion
             {
                 var origin = new Vector3(-ValleyTerrain.HalfSize + cx * ValleyTerrain.ChunkSize, 0, -ValleyTerrain.HalfSize + cz * ValleyTerrain.ChunkSize);
                 var mesh = new MeshBuilder()
-                    .HeightField(origin, ValleyTerrain.ChunkSize, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, ValleyGround.ColorAt)
+                    .HeightField(origin, ValleyTerrain.ChunkSize, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, colour)
                     .Build($"ValleyTerrain_{cx}_{cz}");
-                var o = new SceneObject(mesh.Name, terrain.Transform);
+                var o = new SceneObject(mesh.Name, terrain);
                 var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-                TerrainLod.AddStandIns(renderer, origin, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, ValleyGround.ColorAt, mesh.Name);
+                TerrainLod.AddStandIns(renderer, origin, ValleyTerrain.ChunkSize, ValleyTerrain.CellsPerChunk, ValleyTerrain.HeightAt, colour, mesh.Name);
             }
         }
-        ModelPart.SetLayer(terrain, WoodlandRegion.GroundLayer);
+        ModelPart.SetLayer(terrain.SceneObject, WoodlandRegion.GroundLayer);
     }
 
     // what shots meet, and what the roaming animals walk on: one height field on the terrain's own grid

@@ -10,7 +10,8 @@ namespace Scopeline.Content.Regions.Valley;
 /// </summary>
 internal static class ValleyScenery
 {
-    public static IEnumerable<(Mesh Near, Mesh[] StandIns)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes)
+    /// <summary>The cells' meshes; each acacia and outcrop is also laid into <paramref name="shade"/>, when given, as it is placed.</summary>
+    public static IEnumerable<(Mesh Near, Mesh[] StandIns)> Build(ulong seed, IReadOnlyList<Vector3> keepClear, IReadOnlyList<(Vector2 from, Vector2 to)> lanes, Landscape.GroundShade? shade = null)
     {
         var rng = new Rng(seed);
         var acacias = Enumerable.Range(0, 6).Select(_ => ValleyShapes.Acacia(rng)).ToArray();
@@ -58,7 +59,11 @@ internal static class ValleyScenery
             if (ValleyTerrain.RiverDistance(p.X, p.Y) < 9f) chance += 0.25f;
             if (rng.Value >= chance || !Clear(p, 9f) || !OffLanes(p) || ValleyTerrain.RiverDistance(p.X, p.Y) < ValleyTerrain.RiverHalfWidth + 1f) continue;
             var (acacia, farAcacia) = acacias[rng.Range(0, acacias.Length)];
-            Add(acacia, ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.2f, 0), rng.Range(0.8f, 1.3f), rng.Range(0f, MathF.Tau), farStandIn: farAcacia);
+            var foot = ValleyTerrain.SurfaceAt(p.X, p.Y) - new Vector3(0, 0.2f, 0);
+            float size = rng.Range(0.8f, 1.3f);
+            Add(acacia, foot, size, rng.Range(0f, MathF.Tau), farStandIn: farAcacia);
+            // a flat crown a few metres up
+            shade?.Crown(foot, foot + new Vector3(0f, 4.5f * size, 0f), 3.6f * size, 0.38f);
         }
 
         // outcrops: clusters of big boulders, many on the walls, a few breaking the floor
@@ -74,6 +79,7 @@ internal static class ValleyScenery
                 var q = p + new Vector2(rng.Range(-1f, 1f), rng.Range(-1f, 1f)) * size * 1.2f;
                 float s = size * rng.Range(0.5f, 1.1f) * (i == 0 ? 1.3f : 1f);
                 var at = ValleyTerrain.SurfaceAt(q.X, q.Y) - new Vector3(0, s * 0.25f, 0);
+                shade?.Crown(at, at + new Vector3(0f, s * 0.4f, 0f), s * 0.9f, 0.3f);
                 Add(boulders[rng.Range(0, boulders.Length)], at, s, rng.Range(0f, MathF.Tau), new Vector3(1f, rng.Range(0.8f, 1.5f), 1f));
             }
         }

@@ -29,7 +29,7 @@ public static class WoodlandRegion
     public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
     {
         var root = new SceneObject("Woodland", parent);
-        Terrain(root.Transform);
+        Terrain(root.Transform, Shade(layout));
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
@@ -53,8 +53,18 @@ public static class WoodlandRegion
         return root;
     }
 
-    private static void Terrain(Transform parent)
+    /// <summary>The trees' and rocks' shadows and the hollows' shade on the ground, for the sun the levels have.</summary>
+    private static GroundShade Shade(WoodlandLayout layout)
     {
+        var shade = new GroundShade(WoodlandPlan.HalfSize, 2f, WoodlandTerrain.HeightAt);
+        foreach (var t in layout.Trees) shade.Crown(t.Position, t.Position + new Vector3(0f, t.Height * 0.62f, 0f), t.CanopyRadius);
+        foreach (var r in layout.Rocks) shade.Crown(r.Centre, r.Centre + new Vector3(0f, r.Radius * 0.5f, 0f), r.Radius * 1.1f, 0.3f);
+        return shade;
+    }
+
+    private static void Terrain(Transform parent, GroundShade shade)
+    {
+        var colour = shade.Over(WoodlandGround.ColorAt);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, parent, Vector3.Zero);
         var material = ContentMaterials.VertexLit("WoodlandGround");
         for (int cz = 0; cz < WoodlandTerrain.Chunks; cz++)
@@ -63,11 +73,11 @@ public static class WoodlandRegion
             {
                 var origin = new Vector3(-WoodlandPlan.HalfSize + cx * WoodlandTerrain.ChunkSize, 0, -WoodlandPlan.HalfSize + cz * WoodlandTerrain.ChunkSize);
                 var mesh = new MeshBuilder()
-                    .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt)
+                    .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, colour)
                     .Build($"TerrainChunk_{cx}_{cz}");
                 var o = new SceneObject(mesh.Name, terrain.Transform);
                 var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-                TerrainLod.AddStandIns(renderer, origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, WoodlandGround.ColorAt, mesh.Name);
+                TerrainLod.AddStandIns(renderer, origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, colour, mesh.Name);
             }
         }
         ModelPart.SetLayer(terrain, GroundLayer);
