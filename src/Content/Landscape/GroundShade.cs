@@ -96,8 +96,17 @@ public sealed class GroundShade
         return MathF.Max(Floor, a + (b - a) * tz);
     }
 
-    /// <summary><paramref name="colour"/> with this shade on it.</summary>
-    public Func<Vector3, Vector3, Color32> Over(Func<Vector3, Vector3, Color32> colour) => (c, normal) => Tints.Shade(colour(c, normal), At(c.X, c.Z));
+    /// <summary>
+    /// <paramref name="colour"/> with this shade on it, and a gentle variation in tone and warmth over a few metres and
+    /// a few dozen, so large surfaces never read as one flat polygon colour.
+    /// </summary>
+    public Func<Vector3, Vector3, Color32> Over(Func<Vector3, Vector3, Color32> colour) => (c, normal) =>
+    {
+        float tone = 1f + 0.05f * ValueNoise.At(c.X / 7f, c.Z / 7f, 731) + 0.04f * ValueNoise.At(c.X / 41f, c.Z / 41f, 733);
+        var shaded = Tints.Shade(colour(c, normal), At(c.X, c.Z) * tone);
+        float warm = 0.5f + 0.5f * ValueNoise.At(c.X / 23f, c.Z / 23f, 739);
+        return Tints.Mix(shaded, new Color32((byte)Math.Min(255, shaded.R + 14), shaded.G, (byte)Math.Max(0, shaded.B - 10), shaded.A), warm * 0.5f);
+    };
 
     private float H(int x, int z) => heights[Math.Clamp(z, 0, n - 1) * n + Math.Clamp(x, 0, n - 1)];
 

@@ -276,7 +276,7 @@ public sealed class AudioSystem : EngineSystem
         {
             return VoiceMixer.Render(buffer, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
         }
-        lane.Clear();
+        lane[(2 * from)..].Clear();
         bool ended = VoiceMixer.Render(lane, from, clip, ref position, step, fromLeft, fromRight, left, right, loop);
         VoiceMixer.AddLowPassed(buffer, lane, from, a, ref ramp.LowLeft, ref ramp.LowRight);
         return ended;

@@ -38,6 +38,9 @@ public sealed partial class BotPlayer
     private bool handPlaced;
     private float scanDirection = 1f;
     private bool gaveUp;
+    private EscapeCue? escapeCue;
+    private GamePlayManager? escapeCueOf;
+    private int cueBlocked;
     private readonly Dictionary<SceneObject, bool> allowedByCard = new();
 
     /// <summary>Makes this the bot at a person's speed, within <paramref name="human"/>'s limits.</summary>
@@ -108,7 +111,7 @@ public sealed partial class BotPlayer
         if (!tracking)
         {
             aimedAt = null;
-            LookAround(input, dt);
+            LookAround(manager, input, dt);
             return;
         }
         var target = aim.Target!;
@@ -151,8 +154,11 @@ public sealed partial class BotPlayer
         }
     }
 
-    /// <summary>With no target known: the scope comes down and the view sweeps along the ground between the look's limits.</summary>
-    private void LookAround(InputState input, float dt)
+    /// <summary>
+    /// With no target known: the scope comes down and the view sweeps along the ground between the look's limits, the way
+    /// the HUD's escape cue points when it sits at the screen's edge ("&lt; ESCAPING 40s").
+    /// </summary>
+    private void LookAround(GamePlayManager manager, InputState input, float dt)
     {
         if (zoomHeld > 0f)
         {
@@ -164,14 +170,31 @@ public sealed partial class BotPlayer
             pointer.Release(input);
             return;
         }
+        int cueSide = EscapeCueSide(manager);
+        if (cueSide != cueBlocked) cueBlocked = 0;
+        if (cueSide != 0 && cueSide != cueBlocked) scanDirection = cueSide;
         // the look wraps its yaw only with limits a whole turn or more either way; at any nearer limit it stops, so the
-        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed)
-        if (minYaw > -360f || maxYaw < 360f)
+        // sweep turns back there (a limit of 180 either way is a whole circle that still cannot be crossed), and a cue
+        // that points past the limit is followed the long way round
+        bool bounded = minYaw > -360f || maxYaw < 360f;
+        if (bounded && ((yaw >= maxYaw - 1f && scanDirection > 0f) || (yaw <= minYaw + 1f && scanDirection < 0f)))
         {
-            if (yaw >= maxYaw - 1f) scanDirection = -1f;
-            else if (yaw <= minYaw + 1f) scanDirection = 1f;
+            if (cueSide != 0 && scanDirection == cueSide) cueBlocked = cueSide;
+            scanDirection = -scanDirection;
         }
         var turn = new Vector2(scanDirection * ScanDegreesPerSecond * dt, pitch - ScanPitchDegrees);
         pointer.Drag(input, aim.PixelsFor(HumanPace.Turn(turn, dt)));
+    }
+
+    /// <summary>The side the HUD's escape cue tells the player to turn to, as its label reads: -1 left, 1 right, 0 none.</summary>
+    private int EscapeCueSide(GamePlayManager manager)
+    {
+        if (!Alive.Is(escapeCue) || escapeCueOf != manager)
+        {
+            escapeCueOf = manager;
+            escapeCue = Alive.Is(manager._gamePlayUIManager) ? manager._gamePlayUIManager.SceneObject.GetComponentInChildren<EscapeCue>() : null;
+        }
+        if (!Alive.Is(escapeCue) || !escapeCue.AtEdge || !Alive.Is(escapeCue.label) || !escapeCue.label.SceneObject.ActiveInHierarchy) return 0;
+        return EscapeCue.SideOf(escapeCue.label.Text);
     }
 }

@@ -64,6 +64,7 @@ public sealed class SoakMix
         {
             unplayableSeconds = 0f;
             Rescues++;
+            inRescue = true;
             Begin(context, Kind.RandomInput);
         }
         if (current is null)
@@ -105,6 +106,7 @@ public sealed class SoakMix
 
     private bool wasInLevel;
     private float unplayableSeconds;
+    private bool inRescue;
 
     /// <summary>Seconds a level may show no playable view before a rescue of random presses; well under the soak's stuck limit.</summary>
     public const float StuckRescueSeconds = 20f;
@@ -143,6 +145,8 @@ public sealed class SoakMix
         counts[(int)kind]++;
         step = 0;
         stepWait = 0f;
+        Log.Write($"Soak: {kind} interruption{(inRescue ? " (the bot found no way back to play)" : "")}");
+        inRescue = false;
         // the bot's own presses and drags end with it
         context.Input.SetPointerButton(0, false);
         foreach (var k in new[] { Key.W, Key.S, Key.Space, Key.R, Key.Escape }) context.Input.SetKey(k, false);

@@ -58,7 +58,7 @@ public sealed class SoakWatch
             return false;
         }
         string what = string.Join(", ", Showing(context, manager));
-        string line = $"chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber}: no playable view for {StuckSeconds:0} s under {(what.Length == 0 ? "nothing named" : what)}";
+        string line = $"chapter {SessionManager.currentChapterNumber} level {SessionManager.currentLevelNumber}: no playable view for {StuckSeconds:0} s under {(what.Length == 0 ? "nothing named" : what)} (time scale {context.Time.TimeScale:0.###}, physics step {context.Time.FixedDeltaTime:0.####} s)";
         stuck.Add(line);
         context.DebugLog.Notice($"Soak: stuck at {line}; reloading the level.");
         level = null;

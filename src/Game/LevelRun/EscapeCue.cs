@@ -60,6 +60,10 @@ public sealed class EscapeCue : Behaviour
         Place(camera, target, seconds, cue);
     }
 
+    /// <summary>The way a label turns the player: "&lt; ESCAPING 12s" is -1 (left), "ESCAPING 12s &gt;" is 1 (right), else 0.</summary>
+    public static int SideOf(string label) =>
+        label.StartsWith("< ", StringComparison.Ordinal) ? -1 : label.EndsWith(" >", StringComparison.Ordinal) ? 1 : 0;
+
     /// <summary>The live target nearest to escaping and its seconds left.</summary>
     public static SceneObject? Soonest(LevelScript level, out float seconds)
     {

@@ -176,6 +176,9 @@ public partial class GamePlayManager : Behaviour
         if (!Alive.Is(level)) return;
         ShotTracker.Reset(Time.GameTime);
         KillReplay.Clear();
+        // a level just begun has not ended, whichever way the last one was left: a way out that did not clear the flag
+        // (a result screen's other buttons, a reload) would otherwise keep this level's result from ever showing
+        SessionManager.LEVEL_END = false;
         level.SceneObject.SetActive(true);
         if (level.isMovingVehicle)
         {

@@ -164,10 +164,15 @@ public sealed class KillReplayPlayer : Behaviour
             if (target is not null && Alive.Is(target)) target.Position = last.TargetPosition + Vector3.UnitY * (0.6f * MathF.Sin(MathF.PI * Reaction));
             return;
         }
-        // it falls away from the shot, onto its side
+        // it rolls onto its side, away from the shot
         if (target is null || !Alive.Is(target)) return;
         float k2 = Reaction * Reaction;
-        target.Rotation = Quaternion.CreateFromAxisAngle(dir, -k2 * 82f * MathF.PI / 180f) * last.TargetRotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, last.TargetRotation);
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : dir;
+        // turning the up vector about the body's length moves its top along (length x up): that way should be away from the shooter
+        float away = Vector3.Dot(Vector3.Cross(forward, Vector3.UnitY), dir) >= 0f ? 1f : -1f;
+        target.Rotation = Quaternion.CreateFromAxisAngle(forward, away * k2 * 82f * MathF.PI / 180f) * last.TargetRotation;
         // lying on its side, its flank rests on the ground rather than in it
         target.Position = last.TargetPosition + Vector3.UnitY * (0.3f * k2);
     }

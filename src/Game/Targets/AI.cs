@@ -135,6 +135,8 @@ public partial class AI : Behaviour
             source.SpatialBlend = 1f;
             source.Pitch = 1f;
             source.MaxDistance = 10f;
+            // a linear fade to nothing at ten metres, as the design gives these close sounds
+            source.Rolloff = AudioRolloff.Linear;
             source.Volume = volume;
             source.PlayOnEnable = false;
         }

@@ -53,12 +53,15 @@ public class EscapeCueTests : LevelRunTest
         Assert.True(Cue.AtEdge);
         Assert.False(Cue.ring!.ActiveInHierarchy);
         Assert.StartsWith("< ESCAPING", Cue.label!.Text);
+        // the way the label tells a player (and the bot at a person's speed) to turn
+        Assert.Equal(-1, EscapeCue.SideOf(Cue.label.Text));
         var screen = UIInput.ScreenCenter(Cue.marker!.SceneObject);
         Assert.True(screen.X < Host.Context.ScreenWidth * 0.25f, $"marker at {screen}");
 
         AimAt(CentreOf(BodyOf(stag)));
         Assert.False(Cue.AtEdge);
         Assert.True(Cue.ring.ActiveInHierarchy);
+        Assert.Equal(0, EscapeCue.SideOf(Cue.label.Text));
 
         Kill(stag);
         Host.Step(2);

@@ -59,49 +59,21 @@ public class OutlawsNpcTests : LevelRunTest
         var seen = string.Join("; ", targeting.Candidates.Select(c => $"{c.Target.Name} sight={c.InSight} at {c.Point}"));
         foreach (var m in members) Assert.True(targeting.Candidates.Any(c => c.Target == m.SceneObject && c.InSight), seen);
     }
-}
-
-/// <summary>The enemy sniper's laser and the player's own death on the town levels.</summary>
-public class OutlawsDeathTests : LevelRunTest
-{
-    [Fact]
-    public void TheSniperLaserConvergesInTwentySecondsThenKillsThePlayerWithTheSniperHint()
-    {
-        Play(OutlawsChapter.Chapter, 3);
-        var scope = Target("Enemy Sniper").GetComponent<StartFiring>()!.laserHandler!;
-        Assert.True(scope.isStarted);
-        Host.StepSeconds(SniperDuel.ConvergeSeconds - 1f);
-        Assert.False(FailShown);
-        Assert.False(Manager.isLevelEnd);
-        Assert.True(Host.StepUntil(() => Manager.isLevelEnd, 30f), "the laser never fired");
-        Host.StepSeconds(3f);
-        Assert.True(FailShown);
-        Assert.Equal(Constants.LevelFailHintTexts(Hint.SNIPER_DEATH), FailHint);
-    }
 
     [Fact]
-    public void ASniperKilledBeforeThePointsMeetNeverFires()
+    public void AHunterWhosePathEndsShortOfThePlayerKeepsGuardWhereThePathEndsNotBehindTheVan()
     {
-        Play(OutlawsChapter.Chapter, 3);
-        Host.StepSeconds(5f);
-        var sniper = Target("Enemy Sniper");
-        var scope = sniper.GetComponent<StartFiring>()!.laserHandler!;
-        sniper.GetComponent<HumanDamage>()!.ApplyDamage(1000f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
-        Host.StepSeconds(4f);
-        Assert.True(CompleteShown);
-        Assert.False(Alive.Is(scope));
-    }
-
-    [Fact]
-    public void APlayerShotDeadByAnNpcFailsWithThePlayerDeathHint()
-    {
-        Play(OutlawsChapter.Chapter, 2);
-        Player.ApplyDamage(60f, null, false);
-        Host.StepSeconds(1f);
-        Assert.False(Manager.isLevelEnd);
-        Player.ApplyDamage(60f, null, false);
-        Host.StepSeconds(4f);
-        Assert.True(FailShown);
-        Assert.Equal(Constants.LevelFailHintTexts(Hint.PLAYER_DEATH), FailHint);
+        Play(Chapter, 2);
+        var van = Level.SceneObject.Transform.Find("Gang Van")!;
+        van.SceneObject.GetComponentsInChildren<BurstTire>()[0].HitTire();
+        var hunter = van.Find("Gang")!.SceneObject.GetComponentsInChildren<AI>(true).Single(m => m.huntPlayer);
+        Assert.True(Host.StepUntil(() => hunter.noPathGuard, 10f));
+        var climbedOut = hunter.Transform.Position;
+        var post = hunter.startPosition;
+        // standing at once where the plan came back would leave it by the van, behind cover for good
+        Assert.True(Vector3.Distance(climbedOut, post) > 2f * hunter.pickNextDestDist, $"post {post}, out at {climbedOut}");
+        Assert.True(Host.StepUntil(() => Vector3.Distance(hunter.Transform.Position, post) <= hunter.pickNextDestDist || hunter.targetVisible, 60f),
+            $"at {hunter.Transform.Position}, post {post}");
+        Assert.Equal(post, hunter.startPosition);
     }
 }

@@ -112,7 +112,9 @@ internal static class WoodlandScatter
         foreach (var p in Grid(GrassSpacing, rng))
         {
             if (Vector2.Distance(p, WoodlandPlan.Vantage) > GrassReach || !Clear(p, lake: 1.15f, path: 1.6f, stand: 3f)) continue;
-            float density = (WoodlandTerrain.OpenLand(p.X, p.Y) * 0.5f + 0.06f) * detail;
+            // thick near the stand, thinning with distance, where a tuft is a few pixels anyway
+            float near = 1.45f - 0.9f * (Vector2.Distance(p, WoodlandPlan.Vantage) / GrassReach);
+            float density = (WoodlandTerrain.OpenLand(p.X, p.Y) * 0.5f + 0.06f) * detail * near;
             if (rng.Value >= density || WoodlandTerrain.NormalAt(p.X, p.Y).Y < 0.8f) continue;
             var tuft = layout.Prototypes.Grass[rng.Range(0, layout.Prototypes.Grass.Length)];
             // grass is gone from sight long before the far meshes take over
