@@ -89,4 +89,21 @@ public class OutboundLinkTests : MenuTest
         Assert.Empty(OpenedLinks);
         Assert.NotNull(header);
     }
+
+    [Fact]
+    public void OnTheObjectiveCardTheInfoButtonOpensAboutAndBackClosesIt()
+    {
+        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentLevelNumber = 0;
+        Host.LoadScene("GamePlayScene");
+        Host.Step();
+        var header = GamePlayManager.instance!._headerFooterScript!;
+        var about = header.about!;
+        Click(header.SceneObject.GetComponentsInChildren<UIButton>().First(b => b.SceneObject.Name == "About"));
+        Assert.True(Shown(about));
+        Click(Button(about.SceneObject, "BackButton"));
+        Assert.False(Shown(about));
+        Assert.True(Shown(GamePlayManager.instance._objectiveScript));
+        Assert.Equal("GamePlayScene", ActiveScene);
+    }
 }

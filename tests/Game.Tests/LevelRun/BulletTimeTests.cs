@@ -109,7 +109,11 @@ public class BulletTimeTests : GamePlaySceneTest
         OpenLevel(level: 1);
         Manager._currentLevelScript!.killCount = 2;
         var (_, head) = Animal(PathAnimals.Wolf with { HeadshotKill = true }, 40f, "Body/Neck/Head");
+        // the shot's flash light is on as the hit is handed over; frozen time would keep it lighting the rest up
+        Assert.NotNull(Rifle.muzzleLightObj);
+        Rifle.muzzleLightObj!.Enabled = true;
         Assert.True(HandOff(head));
+        Assert.False(Rifle.muzzleLightObj.Enabled);
     }
 
     [Fact]

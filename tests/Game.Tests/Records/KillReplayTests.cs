@@ -98,6 +98,34 @@ public class KillReplayTests : GameTest
     }
 
     [Fact]
+    public void AVehicleOrBarrelThatWasShotGoesUpInAFlashInTheReplay()
+    {
+        var (player, jeep) = Build(() =>
+        {
+            var p = new SceneObject("Replay").AddComponent<KillReplayPlayer>();
+            p.blast = new SceneObject("Blast");
+            p.blast.SetActive(false);
+            var j = new SceneObject("Poacher Jeep");
+            j.AddComponent<ExplosiveObject>();
+            j.Transform.Position = new Vector3(0f, 0f, 80f);
+            return (p, j);
+        });
+        KillReplay.RecordInstant(Vector3.Zero, new Vector3(0f, 0.8f, 80f), jeep, jeep.Transform.Position, Quaternion.Identity);
+        KillReplay.Finish();
+        Assert.True(player.Play());
+        bool flashed = false;
+        while (player.Playing)
+        {
+            Host.Step();
+            flashed |= player.blast!.ActiveSelf && player.blast.Transform.LocalScale.X > 1f;
+        }
+        Assert.True(flashed, "no blast was shown");
+        Assert.False(player.blast!.ActiveSelf);
+        // a vehicle does not fall over like an animal
+        Assert.Equal(Quaternion.Identity, jeep.Transform.Rotation);
+    }
+
+    [Fact]
     public void AKeyPressSkipsTheReplayAndAnUnfinishedShotIsNotReplayed()
     {
         var player = Build(() => new SceneObject("Replay").AddComponent<KillReplayPlayer>());
