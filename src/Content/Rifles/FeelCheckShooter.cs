@@ -1,4 +1,6 @@
+using System.Numerics;
 using Scopeline.Content.BulletTime;
+using Scopeline.Content.Models;
 using Scopeline.Content.Scenes;
 using Scopeline.Engine;
 using Scopeline.Game;
@@ -10,6 +12,8 @@ namespace Scopeline.Content.Rifles;
 public sealed class FeelCheckShooter : Behaviour
 {
     public bool scoped;
+    /// <summary>Above 0: a plank wall stands this many units ahead on the line to the animal, so the shots leave holes in it.</summary>
+    public float wallAhead;
     public int startFrame = 20, zoomFrame = 60, firstShotFrame = 150, everyFrames = 130;
 
     private int frame;
@@ -45,5 +49,19 @@ public sealed class FeelCheckShooter : Behaviour
         var rifle = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
         if (Alive.Is(rifle)) rifle.damage = 1;
         if (!Alive.Is(body)) Log.Write("FeelCheckShooter: the level has no animal to aim at");
+        else if (wallAhead > 0f && Camera.Main is { } eye) Wall(eye.Transform.Position, body.Transform.Position);
+    }
+
+    private void Wall(Vector3 eye, Vector3 target)
+    {
+        var dir = Vector3.Normalize(target - eye);
+        var wall = new SceneObject("FeelCheckWall") { Layer = Layers.Buildings };
+        wall.Transform.Position = eye + dir * wallAhead;
+        wall.Transform.Rotation = MathX.LookRotation(new Vector3(dir.X, 0f, dir.Z));
+        var size = new Vector3(3f, 2f, 0.15f);
+        wall.AddComponent<BoxCollider>().Size = size;
+        var mesh = new MeshBuilder();
+        mesh.Box(Vector3.Zero, size, new Color32(128, 96, 62, 255));
+        wall.AddComponent(new MeshRenderer { Mesh = mesh.Build("FeelCheckWall"), Material = ContentMaterials.VertexLit("FeelCheckWall") });
     }
 }

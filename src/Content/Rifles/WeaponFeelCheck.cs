@@ -16,12 +16,15 @@ public static class WeaponFeelCheck
 {
     public const string Name = "WeaponFeelCheck";
     public const string ScopedName = Name + ".Scoped";
+    /// <summary>From the hip into a plank wall 12 units ahead: the bullet holes, and with <c>--frames</c> past their life, their fade.</summary>
+    public const string WallName = Name + ".Wall";
 
     /// <summary>Also "WeaponFeelCheck.N" and "WeaponFeelCheck.Scoped.N" for rifle N (1 to 5).</summary>
     public static void Register(EngineContext context)
     {
         context.Scenes.Register(Name, () => Build(false, 0));
         context.Scenes.Register(ScopedName, () => Build(true, 0));
+        context.Scenes.Register(WallName, () => Build(false, 0, 12f));
         for (int gun = 1; gun <= 5; gun++)
         {
             int g = gun;
@@ -30,12 +33,14 @@ public static class WeaponFeelCheck
         }
     }
 
-    private static void Build(bool scoped, int gun)
+    private static void Build(bool scoped, int gun, float wallAhead = 0f)
     {
         // the level is the session's (the first Woodland level unless --chapter and --level chose another)
         if (gun != 0) SessionManager.currentSelectedGunIndex = gun;
         if (SessionManager.currentSelectedGunIndex is < 1 or > 5) SessionManager.currentSelectedGunIndex = 1;
         GamePlayScene.Build();
-        new SceneObject("FeelCheckShooter").AddComponent<FeelCheckShooter>().scoped = scoped;
+        var shooter = new SceneObject("FeelCheckShooter").AddComponent<FeelCheckShooter>();
+        shooter.scoped = scoped;
+        shooter.wallAhead = wallAhead;
     }
 }

@@ -6,7 +6,7 @@ namespace Scopeline.Content.Scenes;
 
 /// <summary>
 /// The gameplay scene's impact effects: one world-space emitter each for dust, blood, splashes and explosions, and an
-/// object pool of bullet-hole marks and tracer streaks. The rifles draw their tracers from it.
+/// object pool of bullet-hole marks (stuck to what was hit, fading after a while) and tracer streaks. The rifles draw their tracers from it.
 /// </summary>
 public static class ShotEffects
 {
@@ -85,10 +85,12 @@ public static class ShotEffects
         });
     }
 
-    // a dark disc with a lighter rim, both sides, lying in the mark's x-y plane
+    // the pooled holder, stuck to what was hit, and below it a dark disc, both sides, lying in the mark's x-y plane,
+    // with its own see-through material so each hole fades on its own
     private static SceneObject BulletHole()
     {
-        var o = new SceneObject("BulletHole");
+        var holder = new SceneObject("BulletHole");
+        var o = new SceneObject("Decal", holder.Transform);
         var b = new MeshBuilder();
         const int sides = 8;
         var dark = new Color32(20, 16, 12);
@@ -100,8 +102,12 @@ public static class ShotEffects
             b.Triangle(Vector3.Zero, p0, p1, dark);
             b.Triangle(Vector3.Zero, p1, p0, dark);
         }
-        o.AddComponent(new MeshRenderer { Mesh = b.Build("BulletHole"), Material = new Material("BulletHole") { Unlit = true } });
-        return o;
+        var renderer = o.AddComponent(new MeshRenderer { Mesh = b.Build("BulletHole"), Material = new Material("BulletHole") { Unlit = true, Transparent = true } });
+        var fader = o.AddComponent<DecalFader>();
+        fader.parentObj = holder;
+        fader.parentObjTransform = holder.Transform;
+        fader.decalRenderer = renderer;
+        return holder;
     }
 
     private static SceneObject Tracer()

@@ -64,7 +64,7 @@ public class ImpactEffects : Behaviour
         (emitter.StartSize, emitter.StartSpeed) = (size, speed);
     }
 
-    /// <summary>A bullet hole at the hit; none on water, flesh or triggers.</summary>
+    /// <summary>A bullet hole at the hit, stuck to what was hit and fading out later (<see cref="DecalFader"/>); none on water, flesh or triggers.</summary>
     public void BulletMarks(RaycastHit hit, bool melee)
     {
         var c = hit.Collider;
@@ -73,7 +73,12 @@ public class ImpactEffects : Behaviour
         var normal = hit.Normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
         // a random turn about the normal so holes side by side do not look stamped
         var rotation = MathX.LookRotation(normal) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rand.Range(0f, MathF.Tau));
-        pool.Spawn(markPoolIndex, hit.Point + normal * markOffset, rotation);
+        var copy = pool.Spawn(markPoolIndex, hit.Point + normal * markOffset, rotation);
+        if (copy is null) return;
+        // stuck to what was hit, so a hole in a moving truck goes with it
+        copy.Transform.SetParent(c.Transform, true);
+        var fader = copy.GetComponentInChildren<DecalFader>(true);
+        if (fader is not null) fader.Stick(pool, markPoolIndex);
     }
 
     /// <summary>A streak from <paramref name="position"/> along <paramref name="direction"/>; the under-water length applies while the player is under water.</summary>

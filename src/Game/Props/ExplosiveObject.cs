@@ -119,6 +119,9 @@ public class ExplosiveObject : Behaviour
             else SceneObject.SetActive(false);
             yield break;
         }
+        // bullet holes stuck to it go back to their pool instead of dying with it
+        var home = Alive.Is(objectPool) ? objectPool.Transform : null;
+        foreach (var decal in GetComponentsInChildren<DecalFader>(true)) decal.ReturnTo(home);
         Destroy(SceneObject);
     }
 

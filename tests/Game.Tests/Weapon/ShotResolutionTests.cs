@@ -22,17 +22,8 @@ public class ShotResolutionTests : LevelRunTest
 
     private int Misses => events.Count(e => e == "miss");
 
-    private int ActiveInPool(int index)
-    {
-        var pool = Effects.pool!.Transform;
-        int n = 0;
-        for (int i = 0; i < pool.ChildCount; i++)
-        {
-            var copy = pool.GetChild(i).SceneObject;
-            if (copy.ActiveSelf && (copy.GetComponent<TracerLine>() is null) == (index == 0)) n++;
-        }
-        return n;
-    }
+    // copies out of the pool, wherever they are (a bullet hole is stuck under what it hit)
+    private int ActiveInPool(int index) => Effects.pool!.pools[index].copies.Count(c => c.ActiveSelf);
 
     // a little off the stand's north-south line: a ray running exactly along a height-field cell line can slip through
     private static Vector3 Ground(float north) => WoodlandTerrain.SurfaceAt(new Vector2(WoodlandSites.Vantage.X + 3f, WoodlandSites.Vantage.Z + north));
