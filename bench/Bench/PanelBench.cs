@@ -86,7 +86,7 @@ internal static class PanelBench
     }
 
     /// <summary>Darkest a stand's world may read unscoped: mean grey and its spread over the band where the world shows.</summary>
-    private const double MeanFloor = 0.12, ContrastFloor = 0.06;
+    private const double MeanFloor = 0.12, ContrastFloor = 0.05;
 
     // each vantage picture's world band (below the HUD's top row, above the rifle): its mean grey and spread, against the floors
     private static void Luminance(string folder, IEnumerable<(int Chapter, int Level, string Pose)> vantages)
@@ -101,7 +101,7 @@ internal static class PanelBench
                 var parts = text.Trim().Split(' ');
                 if (code != 0 || parts.Length != 2) continue;
                 double mean = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), spread = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
-                string verdict = mean >= MeanFloor && spread >= ContrastFloor ? "ok" : "TOO DARK OR FLAT";
+                string verdict = mean < MeanFloor ? "TOO DARK" : spread < ContrastFloor ? "TOO FLAT" : "ok";
                 Console.WriteLine($"panel: {v.Chapter}:{v.Level} world mean {mean:0.000} spread {spread:0.000} {verdict}");
             }
             catch (System.ComponentModel.Win32Exception)

@@ -164,7 +164,7 @@ internal static class RunReport
         json.WriteStartObject("interruptions");
         foreach (var kind in Enum.GetValues<SoakMix.Kind>()) json.WriteNumber(char.ToLowerInvariant(kind.ToString()[0]) + kind.ToString()[1..], soak.Mix.Count(kind));
         json.WriteEndObject();
-        // random presses begun because the bot found no way back to play in a level for 20 s
+        // random presses begun because the bot found no way back to play in a level for 12 s
         json.WriteNumber("rescues", soak.Mix.Rescues);
         json.WriteNumber("exceptions", soak.Exceptions);
         json.WriteStartArray("stuckUnderModal");

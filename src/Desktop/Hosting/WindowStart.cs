@@ -17,6 +17,7 @@ internal static unsafe class WindowStart
     public static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
 
     private const string GlfwFailed = "GLFW: Failed to initialize GLFW";
+    private const string GlfwError = "GLFW: Error:";
 
     private static int width, height, attempt;
     private static string title = "";
@@ -47,8 +48,16 @@ internal static unsafe class WindowStart
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {
         string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        // a refused connection is handled here: said once as what it is, not as raylib's warning, while tries are left
+        bool refused = message.StartsWith(GlfwFailed, StringComparison.Ordinal)
+            || (message.StartsWith(GlfwError, StringComparison.Ordinal) && message.Contains("open display", StringComparison.Ordinal));
+        if (refused && attempt < Attempts)
+        {
+            if (message.StartsWith(GlfwFailed, StringComparison.Ordinal))
+                Console.WriteLine($"Window: the display refused the connection (attempt {attempt} of {Attempts}); trying again");
+        }
         // what raylib would print itself at the level the host set (warnings and worse)
-        if (level >= (int)TraceLogLevel.Warning)
+        else if (level >= (int)TraceLogLevel.Warning)
         {
             string prefix = level >= (int)TraceLogLevel.Error ? "ERROR" : "WARNING";
             Console.WriteLine($"{prefix}: {message}");

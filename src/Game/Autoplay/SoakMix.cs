@@ -109,7 +109,7 @@ public sealed class SoakMix
     private bool inRescue;
 
     /// <summary>Seconds a level may show no playable view before a rescue of random presses; well under the soak's stuck limit.</summary>
-    public const float StuckRescueSeconds = 20f;
+    public const float StuckRescueSeconds = 12f;
 
     /// <summary>Interruptions begun because the bot could not find its way back to play.</summary>
     public int Rescues { get; private set; }
@@ -146,6 +146,8 @@ public sealed class SoakMix
         step = 0;
         stepWait = 0f;
         Log.Write($"Soak: {kind} interruption{(inRescue ? " (the bot found no way back to play)" : "")}");
+        // a rescue aims nearly every press at a button a press would reach: the way out of a panel is one of them
+        random.ButtonShare = inRescue ? 0.9f : 0.5f;
         inRescue = false;
         // the bot's own presses and drags end with it
         context.Input.SetPointerButton(0, false);
@@ -192,6 +194,7 @@ public sealed class SoakMix
         {
             case Kind.RandomInput:
                 random.Release(context.Input);
+                random.ButtonShare = 0.5f;
                 break;
             case Kind.Settings when savedSettings is { } s:
                 (ControlSettings.Sensitivity, ControlSettings.InvertY, ControlSettings.ScopeToggle, ControlSettings.UiScale, ControlSettings.MasterVolume) = s;

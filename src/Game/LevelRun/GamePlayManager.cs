@@ -147,6 +147,8 @@ public partial class GamePlayManager : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // the step length outlives the level: a level left during the kill camera must not hand its slowed step on
+        EndBulletTimeSlowdown();
     }
 
     protected override void Start() => startGamePlay();

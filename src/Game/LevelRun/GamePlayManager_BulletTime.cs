@@ -16,6 +16,17 @@ public partial class GamePlayManager
     /// <summary>The kill camera's pivot at the target while a sequence runs.</summary>
     private Transform? killCameraPivot;
     private float physicsStepBeforeBulletTime;
+    // set while the kill camera runs the game slowed down; a level left before it ends puts the step and speed back
+    private bool bulletTimeSlowed;
+
+    /// <summary>Puts play speed and the physics step back when the level goes while the kill camera still has them slowed.</summary>
+    private void EndBulletTimeSlowdown()
+    {
+        if (!bulletTimeSlowed) return;
+        bulletTimeSlowed = false;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = physicsStepBeforeBulletTime;
+    }
 
     /// <summary>Accepts a hit for the bullet-time camera and starts the sequence; false leaves the hit to the weapon.</summary>
     public bool WeaponBehavior_BulletTimeEffect(ImpactEffects? weaponEffectsComponent, WeaponBehavior weaponBehaviour, RaycastHit hit,
@@ -89,6 +100,7 @@ public partial class GamePlayManager
             Tween.LocalRotation(pivot, MathX.Euler(0f, yaw + 75f, 0f), 4f).SetSpeed(1f);
         }
         physicsStepBeforeBulletTime = Time.FixedDeltaTime;
+        bulletTimeSlowed = true;
         Time.TimeScale = BulletTimeScale;
         Time.FixedDeltaTime = BulletTimeScale * Time.TimeScale;
         yield return Wait.RealSeconds(1f);
@@ -102,9 +114,8 @@ public partial class GamePlayManager
         }
         yield return Wait.RealSeconds(1.5f);
 
-        Time.TimeScale = 1f;
         // the step the scene ran at before, not 0.08 x 1: the step length outlives the level, and 12.5 steps a second would stay
-        Time.FixedDeltaTime = physicsStepBeforeBulletTime;
+        EndBulletTimeSlowdown();
     }
 
     /// <summary>The HUD goes and every player camera stops drawing; the bullet's and the kill camera take over.</summary>

@@ -156,6 +156,23 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
     }
 
     [Fact]
+    public void ScenesShareOnePlacedLayoutButEachBuildsMeshesOfItsOwn()
+    {
+        using var host = new HeadlessHost();
+        var shared = WoodlandLayout.Shared();
+        Assert.Same(shared, WoodlandLayout.Shared());
+        Assert.NotSame(shared, WoodlandLayout.Shared(detail: 0.5f));
+        Assert.Equal(region.Layout.Trees, shared.Trees);
+
+        // snow recolours the meshes of the scene it lies in: no mesh of one scene may be another's
+        var first = ModelGeometry.Renderers(WoodlandRegion.Build());
+        var second = ModelGeometry.Renderers(WoodlandRegion.Build());
+        var meshes = new HashSet<object?>(first.Select(r => (object?)r.Mesh), ReferenceEqualityComparer.Instance);
+        Assert.Equal(first.Length, second.Length);
+        Assert.DoesNotContain(second, r => meshes.Contains(r.Mesh));
+    }
+
+    [Fact]
     public void LayoutIsRepeatableForASeedAndThinsWithLowerDetail()
     {
         var again = WoodlandLayout.Generate();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Scopeline.Content.Landscape;
 using Scopeline.Engine;
@@ -20,7 +21,7 @@ public sealed class WoodlandLayout
     private WoodlandLayout(ulong seed, float detail)
     {
         Seed = seed;
-        Detail = Math.Clamp(float.IsFinite(detail) ? detail : 1f, 0.1f, 1f);
+        Detail = ClampDetail(detail);
         var rng = new Rng(seed);
         Prototypes = new SceneryPrototypes(rng);
         Scenery = new MergedMeshes("Scenery", WoodlandPlan.HalfSize, "_far", "_farther");
@@ -47,8 +48,20 @@ public sealed class WoodlandLayout
 
     internal MergedMeshes Scenery { get; }
 
-    /// <summary>Places everything for <paramref name="seed"/>; takes a moment, so build it once per scene. Lower <paramref name="detail"/> thins the cover for slow machines.</summary>
+    /// <summary>Places everything for <paramref name="seed"/> afresh; it takes a moment, so scenes use <see cref="Shared"/>. Lower <paramref name="detail"/> thins the cover for slow machines.</summary>
     public static WoodlandLayout Generate(ulong seed = DefaultSeed, float detail = 1f) => new(seed, detail);
+
+    /// <summary>
+    /// The layout for <paramref name="seed"/> and <paramref name="detail"/>, placed once for the whole process and then
+    /// shared by every scene that builds the region (the menu's backdrop and each Woodland level): placing is a good part
+    /// of the region's building time, and nothing changes a layout once placed (each scene makes its own meshes from it).
+    /// </summary>
+    public static WoodlandLayout Shared(ulong seed = DefaultSeed, float detail = 1f) =>
+        placed.GetOrAdd((seed, ClampDetail(detail)), key => new Lazy<WoodlandLayout>(() => new(key.Seed, key.Detail))).Value;
+
+    private static readonly ConcurrentDictionary<(ulong Seed, float Detail), Lazy<WoodlandLayout>> placed = new();
+
+    private static float ClampDetail(float detail) => Math.Clamp(float.IsFinite(detail) ? detail : 1f, 0.1f, 1f);
 
     internal void AddTree(TreeInstance tree) => trees.Add(tree);
 

@@ -20,11 +20,11 @@ public static class WoodlandRegion
     /// <summary>The exact ground height the terrain mesh is made from.</summary>
     public static float HeightAt(float x, float z) => WoodlandTerrain.HeightAt(x, z);
 
-    public static SceneObject Build(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) => Build(WoodlandLayout.Generate(seed), parent);
+    public static SceneObject Build(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) => Build(WoodlandLayout.Shared(seed), parent);
 
     /// <summary>The region dressed as densely as the stored Quality setting asks.</summary>
     public static SceneObject BuildAtQuality(ulong seed = WoodlandLayout.DefaultSeed, Transform? parent = null) =>
-        Build(WoodlandLayout.Generate(seed, SceneryDetail.FromQuality()), parent);
+        Build(WoodlandLayout.Shared(seed, SceneryDetail.FromQuality()), parent);
 
     public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
     {
