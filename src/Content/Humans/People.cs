@@ -196,6 +196,53 @@ public static class People
         deadline.urgent = () => !b.isDead && (b.isAlerted || b.isRunning);
     }
 
+    /// <summary>A bystander whose death fails the level and who wanders between <paramref name="spots"/> (see <see cref="Wanders"/>).</summary>
+    public static SceneObject Wanderer(LevelScript level, HumanRole role, Vector3[] spots)
+    {
+        var person = Build(role, new AnimalPath(Array.Empty<Vector3>()), level.Transform);
+        Innocent(person);
+        StartsWithLevel(level, person);
+        Wanders(level, person, spots);
+        level._otherAnimals.Add(person);
+        return person;
+    }
+
+    /// <summary>
+    /// Makes a person who stands at <paramref name="spots"/>[0] wander between the spots on the level's walkable ground
+    /// once the objective card is dismissed: a navigation agent sent to each spot in turn (<see cref="SetDestinationWanderer"/>),
+    /// walking between them and standing a while at each. The spots should be a few steps apart, so the person gets
+    /// there before moving on.
+    /// </summary>
+    public static SetDestinationWanderer Wanders(LevelScript level, SceneObject person, params Vector3[] spots)
+    {
+        var b = person.GetComponent<CharacterBehaviour>()!;
+        person.Transform.Position = spots[0];
+        var agent = person.AddComponent<NavAgent>();
+        agent.Radius = 0.35f;
+        agent.Height = 1.8f;
+        agent.Speed = b._walkSpeed;
+        agent.StoppingDistance = 0.3f;
+        var destinations = new Transform?[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var spot = new SceneObject($"{person.Name} Spot {i + 1}", level.Transform);
+            spot.Transform.Position = spots[i];
+            destinations[i] = spot.Transform;
+        }
+        // the first spot is where it stands: it sets off for the second
+        var wanderer = person.AddComponent<SetDestinationWanderer>();
+        wanderer.Destinations = destinations.Skip(1).Append(destinations[0]).ToArray();
+        wanderer.Enabled = false;
+        var gait = person.AddComponent<AgentGait>();
+        gait.walkState = CharacterBehaviour.WalkFor(b.type, b.startAnimState, b.isReadingNewsPaper);
+        gait.standState = b.startAnimState;
+        level.onGameStarted.Add(() =>
+        {
+            if (Alive.Is(wanderer) && !b.isDead) wanderer.Enabled = true;
+        }, wanderer);
+        return wanderer;
+    }
+
     /// <summary>Starts the person when the objective card is dismissed (the level never starts people by itself).</summary>
     public static void StartsWithLevel(LevelScript level, SceneObject person)
     {

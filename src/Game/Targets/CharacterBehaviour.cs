@@ -185,7 +185,7 @@ public class CharacterBehaviour : CommonCharacterBehaviour
     }
 
     /// <summary>Freezes the character for bullet time.</summary>
-    public void SlowDown() => TargetLife<CharacterAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, _spMove);
+    public void SlowDown() => TargetLife<CharacterAnimEnum>.SlowDown(this, _animationComp, _currentAnimstate, _spMove, GetComponent<NavAgent>());
 
     private IEnumerator<Wait> moveAfterIdle() =>
         TargetLife<CharacterAnimEnum>.WalkAfterIdle(timeBeforeWalk, _spMove, _walkSpeed, () => isDead, () => playAnimation(WalkFor(type, _currentAnimstate, isReadingNewsPaper)));

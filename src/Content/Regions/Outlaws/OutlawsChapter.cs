@@ -33,6 +33,10 @@ public static class OutlawsChapter
         return person;
     }
 
+    /// <summary>A bystander whose death fails the level, wandering between spots a few steps apart once the level starts.</summary>
+    internal static SceneObject Wanderer(LevelScript level, HumanRole role, string name, params (float x, float z)[] spots) =>
+        Humans.People.Wanderer(level, role with { Name = name }, Route(spots));
+
     /// <summary>A wanted person: counts when killed, starts with the level.</summary>
     internal static SceneObject Wanted(LevelScript level, HumanRole role, string name, AnimalPath path, Transform? parent = null)
     {

@@ -44,7 +44,7 @@ public static class SniperDuel
         Humans.People.StartsWithLevel(level, sniper);
 
         Protected(level, Humans.People.Woman with { Start = CharacterAnimEnum.unarmed_idle_01 }, "Shopper", false, (-20f, 50f), (-6f, 70f), (14f, 64f), (6f, 44f));
-        Protected(level, Humans.People.Man, "Stroller", false, (30f, 90f), (-20f, 96f), (-30f, 88f), (24f, 84f));
+        Wanderer(level, Humans.People.Man, "Stroller", (24f, 84f), (29f, 87f), (30f, 92f), (25f, 95f), (20f, 92f), (20f, 87f));
         Protected(level, Humans.People.Woman with { Form = Humans.People.WomanForm with { Shirt = new(60, 150, 120, 255), Phone = false } }, "Passer-by", false,
             (-60f, 104f), (40f, 104f), (40f, 116f), (-60f, 116f));
     }

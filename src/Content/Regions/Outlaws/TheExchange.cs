@@ -40,7 +40,8 @@ public static class TheExchange
         buyer.GetComponent<HumanDamage>()!.OnDie.Add(() => courier.GetComponent<CharacterBehaviour>()!.onAlert(), courier);
 
         Protected(level, Humans.People.Woman, "Texting Woman", false, (14f, 48f), (24f, 56f), (20f, 68f), (8f, 58f));
-        Protected(level, Humans.People.PaperMan, "Newspaper Man", false, (-14f, 88f), (-28f, 92f), (-30f, 80f), (-16f, 78f));
+        // he drifts about the west side of the square, a few steps at a time, his nose in the paper
+        Wanderer(level, Humans.People.PaperMan, "Newspaper Man", (-14f, 88f), (-19f, 90f), (-24f, 92f), (-28f, 88f), (-27f, 83f), (-22f, 80f), (-17f, 82f));
     }
 
     private static AnimalPath EscapeRoute(System.Numerics.Vector3[] points, int exchangeAt) => new(points);

@@ -39,6 +39,10 @@ public static class CompoundChapter
         return person;
     }
 
+    /// <summary>A bystander whose death fails the level, wandering between spots a few steps apart once the level starts.</summary>
+    internal static SceneObject Wanderer(LevelScript level, HumanRole role, string name, params (float x, float z)[] spots) =>
+        Humans.People.Wanderer(level, role with { Name = name }, Route(spots));
+
     /// <summary>The orange prison overalls.</summary>
     internal static readonly HumanForm PrisonerForm = Humans.People.CriminalForm with
     {

@@ -73,9 +73,10 @@ public static class MakeItAnAccident
         }
         CraneLoad(level);
 
-        Protected(level, Humans.People.Man, "Dock Worker 1", false, (-2f, 112f), (14f, 110f), (16f, 100f), (0f, 102f));
-        Protected(level, Humans.People.Man with { Form = Humans.People.ManForm with { Newspaper = false, Shirt = new(60, 110, 170, 255) } },
-            "Dock Worker 2", false, (-84f, 108f), (-74f, 104f), (-70f, 112f));
+        // the workers go from job to job at the far end: a few steps, a while at each
+        Wanderer(level, Humans.People.Man, "Dock Worker 1", (-2f, 112f), (3f, 110f), (8f, 108f), (12f, 104f), (7f, 102f), (2f, 104f), (-1f, 108f));
+        Wanderer(level, Humans.People.Man with { Form = Humans.People.ManForm with { Newspaper = false, Shirt = new(60, 110, 170, 255) } },
+            "Dock Worker 2", (-84f, 108f), (-79f, 105f), (-74f, 104f), (-71f, 109f), (-76f, 112f), (-80f, 111f));
         ArmExplosives(level);
     }
 
