@@ -22,6 +22,8 @@ public sealed class EscapeCue : Behaviour
     public UIText? arrow;
     /// <summary>Canvas units the edge marker keeps from the screen's sides.</summary>
     public float edgeMargin = 150f;
+    /// <summary>Canvas units it keeps from the top and bottom.</summary>
+    public float edgeMarginY = 240f;
     /// <summary>How far above the animal's feet the marker points.</summary>
     public float heightOverTarget = 1.2f;
 
@@ -141,8 +143,9 @@ public sealed class EscapeCue : Behaviour
         // behind the camera the projection comes out mirrored: the side it is on is the other one
         if (behind) at = new Vector2(2f * pixels.Center.X - at.X, pixels.Y - 1f);
         var parent = marker!.Parent as RectTransform;
-        float margin = edgeMargin * (parent?.PixelsPerUnit.X ?? 1f);
-        var inner = new Vector2(MathF.Max(0f, pixels.Width * 0.5f - margin), MathF.Max(0f, pixels.Height * 0.5f - margin));
+        float unit = parent?.PixelsPerUnit.X ?? 1f;
+        // up and down it stays in the middle third of the screen, which the HUD's boxes (zoom, kills, ammo) keep clear of
+        var inner = new Vector2(MathF.Max(0f, pixels.Width * 0.5f - edgeMargin * unit), MathF.Max(0f, MathF.Min(pixels.Height * 0.5f - edgeMarginY * unit, pixels.Height / 6f)));
         var offset = at - pixels.Center;
         AtEdge = behind || MathF.Abs(offset.X) > inner.X || MathF.Abs(offset.Y) > inner.Y;
         if (AtEdge)
