@@ -7,7 +7,8 @@ namespace Scopeline.Content.BulletTime;
 
 /// <summary>
 /// The vertical zoom lever: a press area over the whole slot (<see cref="TouchesHandler"/>), the lever with a tick per
-/// magnification step, and the handle the finger pushes up; each step change spawns a click.
+/// magnification step, and the handle the finger pushes up; each step change spawns a click, and the lever scratches
+/// while it is pushed (<see cref="ScratchHandler"/>).
 /// <see cref="Build"/> fills the HUD's slot for it (or any parent rectangle), the lever as tall as the slot less a margin.
 /// </summary>
 public static class ZoomSlider
@@ -33,7 +34,7 @@ public static class ZoomSlider
         area.RaycastTarget = true;
         // a finger-wide margin round the lever
         UI.RectOf(area).Stretch(-20f, 0f, -20f, 0f);
-        area.SceneObject.AddComponent<TouchesHandler>();
+        var touches = area.SceneObject.AddComponent<TouchesHandler>();
 
         var lever = UI.Panel("Lever", root, Glass, LeverWidth * 0.5f);
         lever.RaycastTarget = false;
@@ -63,6 +64,11 @@ public static class ZoomSlider
         var plus = UI.Label("Plus", root, "+", 30f, Ink);
         plus.Bold = true;
         UI.RectOf(plus).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(40f, TopMargin));
+
+        // the lever scratches while it is pushed; the handler sits on the slider, so hiding the HUD mid-push stops it too
+        var scratch = root.SceneObject.AddComponent<ScratchHandler>();
+        touches.OnDragStarted.Add(scratch.PlayScratchSound, scratch);
+        touches.OnDragEnded.Add(scratch.StopScratchSound, scratch);
 
         var slider = root.SceneObject.AddComponent<SliderController>();
         slider.handleRT = handleRect;

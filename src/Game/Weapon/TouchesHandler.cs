@@ -28,10 +28,19 @@ public sealed class TouchesHandler : Behaviour, IDragHandler
         remove => Shared.THonDrag -= value;
     }
 
+    /// <summary>Scene bindings of the drag's start and end on this element (the lever's scratch).</summary>
+    public BoundEvent<PointerData> OnDragStarted { get; } = new();
+
+    public BoundEvent<PointerData> OnDragEnded { get; } = new();
+
     // a lever answers the first movement, not only after the drag threshold
     bool IDragHandler.DragsImmediately => true;
 
-    public void OnBeginDrag(PointerData data) => Shared.THonDragBegin?.Invoke(data);
+    public void OnBeginDrag(PointerData data)
+    {
+        Shared.THonDragBegin?.Invoke(data);
+        OnDragStarted.Invoke(data);
+    }
 
     public void OnDrag(PointerData data) => Shared.THonDrag?.Invoke(data);
 
@@ -39,5 +48,5 @@ public sealed class TouchesHandler : Behaviour, IDragHandler
 
     void IDragHandler.Drag(PointerData data) => OnDrag(data);
 
-    void IDragHandler.DragEnd(PointerData data) { }
+    void IDragHandler.DragEnd(PointerData data) => OnDragEnded.Invoke(data);
 }

@@ -158,4 +158,29 @@ public class ZoomSliderTests : GamePlaySceneTest
         Assert.Equal(0, StaticState.SubscribersOf<SliderController>("onSliderValueChange", "OnSetZoomBG", "OnTutorialSliderDelegate"));
         Assert.Equal(0, StaticState.Subscribers("SliderController.OnUpdateXFactor"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePushedLeverScratchesUntilReleasedOrTheHudGoes(bool hudHiddenWhileHeld)
+    {
+        OpenWithGun(1);
+        var scratch = SoundManager.Instance!.scratch!;
+        var at = HandleCentre;
+        Host.MovePointer(at.X, at.Y);
+        Host.PointerDown();
+        Host.Step();
+        Assert.False(scratch.IsPlaying);
+        Host.MovePointer(at.X, at.Y + 40f);
+        Host.Step(3);
+        Assert.True(scratch.IsPlaying);
+
+        if (hudHiddenWhileHeld) Manager._gamePlayUIManager!.SceneObject.SetActive(false);
+        else Host.PointerUp();
+        Host.Step();
+        Assert.False(scratch.IsPlaying);
+        if (hudHiddenWhileHeld) Host.PointerUp();
+        Host.Step();
+        Assert.False(scratch.IsPlaying);
+    }
 }

@@ -192,7 +192,8 @@ public static class CompoundRegion
     private static void Searchlights(Transform root)
     {
         var material = ContentMaterials.VertexLit("CompoundLights");
-        var glow = ContentMaterials.Glow("Searchlight", new Color(1f, 0.95f, 0.7f, 1f));
+        // a faint cone of lit haze: seen from inside or through the scope it must not cover the view
+        var glow = ContentMaterials.Glow("Searchlight", new Color(1f, 0.95f, 0.7f, 0.4f));
         var spots = new[] { new Vector3(Prison.X - PrisonHalf, 12.6f, Prison.Y - PrisonHalf), new Vector3(Prison.X + PrisonHalf, WallHeight + 0.3f, Prison.Y + PrisonHalf) };
         for (int i = 0; i < spots.Length; i++)
         {
