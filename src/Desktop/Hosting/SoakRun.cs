@@ -32,6 +32,10 @@ internal sealed class SoakRun
 
     private const int SettleFrames = 60;
 
+    // in a window the renderer keeps the meshes of the scenes just left until they go undrawn for a sweep: a measurement
+    // waits two sweeps there, or the last levels' meshes are counted as if the run kept them
+    private int SettleFor => headless ? SettleFrames : 2 * Rendering.GpuMeshCache.SweepEveryFrames + SettleFrames;
+
     /// <summary>Run time at whose end the first memory figure is taken (or once every level was opened, if later).</summary>
     public const double MinuteOne = 60;
 
@@ -194,7 +198,7 @@ internal sealed class SoakRun
         watch.Forget();
         if (!context.Scenes.IsRegistered(RestScene)) context.Scenes.Register(RestScene, () => { });
         context.Scenes.Load(RestScene);
-        settleFrames = SettleFrames;
+        settleFrames = SettleFor;
     }
 
     private const string RestScene = "SoakRest";

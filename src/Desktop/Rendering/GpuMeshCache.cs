@@ -11,7 +11,7 @@ namespace Scopeline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private const int SweepEveryFrames = 600;
+    internal const int SweepEveryFrames = 600;
 
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new();
     private readonly List<EngineMesh> stale = new();
