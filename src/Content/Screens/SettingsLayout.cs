@@ -83,6 +83,7 @@ public static class SettingsLayout
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);
         ChoiceRow(screen, controls, "Invert Y", row++, () => ControlSettings.InvertY ? "On" : "Off", () => ControlSettings.InvertY = !ControlSettings.InvertY);
         ChoiceRow(screen, controls, "Scope", row++, () => ControlSettings.ScopeToggle ? "Toggle" : "Hold", () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
+        ChoiceRow(screen, controls, "Marksman", row++, () => MarksmanMode.Stored ? "On" : "Off", () => MarksmanMode.SetStored(!MarksmanMode.Stored));
 
         BindingsPage(screen, screen.pages[2].Transform);
         AccessibilityPage.Build(screen, screen.pages[3].Transform);

@@ -83,6 +83,7 @@ internal static class GameStartup
         });
         // there is no ad network on the desktop: interstitials and banners have no fill unless house ads are asked for
         context.Ads.HouseAds = (options.Ads ?? context.Settings.GetString(CommandLine.AdsSetting, CommandLine.AdsNone)) == CommandLine.AdsHouse;
+        if (options.Marksman) MarksmanMode.ForRun = true;
         GameScenes.RegisterAll(context);
         DesktopScenes.Register(context);
         // the command line may pick the level a gameplay scene opens
