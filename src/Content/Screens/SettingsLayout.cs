@@ -7,8 +7,9 @@ using static Scopeline.Content.Screens.ScreenStyle;
 namespace Scopeline.Content.Screens;
 
 /// <summary>
-/// The settings screen: GENERAL (volumes, quality, display), CONTROLS (look and scope) and BINDINGS (every action on
-/// keyboard, mouse and gamepad). Any screen can build one over its canvas and show it; it starts hidden.
+/// The settings screen: GENERAL (volumes, quality, display), CONTROLS (look and scope), BINDINGS (every action on
+/// keyboard, mouse and gamepad) and ACCESSIBILITY (<see cref="AccessibilityPage"/>). Any screen can build one over its
+/// canvas and show it; it starts hidden.
 /// </summary>
 public static class SettingsLayout
 {
@@ -40,14 +41,14 @@ public static class SettingsLayout
         UI.RectOf(close).Place(Vector2.One, new Vector2(-30f, -30f), new Vector2(40f, 40f), Centre);
         close.OnClick.Add(screen.Close, screen);
 
-        string[] tabs = { "GENERAL", "CONTROLS", "BINDINGS" };
+        string[] tabs = { "GENERAL", "CONTROLS", "BINDINGS", "ACCESSIBILITY" };
         screen.pages = new SceneObject[tabs.Length];
         screen.tabs = new UIImage[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             int page = i;
             var tab = UI.Button(tabs[i] + "Tab", card.Transform, Neutral, tabs[i], 20f, Ink, 10f);
-            UI.RectOf(tab).Place(Top, new Vector2((i - 1) * 200f, -88f), new Vector2(184f, 42f), Centre);
+            UI.RectOf(tab).Place(Top, new Vector2((i - (tabs.Length - 1) * 0.5f) * 200f, -88f), new Vector2(184f, 42f), Centre);
             tab.OnClick.Add(() => screen.ShowPage(page), screen);
             screen.tabs[i] = tab.SceneObject.GetComponent<UIImage>();
             var p = UI.Rect(tabs[i] + "Page", card.Transform);
@@ -87,6 +88,7 @@ public static class SettingsLayout
         ChoiceRow(screen, controls, "Scope", row++, () => Tr(ControlSettings.ScopeToggle ? "Toggle" : "Hold"), () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
 
         BindingsPage(screen, screen.pages[2].Transform);
+        AccessibilityPage.Build(screen, screen.pages[3].Transform);
 
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
@@ -99,8 +101,9 @@ public static class SettingsLayout
     private static void Label(Transform page, string caption, int row) =>
         Text(caption + "Label", page, caption.ToUpperInvariant(), 20f, Ink, Top, new Vector2(-250f, RowY(row)), new Vector2(300f, 30f), true, TextAlign.Left);
 
-    private static UISlider SliderRow(SettingsScreen screen, Transform page, string caption, int row, float min, float max, Func<float> read, Action<float> write)
+    internal static UISlider SliderRow(SettingsScreen screen, Transform page, string caption, int row, float min, float max, Func<float> read, Action<float> write, Func<float, string>? format = null)
     {
+        format ??= v => v.ToString("0.00", CultureInfo.InvariantCulture);
         Label(page, caption, row);
         var slider = UI.Slider(caption + "Slider", page, new Color(1f, 1f, 1f, 0.15f), Gold, Ink, handleSize: 26f);
         UI.RectOf(slider).Place(Top, new Vector2(140f, RowY(row) - 1f), new Vector2(340f, 14f));
@@ -108,18 +111,18 @@ public static class SettingsLayout
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(read());
         var value = Text(caption + "Value", page, "", 20f, Muted, Top, new Vector2(370f, RowY(row)), new Vector2(90f, 30f), false, TextAlign.Left);
-        screen.values.Add((value, () => read().ToString("0.00", CultureInfo.InvariantCulture)));
+        screen.values.Add((value, () => format(read())));
         screen.sliders.Add((slider, read));
         slider.OnValueChanged.Add(v =>
         {
             write(v);
-            value.Text = v.ToString("0.00", CultureInfo.InvariantCulture);
+            value.Text = format(v);
             ControlSettings.Apply();
         }, screen);
         return slider;
     }
 
-    private static void ChoiceRow(SettingsScreen screen, Transform page, string caption, int row, Func<string> describe, Action next)
+    internal static void ChoiceRow(SettingsScreen screen, Transform page, string caption, int row, Func<string> describe, Action next)
     {
         Label(page, caption, row);
         var button = UI.Button(caption + "Choice", page, Neutral, "", 20f, Ink, 10f);
