@@ -30,7 +30,7 @@ public static class GameDataResource
           { "id": "5", "Name": "Hunting Crossbow", "Upgrades": [
               { "Zoom": 4, "Range": 160, "FireRate": 1.7, "ClipSize": 1, "Price": 2500 } ] },
           { "id": "6", "Name": "Grenade Launcher", "Upgrades": [
-              { "Zoom": 4, "Range": 250, "FireRate": 1.2, "ClipSize": 1, "Price": 5000 } ] }
+              { "Zoom": 4, "Range": 100, "FireRate": 1.2, "ClipSize": 1, "Price": 5000 } ] }
         ] },
           "Links": {
             "privacy": "https://scopeline.example/privacy",

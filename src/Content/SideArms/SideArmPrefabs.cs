@@ -27,10 +27,12 @@ public static class SideArmPrefabs
     public const float GrenadeMass = 0.25f;
     /// <summary>A 40 mm grenade falls as any stone does; a bolt rides a little flatter for the game's sake.</summary>
     public const float BoltGravity = 6f, GrenadeGravity = 9.81f;
+    /// <summary>The launcher's rounds burst this close to what they pass.</summary>
+    public const float GrenadeProximity = 1.5f;
 
     /// <summary>Values the clips and the store read, in the rifles' form (number 6 and 7 are the crossbow and launcher).</summary>
     public static readonly RifleStats CrossbowStats = new(6, 160, 40, 160f, 1.7f, 1, 1, 14, 1.5f, 0.0008f, 2.5f, 0.6f, BoltAction: false);
-    public static readonly RifleStats LauncherStats = new(7, 30, 60, 250f, 1.2f, 1, 1, 8, 1.6f, 0.002f, 6f, 1f, BoltAction: false);
+    public static readonly RifleStats LauncherStats = new(7, 30, 60, 100f, 1.2f, 1, 1, 10, 1.6f, 0.002f, 6f, 1f, BoltAction: false);
 
     private static readonly Vector3 Hold = RiflePrefabs.Hold;
     // the crossbow's prod and the launcher's barrel are wide: held a little in and smaller, clear of the fire button
@@ -63,7 +65,8 @@ public static class SideArmPrefabs
         w.projectileSpeed = GrenadeSpeed;
         w.projectileGravity = GrenadeGravity;
         w.projRotSide = 4f;
-        w.fuseTime = 4f;
+        // past its range the round has burnt its fuse and bursts in the air
+        w.fuseTime = LauncherStats.Range / GrenadeSpeed + 0.3f;
         w.fireSnd = SoundLibrary.LauncherShot;
         w.reloadSnd = SoundLibrary.LauncherReload;
         w.reloadLastSnd = SoundLibrary.LauncherReload;
@@ -228,6 +231,7 @@ public static class SideArmPrefabs
         grenade.explosive = e;
         grenade.mass = GrenadeMass;
         grenade.gravity = GrenadeGravity;
+        grenade.proximityRadius = GrenadeProximity;
         return o;
     }
 }

@@ -105,7 +105,18 @@ internal sealed class BotAim
         return Vector3.UnitY * (0.5f * bulletGravity * t * t);
     }
 
-    private float FlightSeconds(BotCandidate c) => float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f ? 0f : c.Distance / bulletSpeed;
+    private float FlightSeconds(BotCandidate c)
+    {
+        if (float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f) return 0f;
+        float t = c.Distance / bulletSpeed;
+        // a falling shot is aimed up by its drop, so it flies the longer line to the held-over point: twice round is close enough
+        for (int i = 0; i < 2 && bulletGravity > 0f; i++)
+        {
+            float drop = 0.5f * bulletGravity * t * t;
+            t = MathF.Sqrt(c.Distance * c.Distance + drop * drop) / bulletSpeed;
+        }
+        return t;
+    }
 
     private float LookLagFrames()
     {

@@ -6,7 +6,8 @@ namespace Scopeline.Game;
 /// <summary>
 /// A launcher's grenade from the object pool. It flies on its own velocity under gravity, swept by a ray from one physics
 /// step to the next, tumbling as it goes, and bursts on whatever it strikes or when its fuse has burnt down. The burst is
-/// the <see cref="ExplosiveObject"/> on the same object, so the blast follows the explosive rules (damage by distance to
+/// the <see cref="ExplosiveObject"/> on the same object (with a <see cref="proximityRadius"/>, also when it passes that close
+/// to something: a near miss beside a drone still brings it down), so the blast follows the explosive rules (damage by distance to
 /// what it can see, the push, the vehicle and drone reports) and the grenade goes back to its pool afterwards.
 /// </summary>
 public class GrenadeProjectile : Behaviour
@@ -15,6 +16,8 @@ public class GrenadeProjectile : Behaviour
     /// <summary>Layers the grenade strikes.</summary>
     public int hitMask = Layers.bulletMask;
     public ExplosiveObject? explosive;
+    /// <summary>The fuse bursts the grenade this close to anything it passes (an airburst beside a drone); 0 bursts on contact only.</summary>
+    public float proximityRadius;
 
     /// <summary>Seconds left on the fuse.</summary>
     public float fuseLeft;
@@ -79,7 +82,8 @@ public class GrenadeProjectile : Behaviour
         float length = step.Length();
         if (length <= 0f) return;
         var dir = step / length;
-        if (Physics.Raycast(from, dir, out var hit, length, hitMask, QueryTriggers.Ignore))
+        if (Physics.Raycast(from, dir, out var hit, length, hitMask, QueryTriggers.Ignore)
+            || (proximityRadius > 0f && Physics.SphereCast(from, proximityRadius, dir, out hit, length, hitMask, QueryTriggers.Ignore)))
         {
             // a hair short of the surface, so the blast's rays see what it struck
             Transform.Position = hit.Point - dir * 0.15f + hit.Normal * 0.1f;

@@ -8,7 +8,7 @@ public class ArrowProjectileTests : LevelRunTest
 {
     public ArrowProjectileTests()
     {
-        Play(0, 1);
+        Play(0, 1, issued: true);
         Rifle.shotSpread = 0f;
     }
 
