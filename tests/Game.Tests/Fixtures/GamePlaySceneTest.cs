@@ -35,7 +35,7 @@ public abstract class GamePlaySceneTest : GameTest
         Host.LoadScene(GamePlayScene.Name);
         Host.Step();
         var weapons = Manager.playerWeapons;
-        if (!issued && weapons is not null && weapons.currentWeapon != gun) weapons.SelectWeapon(gun);
+        if (!issued && weapons is not null && SideWeapons.IsSideSlot(weapons.currentWeapon)) weapons.SelectWeapon(gun);
     }
 
     /// <summary>Presses the objective screen's start button and lets the weapon settle past its recovery time.</summary>
