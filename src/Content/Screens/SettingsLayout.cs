@@ -13,7 +13,7 @@ namespace Scopeline.Content.Screens;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 50f, FirstRow = -132f;
+    private const float RowHeight = 46f, FirstRow = -132f;
     private static readonly string[] WindowModes = { "Windowed", "Fullscreen", "Borderless" };
     private static readonly string[] Qualities = { "Low", "Medium", "High" };
 
@@ -61,28 +61,31 @@ public static class SettingsLayout
         old.musicSlider = SliderRow(screen, general, "Music", row++, 0f, 1f, () => SoundManager.Instance?.MusicVolume ?? PlayerPrefManager.GetMusicVolume(), _ => old.MusicSliderValueChanged());
         old.soundSlider = SliderRow(screen, general, "Sound", row++, 0f, 1f, () => SoundManager.Instance?.SoundVolume ?? PlayerPrefManager.GetSoundVolume(), _ => old.SoundSliderValueChanged());
         SliderRow(screen, general, "Master volume", row++, 0f, 1f, () => ControlSettings.MasterVolume, v => ControlSettings.MasterVolume = v);
-        ChoiceRow(screen, general, "Quality", row++, () => Qualities[(int)QualitySettings.Level],
+        ChoiceRow(screen, general, "Quality", row++, () => Tr(Qualities[(int)QualitySettings.Level]),
             () => QualitySettings.Level = (QualityLevel)(((int)QualitySettings.Level + 1) % 3));
         SliderRow(screen, general, "UI scale", row++, ControlSettings.MinUiScale, ControlSettings.MaxUiScale, () => ControlSettings.UiScale, v => ControlSettings.UiScale = v);
-        ChoiceRow(screen, general, "Window", row++, () => WindowModes[ControlSettings.WindowMode], () => ControlSettings.WindowMode = (ControlSettings.WindowMode + 1) % 3);
+        ChoiceRow(screen, general, "Window", row++, () => Tr(WindowModes[ControlSettings.WindowMode]), () => ControlSettings.WindowMode = (ControlSettings.WindowMode + 1) % 3);
         ChoiceRow(screen, general, "Resolution", row++, () => ControlSettings.Resolutions[ControlSettings.Resolution],
             () => ControlSettings.Resolution = (ControlSettings.Resolution + 1) % ControlSettings.Resolutions.Length);
-        ChoiceRow(screen, general, "Vsync", row++, () => ControlSettings.Vsync ? "On" : "Off", () => ControlSettings.Vsync = !ControlSettings.Vsync);
-        ChoiceRow(screen, general, "Frame cap", row++, () => ControlSettings.FrameCaps[ControlSettings.FrameCap] == 0 ? "None" : ControlSettings.FrameCaps[ControlSettings.FrameCap].ToString(CultureInfo.InvariantCulture),
+        ChoiceRow(screen, general, "Vsync", row++, () => OnOff(ControlSettings.Vsync), () => ControlSettings.Vsync = !ControlSettings.Vsync);
+        ChoiceRow(screen, general, "Frame cap", row++, () => ControlSettings.FrameCaps[ControlSettings.FrameCap] == 0 ? Tr("None") : ControlSettings.FrameCaps[ControlSettings.FrameCap].ToString(CultureInfo.InvariantCulture),
             () => ControlSettings.FrameCap = (ControlSettings.FrameCap + 1) % ControlSettings.FrameCaps.Length);
-        ChoiceRow(screen, general, "Show frame rate", row++, () => ControlSettings.ShowFrameRate ? "On" : "Off", () => ControlSettings.ShowFrameRate = !ControlSettings.ShowFrameRate);
+        ChoiceRow(screen, general, "Show frame rate", row++, () => OnOff(ControlSettings.ShowFrameRate), () => ControlSettings.ShowFrameRate = !ControlSettings.ShowFrameRate);
+        // each language by its own name, so a player who cannot read the current one still finds theirs
+        ChoiceRow(screen, general, "Language", row++, () => Languages.Of(LanguageSetting.Current).Name,
+            () => LanguageSetting.Choose(LanguageSetting.Next(LanguageSetting.Current)));
 
         var controls = screen.pages[1].Transform;
         row = 0;
-        ChoiceRow(screen, controls, "Look", row++, () => ControlSettings.LookMode == LookMode.Mouse ? "Mouse" : "Drag",
+        ChoiceRow(screen, controls, "Look", row++, () => Tr(ControlSettings.LookMode == LookMode.Mouse ? "Mouse" : "Drag"),
             () => ControlSettings.LookMode = ControlSettings.LookMode == LookMode.Mouse ? LookMode.Drag : LookMode.Mouse);
-        ChoiceRow(screen, controls, "On-screen buttons", row++, () => ControlSettings.OnScreenButtons.ToString(),
+        ChoiceRow(screen, controls, "On-screen buttons", row++, () => Tr(ControlSettings.OnScreenButtons.ToString()),
             () => ControlSettings.OnScreenButtons = (OnScreenButtons)(((int)ControlSettings.OnScreenButtons + 1) % 3));
         SliderRow(screen, controls, "Sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.Sensitivity, v => ControlSettings.Sensitivity = v);
         SliderRow(screen, controls, "Zoomed sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.ZoomedSensitivity, v => ControlSettings.ZoomedSensitivity = v);
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);
-        ChoiceRow(screen, controls, "Invert Y", row++, () => ControlSettings.InvertY ? "On" : "Off", () => ControlSettings.InvertY = !ControlSettings.InvertY);
-        ChoiceRow(screen, controls, "Scope", row++, () => ControlSettings.ScopeToggle ? "Toggle" : "Hold", () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
+        ChoiceRow(screen, controls, "Invert Y", row++, () => OnOff(ControlSettings.InvertY), () => ControlSettings.InvertY = !ControlSettings.InvertY);
+        ChoiceRow(screen, controls, "Scope", row++, () => Tr(ControlSettings.ScopeToggle ? "Toggle" : "Hold"), () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
 
         BindingsPage(screen, screen.pages[2].Transform);
         AccessibilityPage.Build(screen, screen.pages[3].Transform);
@@ -90,6 +93,8 @@ public static class SettingsLayout
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }
+
+    private static string OnOff(bool on) => Tr(on ? "On" : "Off");
 
     private static float RowY(int row) => FirstRow - row * RowHeight;
 
