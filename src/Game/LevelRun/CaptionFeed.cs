@@ -84,12 +84,13 @@ public sealed class CaptionFeed : Behaviour
         }
     }
 
-    /// <summary>The caption's line: its text, and for a placed sound its side and, near or far, its distance.</summary>
+    /// <summary>The caption's line in the player's language: its text, and for a placed sound its side and, near or far, its distance.</summary>
     public static string Describe(SoundCaption caption)
     {
-        if (!caption.Placed) return caption.Text;
-        string side = MathF.Abs(caption.Side) < 0.38f ? caption.Ahead ? "ahead" : "behind" : caption.Side < 0f ? "left" : "right";
-        string distance = caption.Distance < NearWithin ? ", near" : caption.Distance >= FarFrom ? ", far" : "";
-        return caption.Text + " - " + side + distance;
+        string what = Tr(caption.Text);
+        if (!caption.Placed) return what;
+        string side = Tr(MathF.Abs(caption.Side) < 0.38f ? caption.Ahead ? "ahead" : "behind" : caption.Side < 0f ? "left" : "right");
+        string? distance = caption.Distance < NearWithin ? "near" : caption.Distance >= FarFrom ? "far" : null;
+        return distance is null ? Tr("{0} - {1}", what, side) : Tr("{0} - {1}, {2}", what, side, Tr(distance));
     }
 }

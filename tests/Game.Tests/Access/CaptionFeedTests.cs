@@ -94,4 +94,18 @@ public class CaptionFeedTests : GameTest
         Host.StepSeconds(0.3f);
         Assert.Empty(Lines(feed));
     }
+
+    [Theory]
+    [InlineData("de", "Schuss - links, nah")]
+    [InlineData("fr", "Coup de feu - gauche, proche")]
+    public void ACaptionReadsInThePlayersLanguage(string language, string shown)
+    {
+        Scopeline.Content.Resources.GameTexts.Register(Host.Context);
+        Engine.Texts.Language = language;
+        AccessibilitySettings.Captions = true;
+        var feed = BuildFeed();
+        Source(SoundCaptions.Gunshot, new Vector3(-20f, 0f, 5f)).Play();
+        Host.Step();
+        Assert.Equal(new[] { shown }, Lines(feed));
+    }
 }
