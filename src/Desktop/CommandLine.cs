@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scopeline.Content.Regions;
+using Scopeline.Engine;
 
 namespace Scopeline.Desktop;
 
@@ -48,6 +49,8 @@ internal static class CommandLine
                              rewarded videos the player asks for are always served)
           --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
                              stereo 16-bit); with --headless the mix is made at simulated time
+          --language CODE    the language for this run: en, de, es or fr (default: the Language
+                             setting; a first start picks the system's language where the game has it)
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --version          print the game's version
           --help             show this text
@@ -119,6 +122,10 @@ internal static class CommandLine
                     if (value is AdsHouse or AdsNone) o = o with { Ads = value };
                     else error = $"--ads needs '{AdsHouse}' or '{AdsNone}', not '{value}'";
                     break;
+                case "--language":
+                    if (Languages.IsKnown(value)) o = o with { Language = value };
+                    else error = $"--language needs one of {Languages.Codes}, not '{value}'";
+                    break;
                 case "--soak": if (Int(name, value, 1, int.MaxValue, out int soak, ref error)) o = o with { Soak = soak }; break;
             }
             if (error is not null) return Fail(error);
@@ -152,7 +159,8 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out"
+            or "--language";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {
