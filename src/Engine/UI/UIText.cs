@@ -73,4 +73,10 @@ public sealed class UIText : UIGraphic
 
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// A text that would come out wider (or, wrapped, taller) than its rectangle is drawn smaller instead, down to
+    /// <see cref="TextLayout.MinShrink"/> of <see cref="FontSize"/>: for labels whose length varies with the language.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

@@ -74,6 +74,19 @@ public class TextFitTests : MenuTest
     }
 
     [Fact]
+    public void EveryChaptersLevelTilesFitInEveryLanguage()
+    {
+        Load(MenuChecks.Prefix + MenuChecks.Screen.Levels);
+        var found = new List<string>();
+        for (int c = 0; c < Levels.chapters.Length; c++)
+        {
+            int chapter = c;
+            found.AddRange(Overflows("levels of chapter " + c, () => Levels.ShowChapter(chapter)));
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
     public void EverySettingsPageFitsInEveryLanguage()
     {
         Load(MenuChecks.Prefix + MenuChecks.Screen.Main);

@@ -33,10 +33,8 @@ public static class UiTextFit
             float px = text.FontSize * MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y));
             if (px < 1f) continue;
             var box = rect.GetScreenRect();
-            layout.Build(s, fonts.For(text.Bold), px, text.Wrap ? box.Width : 0f);
-            float width = 0f;
-            foreach (var line in layout.Lines) width = MathF.Max(width, line.Width);
-            float height = (layout.Lines.Count - 1) * px * TextLayout.LineSpacing + px;
+            px = layout.Fit(s, fonts.For(text.Bold), px, box.Width, box.Height, text.Wrap, text.ShrinkToFit);
+            float width = layout.Width, height = layout.Height(px);
             if (width > box.Width + Slack || height > box.Height + Slack) found.Add(new TextOverflow(text, s, width, height, box));
         }
         return found;
