@@ -45,6 +45,7 @@ internal static class CommandLine
           --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
+          --marksman         play in Marksman mode this run (bullets drop, drift and take time to arrive)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
           --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
@@ -92,6 +93,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
+                    "--marksman" => o with { Marksman = true },
                     _ => o with { NoVsync = true },
                 };
                 continue;
@@ -155,7 +157,7 @@ internal static class CommandLine
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--marksman";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"

@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Marksman mode for this run, whatever the stored setting says.</summary>
+    public bool Marksman { get; init; }
+
     /// <summary>With <see cref="Bot"/>: the player at a person's speed ("--bot human"), which retries a lost level up to three attempts.</summary>
     public bool HumanBot { get; init; }
 

@@ -27,6 +27,7 @@ public class CommandLineTests
     [InlineData("--fullscreen", "Fullscreen", "True")]
     [InlineData("--headless --frames 600", "Headless", "True")]
     [InlineData("--no-vsync", "NoVsync", "True")]
+    [InlineData("--marksman", "Marksman", "True")]
     [InlineData("--scene Menu", "Scene", "Menu")]
     [InlineData("--scene Menu --scene GamePlay", "Scene", "GamePlay")]
     [InlineData("--chapter 2", "Chapter", "2")]

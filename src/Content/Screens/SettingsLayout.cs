@@ -86,6 +86,7 @@ public static class SettingsLayout
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);
         ChoiceRow(screen, controls, "Invert Y", row++, () => OnOff(ControlSettings.InvertY), () => ControlSettings.InvertY = !ControlSettings.InvertY);
         ChoiceRow(screen, controls, "Scope", row++, () => Tr(ControlSettings.ScopeToggle ? "Toggle" : "Hold"), () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
+        ChoiceRow(screen, controls, "Marksman", row++, () => OnOff(MarksmanMode.Stored), () => MarksmanMode.SetStored(!MarksmanMode.Stored));
 
         BindingsPage(screen, screen.pages[2].Transform);
         AccessibilityPage.Build(screen, screen.pages[3].Transform);

@@ -29,6 +29,9 @@ public sealed class BulletFlight
 
     public BallisticProfile Rifle { get; }
 
+    /// <summary>The direction the shot's hit pushes and damages along, as the weapon gives it for a ray.</summary>
+    public Vector3 HitDirection { get; init; }
+
     public Vector3 Muzzle { get; }
 
     /// <summary>Metres of path after which the bullet is spent (the rifle's range).</summary>
