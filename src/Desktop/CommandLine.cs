@@ -1,3 +1,4 @@
+using Scopeline.Content.Hunts;
 using System.Globalization;
 using Scopeline.Content.Regions;
 
@@ -36,6 +37,7 @@ internal static class CommandLine
           --scene NAME       first scene to load
           --chapter N        chapter to start in (a chapter or level that does not exist lists those that do)
           --level N          level to start in, from 0
+          --hunt CODE        play the custom hunt of CODE (a bad code says why)
           --bot              let the automatic player drive the game (without --chapter/--level it
                              starts on the loading screen and clicks through the menus)
           --bot human        the automatic player at a person's speed: it must look to see, reacts, turns
@@ -119,6 +121,10 @@ internal static class CommandLine
                     if (value is AdsHouse or AdsNone) o = o with { Ads = value };
                     else error = $"--ads needs '{AdsHouse}' or '{AdsNone}', not '{value}'";
                     break;
+                case "--hunt":
+                    if (HuntCode.TryDecode(value, out _, out string reason)) o = o with { Hunt = HuntCode.Tidy(value) };
+                    else error = $"--hunt {value}: {reason}";
+                    break;
                 case "--soak": if (Int(name, value, 1, int.MaxValue, out int soak, ref error)) o = o with { Soak = soak }; break;
             }
             if (error is not null) return Fail(error);
@@ -132,6 +138,9 @@ internal static class CommandLine
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
             return Fail("--screenshot needs a window and cannot be combined with --headless");
+        if (o.Hunt is not null && (o.Chapter is not null || o.Level is not null))
+            return Fail("--hunt plays the custom hunt; give it without --chapter and --level");
+        if (o.Hunt is not null) o = o with { Chapter = GameRegions.CustomHuntChapter, Level = 0 };
         if ((o.Chapter is not null || o.Level is not null) && MissingLevel(o.Chapter ?? 0, o.Level ?? 0) is { } missing)
             return Fail(missing);
         return new CommandLineResult(o, null);
@@ -152,7 +161,7 @@ internal static class CommandLine
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out" or "--hunt";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {
