@@ -1,5 +1,5 @@
-using Scopeline.Content.Hunts;
 using System.Globalization;
+using Scopeline.Content.Hunts;
 using Scopeline.Content.Regions;
 using Scopeline.Engine;
 

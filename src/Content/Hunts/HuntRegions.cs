@@ -1,6 +1,6 @@
 using System.Numerics;
-using Scopeline.Content.Landscape;
 using Scopeline.Content.Humans;
+using Scopeline.Content.Landscape;
 using Scopeline.Content.Regions;
 using Scopeline.Content.Regions.Outlaws;
 using Scopeline.Content.Regions.Safari;
