@@ -84,8 +84,10 @@ internal static class StoreLayout
         var panel = UI.Rect("WeaponInfo" + (i + 1), card);
         panel.Stretch();
         var info = panel.SceneObject.AddComponent<WeaponInfoPanel>();
-        string heading = side ? "CARRIED BESIDE YOUR RIFLE: KEY " + (i - rifles + 2) : "RIFLE " + (i + 1) + " OF " + rifles;
-        Text("Number", panel, heading, 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
+        int key = i - rifles + 2;
+        var number = Text("Number", panel, "", 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
+        if (side) number.Compose(() => Tr("CARRIED BESIDE YOUR RIFLE: KEY {0}", key));
+        else number.Compose(() => Tr("RIFLE {0} OF {1}", i + 1, rifles));
         info.nameText = Text("Name", panel, name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
         info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -110f);
         info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -152f);
