@@ -50,6 +50,15 @@ internal sealed class BotAim
 
     // the hand's error at the target's distance, in world units
     private Vector3 errorOffset;
+    // Marksman mode: where to hold the centre above and beside the part so the falling, drifting bullet meets it
+    private Vector3 holdOffset;
+    private BallisticTable? table;
+
+    /// <summary>Marksman mode: the rifle's range card at its zero now (null otherwise).</summary>
+    public BallisticTable? Table => table;
+
+    /// <summary>The hold used for the target now, in milliradians (up, right).</summary>
+    public Vector2 HoldMils { get; private set; }
 
     /// <summary>Picks or keeps a target and measures; false when there is nothing to aim at.</summary>
     public bool Track(GamePlayManager manager)
@@ -71,7 +80,8 @@ internal sealed class BotAim
         if (Target is null) return false;
         var t = camera.Transform;
         errorOffset = (t.Right * ErrorDegrees.X + t.Up * ErrorDegrees.Y) * (Target.Distance / Rad2Deg);
-        aimPoint = Lead(Target) + errorOffset;
+        holdOffset = Hold(manager, Target, t);
+        aimPoint = Lead(Target) + errorOffset + holdOffset;
         var toTarget = Vector3.Normalize(aimPoint - camera.Transform.Position);
         AngleToTarget = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, camera.Transform.Forward), -1f, 1f)) * Rad2Deg;
         return true;
@@ -86,7 +96,34 @@ internal sealed class BotAim
     /// <summary>Where the part will be when a shot fired now meets it: only the bullet's flight to lead.</summary>
     public Vector3 ShotPoint(BotCandidate c) => c.Point + c.Velocity * FlightSeconds(c);
 
-    private float FlightSeconds(BotCandidate c) => float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f ? 0f : c.Distance / bulletSpeed;
+    private float FlightSeconds(BotCandidate c)
+    {
+        if (table is not null) return table.SecondsAt(c.Distance);
+        return float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f ? 0f : c.Distance / bulletSpeed;
+    }
+
+    // in Marksman mode, the range card's hold-over against the drop and the hold into the wind, at the target's distance
+    private Vector3 Hold(GamePlayManager manager, BotCandidate c, Transform view)
+    {
+        var weapon = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
+        if (!MarksmanMode.Enabled || !Alive.Is(weapon))
+        {
+            table = null;
+            HoldMils = Vector2.Zero;
+            return Vector3.Zero;
+        }
+        var rifle = weapon.Ballistic;
+        float zero = weapon.ZeroDistance;
+        if (table is null || table.Rifle != rifle || table.ZeroDistance != zero) table = new BallisticTable(rifle, zero, MathF.Max(weapon.range, 100f) + 50f);
+        float d = MathF.Max(c.Distance, 1f);
+        float cross = Wind.Across(MarksmanMode.WindNow(), view.Forward);
+        float up = -table.RiseAt(d);
+        float right = -table.DriftAt(d, cross);
+        HoldMils = new Vector2(right, up) * (1000f / d);
+        var flatRight = new Vector3(view.Right.X, 0f, view.Right.Z);
+        flatRight = flatRight.LengthSquared() > 1e-6f ? Vector3.Normalize(flatRight) : Vector3.UnitX;
+        return Vector3.UnitY * up + flatRight * right;
+    }
 
     private float LookLagFrames()
     {
@@ -145,7 +182,7 @@ internal sealed class BotAim
         if (camera is null || Target is null || !Target.InSight) return false;
         var t = camera.Transform;
         // a camera that tracks the target keeps pace with it until the shot, so the test is on where both are now
-        var offset = ShotPoint(Target) + errorOffset - t.Position;
+        var offset = ShotPoint(Target) + errorOffset + holdOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         if (along <= 0f) return false;
         float miss = (offset - t.Forward * along).Length();
@@ -157,7 +194,7 @@ internal sealed class BotAim
     {
         if (camera is null || Target is null) return float.MaxValue;
         var t = camera.Transform;
-        var offset = ShotPoint(Target) + errorOffset - t.Position;
+        var offset = ShotPoint(Target) + errorOffset + holdOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         return (offset - t.Forward * along).Length();
     }
