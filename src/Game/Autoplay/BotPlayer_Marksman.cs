@@ -17,7 +17,7 @@ public sealed partial class BotPlayer
     /// <summary>True while the bot still has a key to press before it may shoot: the range finder, or a step of the zero.</summary>
     private bool Dialling(WeaponBehavior? weapon, BotCandidate target, InputState input)
     {
-        if (!MarksmanMode.Enabled || !Alive.Is(weapon)) return false;
+        if (!MarksmanMode.Enabled || !Alive.Is(weapon) || !weapon.FliesMarksmanBullets) return false;
         if (dialCooldown > 0)
         {
             dialCooldown--;

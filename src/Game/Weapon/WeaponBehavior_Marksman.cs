@@ -28,6 +28,9 @@ public partial class WeaponBehavior
     /// <summary>Bullets in the air now.</summary>
     public IReadOnlyList<BulletFlight> Flights => flights;
 
+    /// <summary>A gun whose shot is a ray today, so in Marksman mode a flying bullet (not a projectile weapon or a blade).</summary>
+    public bool FliesMarksmanBullets => !IsMelee && !IsProjectileWeapon;
+
     /// <summary>How this rifle's bullet flies.</summary>
     public BallisticProfile Ballistic => MarksmanMode.ProfileOf(weaponNumber - 1);
 
