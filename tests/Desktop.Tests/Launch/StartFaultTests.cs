@@ -149,8 +149,8 @@ public class StartFaultTests
         if (OperatingSystem.IsWindows()) return;
         using var running = GameProcess.Start("--headless", "--frames", "1000000", "--data-dir", tmp.File("ctrlc"));
         string log = tmp.File("ctrlc/scopeline.log");
-        var waited = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Scene", StringComparison.Ordinal)) && waited.Elapsed < Timeout) Thread.Sleep(100);
+        // the loading screen's line is written from a frame, so the game's own Ctrl+C handling is in place by then
+        Assert.True(WindowInput.WaitForText(log, "Loading complete", Timeout), "the run did not get past its loading screen");
         using (var kill = Process.Start("kill", ["-INT", running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         Assert.True(running.WaitForExit(Timeout), "Ctrl+C did not end the run");
         Assert.Equal(0, running.ExitCode);
