@@ -18,6 +18,7 @@ public static class GameScenes
     public static void RegisterAll(EngineContext context)
     {
         context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
+        GameTexts.Register(context);
         Sounds.GameMix.Apply(context.Audio);
         Scopeline.Game.Achievements.LevelCount = Regions.GameRegions.LevelCount;
         Scopeline.Game.Achievements.ChapterName = c => c >= 0 && c < Regions.GameRegions.Chapters.Count ? Regions.GameRegions.Chapters[c].Name : "chapter " + (c + 1);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scopeline.Content.Regions;
+using Scopeline.Engine;
 
 namespace Scopeline.Desktop;
 
@@ -44,10 +45,13 @@ internal static class CommandLine
           --levels N         with --bot --headless: quit after N levels have ended (default 1)
           --report FILE      write a run report to FILE
           --seed N           seed for the game's random numbers (decimal or 0x hex)
+          --marksman         play in Marksman mode this run (bullets drop, drift and take time to arrive)
           --ads house|none   draw house interstitials and banners (default: the "ads" setting, else none;
                              rewarded videos the player asks for are always served)
           --audio-out FILE   record what the mixer sends to the sound device to FILE (.wav, 48 kHz
                              stereo 16-bit); with --headless the mix is made at simulated time
+          --language CODE    the language for this run: en, de, es or fr (default: the Language
+                             setting; a first start picks the system's language where the game has it)
           --soak SECONDS     drive the game with seeded random input for SECONDS (with --report, what it met)
           --version          print the game's version
           --help             show this text
@@ -89,6 +93,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
+                    "--marksman" => o with { Marksman = true },
                     _ => o with { NoVsync = true },
                 };
                 continue;
@@ -119,6 +124,10 @@ internal static class CommandLine
                     if (value is AdsHouse or AdsNone) o = o with { Ads = value };
                     else error = $"--ads needs '{AdsHouse}' or '{AdsNone}', not '{value}'";
                     break;
+                case "--language":
+                    if (Languages.IsKnown(value)) o = o with { Language = value };
+                    else error = $"--language needs one of {Languages.Codes}, not '{value}'";
+                    break;
                 case "--soak": if (Int(name, value, 1, int.MaxValue, out int soak, ref error)) o = o with { Soak = soak }; break;
             }
             if (error is not null) return Fail(error);
@@ -148,11 +157,12 @@ internal static class CommandLine
         return reason + "; the chapters and levels that can be played are:\n" + string.Join("\n", GameRegions.Describe());
     }
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--headless" or "--no-vsync" or "--marksman";
 
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
-            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out";
+            or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out"
+            or "--language";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Marksman mode for this run, whatever the stored setting says.</summary>
+    public bool Marksman { get; init; }
+
     /// <summary>With <see cref="Bot"/>: the player at a person's speed ("--bot human"), which retries a lost level up to three attempts.</summary>
     public bool HumanBot { get; init; }
 
@@ -56,6 +59,9 @@ internal sealed record LaunchOptions
 
     /// <summary>WAV file the mix is recorded to (48 kHz stereo 16-bit), what the output device is sent; null records nothing.</summary>
     public string? AudioOut { get; init; }
+
+    /// <summary>The language for this run only ("en", "de", "es", "fr"); null reads the Language setting.</summary>
+    public string? Language { get; init; }
 
     /// <summary>Seconds of seeded random input (run clock: simulated headless, real in a window); null for none.</summary>
     public int? Soak { get; init; }

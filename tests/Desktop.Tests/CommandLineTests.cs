@@ -27,6 +27,7 @@ public class CommandLineTests
     [InlineData("--fullscreen", "Fullscreen", "True")]
     [InlineData("--headless --frames 600", "Headless", "True")]
     [InlineData("--no-vsync", "NoVsync", "True")]
+    [InlineData("--marksman", "Marksman", "True")]
     [InlineData("--scene Menu", "Scene", "Menu")]
     [InlineData("--scene Menu --scene GamePlay", "Scene", "GamePlay")]
     [InlineData("--chapter 2", "Chapter", "2")]
@@ -46,6 +47,8 @@ public class CommandLineTests
     [InlineData("--seed 18446744073709551615", "Seed", "18446744073709551615")]
     [InlineData("--audio-out out/level.wav", "AudioOut", "out/level.wav")]
     [InlineData("--audio-out=LEVEL.WAV", "AudioOut", "LEVEL.WAV")]
+    [InlineData("--language de", "Language", "de")]
+    [InlineData("--language=fr", "Language", "fr")]
     [InlineData("--help", "Help", "True")]
     [InlineData("-h", "Help", "True")]
     [InlineData("--version", "ShowVersion", "True")]
@@ -87,6 +90,9 @@ public class CommandLineTests
     [InlineData("--audio-out level.mp3", "ending in .wav")]
     [InlineData("--audio-out", "--audio-out needs a value")]
     [InlineData("--headless --screenshot shot.png", "cannot be combined with --headless")]
+    [InlineData("--language it", "--language needs one of en, de, es, fr, not 'it'")]
+    [InlineData("--language DE", "--language needs one of en, de, es, fr, not 'DE'")]
+    [InlineData("--language", "--language needs a value")]
     public void BadArgumentsAreRefusedWithTheReason(string args, string reason)
     {
         var r = CommandLine.Parse(Split(args));

@@ -30,6 +30,8 @@ public sealed class LevelDefinition
     public bool Alerted { get; init; }
     /// <summary>The level's own line on the objective card.</summary>
     public required string Objective { get; init; }
+    /// <summary>The wind Marksman bullets fly through; by default a light breeze by day from a heading of the level's own, calm at night.</summary>
+    public WindRange? Wind { get; init; }
     public Vector2 MinCamRot { get; init; } = DefaultMinCamRot;
     public Vector2 MaxCamRot { get; init; } = DefaultMaxCamRot;
 
@@ -65,7 +67,16 @@ public sealed class LevelDefinition
         totalKillCount = Kills,
         recommendedWeapon = RecommendedRifle,
         timeLimit = TimeLimit,
+        wind = Wind ?? (Day ? WindRange.Breeze(HeadingOf(Name)) : WindRange.Calm),
     };
+
+    // a heading that stays the same for a level from run to run (string hashes change between processes)
+    private static float HeadingOf(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return h % 360;
+    }
 
     // the data of every level this game has used
     private sealed class ContextState

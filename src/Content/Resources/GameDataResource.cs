@@ -1,7 +1,7 @@
 namespace Scopeline.Content.Resources;
 
 /// <summary>
-/// The "GameData" text resource: the weapon economy in store order, and the "Links" table of every address the game
+/// The "GameData" text resource: the weapon economy in store order (with each rifle's bullet flight for Marksman mode), and the "Links" table of every address the game
 /// opens. Only upgrade row 0 is ever priced; the other values
 /// are display data and match the rifles' own. One price is written as a string on purpose: the reader takes both.
 /// </summary>
@@ -11,19 +11,19 @@ public static class GameDataResource
 
     public const string Json = """
         { "Shop": { "Weapons": [
-          { "id": "0", "Name": "Field Hunter", "Upgrades": [
+          { "id": "0", "Name": "Field Hunter", "MuzzleVelocity": 760, "BallisticCoefficient": 0.38, "ZeroDistance": 100, "Upgrades": [
               { "Zoom": 8, "Range": 350, "FireRate": 1.4, "ClipSize": 5, "Price": 0 },
               { "Zoom": 8, "Range": 380, "FireRate": 1.3, "ClipSize": 6, "Price": 300 } ] },
-          { "id": "1", "Name": "Timberline Bolt", "Upgrades": [
+          { "id": "1", "Name": "Timberline Bolt", "MuzzleVelocity": 800, "BallisticCoefficient": 0.42, "ZeroDistance": 100, "Upgrades": [
               { "Zoom": 9, "Range": 400, "FireRate": 1.2, "ClipSize": 5, "Price": "600" },
               { "Zoom": 9, "Range": 430, "FireRate": 1.1, "ClipSize": 6, "Price": 900 } ] },
-          { "id": "2", "Name": "Ridgeback DMR", "Upgrades": [
+          { "id": "2", "Name": "Ridgeback DMR", "MuzzleVelocity": 830, "BallisticCoefficient": 0.45, "ZeroDistance": 100, "Upgrades": [
               { "Zoom": 10, "Range": 450, "FireRate": 1.0, "ClipSize": 7, "Price": 1800 },
               { "Zoom": 10, "Range": 480, "FireRate": 0.9, "ClipSize": 8, "Price": 2400 } ] },
-          { "id": "3", "Name": "Longreach LR", "Upgrades": [
+          { "id": "3", "Name": "Longreach LR", "MuzzleVelocity": 870, "BallisticCoefficient": 0.52, "ZeroDistance": 200, "Upgrades": [
               { "Zoom": 12, "Range": 550, "FireRate": 0.9, "ClipSize": 8, "Price": 3500 },
               { "Zoom": 12, "Range": 600, "FireRate": 0.8, "ClipSize": 9, "Price": 4500 } ] },
-          { "id": "4", "Name": "Apex Marksman", "Upgrades": [
+          { "id": "4", "Name": "Apex Marksman", "MuzzleVelocity": 900, "BallisticCoefficient": 0.60, "ZeroDistance": 200, "Upgrades": [
               { "Zoom": 13, "Range": 650, "FireRate": 0.7, "ClipSize": 10, "Price": 6000 },
               { "Zoom": 13, "Range": 700, "FireRate": 0.6, "ClipSize": 12, "Price": 8000 } ] }
         ] },

@@ -35,10 +35,12 @@ internal static class ResultLayout
         // the shot report: between the rewards and the buttons, never over them
         screen.txt_report = Text("Report", card.Transform, "", 19f, Ink, Centre, new Vector2(0f, -66f), new Vector2(600f, 52f), false);
         screen.txt_report.Wrap = true;
-        screen.txt_killShot = Text("KillShot", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -104f), new Vector2(600f, 24f), true);
+        screen.txt_killShot = Text("KillShot", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -101f), new Vector2(600f, 22f), true);
+        // the level's best trophy, in its medal's colour
+        screen.txt_trophy = Text("Trophy", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -125f), new Vector2(600f, 22f), true);
 
         var replay = UI.Button("ReplayButton", card.Transform, Amber, "REPLAY KILL", 20f, Ink, 12f);
-        UI.RectOf(replay).Place(Bottom, new Vector2(0f, 136f), new Vector2(240f, 46f), Centre);
+        UI.RectOf(replay).Place(Bottom, new Vector2(0f, 122f), new Vector2(240f, 44f), Centre);
         replay.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
         replay.OnClick.Add(screen.ReplayClicked, screen);
         replay.SceneObject.SetActive(false);

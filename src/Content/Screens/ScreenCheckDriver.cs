@@ -36,7 +36,9 @@ public sealed class ScreenCheckDriver : Behaviour
                 ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 0f, 97f), false);
                 ShotTracker.Shot();
                 ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 4f, 143f), true);
-                ShotTracker.RequiredKill();
+                // the kill is the level's first animal, so the card shows its trophy
+                var prey = Alive.Is(manager._currentLevelScript) ? manager._currentLevelScript._animals.FirstOrDefault(a => Alive.Is(a)) : null;
+                ShotTracker.RequiredKill(prey?.GetComponent<TrophyAnimal>());
                 var eye = Alive.Is(Camera.Main) ? Camera.Main!.Transform.Position : System.Numerics.Vector3.Zero;
                 var ahead = Alive.Is(Camera.Main) ? Camera.Main!.Transform.Forward : System.Numerics.Vector3.UnitZ;
                 KillReplay.RecordInstant(eye, eye + ahead * 60f, null, eye + ahead * 61f - System.Numerics.Vector3.UnitY * 0.6f, System.Numerics.Quaternion.Identity);

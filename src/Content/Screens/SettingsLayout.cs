@@ -7,12 +7,13 @@ using static Scopeline.Content.Screens.ScreenStyle;
 namespace Scopeline.Content.Screens;
 
 /// <summary>
-/// The settings screen: GENERAL (volumes, quality, display), CONTROLS (look and scope) and BINDINGS (every action on
-/// keyboard, mouse and gamepad). Any screen can build one over its canvas and show it; it starts hidden.
+/// The settings screen: GENERAL (volumes, quality, display), CONTROLS (look and scope), BINDINGS (every action on
+/// keyboard, mouse and gamepad) and ACCESSIBILITY (<see cref="AccessibilityPage"/>). Any screen can build one over its
+/// canvas and show it; it starts hidden.
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 50f, FirstRow = -132f;
+    private const float RowHeight = 46f, FirstRow = -132f;
     private static readonly string[] WindowModes = { "Windowed", "Fullscreen", "Borderless" };
     private static readonly string[] Qualities = { "Low", "Medium", "High" };
 
@@ -40,14 +41,14 @@ public static class SettingsLayout
         UI.RectOf(close).Place(Vector2.One, new Vector2(-30f, -30f), new Vector2(40f, 40f), Centre);
         close.OnClick.Add(screen.Close, screen);
 
-        string[] tabs = { "GENERAL", "CONTROLS", "BINDINGS" };
+        string[] tabs = { "GENERAL", "CONTROLS", "BINDINGS", "ACCESSIBILITY" };
         screen.pages = new SceneObject[tabs.Length];
         screen.tabs = new UIImage[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             int page = i;
             var tab = UI.Button(tabs[i] + "Tab", card.Transform, Neutral, tabs[i], 20f, Ink, 10f);
-            UI.RectOf(tab).Place(Top, new Vector2((i - 1) * 200f, -88f), new Vector2(184f, 42f), Centre);
+            UI.RectOf(tab).Place(Top, new Vector2((i - (tabs.Length - 1) * 0.5f) * 200f, -88f), new Vector2(184f, 42f), Centre);
             tab.OnClick.Add(() => screen.ShowPage(page), screen);
             screen.tabs[i] = tab.SceneObject.GetComponent<UIImage>();
             var p = UI.Rect(tabs[i] + "Page", card.Transform);
@@ -60,42 +61,50 @@ public static class SettingsLayout
         old.musicSlider = SliderRow(screen, general, "Music", row++, 0f, 1f, () => SoundManager.Instance?.MusicVolume ?? PlayerPrefManager.GetMusicVolume(), _ => old.MusicSliderValueChanged());
         old.soundSlider = SliderRow(screen, general, "Sound", row++, 0f, 1f, () => SoundManager.Instance?.SoundVolume ?? PlayerPrefManager.GetSoundVolume(), _ => old.SoundSliderValueChanged());
         SliderRow(screen, general, "Master volume", row++, 0f, 1f, () => ControlSettings.MasterVolume, v => ControlSettings.MasterVolume = v);
-        ChoiceRow(screen, general, "Quality", row++, () => Qualities[(int)QualitySettings.Level],
+        ChoiceRow(screen, general, "Quality", row++, () => Tr(Qualities[(int)QualitySettings.Level]),
             () => QualitySettings.Level = (QualityLevel)(((int)QualitySettings.Level + 1) % 3));
         SliderRow(screen, general, "UI scale", row++, ControlSettings.MinUiScale, ControlSettings.MaxUiScale, () => ControlSettings.UiScale, v => ControlSettings.UiScale = v);
-        ChoiceRow(screen, general, "Window", row++, () => WindowModes[ControlSettings.WindowMode], () => ControlSettings.WindowMode = (ControlSettings.WindowMode + 1) % 3);
+        ChoiceRow(screen, general, "Window", row++, () => Tr(WindowModes[ControlSettings.WindowMode]), () => ControlSettings.WindowMode = (ControlSettings.WindowMode + 1) % 3);
         ChoiceRow(screen, general, "Resolution", row++, () => ControlSettings.Resolutions[ControlSettings.Resolution],
             () => ControlSettings.Resolution = (ControlSettings.Resolution + 1) % ControlSettings.Resolutions.Length);
-        ChoiceRow(screen, general, "Vsync", row++, () => ControlSettings.Vsync ? "On" : "Off", () => ControlSettings.Vsync = !ControlSettings.Vsync);
-        ChoiceRow(screen, general, "Frame cap", row++, () => ControlSettings.FrameCaps[ControlSettings.FrameCap] == 0 ? "None" : ControlSettings.FrameCaps[ControlSettings.FrameCap].ToString(CultureInfo.InvariantCulture),
+        ChoiceRow(screen, general, "Vsync", row++, () => OnOff(ControlSettings.Vsync), () => ControlSettings.Vsync = !ControlSettings.Vsync);
+        ChoiceRow(screen, general, "Frame cap", row++, () => ControlSettings.FrameCaps[ControlSettings.FrameCap] == 0 ? Tr("None") : ControlSettings.FrameCaps[ControlSettings.FrameCap].ToString(CultureInfo.InvariantCulture),
             () => ControlSettings.FrameCap = (ControlSettings.FrameCap + 1) % ControlSettings.FrameCaps.Length);
-        ChoiceRow(screen, general, "Show frame rate", row++, () => ControlSettings.ShowFrameRate ? "On" : "Off", () => ControlSettings.ShowFrameRate = !ControlSettings.ShowFrameRate);
+        ChoiceRow(screen, general, "Show frame rate", row++, () => OnOff(ControlSettings.ShowFrameRate), () => ControlSettings.ShowFrameRate = !ControlSettings.ShowFrameRate);
+        // each language by its own name, so a player who cannot read the current one still finds theirs
+        ChoiceRow(screen, general, "Language", row++, () => Languages.Of(LanguageSetting.Current).Name,
+            () => LanguageSetting.Choose(LanguageSetting.Next(LanguageSetting.Current)));
 
         var controls = screen.pages[1].Transform;
         row = 0;
-        ChoiceRow(screen, controls, "Look", row++, () => ControlSettings.LookMode == LookMode.Mouse ? "Mouse" : "Drag",
+        ChoiceRow(screen, controls, "Look", row++, () => Tr(ControlSettings.LookMode == LookMode.Mouse ? "Mouse" : "Drag"),
             () => ControlSettings.LookMode = ControlSettings.LookMode == LookMode.Mouse ? LookMode.Drag : LookMode.Mouse);
-        ChoiceRow(screen, controls, "On-screen buttons", row++, () => ControlSettings.OnScreenButtons.ToString(),
+        ChoiceRow(screen, controls, "On-screen buttons", row++, () => Tr(ControlSettings.OnScreenButtons.ToString()),
             () => ControlSettings.OnScreenButtons = (OnScreenButtons)(((int)ControlSettings.OnScreenButtons + 1) % 3));
         SliderRow(screen, controls, "Sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.Sensitivity, v => ControlSettings.Sensitivity = v);
         SliderRow(screen, controls, "Zoomed sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.ZoomedSensitivity, v => ControlSettings.ZoomedSensitivity = v);
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);
-        ChoiceRow(screen, controls, "Invert Y", row++, () => ControlSettings.InvertY ? "On" : "Off", () => ControlSettings.InvertY = !ControlSettings.InvertY);
-        ChoiceRow(screen, controls, "Scope", row++, () => ControlSettings.ScopeToggle ? "Toggle" : "Hold", () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
+        ChoiceRow(screen, controls, "Invert Y", row++, () => OnOff(ControlSettings.InvertY), () => ControlSettings.InvertY = !ControlSettings.InvertY);
+        ChoiceRow(screen, controls, "Scope", row++, () => Tr(ControlSettings.ScopeToggle ? "Toggle" : "Hold"), () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
+        ChoiceRow(screen, controls, "Marksman", row++, () => OnOff(MarksmanMode.Stored), () => MarksmanMode.SetStored(!MarksmanMode.Stored));
 
         BindingsPage(screen, screen.pages[2].Transform);
+        AccessibilityPage.Build(screen, screen.pages[3].Transform);
 
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }
+
+    private static string OnOff(bool on) => Tr(on ? "On" : "Off");
 
     private static float RowY(int row) => FirstRow - row * RowHeight;
 
     private static void Label(Transform page, string caption, int row) =>
         Text(caption + "Label", page, caption.ToUpperInvariant(), 20f, Ink, Top, new Vector2(-250f, RowY(row)), new Vector2(300f, 30f), true, TextAlign.Left);
 
-    private static UISlider SliderRow(SettingsScreen screen, Transform page, string caption, int row, float min, float max, Func<float> read, Action<float> write)
+    internal static UISlider SliderRow(SettingsScreen screen, Transform page, string caption, int row, float min, float max, Func<float> read, Action<float> write, Func<float, string>? format = null)
     {
+        format ??= v => v.ToString("0.00", CultureInfo.InvariantCulture);
         Label(page, caption, row);
         var slider = UI.Slider(caption + "Slider", page, new Color(1f, 1f, 1f, 0.15f), Gold, Ink, handleSize: 26f);
         UI.RectOf(slider).Place(Top, new Vector2(140f, RowY(row) - 1f), new Vector2(340f, 14f));
@@ -103,18 +112,18 @@ public static class SettingsLayout
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(read());
         var value = Text(caption + "Value", page, "", 20f, Muted, Top, new Vector2(370f, RowY(row)), new Vector2(90f, 30f), false, TextAlign.Left);
-        screen.values.Add((value, () => read().ToString("0.00", CultureInfo.InvariantCulture)));
+        screen.values.Add((value, () => format(read())));
         screen.sliders.Add((slider, read));
         slider.OnValueChanged.Add(v =>
         {
             write(v);
-            value.Text = v.ToString("0.00", CultureInfo.InvariantCulture);
+            value.Text = format(v);
             ControlSettings.Apply();
         }, screen);
         return slider;
     }
 
-    private static void ChoiceRow(SettingsScreen screen, Transform page, string caption, int row, Func<string> describe, Action next)
+    internal static void ChoiceRow(SettingsScreen screen, Transform page, string caption, int row, Func<string> describe, Action next)
     {
         Label(page, caption, row);
         var button = UI.Button(caption + "Choice", page, Neutral, "", 20f, Ink, 10f);

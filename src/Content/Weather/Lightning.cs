@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Content.Weather;
 
@@ -28,12 +29,14 @@ public sealed class Lightning : Behaviour
         bolt.Transform.Position = at with { Y = at.Y - 20f };
         bolt.Transform.Rotation = MathX.Euler(0f, Rand.Range(0f, 360f), 0f);
 
-        bolt.SetActive(true);
+        // with screen flashes off the bolt stays hidden too; the thunder still comes
+        bool shows = AccessibilitySettings.ScreenFlashes > 0f;
+        bolt.SetActive(shows);
         flash?.Flash(0.08f, 0.9f);
         yield return Wait.Seconds(0.08f);
         bolt.SetActive(false);
         yield return Wait.Seconds(0.07f);
-        bolt.SetActive(true);
+        bolt.SetActive(shows);
         flash?.Flash(0.12f, 0.6f);
         yield return Wait.Seconds(0.12f);
         bolt.SetActive(false);

@@ -1,4 +1,5 @@
 using Scopeline.Engine;
+using Scopeline.Game;
 
 namespace Scopeline.Content.Weather;
 
@@ -12,9 +13,11 @@ public sealed class SkyFlash : Behaviour
     private float baseSun;
     private Material? sky;
 
-    /// <summary>Brightens for <paramref name="seconds"/> of scaled time; an overlapping flash extends the one running.</summary>
+    /// <summary>Brightens, as strongly as the screen-flash setting allows, for <paramref name="seconds"/> of scaled time; an overlapping flash extends the one running.</summary>
     public void Flash(float seconds, float flashStrength)
     {
+        flashStrength *= AccessibilitySettings.ScreenFlashes;
+        if (flashStrength <= 0f) return;
         var rs = RenderSettings.Current;
         if (!flashing)
         {

@@ -25,12 +25,15 @@ public static class PathAnimals
     /// <summary>Builds the animal at its path's first waypoint; call inside a scene build or a prefab.</summary>
     public static SceneObject Build(PathAnimal a, AnimalPath path, Transform? parent = null)
     {
-        var root = QuadrupedBuilder.Build(a.Form, a.Seed, parent);
+        float size = TrophySizes.Pick(a.Form.Name, a.Seed);
+        var form = a.Form.Grown(size);
+        var root = QuadrupedBuilder.Build(form, a.Seed, parent);
         if (a.Name is not null) root.Name = a.Name;
         var damage = TargetRig.AddDamage(root, a.HitPoints);
-        TargetRig.AddColliders(root, a.Form.BodyCapsule, a.Form.HeadCapsule);
+        TargetRig.AddColliders(root, form.BodyCapsule, form.HeadCapsule);
+        TrophySizes.Tag(root, form.Name, size);
         var bodyRest = root.Transform.Find(QuadrupedParts.Body)!.LocalPosition;
-        var clips = TargetRig.AddClips(root, QuadrupedClips.For(a.Form, bodyRest));
+        var clips = TargetRig.AddClips(root, QuadrupedClips.For(form, bodyRest));
         var follower = PathRig.Add(root, path, PathOrientation.Upright, a.StartState == AnimalAnimEnum.Run ? a.RunSpeed : a.WalkSpeed,
             a.StartState == AnimalAnimEnum.Idle);
 
@@ -50,8 +53,8 @@ public static class PathAnimals
         behaviour.HitSoundNo = a.HitSound;
         if (a.HealthBar)
         {
-            float top = a.Form.ShoulderHeight + a.Form.NeckLength + a.Form.AntlerHeight + 0.35f;
-            behaviour.healthBarFiller = HealthBar.Attach(root.Transform, top, a.Form.TorsoLength * 0.8f);
+            float top = form.ShoulderHeight + form.NeckLength + form.AntlerHeight + 0.35f;
+            behaviour.healthBarFiller = HealthBar.Attach(root.Transform, top, form.TorsoLength * 0.8f);
         }
 
         damage.OnDie.Add(behaviour.AnimalDamage_onDie, behaviour);

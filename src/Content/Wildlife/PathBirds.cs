@@ -23,6 +23,10 @@ public static class PathBirds
     {
         var root = BirdBuilder.Build(a.Form, a.Seed, parent);
         if (a.Name is not null) root.Name = a.Name;
+        // a bird's size is the whole model's scale: wings, clips and colliders keep their proportions
+        float size = TrophySizes.Pick(a.Form.Name, a.Seed);
+        root.Transform.LocalScale = new System.Numerics.Vector3(size);
+        TrophySizes.Tag(root, a.Form.Name, size);
         var damage = TargetRig.AddDamage(root, a.HitPoints);
         TargetRig.AddColliders(root, a.Form.BodyCapsule, a.Form.HeadCapsule);
         var clips = TargetRig.AddClips(root, BirdClips.For(a.Form, RestOf(root.Transform)));

@@ -43,8 +43,11 @@ public static class RoamingAnimals
         SceneObject root;
         IReadOnlyList<AnimationClip> clipList;
         float barHeight, barWidth;
-        if (a.Form is { } form)
+        string species = a.Form?.Name ?? TRexBuilder.Name;
+        float size = TrophySizes.Pick(species, a.Seed);
+        if (a.Form is { } usual)
         {
+            var form = usual.Grown(size);
             root = QuadrupedBuilder.Build(form, a.Seed, parent);
             TargetRig.AddColliders(root, form.BodyCapsule, form.HeadCapsule);
             clipList = QuadrupedClips.For(form, root.Transform.Find(QuadrupedParts.Body)!.LocalPosition);
@@ -54,11 +57,14 @@ public static class RoamingAnimals
         else
         {
             root = TRexBuilder.Build(a.Seed, parent);
+            // the beast's parts are fixed measurements: its size is the whole model's scale, colliders included
+            root.Transform.LocalScale = new Vector3(size);
             TargetRig.AddColliders(root, TRexBuilder.BodyCapsule, TRexBuilder.HeadCapsule);
             clipList = TRexClips.All;
-            barHeight = TRexBuilder.HipHeight + 2.2f;
-            barWidth = 2.4f;
+            barHeight = (TRexBuilder.HipHeight + 2.2f) / size;
+            barWidth = 2.4f / size;
         }
+        TrophySizes.Tag(root, species, size);
         if (a.Name is not null) root.Name = a.Name;
         var damage = TargetRig.AddDamage(root, a.HitPoints);
         var clips = TargetRig.AddClips(root, clipList);

@@ -83,8 +83,11 @@ internal static class GameStartup
         });
         // there is no ad network on the desktop: interstitials and banners have no fill unless house ads are asked for
         context.Ads.HouseAds = (options.Ads ?? context.Settings.GetString(CommandLine.AdsSetting, CommandLine.AdsNone)) == CommandLine.AdsHouse;
+        if (options.Marksman) MarksmanMode.ForRun = true;
         GameScenes.RegisterAll(context);
         DesktopScenes.Register(context);
+        // the Language setting (a first start takes the system's language where the game has it), or --language for this run
+        LanguageSetting.Start(options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
         // the command line may pick the level a gameplay scene opens
         if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
         if (options.Level is { } level) SessionManager.currentLevelNumber = level;

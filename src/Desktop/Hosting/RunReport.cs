@@ -110,6 +110,17 @@ internal static class RunReport
             json.WriteEndObject();
         }
         json.WriteEndArray();
+        json.WriteStartArray("trophies");
+        foreach (var t in record.Trophies)
+        {
+            json.WriteStartObject();
+            json.WriteString("species", t.Species);
+            json.WriteNumber("size", Math.Round(t.Size, 3));
+            json.WriteNumber("score", t.Score);
+            json.WriteString("rating", TrophyBook.RatingName(t.Rating).ToLowerInvariant());
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteNumber("storedCoins", PlayerPrefManager.GetCoins());
         json.WriteNumber("storedXP", PlayerPrefManager.GetXP());
         json.WriteNumber("storedKills", PlayerPrefManager.GetKills());

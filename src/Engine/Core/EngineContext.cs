@@ -39,6 +39,7 @@ public sealed class EngineContext : IDisposable
             Time = new TimeState(Clock);
             Input = new InputState();
             Random = new Rng(options.Seed);
+            Seed = options.Seed;
             World = new World(this);
             Scenes = new SceneManager(this);
             UI = AddSystem(new UISystem());
@@ -95,6 +96,9 @@ public sealed class EngineContext : IDisposable
     public AppServices App { get; }
 
     public Rng Random { get; }
+
+    /// <summary>The seed <see cref="Random"/> started from: content that draws from a source of its own mixes it in, so a run's seed still picks the whole run.</summary>
+    public ulong Seed { get; }
 
     public RenderSettings RenderSettings { get; } = new();
 

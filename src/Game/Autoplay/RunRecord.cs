@@ -16,6 +16,7 @@ public sealed class RunRecord : IDisposable
     private readonly SceneManager? scenes;
     private readonly List<string> scenesLoaded = new();
     private readonly List<LevelPlayed> levelsPlayed = new();
+    private readonly List<Trophy> trophies = new();
     private GamePlayManager? recordedFor;
     private float startedAt = -1f;
 
@@ -23,6 +24,7 @@ public sealed class RunRecord : IDisposable
     {
         WeaponBehavior.onFireOneShot += CountShot;
         GamePlayManager.OnStartGamePlay += Started;
+        ShotTracker.OnTrophyTaken += trophies.Add;
         scenes = EngineContext.CurrentOrNull?.Scenes;
         if (scenes is null) return;
         // the first scene is already up when the record is made
@@ -35,6 +37,9 @@ public sealed class RunRecord : IDisposable
 
     /// <summary>The levels played to a result screen, in order.</summary>
     public IReadOnlyList<LevelPlayed> Levels => levelsPlayed;
+
+    /// <summary>Every animal kill's trophy, in the order they fell.</summary>
+    public IReadOnlyList<Trophy> Trophies => trophies;
 
     public string Outcome { get; private set; } = None;
 
@@ -71,6 +76,7 @@ public sealed class RunRecord : IDisposable
     {
         WeaponBehavior.onFireOneShot -= CountShot;
         GamePlayManager.OnStartGamePlay -= Started;
+        ShotTracker.OnTrophyTaken -= trophies.Add;
         if (scenes is not null) scenes.SceneLoaded -= OnSceneLoaded;
     }
 

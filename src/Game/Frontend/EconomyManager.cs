@@ -116,11 +116,35 @@ public static class EconomyManager
                 }
                 attributes[u++] = new WeaponModel.Attributes(zoom, range, fireRate, clipSize, price);
             }
-            built[i++] = new WeaponModel.Weapon { id = Text(id), name = Text(name), weaponAtributes = attributes };
+            built[i] = new WeaponModel.Weapon { id = Text(id), name = Text(name), weaponAtributes = attributes, ballistics = ReadBallistics(element, i) };
+            i++;
         }
         weapons = built;
         problem = "";
         return true;
+    }
+
+    // the flight values are optional: a rifle that lacks one, or has one that cannot fly, flies on its own default
+    private static BallisticProfile ReadBallistics(JsonElement weapon, int index)
+    {
+        var fallback = BallisticProfile.Default(index);
+        var bad = new List<string>(3);
+        float velocity = Optional(weapon, "MuzzleVelocity", fallback.MuzzleVelocity, 1f, bad);
+        float coefficient = Optional(weapon, "BallisticCoefficient", fallback.BallisticCoefficient, 0.01f, bad);
+        float zero = Optional(weapon, "ZeroDistance", fallback.ZeroDistance, 1f, bad);
+        if (bad.Count > 0)
+        {
+            Log.Write($"EconomyManager: \"{ResourceName}\" weapon {index} has no usable {string.Join(", ", bad)}; it flies on its default " +
+                $"({fallback.MuzzleVelocity:0} m/s, G1 {fallback.BallisticCoefficient:0.00}, zeroed at {fallback.ZeroDistance:0} m).");
+        }
+        return new BallisticProfile(velocity, coefficient, zero);
+    }
+
+    private static float Optional(JsonElement weapon, string key, float fallback, float least, List<string> bad)
+    {
+        if (TryFloat(weapon, key, out float value) && value >= least) return value;
+        bad.Add($"\"{key}\"");
+        return fallback;
     }
 
     private static bool TryMember(JsonElement element, string key, out JsonElement value)

@@ -12,6 +12,8 @@ public static class WeaponModel
         public string name = "";
         public string description = "";
         public Attributes[] weaponAtributes = Array.Empty<Attributes>();
+        /// <summary>How its bullet flies in Marksman mode.</summary>
+        public BallisticProfile ballistics = BallisticProfile.Default(0);
 
         public override string ToString()
         {

@@ -65,6 +65,8 @@ public sealed class BreathHold : Behaviour
                 if (breath <= 0f)
                 {
                     breath = 0f;
+                    // a toggled breath is let out with the last of it
+                    input?.ReleaseBreath();
                     recoveryLeft = RecoverySeconds;
                     phase = Phase.Recovering;
                 }
@@ -86,8 +88,17 @@ public sealed class BreathHold : Behaviour
     {
         var state = Alive.Is(clips) ? clips[WeaponBehaviourExtention.BreathClip] : null;
         if (state is null) return;
-        float weight = phase == Phase.Holding ? HeldSway : 1f;
+        float strength = AccessibilitySettings.ScopeSway;
+        float weight = (phase == Phase.Holding ? HeldSway : 1f) * strength;
         float speed = phase == Phase.Recovering ? RecoverySpeed : 1f;
+        if (strength <= 0f)
+        {
+            // a state of no weight is left out of the blend and the view would keep its last breath: hold the clip at
+            // its start, which is the view at rest, instead
+            weight = 1f;
+            speed = 0f;
+            if (state.Time != 0f) state.Time = 0f;
+        }
         if (MathF.Abs(state.Weight - weight) > 1e-4f) state.Weight = weight;
         if (MathF.Abs(state.Speed - speed) > 1e-4f) state.Speed = speed;
     }

@@ -36,8 +36,11 @@ public sealed class InputControl : Behaviour
     private bool xbdpLstate, xbdpRstate, xbdpUstate, xbdpDstate;
     /// <summary>The game's on-screen buttons, held between their pointer down and up.</summary>
     public bool fireHoldUI, reloadHoldUI, zooming_now;
-    /// <summary>Shift or the left stick click: steadies the scope while held.</summary>
+    /// <summary>Shift or the left stick click: steadies the scope while held, or from one press to the next by setting.</summary>
     public bool breathHold;
+    /// <summary>Whether a held fire control keeps firing at the rifle's cadence, whatever its fire mode (a setting).</summary>
+    public bool fireRepeats;
+    private bool breathToggled;
     private bool scopeWasHeld, scopeToggled;
     /// <summary>+1 in the frame the scope control raised the scope, -1 when it put it away, else 0 (the zoom slider follows it).</summary>
     public int scopeChange;
@@ -70,11 +73,14 @@ public sealed class InputControl : Behaviour
         lookY = TouchControls.GetAxisRaw("Mouse Y") + AccelerateInput(lookInput.Y);
 
         // a key press fires once; the mouse button (while captured) and the trigger fire while held, as the on-screen button does
+        // a key press fires once, unless fire repeats by setting: then a held key fires at the rifle's cadence too
+        bool repeat = AccessibilitySettings.FireRepeat;
         fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || fireHoldUI || fireTappedUI || TouchControls.GetButtonDown("Fire")
-            || (Bindings.Held(GameAction.Fire) && !KeyboardFireHeld());
+            || (Bindings.Held(GameAction.Fire) && (repeat || !KeyboardFireHeld()));
+        fireRepeats = repeat;
         ReadScope();
         zoomHold = zooming_now;
-        breathHold = TouchControls.GetButton("Hold Breath");
+        ReadBreath();
 
         ReadDpad(TouchControls.GetAxisRaw("Xbox Dpad X"), ref xboxDpadRightHold, ref xboxDpadLeftHold,
             ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
@@ -127,6 +133,27 @@ public sealed class InputControl : Behaviour
     {
         int k = Bindings.Get(GameAction.Fire, BindingDevice.Keyboard);
         return k != Bindings.Unbound && Input.GetKey((Key)k);
+    }
+
+    /// <summary>Lets a toggled breath out (it ran out); the next press holds it again.</summary>
+    public void ReleaseBreath()
+    {
+        breathToggled = false;
+        if (AccessibilitySettings.BreathToggle) breathHold = false;
+    }
+
+    private void ReadBreath()
+    {
+        if (!AccessibilitySettings.BreathToggle)
+        {
+            breathToggled = false;
+            breathHold = TouchControls.GetButton("Hold Breath");
+            return;
+        }
+        // the scope going down lets the breath out as well
+        if (!zooming_now) breathToggled = false;
+        else if (TouchControls.GetButtonDown("Hold Breath")) breathToggled = !breathToggled;
+        breathHold = breathToggled;
     }
 
     /// <summary>The scope control (right button, left trigger, its key): held or toggled by setting; only its changes move the scope, so the on-screen button and the slider keep working.</summary>

@@ -117,10 +117,11 @@ public class ImpactEffects : Behaviour
         Burst(explosionEmitter, position, Vector3.UnitY, explosionParticles);
         Burst(smokeEmitter, position + Vector3.UnitY, Vector3.UnitY, smokeParticles);
         Burst(debrisEmitter, position, Vector3.UnitY, debrisParticles);
-        if (Alive.Is(explosionFlash))
+        float flashes = AccessibilitySettings.ScreenFlashes;
+        if (Alive.Is(explosionFlash) && flashes > 0f)
         {
             explosionFlash.Transform.Position = position + Vector3.UnitY * 1.5f;
-            explosionFlash.Intensity = flashIntensity;
+            explosionFlash.Intensity = flashIntensity * flashes;
             explosionFlash.Enabled = true;
             flashLeft = flashSeconds;
         }
@@ -143,7 +144,7 @@ public class ImpactEffects : Behaviour
             flashLeft -= dt;
             if (Alive.Is(explosionFlash))
             {
-                explosionFlash.Intensity = flashIntensity * MathF.Max(0f, flashLeft / flashSeconds);
+                explosionFlash.Intensity = flashIntensity * AccessibilitySettings.ScreenFlashes * MathF.Max(0f, flashLeft / flashSeconds);
                 if (flashLeft <= 0f) explosionFlash.Enabled = false;
             }
         }
@@ -157,7 +158,8 @@ public class ImpactEffects : Behaviour
         var cam = Camera.Main;
         if (cam is null) return;
         float k = MathF.Max(0f, shakeLeft / shakeSeconds);
-        cam.Transform.Position += Rand.InsideUnitSphere * (shakeStrength * k);
+        // the random point is drawn at any strength, so the less-motion setting never changes what the game's numbers do
+        cam.Transform.Position += Rand.InsideUnitSphere * (shakeStrength * k * AccessibilitySettings.CameraShake);
     }
 
     private static void Burst(ParticleSystem? emitter, Vector3 point, Vector3 normal, int count)

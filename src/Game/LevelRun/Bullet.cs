@@ -42,6 +42,10 @@ public class Bullet : Behaviour
     public AnimalDamage? targetAnimal;
     public SceneObject? head, body;
 
+    /// <summary>A Marksman bullet's real path (seconds, points): the slow-motion bullet flies its curve, not the straight line.</summary>
+    public IReadOnlyList<(float Time, Vector3 Position)>? arc;
+    private Vector3 arcFrom;
+
     private Vector3 camLocal;
     private bool camLocalTaken;
 
@@ -65,6 +69,7 @@ public class Bullet : Behaviour
         targetEnemy = hit.Collider?.SceneObject;
         if (!Alive.Is(targetEnemy)) return;
         var from = Transform.Position;
+        arcFrom = from;
         var toTarget = targetEnemy.Transform.Position - from;
         float d = toTarget.Length();
         if (d <= 0f) return;
@@ -129,6 +134,7 @@ public class Bullet : Behaviour
     // the follow camera swings around the bullet on its clip; near a wall it comes in toward the bullet instead of into it
     protected override void LateUpdate()
     {
+        if (arc is { Count: >= 2 } && !isDestroyMe) Transform.Position = OnArc(Transform.Position);
         if (isCamSeparated || !Alive.Is(cam) || cam.Transform.Parent is null) return;
         if (!camLocalTaken)
         {
@@ -139,6 +145,40 @@ public class Bullet : Behaviour
         var wanted = cam.Transform.Position;
         var cleared = CameraClearance.Clear(Transform.Position, wanted);
         if (cleared != wanted) cam.Transform.Position = cleared;
+    }
+
+    /// <summary>
+    /// The point of the curve level with <paramref name="p"/>: how far along its straight line to the hit the bullet is,
+    /// plus how far the real path stood off its own chord there. Taking the share from the line makes this the same
+    /// whether or not <paramref name="p"/> was already lifted onto the curve.
+    /// </summary>
+    public Vector3 OnArc(Vector3 p)
+    {
+        var path = arc!;
+        var line = hit.Point - arcFrom;
+        float length2 = line.LengthSquared();
+        if (length2 < 1e-6f) return p;
+        float share = Math.Clamp(Vector3.Dot(p - arcFrom, line) / length2, 0f, 1f);
+        var start = path[0].Position;
+        var chord = path[^1].Position - start;
+        float chord2 = chord.LengthSquared();
+        if (chord2 < 1e-6f) return p;
+        var lift = Vector3.Zero;
+        float before = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            float at = Vector3.Dot(path[i].Position - start, chord) / chord2;
+            if (at < share && i < path.Count - 1)
+            {
+                before = at;
+                continue;
+            }
+            float k = at > before ? Math.Clamp((share - before) / (at - before), 0f, 1f) : 1f;
+            var onPath = Vector3.Lerp(path[i - 1].Position, path[i].Position, k);
+            lift = onPath - (start + chord * share);
+            break;
+        }
+        return arcFrom + line * share + lift;
     }
 
     protected override void OnTriggerEnter(Collider other) => Touched(other);

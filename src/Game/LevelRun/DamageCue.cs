@@ -87,7 +87,7 @@ public sealed class DamageCue : Behaviour
     private void Flash(float since)
     {
         if (!Alive.Is(flash)) return;
-        float a = since >= 0f && since < flashSeconds ? flashAlpha * (1f - since / flashSeconds) : 0f;
+        float a = since >= 0f && since < flashSeconds ? flashAlpha * AccessibilitySettings.ScreenFlashes * (1f - since / flashSeconds) : 0f;
         bool show = a > 0.001f;
         if (flash.SceneObject.ActiveSelf != show) flash.SceneObject.SetActive(show);
         if (show) flash.Color = flash.Color with { A = a };

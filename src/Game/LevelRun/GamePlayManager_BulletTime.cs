@@ -55,7 +55,8 @@ public partial class GamePlayManager
         holder.Transform.Rotation = BulletPrefab.Transform.Rotation;
         BulletPrefab.Transform.SetParent(holder.Transform, true);
         BulletPrefab.SetActive(true);
-        bullet!.SetAttributes(weaponEffectsComponent, hit, damageAmt, directionArg, playerPos, myTransform, isPlayer, isExplosion);
+        bullet!.arc = weaponBehaviour.ResolvingPath;
+        bullet.SetAttributes(weaponEffectsComponent, hit, damageAmt, directionArg, playerPos, myTransform, isPlayer, isExplosion);
         if (!PlayerRecords.Suspended)
         {
             var targetRoot = KillReplay.TargetRoot(collider);

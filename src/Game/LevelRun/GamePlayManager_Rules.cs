@@ -29,7 +29,7 @@ public partial class GamePlayManager
         if (headshotOnly)
         {
             var damage = animalObj.GetComponent<AnimalDamage>();
-            if (damage is not null && damage.hitHeadShot && EnemyKillCOuntHelper())
+            if (damage is not null && damage.hitHeadShot && CountAnimalKill(animalObj))
             {
                 StartLevelEnd(4f, true);
                 return;
@@ -39,16 +39,21 @@ public partial class GamePlayManager
         }
 
         if (Alive.Is(level) && level.isHostageLevel) AlertHostage(level);
-        if (EnemyKillCOuntHelper()) StartLevelEnd(4f, true);
+        if (CountAnimalKill(animalObj)) StartLevelEnd(4f, true);
     }
 
     /// <summary>Counts one kill; true when the level's kill target is reached. In free mode it refills an emptied level instead.</summary>
-    public bool EnemyKillCOuntHelper()
+    public bool EnemyKillCOuntHelper() => CountKill(null);
+
+    // an animal's kill is counted as any other and becomes a trophy when the animal can be one
+    private bool CountAnimalKill(SceneObject animalObj) => CountKill(animalObj.GetComponent<TrophyAnimal>());
+
+    private bool CountKill(TrophyAnimal? trophy)
     {
         var level = _currentLevelScript;
         if (!Alive.Is(level)) return false;
         level.killCount++;
-        ShotTracker.RequiredKill();
+        ShotTracker.RequiredKill(trophy);
         KillReplay.Finish();
         Achievements.OnKill();
         StartRoutine(DelayedAd(), nameof(DelayedAd));

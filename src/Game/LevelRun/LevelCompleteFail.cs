@@ -42,6 +42,8 @@ public class LevelCompleteFail : Behaviour
     /// <summary>The complete screen's shot report lines and its three star medals (the filled face of each).</summary>
     public UIText? txt_report;
     public UIText? txt_killShot;
+    /// <summary>The level's best trophy: species, size, score and rating, and whether it beats the one in the lodge.</summary>
+    public UIText? txt_trophy;
     public SceneObject?[] starFaces = Array.Empty<SceneObject?>();
     /// <summary>The complete screen's REPLAY button, shown when a kill was recorded, and the player it starts.</summary>
     public SceneObject? replayButton;
@@ -111,6 +113,13 @@ public class LevelCompleteFail : Behaviour
             if (Alive.Is(starFaces[i])) starFaces[i]!.SetActive(i < stars);
         if (Alive.Is(txt_report)) txt_report.Text = ReportText(elapsed);
         if (Alive.Is(txt_killShot)) txt_killShot.Text = KillShotText();
+        if (Alive.Is(txt_trophy))
+        {
+            // read before the level's records are stored, so a new best is told as one
+            var best = LevelTrophy();
+            txt_trophy.Text = best is { } t ? TrophyText(t, TrophyCabinet.Best(t.Species) is not { } old || old.Score < t.Score) : "";
+            if (best is { } shown) txt_trophy.Color = TrophyColours.Of(shown.Rating);
+        }
         if (Alive.Is(replayButton)) replayButton.SetActive(KillReplay.HasKill && Alive.Is(replayPlayer));
     }
 
@@ -129,6 +138,19 @@ public class LevelCompleteFail : Behaviour
 
     public static string KillShotText() =>
         ShotTracker.KillZone.Length == 0 ? "" : $"KILL SHOT  {ShotTracker.KillDistance:0} m  {ShotTracker.KillZone}";
+
+    /// <summary>The best trophy of the level just played, or null when no animal fell.</summary>
+    public static Trophy? LevelTrophy()
+    {
+        Trophy? best = null;
+        foreach (var t in ShotTracker.Trophies)
+            if (best is null || t.Score > best.Value.Score) best = t;
+        return best;
+    }
+
+    public static string TrophyText(Trophy t, bool newBest) =>
+        $"TROPHY  {(TrophyBook.Find(t.Species)?.Title ?? t.Species).ToUpperInvariant()}  SIZE {MathF.Round(t.Size * 100f):0}%  SCORE {t.Score}  {TrophyBook.RatingName(t.Rating)}" +
+        (newBest ? "  NEW BEST" : "");
 
     public void showLevelFail() => SoundManager.PlayFX(SoundManager.FX.LevelFail);
 

@@ -155,6 +155,23 @@ public static class KillReplay
         aiming = true;
     }
 
+    /// <summary>
+    /// As <see cref="Aim"/>, for a Marksman bullet that flew <paramref name="path"/> (seconds since the muzzle and the
+    /// points passed): the replay follows its curve, slowed ten times.
+    /// </summary>
+    public static void AimAlong(IReadOnlyList<(float Time, Vector3 Position)> path, Collider collider)
+    {
+        var root = TargetRoot(collider);
+        Begin(root.SceneObject, 0.1f);
+        for (int i = 0; i < path.Count; i++)
+        {
+            var here = path[i].Position;
+            var along = i + 1 < path.Count ? path[i + 1].Position - here : i > 0 ? here - path[i - 1].Position : Vector3.UnitZ;
+            Record(new ReplayFrame(path[i].Time, here, LookRotation(along), root.Position, root.Rotation));
+        }
+        aiming = true;
+    }
+
     /// <summary>The aimed hit is resolved: one that did not land (or became a bullet-time flight) leaves no recording to replay.</summary>
     public static void AimDone(bool landed)
     {

@@ -56,7 +56,7 @@ public static class PlayerRecords
     public static string BoardKey => "Board_" + Constants.GetLeaderBoardID();
 
     /// <summary>
-    /// Adds what the level just played did to the lifetime statistics, and on a completion keeps the better star count
+    /// Adds what the level just played did to the lifetime statistics and its animals' trophies, and on a completion keeps the better star count
     /// and enters the run in the best-score table. Only sets values: the caller flushes them together with the rewards.
     /// Returns the stars this run earned.
     /// </summary>
@@ -73,6 +73,7 @@ public static class PlayerRecords
         if (ShotTracker.LongestShot > Prefs.GetFloat(KeyLongestShot, 0f)) Prefs.SetFloat(KeyLongestShot, ShotTracker.LongestShot);
         Prefs.SetFloat(KeyPlaySeconds, Prefs.GetFloat(KeyPlaySeconds, 0f) + Math.Max(0f, playSeconds));
         foreach (var (kind, n) in ShotTracker.KillsByKind) AddSpeciesKills(kind, n);
+        TrophyCabinet.Keep(ShotTracker.Trophies);
         if (completed)
         {
             Add(KeyLevelsCompleted, 1);

@@ -28,6 +28,9 @@ public static class ShotTracker
         public bool lastHitHead;
         public float lastHitDistance;
         public int killsAwaitingHit;
+        public readonly List<TrophyAnimal?> subjectsAwaitingHit = new();
+        public readonly List<Trophy> trophies = new();
+        public Action<Trophy>? OnTrophyTaken;
     }
 
     private static ContextState Shared => EngineContext.Current.State<ContextState>();
@@ -97,6 +100,16 @@ public static class ShotTracker
 
     private static Dictionary<string, int> killsByKind => Shared.killsByKind;
 
+    /// <summary>The trophies of the animals killed in this level, in the order they fell.</summary>
+    public static IReadOnlyList<Trophy> Trophies => Shared.trophies;
+
+    /// <summary>Raised for every trophy as its kill is counted (the run report lists them).</summary>
+    public static event Action<Trophy>? OnTrophyTaken
+    {
+        add => Shared.OnTrophyTaken += value;
+        remove => Shared.OnTrophyTaken -= value;
+    }
+
     /// <summary>Required kills of the level by target kind; kinds not known are left out.</summary>
     public static IReadOnlyDictionary<string, int> KillsByKind => killsByKind;
 
@@ -137,6 +150,8 @@ public static class ShotTracker
         KillZone = LastTargetKind = "";
         hitThisShot = shotOpen = lastHitHead = false;
         killsAwaitingHit = 0;
+        Shared.subjectsAwaitingHit.Clear();
+        Shared.trophies.Clear();
         killsByKind.Clear();
         StartTime = now;
     }
@@ -163,29 +178,42 @@ public static class ShotTracker
         hitThisShot = true;
         Hits++;
         if (head) Headshots++;
-        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(head);
+        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(head, NextAwaiting());
     }
 
-    /// <summary>A kill that counts toward the level: made by the last hit, so it takes that hit's zone and distance.</summary>
-    public static void RequiredKill()
+    /// <summary>
+    /// A kill that counts toward the level: made by the last hit, so it takes that hit's zone and distance. An animal
+    /// that can be a trophy passes its <paramref name="trophy"/> and the kill becomes one.
+    /// </summary>
+    public static void RequiredKill(TrophyAnimal? trophy = null)
     {
         RequiredKills++;
         if (shotOpen && !hitThisShot)
         {
             killsAwaitingHit++;
+            Shared.subjectsAwaitingHit.Add(trophy);
             return;
         }
-        CountKill(lastHitHead);
+        CountKill(lastHitHead, trophy);
     }
 
     /// <summary>Counts kills still waiting for their shot's hit, as body kills: the shot recorded none (a blast it set off). The report calls it before reading.</summary>
     public static void Settle()
     {
-        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(false);
+        for (; killsAwaitingHit > 0; killsAwaitingHit--) CountKill(false, NextAwaiting());
         shotOpen = false;
     }
 
-    private static void CountKill(bool head)
+    private static TrophyAnimal? NextAwaiting()
+    {
+        var list = Shared.subjectsAwaitingHit;
+        if (list.Count == 0) return null;
+        var first = list[0];
+        list.RemoveAt(0);
+        return first;
+    }
+
+    private static void CountKill(bool head, TrophyAnimal? trophy)
     {
         if (head)
         {
@@ -195,6 +223,26 @@ public static class ShotTracker
         KillDistance = lastHitDistance;
         KillZone = head ? "HEAD" : "BODY";
         if (LastTargetKind.Length > 0) killsByKind[LastTargetKind] = killsByKind.GetValueOrDefault(LastTargetKind) + 1;
+        if (trophy is null || TrophyBook.Find(trophy.species) is not { } species) return;
+        var taken = TakeTrophy(species, trophy.size, head, lastHitDistance);
+        Shared.trophies.Add(taken);
+        TrophyCabinet.Compact(Shared.trophies);
+        Shared.OnTrophyTaken?.Invoke(taken);
+    }
+
+    // the level being played sets the difficulty, the rifle in hand and the place; the date is the player's own
+    private static Trophy TakeTrophy(TrophySpecies species, float size, bool head, float metres)
+    {
+        var manager = GamePlayManager.instance;
+        var data = Alive.Is(manager) && Alive.Is(manager._currentLevelScript) ? manager._currentLevelScript.levelData : null;
+        bool freeHunt = Alive.Is(manager) && manager.IsFreeMode;
+        int level = SessionManager.currentLevelNumber;
+        float difficulty = TrophyBook.Difficulty(level, data is not null && data.timeLimit > 0, freeHunt);
+        size = Math.Clamp(size, species.MinSize, species.MaxSize);
+        var app = EngineContext.CurrentOrNull?.App;
+        string date = (app?.LocalNow ?? new DateTime(2000, 1, 1)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        return new Trophy(species.Key, MathF.Round(size, 3), TrophyBook.Score(species, size, head, metres, difficulty), head, MathF.Round(metres, 1),
+            Math.Clamp(SessionManager.currentSelectedGunIndex, 1, 99), Math.Max(0, SessionManager.currentChapterNumber), Math.Max(0, level), date);
     }
 
     public static float Elapsed(float now) => Math.Max(0f, now - StartTime);

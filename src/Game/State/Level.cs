@@ -16,4 +16,6 @@ public sealed class Level
     public int recommendedWeapon = 1;
     /// <summary>Seconds allowed; 0 or less means no timer.</summary>
     public int timeLimit;
+    /// <summary>The wind a Marksman bullet flies through on this level.</summary>
+    public WindRange wind = WindRange.Calm;
 }

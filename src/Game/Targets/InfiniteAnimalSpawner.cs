@@ -9,16 +9,20 @@ public class InfiniteAnimalSpawner : Behaviour
 
     protected override void OnEnable() => startGame();
 
-    // a spent pack goes once its last animal's body has been removed: an endless hunt spawns a pack for every one shot
-    // out, and the empty ones (still holding their dead animals) would otherwise pile up for as long as it runs
+    // a spent pack goes as soon as its last animal is down: an endless hunt spawns a pack for every one shot out, and a
+    // quick shooter empties the next one before the last one's bodies are cleared, so spent packs (still holding their
+    // dead animals) would otherwise pile up while it runs. The bodies are handed to the level and go on their own timers.
     protected override void Update()
     {
-        if (_animals.Count == 0 || SceneObject.Transform.ChildCount > 0) return;
+        if (_animals.Count == 0) return;
         for (int i = 0; i < _animals.Count; i++)
         {
-            if (Alive.Is(_animals[i])) return;
+            var a = _animals[i];
+            if (Alive.Is(a) && a.GetComponent<AnimalDamage>() is not { hitPoints: <= 0f }) return;
         }
         _animals.Clear();
+        var parent = Transform.Parent;
+        while (Transform.ChildCount > 0) Transform.GetChild(Transform.ChildCount - 1).SetParent(parent, true);
         EngineObject.Destroy(SceneObject);
     }
 

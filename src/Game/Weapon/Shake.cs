@@ -29,7 +29,7 @@ public class Shake : Behaviour
         if (!Alive.Is(camTransform)) return;
         if (shakeDuration > 0f)
         {
-            camTransform.LocalPosition = originalPos + Rand.InsideUnitSphere * shakeAmount;
+            camTransform.LocalPosition = originalPos + Rand.InsideUnitSphere * (shakeAmount * AccessibilitySettings.CameraShake);
             shakeDuration -= Time.DeltaTime * decreaseFactor;
             return;
         }

@@ -20,7 +20,11 @@ public partial class WeaponBehavior
         hitLanded = false;
         bool bulletTimeBefore = isBulletTime;
         // recorded before the damage: a kill it makes finishes this recording, and the body is copied before it falls
-        if (!isBulletTime) KillReplay.Aim(CameraPosition, hit.Point, collider);
+        if (!isBulletTime)
+        {
+            if (resolvingFlight is not null) KillReplay.AimAlong(resolvingFlight.Path, collider);
+            else KillReplay.Aim(CameraPosition, hit.Point, collider);
+        }
 
         switch (obj.Layer)
         {

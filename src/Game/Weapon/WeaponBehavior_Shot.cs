@@ -83,8 +83,10 @@ public partial class WeaponBehavior
         Vector3 rayDir = thirdPerson ? lookDirection : FirstPersonDeadZoneAiming ? weaponLookDirection + direction : direction;
         Vector3 hitDirection = thirdPerson ? lookDirection : weaponLookDirection + direction;
 
+        // a Marksman bullet flies and is resolved where it lands, in a later physics step
+        if (MarksmanMode.Enabled && !thirdPerson) LaunchBullet(rayOrigin, rayDir, hitDirection);
         // rays see triggers; the zones that must let bullets through sit on a layer outside the bullet mask
-        if (Physics.Raycast(rayOrigin, rayDir, out var hit, range, bulletMask, QueryTriggers.Collide))
+        else if (Physics.Raycast(rayOrigin, rayDir, out var hit, range, bulletMask, QueryTriggers.Collide))
         {
             HitObject(hit, hitDirection, false);
             // the bullet goes on through a water surface and may land again below it

@@ -71,7 +71,7 @@ public partial class WeaponBehavior
                     burstShotsFired = 0;
                 }
             }
-            else if (semiAuto)
+            else if (semiAuto && !input.fireRepeats)
             {
                 if (!semiState)
                 {

@@ -95,6 +95,13 @@ public class BindingsAndSettingsTests : GameTest
         { ControlSettings.KeyUiScale, () => ControlSettings.UiScale = 1.25f, () => ControlSettings.UiScale, 1f },
         { ControlSettings.KeyMasterVolume, () => ControlSettings.MasterVolume = 0.3f, () => ControlSettings.MasterVolume, 1f },
         { QualitySettings.Key, () => QualitySettings.Level = QualityLevel.Low, () => QualitySettings.Level, QualityLevel.High },
+        { AccessibilitySettings.KeyCaptions, () => AccessibilitySettings.Captions = true, () => AccessibilitySettings.Captions, false },
+        { AccessibilitySettings.KeyPalette, () => AccessibilitySettings.Palette = CuePalette.Tritanopia, () => AccessibilitySettings.Palette, CuePalette.Default },
+        { AccessibilitySettings.KeyCameraShake, () => AccessibilitySettings.CameraShake = 0f, () => AccessibilitySettings.CameraShake, 1f },
+        { AccessibilitySettings.KeyScreenFlashes, () => AccessibilitySettings.ScreenFlashes = 0.25f, () => AccessibilitySettings.ScreenFlashes, 1f },
+        { AccessibilitySettings.KeyScopeSway, () => AccessibilitySettings.ScopeSway = 0.5f, () => AccessibilitySettings.ScopeSway, 1f },
+        { AccessibilitySettings.KeyBreathToggle, () => AccessibilitySettings.BreathToggle = true, () => AccessibilitySettings.BreathToggle, false },
+        { AccessibilitySettings.KeyFireRepeat, () => AccessibilitySettings.FireRepeat = true, () => AccessibilitySettings.FireRepeat, false },
     };
 
     [Theory]

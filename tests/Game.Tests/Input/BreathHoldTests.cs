@@ -61,4 +61,26 @@ public class BreathHoldTests : GameTest
         Host.StepSeconds(0.5f);
         Assert.Equal(BreathHold.Phase.Holding, rig.Breath.phase);
     }
+
+    [Fact]
+    public void AsAToggleOnePressHoldsTheBreathUntilTheNextPressOrUntilItRunsOut()
+    {
+        AccessibilitySettings.BreathToggle = true;
+        ScopedRig();
+        Host.TapKey(Key.LeftShift);
+        Host.StepSeconds(1f);
+        Assert.Equal(BreathHold.Phase.Holding, rig.Breath.phase);
+        Host.TapKey(Key.LeftShift);
+        Host.Step(2);
+        Assert.Equal(BreathHold.Phase.Ready, rig.Breath.phase);
+
+        Host.StepSeconds(BreathHold.RecoverySeconds);
+        Host.TapKey(Key.LeftShift);
+        Host.StepSeconds(BreathHold.HoldSeconds + 0.3f);
+        Assert.Equal(BreathHold.Phase.Recovering, rig.Breath.phase);
+        // running out let the breath go: once it is back it is not held again without a press
+        Host.StepSeconds(BreathHold.RecoverySeconds + 0.3f);
+        Assert.Equal(BreathHold.Phase.Ready, rig.Breath.phase);
+        Assert.False(rig.Input.breathHold);
+    }
 }

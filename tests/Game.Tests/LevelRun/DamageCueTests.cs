@@ -60,4 +60,21 @@ public class DamageCueTests : LevelRunTest
         var hint = Camera.Main.WorldToScreenPoint(eye + Vector3.Normalize(away * 0.9f + toShooter * 0.1f) * 10f);
         Assert.Equal(hint.X > Camera.Main.PixelRect.Center.X ? 1 : 3, Cue.ArrowDirection);
     }
+
+    [Fact]
+    public void WithScreenFlashesOffAHitStillMarksTheShooterButFlashesNothing()
+    {
+        AccessibilitySettings.ScreenFlashes = 0f;
+        Play(4, 0);
+        var shooter = Shooter;
+        AimAt(shooter.Position);
+        Player.ApplyDamage(5f, shooter, false);
+        for (int i = 0; i < 10; i++)
+        {
+            Host.Step();
+            Assert.False(Cue.flash!.SceneObject.ActiveSelf);
+        }
+        Assert.Same(shooter, Cue.Marked);
+        Assert.True(Cue.marker!.SceneObject.ActiveSelf);
+    }
 }

@@ -39,6 +39,15 @@ public class PlayedLevelRecordsTests : GamePlaySceneTest
         Assert.StartsWith("KILL SHOT", complete.txt_killShot!.Text);
         Assert.True(ShotTracker.LongestShot > 5f);
 
+        // the stag is the level's trophy, stored with the rewards, and the card tells it as the first of its kind
+        var trophy = Assert.Single(ShotTracker.Trophies);
+        Assert.Equal("Stag", trophy.Species);
+        Assert.Equal(TrophyBook.Score(TrophyBook.Find("Stag")!, trophy.Size, trophy.Head, trophy.Distance, 1f), trophy.Score);
+        Assert.Equal(trophy, TrophyCabinet.Best("Stag"));
+        Assert.Equal(trophy, Assert.Single(TrophyCabinet.Last()));
+        Assert.StartsWith("TROPHY  RED STAG", complete.txt_trophy!.Text);
+        Assert.EndsWith("NEW BEST", complete.txt_trophy.Text);
+
         // REPLAY: the recorded flight plays over the level and the complete screen comes back
         Assert.True(KillReplay.HasKill);
         Assert.True(complete.replayButton!.ActiveSelf);
@@ -73,6 +82,10 @@ public class PlayedLevelRecordsTests : GamePlaySceneTest
         Assert.True(complete.SceneObject.ActiveSelf, $"the level did not complete; log:\n{LogText}");
         EngineObject.Destroy(bot.SceneObject);
         Assert.NotNull(lastKilled);
+        // people are never trophies
+        Assert.Empty(ShotTracker.Trophies);
+        Assert.Empty(TrophyCabinet.Last());
+        Assert.Equal("", complete.txt_trophy!.Text);
         Assert.Same(lastKilled.SceneObject, KillReplay.Target);
         Assert.Equal(lastKilled.Transform.Position, KillReplay.LastKill[^1].TargetPosition);
         Host.StepSeconds(8f);

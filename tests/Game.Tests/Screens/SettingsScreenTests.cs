@@ -49,6 +49,34 @@ public class SettingsScreenTests : GameTest
         }
     }
 
+    [Fact]
+    public void TheAccessibilityPageStoresEachOptionAndShowsStrengthsInPerCent()
+    {
+        var screen = Open();
+        int page = Array.FindIndex(screen.tabs, t => t!.SceneObject.Name == "ACCESSIBILITYTab");
+        Assert.True(UIInput.Click(Host, screen.tabs[page]!.SceneObject.GetComponent<UIButton>()!));
+        var p = screen.pages[page].Transform;
+
+        var palette = p.Find("PaletteChoice")!.SceneObject.GetComponent<UIButton>()!;
+        var shown = palette.SceneObject.GetComponentInChildren<UIText>()!;
+        Assert.Equal("<  Default  >", shown.Text);
+        foreach (var (next, text) in new[] { (CuePalette.Deuteranopia, "Deuteranopia"), (CuePalette.Protanopia, "Protanopia"), (CuePalette.Tritanopia, "Tritanopia"), (CuePalette.HighContrast, "High contrast"), (CuePalette.Default, "Default") })
+        {
+            Assert.True(UIInput.Click(Host, palette));
+            Assert.Equal(next, AccessibilitySettings.Palette);
+            Assert.Equal("<  " + text + "  >", shown.Text);
+        }
+
+        Assert.True(UIInput.Click(Host, p.Find("CaptionsChoice")!.SceneObject.GetComponent<UIButton>()!));
+        Assert.True(AccessibilitySettings.Captions);
+
+        var shake = p.Find("Camera shakeSlider")!.SceneObject.GetComponent<UISlider>()!;
+        Assert.Equal("100 %", p.Find("Camera shakeValue")!.SceneObject.GetComponent<UIText>()!.Text);
+        shake.Value = 0.25f;
+        Assert.Equal(0.25f, AccessibilitySettings.CameraShake);
+        Assert.Equal("25 %", p.Find("Camera shakeValue")!.SceneObject.GetComponent<UIText>()!.Text);
+    }
+
     private FPSDisplay[] Overlays() =>
         Host.World.PersistentScene.Roots.Concat(Host.World.ActiveScene.Roots).Select(o => o.GetComponent<FPSDisplay>()).OfType<FPSDisplay>().Where(Alive.Is).ToArray();
 

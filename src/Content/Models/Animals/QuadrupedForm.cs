@@ -108,6 +108,43 @@ public sealed record QuadrupedForm
     /// <summary>A muscle hump over the shoulders (bear), as a share of the torso depth.</summary>
     public float Hump { get; init; }
 
+    /// <summary>
+    /// The same species at <paramref name="size"/> times its usual build: every length scales with it, and what a trophy is
+    /// judged by (antlers, horns, tusks, mane, crest, hump, the chest) grows faster, so a big animal looks big in proportion.
+    /// </summary>
+    public QuadrupedForm Grown(float size)
+    {
+        if (size == 1f) return this;
+        float s = size, t = size * size;
+        return this with
+        {
+            ShoulderHeight = ShoulderHeight * s,
+            TorsoLength = TorsoLength * s,
+            TorsoWidth = TorsoWidth * s,
+            TorsoDepth = TorsoDepth * s,
+            ChestBulk = ChestBulk * MathF.Sqrt(s),
+            LegRadius = LegRadius * s,
+            NeckLength = NeckLength * s,
+            NeckRadius = NeckRadius * s,
+            HeadLength = HeadLength * s,
+            HeadRadius = HeadRadius * s,
+            SnoutLength = SnoutLength * s,
+            SnoutRadius = SnoutRadius * s,
+            SnoutDrop = SnoutDrop * s,
+            EarLength = EarLength * s,
+            TailLength = TailLength * s,
+            TailRadius = TailRadius * s,
+            AntlerHeight = AntlerHeight * t,
+            HornLength = HornLength * t,
+            TuskLength = TuskLength * t,
+            NoseHorn = NoseHorn * t,
+            Mane = Mane * s,
+            Crest = Crest * s,
+            Ruff = Ruff * s,
+            Hump = Hump * s,
+        };
+    }
+
     /// <summary>Where the head collider goes, in the head's local space.</summary>
     public HitCapsule HeadCapsule => QuadrupedBuilder.HeadCapsuleOf(this);
 

@@ -55,7 +55,38 @@ public static class SafariTerrain
 
     public static Vector3 SurfaceAt(float x, float z) => new(x, HeightAt(x, z), z);
 
-    /// <summary>Red dirt on the road, paler dust on its verges, gold grass over the plain with darker, greener hollows.</summary>
+    // the herds' trails across the plain: a base line north or south of the road, how far it wanders and over what length
+    private static readonly (float z, float swing, float length, float phase)[] Trails =
+    {
+        (46f, 9f, 140f, 0.3f), (150f, 14f, 190f, 1.7f), (-45f, 8f, 120f, 2.9f),
+    };
+
+    /// <summary>How far (x, z) lies from the middle of the nearest game trail, in metres.</summary>
+    public static float TrailDistance(float x, float z)
+    {
+        float best = float.MaxValue;
+        foreach (var (z0, swing, length, phase) in Trails)
+        {
+            float line = z0 + swing * MathF.Sin(x / length + phase) + 3f * ValueNoise.At(x / 35f, z0, PlainSeed + 9);
+            best = MathF.Min(best, MathF.Abs(z - line));
+        }
+        return best;
+    }
+
+    /// <summary>How far (x, z) lies from the dirt track that leaves the road for the camp (the rival's jeep drives it).</summary>
+    public static float CampTrackDistance(float x, float z)
+    {
+        var a = new Vector2(Camp.X - 4f, RoadHalfWidth);
+        var b = new Vector2(Camp.X, Camp.Y - 28f);
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(new Vector2(x, z) - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(new Vector2(x, z), a + ab * t);
+    }
+
+    /// <summary>
+    /// Red dirt on the road and the camp track, paler dust on the verges and along the herds' trails, gold grass over the
+    /// plain with darker, greener hollows.
+    /// </summary>
     public static Color32 ColorAt(Vector3 p, Vector3 n)
     {
         float az = MathF.Abs(p.Z);
@@ -69,7 +100,9 @@ public static class SafariTerrain
         if (az < RoadHalfWidth + 3f) return Tints.Mix(new Color32(190, 130, 84), gold, (az - RoadHalfWidth) / 3f);
         float camp = Vector2.Distance(new Vector2(p.X, p.Z), Camp);
         if (camp < 30f) return Tints.Mix(new Color32(178, 128, 82), gold, camp / 30f);
-        return Tints.Shade(gold, 0.9f + 0.2f * n.Y);
+        var ground = Tints.Shade(gold, 0.9f + 0.2f * n.Y);
+        ground = Tints.Mix(ground, new Color32(176, 118, 76), 1f - Smooth(1.8f, 4.5f, CampTrackDistance(p.X, p.Z)));
+        return Tints.Mix(ground, new Color32(188, 152, 98), 0.7f * (1f - Smooth(2f, 6f, TrailDistance(p.X, p.Z))));
     }
 
     public static float Smooth(float a, float b, float v)

@@ -12,7 +12,7 @@ internal sealed class UiTextGlyphs
 
     public void Add(UIText text, RectF screenRect, in UiFrame frame, UiDrawList list)
     {
-        string s = text.Text;
+        string s = text.Shown;
         var tint = text.EffectiveColor;
         if (string.IsNullOrEmpty(s) || !(tint.A > 0f)) return;
         float px = text.FontSize * frame.Scale;
