@@ -1,8 +1,8 @@
 namespace Scopeline.Desktop.Tests.Launch;
 
 /// <summary>
-/// A window test that drives the real pointer or keyboard on a display of its own (<see cref="PrivateDisplay"/>):
-/// skipped, with the reason, without Xvfb or without xdotool.
+/// A window test that drives a display of its own (<see cref="PrivateDisplay"/>: the pointer, the keyboard, what a window
+/// manager would send): skipped, with the reason, without Xvfb or without xdotool.
 /// </summary>
 public sealed class PointerFactAttribute : FactAttribute
 {

@@ -156,4 +156,30 @@ public class StartFaultTests
         Assert.Equal(0, running.ExitCode);
         Assert.Contains("Quit on Ctrl+C", File.ReadAllText(log));
     }
+
+    [PointerFact]
+    public void ClosingTheWindowEndsTheGameCleanlyWithItsLineInTheLog()
+    {
+        using var tmp = new TempFolder();
+        using var display = new PrivateDisplay();
+        Assert.NotNull(display.Name);
+        var input = new WindowInput(display.Name!);
+        string log = tmp.File("data/scopeline.log");
+        using var game = GameProcess.Start(input.Environment, "--data-dir", tmp.File("data"), "--frames", "1000000");
+        try
+        {
+            string? window = input.WaitForWindow(game, Timeout);
+            Assert.NotNull(window);
+            Assert.True(WindowInput.WaitForText(log, "Loading complete", Timeout), "the game did not get past its loading screen");
+            // what the window manager sends for the close button or Alt+F4
+            Assert.True(WindowManagerClose.Request(display.Name!, ulong.Parse(window!, System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.True(game.WaitForExit(Timeout), "closing the window did not end the game");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(File.ReadAllLines(log), l => l.EndsWith("Window closed.", StringComparison.Ordinal));
+        }
+        finally
+        {
+            WindowInput.Stop(game);
+        }
+    }
 }
