@@ -30,8 +30,8 @@ internal static class HudLayout
         var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
         scopeSlot.Stretch();
         var look = LookArea(root);
-        HudOverlays.Crosshair(root);
-        HudEscapeCue.Build(root);
+        var (crossOff, crossOn) = HudOverlays.Crosshair(root);
+        var escape = HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
         HudCaptions.Build(root);
 
@@ -56,6 +56,18 @@ internal static class HudLayout
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.healthBarFiller = fill;
+        // notches every fifth, so what is left reads by count and not only by the fill's colour
+        for (int i = 1; i < 5; i++)
+        {
+            var notch = UI.Panel("Notch", barBack.Transform, new Color(0f, 0f, 0f, 0.55f));
+            notch.RaycastTarget = false;
+            UI.RectOf(notch).Place(new Vector2(i / 5f, 0.5f), Vector2.Zero, new Vector2(2f, 18f), Centre);
+        }
+        var cues = root.SceneObject.AddComponent<PaletteCues>();
+        cues.crosshairOff = crossOff;
+        cues.crosshairOn = crossOn;
+        cues.warn = [escape.ring!.GetComponent<UIImage>(), escape.arrow, escape.label];
+        cues.health = fill;
         hud.timer = Timer(root);
 
         var killsPill = Pill(root, "KillsPanel", TopRight, new Vector2(-24f, -20f), new Vector2(150f, 84f), TopRight);

@@ -52,6 +52,8 @@ public sealed partial class BotPlayer : Behaviour
     /// <summary>How much of the part's radius the led centre may be off the view's line when the bot fires.</summary>
     private const float BodyMargin = 0.6f;
     private const float HeadMargin = 0.4f;
+    /// <summary>Of the margin, what a shot that must not miss allows.</summary>
+    private const float CarefulMargin = 0.5f;
     /// <summary>Real seconds beyond the rifle's reload time before the bot presses reload again.</summary>
     private const float ReloadGraceSeconds = 1.5f;
 
@@ -184,12 +186,19 @@ public sealed partial class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
+        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
         {
             trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
             fireCooldown = 4;
         }
+    }
+
+    // where a miss loses the level, the shot waits for the line to pass nearer the part's centre
+    private static float Margin(GamePlayManager manager, bool headOnly)
+    {
+        float margin = headOnly ? HeadMargin : BodyMargin;
+        return manager._currentLevelScript is { } level && Alive.Is(level) && level.everyBulletCounts ? margin * CarefulMargin : margin;
     }
 
     // a shot past the rifle's range is a miss whatever the aim

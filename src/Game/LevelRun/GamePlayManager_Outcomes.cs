@@ -86,7 +86,7 @@ public partial class GamePlayManager
         float alertSeconds = Alive.Is(alert) && alert.Clip is not null ? alert.Clip.Length : 0f;
         StartRoutine(UnPauseGP(alertSeconds), nameof(UnPauseGP));
         var level = _currentLevelScript;
-        if (!Alive.Is(level) || !level.isHostageLevel) return;
+        if (!Alive.Is(level) || !(level.isHostageLevel || level.everyBulletCounts)) return;
         isLevelEnd = true;
         WriteFailHint(Constants.LevelFailHintTexts(Hint.WASTED_BULLET));
         StartLevelEnd(1.5f, false);

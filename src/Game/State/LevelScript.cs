@@ -21,6 +21,8 @@ public sealed class LevelScript : Behaviour
     public int killCount;
     public bool isDay = true;
     public bool isHostageLevel;
+    /// <summary>A shot that hits no target ends the level with the wasted-bullet hint, as on a hostage level (a custom hunt's rule).</summary>
+    public bool everyBulletCounts;
     /// <summary>Every target is alerted as soon as the level starts.</summary>
     public bool isAlerted;
     /// <summary>Set while bullet time has the level slowed down; alerting then does nothing.</summary>
