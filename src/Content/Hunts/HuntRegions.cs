@@ -37,7 +37,7 @@ public static class HuntRegions
         new()
         {
             Name = "WOODLAND", Region = WoodlandChapter.Region, Weathers = AllWeather, Open = WoodlandOpen,
-            Vantages = new[] { Stand("STAND, CLEARING", FirstStag.Level, Both), Stand("STAND, LAKE", LakeDucks.Level, Both), Stand("STAND, RIDGE", SnowWolves.Level, Both) },
+            Vantages = new[] { Stand("CLEARING STAND", FirstStag.Level, Both), Stand("LAKE STAND", LakeDucks.Level, Both), Stand("RIDGE STAND", SnowWolves.Level, Both) },
             Quarry = new[]
             {
                 Animal("Stag", PathAnimals.Stag), Animal("Deer", PathAnimals.Deer), Animal("Boar", PathAnimals.Boar),
@@ -47,7 +47,7 @@ public static class HuntRegions
         new()
         {
             Name = "SAFARI SAVANNA", Region = SafariChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
-            Vantages = new[] { Stand("RIDGE", PoachersGetaway.Level, Both), Stand("CAMP LOOKOUT", HuntersReturn.Level, Both) },
+            Vantages = new[] { Stand("RIDGE STAND", PoachersGetaway.Level, Both), Stand("CAMP LOOKOUT", HuntersReturn.Level, Both) },
             Quarry = new[]
             {
                 Animal("Gazelle", JeepSafari.Gazelle), Animal("Antelope", HuntersReturn.Antelope),
@@ -82,7 +82,7 @@ public static class HuntRegions
         new()
         {
             Name = "COMPOUND", Region = CompoundChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
-            Vantages = new[] { Stand("WATCH POST", HostageRescue.Level, Both), Stand("WATCH POST, NORTH", DroneSwarm.Level, Both) },
+            Vantages = new[] { Stand("WATCH POST", HostageRescue.Level, Both), Stand("NORTH WATCH POST", DroneSwarm.Level, Both) },
             Quarry = new[]
             {
                 Human("Criminal", People.Criminal), Human("Man", People.Man), Human("Woman", People.Woman),

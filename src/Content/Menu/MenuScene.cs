@@ -42,9 +42,22 @@ public static class MenuScene
             StoreBack: () => store.buttonClick(1),
             StoreHome: () => store.buttonClick(2),
             Owner: manager));
-        var (chooser, _, _) = ModeSelectionLayout.Build(canvas, chapters, () => { manager.ButtonClick(); GoHome(manager); }, manager);
+        HuntBuilder? builder = null;
+        var (chooser, _, _) = ModeSelectionLayout.Build(canvas, chapters, () => { manager.ButtonClick(); GoHome(manager); }, manager,
+            customHunt: () =>
+            {
+                manager.ButtonClick();
+                manager.modeSelection?.SetActive(false);
+                builder?.SceneObject.SetActive(true);
+            });
         chooser.modes = levels.chapters.Select(c => c?.chapterObject).OfType<SceneObject>().ToArray();
         chooser.levelSelection = levels;
+        builder = HuntBuilderLayout.Build(canvas, levels, () =>
+        {
+            manager.ButtonClick();
+            builder?.SceneObject.SetActive(false);
+            manager.modeSelection?.SetActive(true);
+        }, manager);
         header = HeaderLayout.Build(canvas);
         header.SceneObject.SetActive(true);
         var about = MenuDialogs.About(canvas);
