@@ -43,8 +43,7 @@ public static class HuntLevel
         var quarry = Enumerable.Range(0, region.Quarry.Count).Where(i => c.Quarry[i] > 0)
             .Select(i => c.Quarry[i] + " " + (c.Quarry[i] > 1 ? ObjectiveHeadline.Plural(region.Quarry[i].Lower) : region.Quarry[i].Lower)).ToArray();
         string list = quarry.Length <= 1 ? string.Concat(quarry) : string.Join(", ", quarry[..^1]) + " and " + quarry[^1];
-        string place = region.Name[0] + region.Name[1..].ToLowerInvariant();
-        var line = $"{place}, from the {region.Vantages[c.Vantage].Name.ToLowerInvariant()}: {list} out there. Take {c.Kills}";
+        var line = $"{region.Place}, from the {region.Vantages[c.Vantage].Name.ToLowerInvariant()}: {list} out there. Take {c.Kills}";
         if (c.HeadshotsOnly) line += ", headshots only";
         if (c.NoWastedBullet) line += ", no wasted bullet";
         if (c.TimeLimit > 0) line += $", within {c.TimeLimit} seconds";
@@ -58,6 +57,9 @@ public static class HuntLevel
         var region = HuntRegions.All[c.Region];
         var spot = new HuntSpot(region.Vantages[c.Vantage], c.Band, level.minCamRot, level.maxCamRot, region.Open);
         level.everyBulletCounts = c.NoWastedBullet;
+        string code = HuntCode.Encode(c);
+        level.SceneObject.AddComponent<HuntResult>().code = code;
+        if (!PlayerRecords.Suspended) HuntBook.Remember(code);
         // the hunt's rifle is carried when it is owned here; a code from someone else's game may name one that is not
         int rifle = c.Rifle > 0 ? c.Rifle : region.RecommendedRifle;
         if (PlayerPrefManager.IsOwnedRifle(rifle - 1)) SessionManager.currentSelectedGunIndex = rifle;

@@ -36,7 +36,7 @@ public static class HuntRegions
     {
         new()
         {
-            Name = "WOODLAND", Region = WoodlandChapter.Region, Weathers = AllWeather, Open = WoodlandOpen,
+            Place = "Woodland", Region = WoodlandChapter.Region, Weathers = AllWeather, Open = WoodlandOpen,
             Vantages = new[] { Stand("CLEARING STAND", FirstStag.Level, Both), Stand("LAKE STAND", LakeDucks.Level, Both), Stand("RIDGE STAND", SnowWolves.Level, Both) },
             Quarry = new[]
             {
@@ -46,7 +46,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "SAFARI SAVANNA", Region = SafariChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Place = "Safari savanna", Region = SafariChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
             Vantages = new[] { Stand("RIDGE STAND", PoachersGetaway.Level, Both), Stand("CAMP LOOKOUT", HuntersReturn.Level, Both) },
             Quarry = new[]
             {
@@ -57,7 +57,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "PREDATOR VALLEY", Region = PredatorValley.Region, Weathers = AllWeather, RecommendedRifle = 3,
+            Place = "Predator Valley", Region = PredatorValley.Region, Weathers = AllWeather, RecommendedRifle = 3,
             Vantages = new[] { Stand("KNOLL", RoamingDeer.Level, Both) },
             Quarry = new[]
             {
@@ -71,7 +71,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "TOWN", Region = OutlawsChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Place = "Town", Region = OutlawsChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
             Vantages = new[] { Stand("ROOFTOP", TheExchange.Level, Both) },
             Quarry = new[]
             {
@@ -81,7 +81,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "COMPOUND", Region = CompoundChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Place = "Compound", Region = CompoundChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
             Vantages = new[] { Stand("WATCH POST", HostageRescue.Level, Both), Stand("NORTH WATCH POST", DroneSwarm.Level, Both) },
             Quarry = new[]
             {

@@ -16,6 +16,9 @@ public sealed class HuntBuilder : Behaviour
     /// <summary>Seconds a time limit may be, 0 for none.</summary>
     public static readonly int[] TimeLimits = { 0, 60, 90, 120, 150, 180, 240, 300, 360, 420, 480, 540, 600 };
 
+    /// <summary>The screen's object name: the automatic player finds it by this (<see cref="BotPlayer"/>).</summary>
+    public const string ScreenName = BotPlayer.HuntBuilderName;
+
     public HuntChoices choices = HuntSession.ExampleChoices;
     public LevelSelection? levelSelection;
 
@@ -295,7 +298,9 @@ public sealed class HuntBuilder : Behaviour
         if (Alive.Is(code)) code.Text = reason is null ? HuntCode.Encode(c) : "----";
         if (Alive.Is(status))
         {
-            status.Text = reason ?? "Ready: press START, or share the code";
+            int rifle = c.Rifle == 0 ? region.RecommendedRifle : c.Rifle;
+            status.Text = reason ?? (PlayerPrefManager.IsOwnedRifle(rifle - 1) ? "Ready: press START, or share the code"
+                : $"Ready; rifle {rifle} is not yours yet, so you carry your own");
             status.Color = reason is null ? Screens.ScreenStyle.Muted : Screens.ScreenStyle.Danger;
         }
         if (Alive.Is(start)) start.Interactable = reason is null;
@@ -319,8 +324,8 @@ public sealed class HuntBuilder : Behaviour
     private static string RifleName(int rifle, HuntRegion region)
     {
         int number = rifle == 0 ? region.RecommendedRifle : rifle;
-        string owned = PlayerPrefManager.IsOwnedRifle(number - 1) ? "" : " (NOT OWNED)";
-        return rifle == 0 ? $"RECOMMENDED: {number}{owned}" : $"RIFLE {number}{owned}";
+        string owned = PlayerPrefManager.IsOwnedRifle(number - 1) ? "" : ", NOT OWNED";
+        return rifle == 0 ? $"BEST: {number}{owned}" : $"RIFLE {number}{owned}";
     }
 
     private void Set(Row row, string text)

@@ -17,7 +17,7 @@ internal static class HuntBuilderLayout
 
     public static HuntBuilder Build(Transform canvas, LevelSelection levels, Action back, Behaviour owner)
     {
-        var dim = Modal("HuntBuilder", canvas, new Color(0.02f, 0.03f, 0.03f, 0.97f));
+        var dim = Modal(HuntBuilder.ScreenName, canvas, new Color(0.02f, 0.03f, 0.03f, 0.97f));
         var b = dim.SceneObject.AddComponent<HuntBuilder>();
         b.levelSelection = levels;
         Text("Title", dim.Transform, "CUSTOM HUNT", 40f, Gold, Centre, new Vector2(0f, 296f), new Vector2(700f, 48f), true);
@@ -81,8 +81,8 @@ internal static class HuntBuilderLayout
         MenuStyle.Button(right, "Reseed", "NEW PLACES", Neutral, Centre, new Vector2(-67f, -226f), new Vector2(125f, 44f), b.Reseed, b, 18f);
         MenuStyle.Button(right, "EnterCode", "ENTER CODE", Neutral, Centre, new Vector2(67f, -226f), new Vector2(125f, 44f), b.OpenEntry, b, 18f);
         MenuStyle.Button(right, "Saved", "SAVED", Neutral, Centre, new Vector2(200f, -226f), new Vector2(125f, 44f), b.OpenSaved, b, 18f);
-        MenuStyle.Button(right, "Back", "BACK", Neutral, Centre, new Vector2(-135f, -282f), new Vector2(200f, 52f), back, owner);
-        b.start = MenuStyle.Button(right, "Start", "START", Go, Centre, new Vector2(135f, -282f), new Vector2(220f, 52f), b.StartHunt, b, 28f);
+        MenuStyle.Button(right, "BackButton", "BACK", Neutral, Centre, new Vector2(-135f, -282f), new Vector2(200f, 52f), back, owner);
+        b.start = MenuStyle.Button(right, "StartButton", "START", Go, Centre, new Vector2(135f, -282f), new Vector2(220f, 52f), b.StartHunt, b, 28f);
 
         Entry(dim.Transform, b);
         Saved(dim.Transform, b);
@@ -102,9 +102,9 @@ internal static class HuntBuilderLayout
         var r = UI.Rect(row.ToString(), parent);
         r.Place(Centre, new Vector2(0f, y), RowSize);
         Text("Label", r, Label(row), 16f, Muted, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(165f, 30f), true, TextAlign.Left);
-        Small(r, "Back", "<", new Vector2(185f, 0f), () => b.Step(row, -1), b);
+        Small(r, "Previous", "<", new Vector2(185f, 0f), () => b.Step(row, -1), b);
         var value = Text("Value", r, "", 18f, Ink, new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(280f, 30f), true);
-        Small(r, "On", ">", new Vector2(510f, 0f), () => b.Step(row, 1), b);
+        Small(r, "Next", ">", new Vector2(510f, 0f), () => b.Step(row, 1), b);
         return value;
     }
 

@@ -22,7 +22,7 @@ public sealed class MenuCheckDriver : Behaviour
                 manager.modeSelection?.SetActive(true);
                 break;
             case MenuChecks.Screen.Hunt or MenuChecks.Screen.HuntCode or MenuChecks.Screen.HuntSaved:
-                var builder = SceneObject.Find("Menu Canvas")?.Transform.Find("HuntBuilder")?.SceneObject.GetComponent<HuntBuilder>();
+                var builder = SceneObject.Find("Menu Canvas")?.Transform.Find(HuntBuilder.ScreenName)?.SceneObject.GetComponent<HuntBuilder>();
                 if (builder is null) break;
                 if (screen == MenuChecks.Screen.HuntSaved) Hunts.HuntBook.Remember(Hunts.HuntSession.ExampleCode);
                 builder.SceneObject.SetActive(true);

@@ -100,6 +100,8 @@ public static class MenuScene
         manager.dummyLoading = loading;
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
+        // NEW HUNT on a custom hunt's result comes back to the builder
+        if (Regions.GameRegions.IsCustomHunt(SessionManager.currentChapterNumber) && SessionManager.screenNo == 1) builder.SceneObject.SetActive(true);
         manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
             store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
