@@ -85,7 +85,7 @@ public static class LoadingSceneBuilder
             if (c >= 0 && c < chapters.Count && l >= 0 && l < chapters[c].Levels.Count)
             {
                 var level = chapters[c].Levels[l];
-                return ($"{chapters[c].Title}  ·  LEVEL {l + 1}  ·  {level.Name.ToUpperInvariant()}", level.Data.objectiveString);
+                return (Tr("{0}  ·  LEVEL {1}  ·  {2}", Tr(chapters[c].Title), l + 1, Tr(level.Name).ToUpperInvariant()), level.Data.objectiveString);
             }
         }
         return ("", Tips[Rand.Range(0, Tips.Length)]);

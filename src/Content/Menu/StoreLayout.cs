@@ -76,7 +76,7 @@ internal static class StoreLayout
         var panel = UI.Rect("WeaponInfo" + (i + 1), card);
         panel.Stretch();
         var info = panel.SceneObject.AddComponent<WeaponInfoPanel>();
-        Text("Number", panel, "RIFLE " + (i + 1) + " OF " + Models.Rifles.All.Count, 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
+        Text("Number", panel, "", 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true).Compose(() => Tr("RIFLE {0} OF {1}", i + 1, Models.Rifles.All.Count));
         info.nameText = Text("Name", panel, form.Name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
         info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -110f);
         info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -152f);

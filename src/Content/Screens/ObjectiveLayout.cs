@@ -21,7 +21,7 @@ internal static class ObjectiveLayout
         // grown upwards only: START stays where it was
         var card = CardPanel(dim.Transform, new Vector2(640f, 470f), new Vector2(0f, 35f));
 
-        screen.levelLabel = Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
+        screen.levelLabel = Text("Level", card.Transform, "", 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true).Compose(() => Tr("LEVEL {0}", levelNumber));
         Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
         // the headline takes up to two lines, the level's own text under it two more
         screen.objectiveText = Text("ObjectiveText", card.Transform, "", 24f, Ink, Top, new Vector2(0f, -112f), new Vector2(590f, 62f));
