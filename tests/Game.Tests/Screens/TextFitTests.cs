@@ -68,6 +68,8 @@ public class TextFitTests : MenuTest
     [MemberData(nameof(PlayScreens))]
     public void EveryGameplayScreenFitsInEveryLanguage(string screen)
     {
+        // the on-screen FIRE, RELOAD and SCOPE buttons and their keys too
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
         Load(ScreenChecks.Prefix + screen);
         var found = Overflows(screen);
         Assert.True(found.Count == 0, string.Join("\n", found));
