@@ -48,7 +48,9 @@ public class TextFitTests : MenuTest
     private void Load(string scene)
     {
         Host.LoadScene(scene);
+        // past the screens' entrance tweens (a stamp, a sliding panel), to measure them where they rest
         Host.Step(6);
+        Host.StepSeconds(2f);
     }
 
     public static TheoryData<string> MenuScreens() => new(Enum.GetNames<MenuChecks.Screen>());

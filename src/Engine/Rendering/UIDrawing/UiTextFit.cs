@@ -4,14 +4,14 @@ namespace Scopeline.Engine;
 public readonly record struct TextOverflow(UIText Text, string Shown, float Width, float Height, RectF Box)
 {
     public override string ToString() =>
-        $"'{Shown.ReplaceLineEndings(" ")}' ({Path(Text.Transform)}) is {Width:0}x{Height:0} px in a {Box.Width:0}x{Box.Height:0} px box";
+        $"'{Shown.ReplaceLineEndings(" ")}' ({Path(Text.Transform)}) is {Width:0}x{Height:0} px in a {Box.Width:0}x{Box.Height:0} px box at ({Box.X:0}, {Box.Y:0})";
 
     private static string Path(Transform t) => t.Parent is { } p && p.Parent is not null ? Path(p) + "/" + t.SceneObject.Name : t.SceneObject.Name;
 }
 
 /// <summary>
 /// Lays out every text the UI draws now, as the renderer does (its size, wrapping and font), and lists the ones that
-/// do not fit their box: for finding screens where a longer language overflows.
+/// do not fit their box or run off the screen: for finding screens where a longer language overflows.
 /// </summary>
 public static class UiTextFit
 {
@@ -35,7 +35,11 @@ public static class UiTextFit
             var box = rect.GetScreenRect();
             px = layout.Fit(s, fonts.For(text.Bold), px, box.Width, box.Height, text.Wrap, text.ShrinkToFit);
             float width = layout.Width, height = layout.Height(px);
-            if (width > box.Width + Slack || height > box.Height + Slack) found.Add(new TextOverflow(text, s, width, height, box));
+            // the part of the box the text covers, as drawn: it must lie on the screen too
+            bool offScreen = box.X + (box.Width - MathF.Min(width, box.Width)) * 0.5f < -Slack
+                || box.X + (box.Width + MathF.Min(width, box.Width)) * 0.5f > ctx.ScreenWidth + Slack
+                || box.Y < -Slack || box.Y + box.Height > ctx.ScreenHeight + Slack;
+            if (width > box.Width + Slack || height > box.Height + Slack || offScreen) found.Add(new TextOverflow(text, s, width, height, box));
         }
         return found;
     }
