@@ -74,6 +74,8 @@ internal static class HudLayout
         Text("KillsLabel", killsPill, "KILLS", 17f, Muted, TopRight, new Vector2(-14f, -6f), new Vector2(130f, 22f), true, TextAlign.Right);
         hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
 
+        MarksmanPanel(root);
+
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         Prompt(fire, GameAction.Fire);
         var reload = HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark);
@@ -102,6 +104,36 @@ internal static class HudLayout
         hud.mirrorImage = HudOverlays.CrackedGlass(root);
         root.SceneObject.SetActive(false);
         return (hud, look, fire, sliderSlot, scopeSlot);
+    }
+
+    /// <summary>
+    /// Marksman mode's readouts, under the kills: the zero, the range finder's reading and the wind in m/s with a needle
+    /// that points where the air goes (up: away from the player). Hidden unless Marksman mode is on.
+    /// </summary>
+    private static void MarksmanPanel(RectTransform root)
+    {
+        var pill = Pill(root, "MarksmanPanel", TopRight, new Vector2(-24f, -114f), new Vector2(232f, 100f), TopRight);
+        var hud = root.SceneObject.AddComponent<MarksmanHud>();
+        hud.panel = pill.SceneObject;
+        hud.zeroText = Text("Zero", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -6f), new Vector2(160f, 26f), true, TextAlign.Left);
+        hud.rangeText = Text("Range", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -36f), new Vector2(160f, 26f), true, TextAlign.Left);
+        hud.windText = Text("Wind", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -66f), new Vector2(160f, 26f), true, TextAlign.Left);
+        var dial = UI.Image("WindDial", pill, new Color(1f, 1f, 1f, 0.35f), ImageShape.Ring);
+        dial.Thickness = 2f;
+        dial.RaycastTarget = false;
+        UI.RectOf(dial).Place(new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f), Centre);
+        var needle = new RectTransform[5];
+        for (int i = 0; i < needle.Length; i++)
+        {
+            float size = i == needle.Length - 1 ? 9f : 4f;
+            var dot = UI.Image("Needle" + i, dial.Transform, Gold, ImageShape.Circle);
+            dot.RaycastTarget = false;
+            UI.RectOf(dot).Place(Centre, Vector2.Zero, new Vector2(size, size), Centre);
+            needle[i] = UI.RectOf(dot);
+        }
+        hud.needle = needle;
+        hud.needleLength = 20f;
+        pill.SceneObject.SetActive(false);
     }
 
     /// <summary>A glass backing that keeps a readout legible over bright sky; it lets presses through.</summary>

@@ -12,7 +12,7 @@ public static class ScreenChecks
 {
     public const string Prefix = "ScreenCheck.";
 
-    public enum Screen { Hud, Pause, Complete, Fail, Dead }
+    public enum Screen { Hud, Pause, Complete, Fail, Dead, MarksmanScope }
 
     public static void Register(EngineContext context)
     {

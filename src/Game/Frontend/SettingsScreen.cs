@@ -205,6 +205,9 @@ public sealed class SettingsScreen : Behaviour
         GameAction.HoldBreath => "Hold breath",
         GameAction.ZoomIn => "Zoom in",
         GameAction.ZoomOut => "Zoom out",
+        GameAction.RangeFinder => "Range finder",
+        GameAction.ZeroUp => "Zero up",
+        GameAction.ZeroDown => "Zero down",
         _ => a.ToString(),
     };
 
