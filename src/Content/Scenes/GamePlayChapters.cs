@@ -38,6 +38,7 @@ public static class GamePlayChapters
         level.maxCamRot = definition.MaxCamRot;
         level.isDay = definition.Day;
         level.isAlerted = definition.Alerted;
+        level.issuedWeapon = definition.IssuedWeapon;
         var spawn = new SceneObject("PlayerSpawn", o.Transform);
         spawn.Transform.Position = definition.SpawnPosition;
         spawn.Transform.Rotation = MathX.Euler(0f, definition.Yaw, 0f);

@@ -165,6 +165,7 @@ public sealed partial class BotPlayer : Behaviour
             return;
         }
         reloadAskedAt = -1f;
+        aim.FlightOf(weapon);
         if (Human is not null)
         {
             HuntAsAPerson(manager, input, weapon, Human);

@@ -92,12 +92,14 @@ public partial class GamePlayManager
         StartLevelEnd(1.5f, false);
     }
 
-    /// <summary>Every shot alerts the level's animals two seconds later, except in free mode.</summary>
+    /// <summary>Every shot alerts the level's animals two seconds later, except in free mode and for a silent weapon (the crossbow, the knife).</summary>
     public void WeaponBehavior_onFireOneShot()
     {
         ShotTracker.Shot();
         shotsFiredThisRun++;
-        if (!IsFreeMode) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
+        var weapon = Alive.Is(playerWeapons) ? playerWeapons.CurrentWeaponBehaviorComponent : null;
+        bool silent = Alive.Is(weapon) && weapon.silentShots;
+        if (!IsFreeMode && !silent) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
     }
 
     public IEnumerator<Wait> AlertEnvironment()

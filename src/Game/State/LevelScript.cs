@@ -31,6 +31,8 @@ public sealed class LevelScript : Behaviour
     public bool isMovingVehicle;
     public SceneObject? Vehicle;
     public SceneObject? environmentObject;
+    /// <summary>Inventory slot of a weapon the level hands the player and draws first (the crossbow on a herd that must not be spooked); 0 for none.</summary>
+    public int issuedWeapon;
 
     /// <summary>The objective screen's start: targets, roamers and movers begin.</summary>
     public void startGame()
