@@ -35,10 +35,13 @@ public static class UiTextFit
             var box = rect.GetScreenRect();
             px = layout.Fit(s, fonts.For(text.Bold), px, box.Width, box.Height, text.Wrap, text.ShrinkToFit);
             float width = layout.Width, height = layout.Height(px);
-            // the part of the box the text covers, as drawn: it must lie on the screen too
-            bool offScreen = box.X + (box.Width - MathF.Min(width, box.Width)) * 0.5f < -Slack
-                || box.X + (box.Width + MathF.Min(width, box.Width)) * 0.5f > ctx.ScreenWidth + Slack
-                || box.Y < -Slack || box.Y + box.Height > ctx.ScreenHeight + Slack;
+            // the part of the box the text covers, as drawn, lies on the screen too (screen y runs up; a line's em box
+            // holds some room above its capitals, so a fifth of the size may stand past the edge unseen)
+            float covered = MathF.Min(width, box.Width), high = MathF.Min(height, box.Height), leading = 0.2f * px;
+            float left = ((int)text.Alignment % 3) switch { 0 => box.X, 1 => box.X + (box.Width - covered) * 0.5f, _ => box.X + box.Width - covered };
+            float bottom = ((int)text.Alignment / 3) switch { 0 => box.Y + box.Height - high, 1 => box.Y + (box.Height - high) * 0.5f, _ => box.Y };
+            bool offScreen = left < -Slack || left + covered > ctx.ScreenWidth + Slack
+                || bottom < -Slack - leading || bottom + high > ctx.ScreenHeight + Slack + leading;
             if (width > box.Width + Slack || height > box.Height + Slack || offScreen) found.Add(new TextOverflow(text, s, width, height, box));
         }
         return found;
