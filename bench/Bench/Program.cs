@@ -13,6 +13,7 @@ internal static class Program
         ["presentation"] = PresentationBench.Run,
         ["window"] = WindowBench.Run,
         ["quality"] = WindowBench.RunQuality,
+        ["start"] = WindowBench.RunStart,
         ["bot"] = BotBench.Run,
         ["road"] = RoadBench.Run,
         ["mixer"] = MixerBench.Run,

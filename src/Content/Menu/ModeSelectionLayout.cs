@@ -23,6 +23,7 @@ internal static class ModeSelectionLayout
             cards[i] = ChapterCard(dim.Transform, chapters[i], i, grid.At(i), chooser);
             if (grid.Scale < 1f) UI.RectOf(cards[i]).LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
         }
+        dim.SceneObject.AddComponent<ChapterCardFit>().cards = cards;
         var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
         dim.SceneObject.SetActive(false);
         return (chooser, cards, backButton);
@@ -71,5 +72,32 @@ internal static class ModeSelectionLayout
             }
         }
         return card;
+    }
+}
+
+/// <summary>
+/// Lays the chooser's cards out again whenever the canvas changes size, so a 4:3 window or a large UI scale shrinks the
+/// grid to the width there is instead of cutting off the outer cards.
+/// </summary>
+internal sealed class ChapterCardFit : Behaviour
+{
+    internal UIButton[] cards = Array.Empty<UIButton>();
+    private Canvas? canvas;
+    private Vector2 laidOutFor;
+
+    protected override void Update()
+    {
+        if (!Alive.Is(canvas)) canvas = GetComponentInParent<Canvas>();
+        if (canvas is null) return;
+        var size = canvas.Size;
+        if (size == laidOutFor) return;
+        laidOutFor = size;
+        var grid = CardGrid.For(cards.Length, CardGrid.AreaFor(size));
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var rect = UI.RectOf(cards[i]);
+            rect.Place(Centre, grid.At(i), CardGrid.CardSize, Centre);
+            rect.LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
+        }
     }
 }

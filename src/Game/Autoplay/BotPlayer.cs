@@ -186,8 +186,9 @@ public sealed partial class BotPlayer : Behaviour
             zoomHeld += Time.UnscaledDeltaTime;
             input.SetKey(Key.W, true);
         }
+        bool dialling = Dialling(weapon, aim.Target!, input);
         if (fireCooldown > 0) fireCooldown--;
-        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
+        else if (!dialling && zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
         {
             trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
@@ -261,8 +262,33 @@ public sealed partial class BotPlayer : Behaviour
     private void PressTagged(InputState input, string tag)
     {
         var button = SceneObject.FindWithTag(tag);
-        if (Alive.Is(button) && button.Transform is RectTransform) pointer.Click(input, UIInput.ScreenCenter(button));
+        if (!Alive.Is(button) || button.Transform is not RectTransform) return;
+        var at = UIInput.ScreenCenter(button);
+        if (CloseWhatCovers(input, button, at)) return;
+        pointer.Click(input, at);
     }
+
+    /// <summary>
+    /// A dialog over the button the bot wants (settings a stray press opened over the pause screen): a person closes it
+    /// with its close button first. True when such a button was pressed.
+    /// </summary>
+    private bool CloseWhatCovers(InputState input, SceneObject button, Vector2 at)
+    {
+        var hit = EngineContext.Current.UI.Raycast(at);
+        if (hit is null || hit == button || hit.Transform.IsChildOf(button.Transform)) return false;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Find(CloseButtonName) is { } close && close.SceneObject.ActiveInHierarchy && close is RectTransform)
+            {
+                pointer.Click(input, UIInput.ScreenCenter(close.SceneObject));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>What the game's dialogs call the button that closes them.</summary>
+    private const string CloseButtonName = "CloseButton";
 
     internal static bool ResultShowing(GamePlayManager manager, out bool complete)
     {
