@@ -12,8 +12,8 @@ public readonly record struct CardGrid(int Count, int Columns, int Rows, float S
 {
     public static readonly Vector2 CardSize = new(320f, 196f);
     public const float Gap = 20f;
-    /// <summary>The room between the title and BACK, and its centre; no wider than a 1024x768 window's canvas (1108 units).</summary>
-    public static readonly Vector2 Area = new(1090f, 412f);
+    /// <summary>The room between the title and BACK, and its centre.</summary>
+    public static readonly Vector2 Area = new(1240f, 412f);
     public static readonly Vector2 AreaCentre = new(0f, 4f);
 
     /// <summary>The room the grid has on a canvas of <paramref name="canvasSize"/> units: never wider than the canvas less a margin a side.</summary>

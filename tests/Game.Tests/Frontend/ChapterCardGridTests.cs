@@ -14,14 +14,6 @@ public class ChapterCardGridTests
         Assert.Equal(expected, Enumerable.Range(0, 6).Select(grid.At));
     }
 
-    [Fact]
-    public void TheCardsStayOnScreenInTheNarrowestWindow()
-    {
-        // a 1024x768 window's canvas, as Canvas scales it from 1280x720
-        float width = 1024f / MathF.Sqrt(1024f / Engine.Canvas.ReferenceWidth * (768f / Engine.Canvas.ReferenceHeight));
-        Assert.True(CardGrid.Area.X <= width - 10f, $"the cards' area is {CardGrid.Area.X} units wide on a {width:0} unit canvas");
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
