@@ -80,7 +80,12 @@ public sealed class RunRecord : IDisposable
         if (scenes is not null) scenes.SceneLoaded -= OnSceneLoaded;
     }
 
-    private void OnSceneLoaded(Scene scene) => scenesLoaded.Add(scene.Name);
+    private void OnSceneLoaded(Scene scene)
+    {
+        scenesLoaded.Add(scene.Name);
+        // a new scene has its own controller: holding the old one would keep the whole level it ran alive
+        recordedFor = null;
+    }
 
     private void CountShot() => Shots++;
 
