@@ -21,6 +21,9 @@ public sealed class MenuCheckDriver : Behaviour
             case MenuChecks.Screen.Chapters:
                 manager.modeSelection?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Lodge:
+                SceneObject.Find("Menu Canvas")?.GetComponentsInChildren<TrophyLodge>(true).FirstOrDefault()?.SceneObject.SetActive(true);
+                break;
             case MenuChecks.Screen.Locked:
                 levels?.LevelClicked(3);
                 break;
