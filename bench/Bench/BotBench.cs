@@ -67,6 +67,7 @@ internal static class BotBench
         try
         {
             string report = Path.Combine(folder, "r.json");
+            Directory.CreateDirectory(folder);
             var watch = Stopwatch.StartNew();
             var (code, _) = WindowRuns.Exec("dotnet", Path.GetDirectoryName(dll)!, null, dll, "--headless", "--bot", "--chapter", $"{chapter}", "--level", $"{level}",
                 "--seed", "1", "--report", report, "--data-dir", Path.Combine(folder, "data"));

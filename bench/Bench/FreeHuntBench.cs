@@ -40,6 +40,7 @@ internal static class FreeHuntBench
             string game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "scopeline.dll");
             string report = Path.Combine(work, "report.json");
             string data = Path.Combine(work, "data");
+            Directory.CreateDirectory(work);
             Console.WriteLine($"freehunt: playing the free hunt with the bot (rifle kept loaded) for {minutes} minutes in a {Width}x{Height} window...");
             // a second past the last minute, so it is a full one
             var (code, text) = Exec("dotnet", Path.GetDirectoryName(game)!,

@@ -177,6 +177,8 @@ internal static partial class WindowBench
     private static GameRun? RunGame(string dll, string data, string[] args, int frames)
     {
         string report = Path.Combine(data, "report.json");
+        // the game writes a report only into a folder that exists
+        Directory.CreateDirectory(data);
         var (code, text) = Exec("dotnet", Path.GetDirectoryName(dll)!,
             [dll, .. args, "--frames", $"{frames}", "--no-vsync", "--width", $"{Width}", "--height", $"{Height}", "--data-dir", data, "--report", report]);
         string log = Path.Combine(data, "scopeline.log");

@@ -34,6 +34,15 @@ public static class TerrainLod
     /// <summary>The cell size <see cref="SkirtDepth"/> is right for.</summary>
     public const float SkirtCell = 6.25f;
 
+    /// <summary>Members a side of a block whose stand-ins draw as one (see <see cref="MergeStandIns"/>).</summary>
+    public const int BlockMembers = 3;
+
+    /// <summary>
+    /// Merges the stand-ins of the chunks or cells under <paramref name="parent"/>, each <paramref name="memberSize"/>
+    /// across, in blocks of <see cref="BlockMembers"/> a side: far away a block is one draw instead of nine.
+    /// </summary>
+    public static MergedStandIns? MergeStandIns(SceneObject parent, float memberSize) => MergedStandIns.Merge(parent, BlockMembers * memberSize);
+
     /// <summary>
     /// The far and farther stand-ins of a ground chunk sampled at <paramref name="cells"/> a side, at half and at a
     /// quarter of that, with their switching distances.

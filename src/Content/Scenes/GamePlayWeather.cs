@@ -166,6 +166,7 @@ public static class GamePlayWeather
             thunder.Clip = SoundLibrary.Thunder;
             thunder.SpatialBlend = 0f;
             thunder.Bus = AudioBus.Ambience;
+            thunder.Caption = SoundCaptions.Thunder;
             var lightning = spot.AddComponent<Lightning>();
             lightning.bolt = bolt;
             lightning.flash = flash;

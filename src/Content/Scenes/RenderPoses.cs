@@ -14,8 +14,12 @@ public static class RenderPoses
 {
     public const string Prefix = "RenderPose.";
 
-    /// <summary>Where a pose looks from and to, at which field of view, in which level (night and snow levels included).</summary>
-    public readonly record struct Pose(string Name, int Level, Vector3 Eye, Vector3 Target, float FieldOfView);
+    /// <summary>
+    /// Where a pose looks from and to, at which field of view, in which level (night and snow levels included); a pose
+    /// <see cref="Close"/> on a model looks instead at the model of many parts nearest the stand, from a few steps
+    /// nearer the stand, so a person or an animal fills the view.
+    /// </summary>
+    public readonly record struct Pose(string Name, int Level, Vector3 Eye, Vector3 Target, float FieldOfView, int Chapter = 0, bool Close = false);
 
     private static Vector3 Stand => WoodlandSites.PlayerPosition + new Vector3(0f, 1.6f, 0f);
 
@@ -27,6 +31,8 @@ public static class RenderPoses
         new("scope on the far side", 0, Stand, new Vector3(-180f, 20f, 200f), 8f),
         new("night, stand", 4, Stand, new Vector3(0f, 10f, 0f), 60f),
         new("snow, stand", 3, Stand, new Vector3(0f, 10f, 0f), 60f),
+        new("close on the stag", 0, Stand, Stand, 40f, Close: true),
+        new("close on a townsperson", 0, Stand, Stand, 40f, Chapter: 3, Close: true),
     ];
 
     public static void Register(EngineContext context)
@@ -40,7 +46,7 @@ public static class RenderPoses
 
     private static void Build(Pose pose)
     {
-        SessionManager.currentChapterNumber = 0;
+        SessionManager.currentChapterNumber = pose.Chapter;
         SessionManager.currentLevelNumber = pose.Level;
         GamePlayScene.Build();
         var o = new SceneObject("PoseCamera");
@@ -54,6 +60,33 @@ public static class RenderPoses
         cam.FarClip = 2000f;
         cam.CullingMask = ~(1 << Models.Rifles.FirstPersonLayer);
         o.AddComponent<StopTheClock>();
+        if (pose.Close) o.AddComponent<CloseOnModel>();
+    }
+
+    /// <summary>Keeps the camera a few steps from the model of many parts nearest the level's stand, looking at it.</summary>
+    private sealed class CloseOnModel : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            // the player's view is the main camera; this one is drawn over it
+            var stand = Camera.Main is { } main && Alive.Is(main) ? main.Transform.Position : Vector3.Zero;
+            MergedParts? nearest = null;
+            foreach (var model in SceneObject.World.Tracked<MergedParts>())
+            {
+                if (!model.SceneObject.ActiveInHierarchy) continue;
+                if (nearest is null || Vector3.DistanceSquared(model.Transform.Position, stand) < Vector3.DistanceSquared(nearest.Transform.Position, stand))
+                    nearest = model;
+            }
+            if (nearest is null) return;
+            var at = nearest.Transform.Position + new Vector3(0f, 1f, 0f);
+            var toStand = stand - at;
+            toStand.Y = 0f;
+            var away = toStand.LengthSquared() > 1e-4f ? Vector3.Normalize(toStand) : Vector3.UnitZ;
+            Transform.Position = at + away * 6f + new Vector3(0f, 1.2f, 0f);
+            // the model to the left of the objective card, which covers the middle of the view
+            var right = Vector3.Cross(Vector3.UnitY, -away);
+            Transform.LookAt(at + right * 2.8f);
+        }
     }
 
     /// <summary>Holds scaled time at zero so animals, clouds and tweens stand still.</summary>

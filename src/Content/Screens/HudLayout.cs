@@ -33,6 +33,7 @@ internal static class HudLayout
         HudOverlays.Crosshair(root);
         HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
+        HudCaptions.Build(root);
 
         var pause = UI.Button("PauseButton", root, ButtonDark, cornerRadius: 0f);
         pause.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;

@@ -17,11 +17,13 @@ public static class SoundManagerBuilder
         m.levelComplete = Fx(root, SoundManager.FX.LevelComplete);
         m.scratch = Fx(root, SoundManager.FX.Scratch, loop: true);
         m.alert = Fx(root, SoundManager.FX.Alert);
+        m.alert.Caption = SoundCaptions.AlarmCall;
         m.headShot = Fx(root, SoundManager.FX.HeadShot);
         m.bodyShot = Fx(root, SoundManager.FX.BodyShot);
         m.glassBreak = Fx(root, SoundManager.FX.GlassBreak);
         m.dialogBox = Fx(root, SoundManager.FX.DialogBox);
         m.fire = Fx(root, SoundManager.FX.Fire);
+        m.fire.Caption = SoundCaptions.YourShot;
         m.slowMo = Fx(root, SoundManager.FX.SlowMo);
         m.stampSound = Fx(root, SoundManager.FX.Stamp);
         m.whoosh = Fx(root, SoundManager.FX.Whoosh);

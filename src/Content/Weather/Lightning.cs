@@ -46,6 +46,8 @@ public sealed class Lightning : Behaviour
         if (Alive.Is(thunder))
         {
             thunder.Volume = Math.Clamp(1.4f - distance / 500f, 0.4f, 1f);
+            // a flat sound, but its caption says where the bolt came down
+            thunder.CaptionPosition = at;
             thunder.Play();
         }
     }

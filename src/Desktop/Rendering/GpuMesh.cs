@@ -14,6 +14,9 @@ internal sealed class GpuMesh
     /// <summary>Drawn from <see cref="Parts"/> with flat attributes read from each triangle's last vertex.</summary>
     public bool Flat => Parts.Length > 0;
 
+    /// <summary>A merged model's mesh: each vertex carries its part's number where texture coordinates would go.</summary>
+    public bool HasParts { get; set; }
+
     public GpuMesh(Mesh source) => Source = source;
 
     public Mesh Source { get; }

@@ -17,10 +17,19 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly LitProgram perVertex = new("vertex-lit", ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
     private readonly LitProgram flatPerPixel = new("lit-flat", ShaderSources.FlatLitVertex, ShaderSources.FlatLitFragment);
     private readonly LitProgram flatPerVertex = new("vertex-lit-flat", ShaderSources.FlatVertexLitVertex, ShaderSources.FlatVertexLitFragment);
+
+    // the same four for a model's merged parts, which move each vertex by its part's matrix
+    private readonly LitProgram partsPerPixel = new("lit-parts", ShaderSources.MergedParts(ShaderSources.LitVertex), ShaderSources.LitFragment);
+    private readonly LitProgram partsPerVertex = new("vertex-lit-parts", ShaderSources.MergedParts(ShaderSources.VertexLitVertex), ShaderSources.VertexLitFragment);
+    private readonly LitProgram partsFlatPerPixel = new("lit-flat-parts", ShaderSources.MergedParts(ShaderSources.FlatLitVertex), ShaderSources.FlatLitFragment);
+    private readonly LitProgram partsFlatPerVertex = new("vertex-lit-flat-parts", ShaderSources.MergedParts(ShaderSources.FlatVertexLitVertex), ShaderSources.FlatVertexLitFragment);
+    private readonly LitProgram[] programs;
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
     private LitProgram? bound;
     private Matrix4x4 viewProjection;
+
+    public LitShader() => programs = [perPixel, perVertex, flatPerPixel, flatPerVertex, partsPerPixel, partsPerVertex, partsFlatPerPixel, partsFlatPerVertex];
 
     /// <summary>Sets what stays the same for one camera's draws; the matrices are in raylib's layout.</summary>
     public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals, in Matrix4x4 view, in Matrix4x4 projection)
@@ -33,33 +42,38 @@ internal sealed unsafe class LitShader : IDisposable
             glPositions[i] = GlSpace.Point(locals.Positions[i]);
             glDirections[i] = GlSpace.Point(locals.Directions[i]);
         }
-        perPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
-        perVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
-        flatPerPixel.BeginPass(light, cameraPosition, locals, glPositions, glDirections);
-        flatPerVertex.BeginPass(light, cameraPosition, null, glPositions, glDirections);
+        foreach (var program in programs)
+        {
+            bool perPixelLight = program == perPixel || program == flatPerPixel || program == partsPerPixel || program == partsFlatPerPixel;
+            program.BeginPass(light, cameraPosition, perPixelLight ? locals : null, glPositions, glDirections, viewProjection);
+        }
         // setting uniforms binds each program in turn
         Rlgl.DisableShader();
     }
 
     /// <summary>Draws with the per-pixel program when <paramref name="locallyLit"/>, else with the per-vertex one.</summary>
-    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit)
+    public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, bool locallyLit, Matrix4x4[]? parts = null)
     {
         // only the per-pixel program turns a back face's normal towards the viewer
         locallyLit |= m.DoubleSided && !m.Unlit;
-        var program = mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex;
+        bool merged = parts is not null && mesh.HasParts;
+        var program = merged
+            ? mesh.Flat ? locallyLit ? partsFlatPerPixel : partsFlatPerVertex : locallyLit ? partsPerPixel : partsPerVertex
+            : mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex;
         if (program != bound)
         {
             // the programs stay bound from draw to draw; raylib's own mesh draw binds and unbinds everything each time
             Rlgl.EnableShader(program.Id);
             bound = program;
         }
+        if (merged) program.SetParts(parts!);
         if (!m.DoubleSided)
         {
-            program.Draw(mesh, m, engineModel, viewProjection);
+            program.Draw(mesh, m, engineModel, viewProjection, merged);
             return;
         }
         Rlgl.DisableBackfaceCulling();
-        program.Draw(mesh, m, engineModel, viewProjection);
+        program.Draw(mesh, m, engineModel, viewProjection, merged);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -74,10 +88,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        perPixel.Dispose();
-        perVertex.Dispose();
-        flatPerPixel.Dispose();
-        flatPerVertex.Dispose();
+        foreach (var program in programs) program.Dispose();
     }
 
     private sealed class LitProgram : IDisposable
@@ -87,6 +98,9 @@ internal sealed unsafe class LitShader : IDisposable
         private readonly int groundAmbientLoc, gainLoc, liftLoc, shoulderLoc;
         private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
         private readonly int mvpLoc, modelLoc, normalLoc;
+        private readonly int viewProjectionLoc, partModelsLoc, partNormalsLoc;
+        private readonly Matrix4x4[] partModels = new Matrix4x4[Scopeline.Engine.MergedParts.MaxParts];
+        private readonly Matrix4x4[] partNormals = new Matrix4x4[Scopeline.Engine.MergedParts.MaxParts];
         private Vector4 tint;
         private float unlit;
 
@@ -115,11 +129,14 @@ internal sealed unsafe class LitShader : IDisposable
             mvpLoc = Raylib.GetShaderLocation(shader, "mvp");
             modelLoc = Raylib.GetShaderLocation(shader, "matModel");
             normalLoc = Raylib.GetShaderLocation(shader, "matNormal");
+            viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
+            partModelsLoc = Raylib.GetShaderLocation(shader, "partModels");
+            partNormalsLoc = Raylib.GetShaderLocation(shader, "partNormals");
         }
 
         public uint Id => material.Shader.Id;
 
-        public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights? locals, Vector3[] glPositions, Vector3[] glDirections)
+        public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights? locals, Vector3[] glPositions, Vector3[] glDirections, in Matrix4x4 viewProjection)
         {
             if (locals is not null)
             {
@@ -143,12 +160,31 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(gainLoc, light.GradeGain);
             Vec3(liftLoc, light.GradeLift);
             Float(shoulderLoc, light.Shoulder);
+            // the values set above left this program bound
+            if (viewProjectionLoc >= 0) Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
             tint = new Vector4(float.NaN);
             unlit = float.NaN;
         }
 
-        /// <summary>Draws with this program bound: the model's matrices, the material's tint, then the vertex array.</summary>
-        public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, in Matrix4x4 viewProjection)
+        /// <summary>With this program bound: every part's matrix and its normals' matrix, in GL space.</summary>
+        public void SetParts(Matrix4x4[] engineParts)
+        {
+            int n = Math.Min(engineParts.Length, partModels.Length);
+            for (int i = 0; i < n; i++)
+            {
+                var model = GlSpace.Matrix(engineParts[i]);
+                partModels[i] = model;
+                partNormals[i] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : default;
+            }
+            fixed (Matrix4x4* p = partModels) Rlgl.SetUniformMatrices(partModelsLoc, p, n);
+            if (partNormalsLoc >= 0)
+            {
+                fixed (Matrix4x4* p = partNormals) Rlgl.SetUniformMatrices(partNormalsLoc, p, n);
+            }
+        }
+
+        /// <summary>Draws with this program bound: the model's matrices (unless the parts' were set), the material's tint, then the vertex array.</summary>
+        public void Draw(GpuMesh mesh, Scopeline.Engine.Material m, in Matrix4x4 engineModel, in Matrix4x4 viewProjection, bool merged)
         {
             var c = MaterialTint.Of(m);
             var t = new Vector4(c.R, c.G, c.B, c.A);
@@ -163,13 +199,16 @@ internal sealed unsafe class LitShader : IDisposable
                 unlit = u;
                 Rlgl.SetUniform(unlitLoc, &u, (int)ShaderUniformDataType.Float, 1);
             }
-            var model = GlSpace.Matrix(engineModel);
-            Rlgl.SetUniformMatrix(mvpLoc, viewProjection * model);
-            if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, model);
-            if (normalLoc >= 0)
+            if (!merged)
             {
-                // normals follow the inverse transpose, so a squashed part still lights right
-                Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
+                var model = GlSpace.Matrix(engineModel);
+                Rlgl.SetUniformMatrix(mvpLoc, viewProjection * model);
+                if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, model);
+                if (normalLoc >= 0)
+                {
+                    // normals follow the inverse transpose, so a squashed part still lights right
+                    Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
+                }
             }
             if (!mesh.Flat)
             {

@@ -75,7 +75,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 var d = opaque[i];
                 var gpu = meshes.Get(d.Mesh, frame);
                 if (gpu.IsEmpty) continue;
-                lit.Draw(gpu, d.Material, d.Model, d.LocallyLit);
+                lit.Draw(gpu, d.Material, d.Model, d.LocallyLit, d.Parts);
                 DrawCalls++;
             }
             lit.Release();

@@ -218,6 +218,23 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The same vertex program for a model's merged parts: each vertex is moved by its part's matrix, whose number
+    /// comes where texture coordinates would, and the camera's view-projection replaces the model's.
+    /// </summary>
+    public static string MergedParts(string vertex)
+    {
+        const string matrices = "uniform mat4 mvp;\nuniform mat4 matModel;\nuniform mat4 matNormal;\n";
+        const string main = "void main()\n{\n";
+        const string place = "mvp * vec4(vertexPosition, 1.0)";
+        if (!vertex.Contains(matrices, StringComparison.Ordinal) || !vertex.Contains(main, StringComparison.Ordinal) || !vertex.Contains(place, StringComparison.Ordinal))
+            throw new InvalidOperationException("a lit vertex program no longer has the matrices the merged one replaces");
+        return vertex
+            .Replace(matrices, $"in vec2 vertexTexCoord;\nuniform mat4 viewProjection;\nuniform mat4 partModels[{Engine.MergedParts.MaxParts}];\nuniform mat4 partNormals[{Engine.MergedParts.MaxParts}];\n", StringComparison.Ordinal)
+            .Replace(main, main + "    int part = int(vertexTexCoord.x + 0.5);\n    mat4 matModel = partModels[part];\n    mat4 matNormal = partNormals[part];\n", StringComparison.Ordinal)
+            .Replace(place, "viewProjection * (matModel * vec4(vertexPosition, 1.0))", StringComparison.Ordinal);
+    }
+
     // the view ray is linear across the screen, so the corners' rays interpolate to every pixel's exactly
     public const string SkyVertex =
         """

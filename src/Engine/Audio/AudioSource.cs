@@ -117,6 +117,12 @@ public sealed class AudioSource : Component
         set => fadeOutSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 30f) : 0f;
     }
 
+    /// <summary>What the sounds of the main voice are, for captions ("Thunder"); null (the default) for sounds that need none.</summary>
+    public string? Caption { get; set; }
+
+    /// <summary>Where a flat (2D) sound's caption says it comes from, for one that stands for something far off (thunder); null places only 3D sounds.</summary>
+    public Vector3? CaptionPosition { get; set; }
+
     /// <summary>Plays the clip from the start whenever the object becomes active (spawned or shown).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -163,6 +169,7 @@ public sealed class AudioSource : Component
         BeginVoice();
         Audio.Register(this);
         Audio.Heard(clip);
+        if (Caption is not null) Audio.Caption(this, Caption);
     }
 
     /// <summary>Starts the clip from the start exactly at <paramref name="audioClockTime"/> on <see cref="AudioSystem.DspTime"/>; a past time starts at once.</summary>
@@ -177,10 +184,14 @@ public sealed class AudioSource : Component
         BeginVoice();
         Audio.Register(this);
         Audio.Heard(clip);
+        if (Caption is not null) Audio.Caption(this, Caption);
     }
 
-    /// <summary>Plays a clip over whatever this source is playing, scaled by <paramref name="volumeScale"/>; it ignores Loop.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip over whatever this source is playing, scaled by <paramref name="volumeScale"/>; it ignores Loop. A
+    /// one-shot is captioned only by <paramref name="caption"/> (a source's shots and reloads are different sounds).
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, string? caption = null)
     {
         if (oneShot is null)
         {
@@ -189,6 +200,7 @@ public sealed class AudioSource : Component
         }
         if (!IsLive) return;
         Audio.StartOneShot(this, oneShot, float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f);
+        if (caption is not null) Audio.Caption(this, caption);
     }
 
     /// <summary>

@@ -69,6 +69,13 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Takes every mixed buffer as it leaves for the output (a recorder); null for none. Outputs without a device mix for real while one is set.</summary>
     public IAudioTap? Tap { get; set; }
 
+    /// <summary>
+    /// Raised when a source with a caption starts a sound (<see cref="AudioSource.Caption"/>, or a one-shot given one),
+    /// at any volume, so captions show what plays even with the sound turned down; a 3D sound beyond its source's
+    /// <see cref="AudioSource.MaxDistance"/> cannot be heard and raises nothing.
+    /// </summary>
+    public event Action<SoundCaption>? Captioned;
+
     /// <summary>Holds every voice and mixes silence; the clock keeps running.</summary>
     public bool Paused { get; set; }
 
@@ -361,18 +368,41 @@ public sealed class AudioSystem : EngineSystem
 
     private bool FindListener(out Vector3 position, out Vector3 right)
     {
+        var listener = Listener();
+        position = listener?.Transform.Position ?? default;
+        right = listener?.Transform.Right ?? Vector3.UnitX;
+        return listener is not null;
+    }
+
+    private Camera? Listener()
+    {
         var cameras = Context.World.Tracked<Camera>();
         for (int i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
-            if (!c.IsRendering || !c.CompareTag(Camera.MainCameraTag)) continue;
-            position = c.Transform.Position;
-            right = c.Transform.Right;
-            return true;
+            if (c.IsRendering && c.CompareTag(Camera.MainCameraTag)) return c;
         }
-        position = default;
-        right = Vector3.UnitX;
-        return false;
+        return null;
+    }
+
+    internal void Caption(AudioSource s, string text)
+    {
+        var handlers = Captioned;
+        if (handlers is null) return;
+        var listener = Listener();
+        bool spatial = s.SpatialBlend >= 0.5f;
+        if (!spatial && s.CaptionPosition is null || listener is null)
+        {
+            handlers(new SoundCaption(text, false, Vector3.Zero, 0f));
+            return;
+        }
+        var offset = (spatial ? s.Transform.Position : s.CaptionPosition!.Value) - listener.Transform.Position;
+        float distance = offset.Length();
+        if (spatial && distance >= s.MaxDistance) return;
+        // in the listener's own frame: x to his right, z ahead
+        var local = Vector3.Transform(offset, Quaternion.Inverse(listener.Transform.Rotation));
+        var direction = distance > 1e-4f ? local / distance : Vector3.UnitZ;
+        handlers(new SoundCaption(text, true, direction, distance));
     }
 
     internal void Register(AudioSource s)

@@ -17,6 +17,12 @@ public sealed class Mesh
 
     public Vector2[] UVs { get; set; } = Array.Empty<Vector2>();
 
+    /// <summary>
+    /// Which part's matrix moves each vertex, for a mesh merged from a model's rigid parts (<see cref="MergedParts"/>);
+    /// empty for an ordinary mesh.
+    /// </summary>
+    public byte[] PartIndices { get; set; } = Array.Empty<byte>();
+
     /// <summary>Clockwise triangles seen from the front, three indices each.</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();
 

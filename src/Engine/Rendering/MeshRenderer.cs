@@ -28,6 +28,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn even where the fog hides it: ground the sky would otherwise show through in a different colour.</summary>
     public bool KeepInFog { get; set; }
 
+    /// <summary>The merged draw of the model this is a part of, which draws it instead while it stands in (see <see cref="MergedParts"/>).</summary>
+    internal MergedParts? Merged { get; set; }
+
+    /// <summary>The block of stand-ins this is merged into (see <see cref="MergedStandIns"/>).</summary>
+    internal MergedStandIns.Block? StandInBlock { get; set; }
+
+    /// <summary>The pass of the draw list builder in which its block's merged draw drew this (it skips itself there).</summary>
+    internal int MergedInPass { get; set; } = -1;
+
     /// <summary>Drawn only when the object is active, the renderer enabled and a mesh set.</summary>
     public bool IsVisible => Enabled && Mesh is not null && !destroyed && SceneObject.ActiveInHierarchy;
 

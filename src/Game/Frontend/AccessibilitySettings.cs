@@ -77,6 +77,6 @@ public static class AccessibilitySettings
         set => Prefs.SetInt(KeyFireRepeat, value ? 1 : 0);
     }
 
-    /// <summary>The palette's name as the settings screen shows it.</summary>
-    public static string Describe(CuePalette palette) => palette == CuePalette.HighContrast ? "High contrast" : palette.ToString();
+    /// <summary>The palette's name as the settings screen shows it, in the player's language.</summary>
+    public static string Describe(CuePalette palette) => Tr(palette == CuePalette.HighContrast ? "High contrast" : palette.ToString());
 }

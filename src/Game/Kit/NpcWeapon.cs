@@ -41,7 +41,7 @@ public class NpcWeapon : Behaviour
         {
             var (clip, pitch, gain) = fireTakes?.Next() ?? (fireSound, 1f, 1f);
             source.Pitch = pitch;
-            source.PlayOneShot(clip, gain);
+            source.PlayOneShot(clip, gain, SoundCaptions.Gunshot);
             SoundManager.Echo(source, clip, gain);
         }
         if (Alive.Is(muzzleFlash)) StartRoutine(Flash(), nameof(Flash));

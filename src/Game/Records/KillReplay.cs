@@ -243,6 +243,8 @@ public static class KillReplay
         copy.Transform.Position = source.Position;
         copy.Transform.Rotation = source.Rotation;
         copy.Transform.LocalScale = source.LossyScale;
+        // drawn as the model was: one draw for its parts
+        MergedParts.Merge(copy);
         copy.SetActive(false);
         return copy;
     }

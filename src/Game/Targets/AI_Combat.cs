@@ -243,7 +243,7 @@ public partial class AI
         if (!alertTaunt && alertSnds.Length > 0)
         {
             vocalSource.Pitch = Rand.Range(0.94f, 1f);
-            vocalSource.PlayOneShot(alertSnds[Rand.Range(0, alertSnds.Length)], alertVol);
+            vocalSource.PlayOneShot(alertSnds[Rand.Range(0, alertSnds.Length)], alertVol, SoundCaptions.Shout);
             alertTaunt = true;
             lastTauntTime = Now;
         }

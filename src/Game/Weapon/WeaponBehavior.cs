@@ -239,6 +239,9 @@ public partial class WeaponBehavior : Behaviour
         otherfx = sources.Length > 1 ? sources[1] : null;
         autoFireAsource2 = sources.Length > 2 ? sources[2] : null;
         if (Alive.Is(firefx)) firefx.Clip = fireSnd;
+        // the two scheduled fire sources play nothing but shots
+        if (Alive.Is(autoFireAsource1)) autoFireAsource1.Caption = SoundCaptions.YourShot;
+        if (Alive.Is(autoFireAsource2)) autoFireAsource2.Caption = SoundCaptions.YourShot;
     }
 
     private void BindAmmoReadouts()

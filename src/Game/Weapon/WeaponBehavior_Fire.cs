@@ -87,7 +87,7 @@ public partial class WeaponBehavior
         {
             if (Time.TimeScale != 1f)
             {
-                if (Alive.Is(firefx) && fireSnd is not null) firefx.PlayOneShot(fireSnd, fireVol * takeGain);
+                if (Alive.Is(firefx) && fireSnd is not null) firefx.PlayOneShot(fireSnd, fireVol * takeGain, SoundCaptions.YourShot);
                 Log.Write("Rifle: a shot in slow motion, its sound played once.");
             }
             else PlayerAltAutoFireSources(nextFireTime);

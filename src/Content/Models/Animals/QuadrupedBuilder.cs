@@ -48,6 +48,8 @@ public static class QuadrupedBuilder
         var tailDir = new Vector3(0, -MathF.Sin(f.TailDroop * MathX.Deg2Rad), -MathF.Cos(f.TailDroop * MathX.Deg2Rad));
         ModelPart.Create("Tail", body.Transform, new Vector3(0, D * 0.25f, -L * 0.47f), material, b => Tail(b, f, tailDir));
         Shadows.Under(root, f.TorsoWidth * 0.9f + 0.15f, L * 0.7f + 0.2f);
+        // one draw for all the rigid parts, each moved by its own matrix
+        MergedParts.Merge(root);
         return root;
     }
 

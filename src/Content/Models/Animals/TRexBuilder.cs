@@ -90,6 +90,8 @@ public static class TRexBuilder
         ModelPart.Create("Tip", tail.Transform, new Vector3(0, -0.15f, -2.1f), material,
             b => b.Limb(Vector3.Zero, new Vector3(0, -0.1f, -1.9f), 0.29f, 0.03f, 8, hide));
         Shadows.Under(root, 1.4f, 3.2f);
+        // one draw for all the rigid parts, each moved by its own matrix
+        MergedParts.Merge(root);
         return root;
     }
 

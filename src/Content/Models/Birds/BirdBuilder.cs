@@ -48,6 +48,8 @@ public static class BirdBuilder
         var tailDir = new Vector3(0, MathF.Sin(f.TailRaise * MathX.Deg2Rad), -MathF.Cos(f.TailRaise * MathX.Deg2Rad));
         ModelPart.Create("Tail", body.Transform, new Vector3(0, H * 0.08f, -L * 0.42f), material,
             b => b.TaperedBox(-tailDir * L * 0.05f, new Vector2(f.TailWidth, H * 0.2f), new Vector2(f.TailWidth * 0.5f, H * 0.04f), f.TailLength + L * 0.05f, f.TailColor, null, MeshShapes.FromUp(tailDir)));
+        // one draw for all the rigid parts, each moved by its own matrix
+        MergedParts.Merge(root);
         return root;
     }
 

@@ -92,6 +92,8 @@ public static class HumanBuilder
             ModelPart.Pivot("Muzzle", rifle.Transform, new Vector3(0, -0.64f, 0));
         }
         Shadows.Under(root, 0.32f * w, 0.28f * w, 0.45f);
+        // one draw for all the rigid parts, each moved by its own matrix
+        MergedParts.Merge(root);
         return root;
     }
 }

@@ -38,6 +38,7 @@ public static class SafariSounds
         sound.MinDistance = 8f;
         sound.MaxDistance = 900f;
         sound.FollowsTimeScale = false;
+        sound.Caption = Game.SoundCaptions.Explosion;
         return sound;
     }
     public static AudioClip EngineLoop => engine.Value;

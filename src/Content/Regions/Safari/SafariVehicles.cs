@@ -51,7 +51,8 @@ public static class SafariVehicles
         });
         SpinWheels(Wheels(root.Transform, PlayerLook, false), speed);
         ModelPart.Pivot("Seat", root.Transform, JeepSeat);
-        Loop(root, SafariSounds.EngineLoop, 0.35f);
+        // the player's own ride needs no caption
+        Loop(root, SafariSounds.EngineLoop, 0.35f, null);
         return root;
     }
 
@@ -68,7 +69,7 @@ public static class SafariVehicles
         var explosive = Explosive(body, hitPoints: 60f);
         explosive.CarEnemy = true;
         SpinWheels(Wheels(body.Transform, PoacherLook, false), speed);
-        Loop(root, SafariSounds.EngineLoop, 0.25f);
+        Loop(root, SafariSounds.EngineLoop, 0.25f, Game.SoundCaptions.Vehicle);
         return root;
     }
 
@@ -108,7 +109,7 @@ public static class SafariVehicles
                 tire.nameOfAnim = CrashClip;
             }
         }
-        Loop(root, SafariSounds.EngineLoop, 0.3f);
+        Loop(root, SafariSounds.EngineLoop, 0.3f, Game.SoundCaptions.Vehicle);
         return (root, vehicle);
     }
 
@@ -164,7 +165,7 @@ public static class SafariVehicles
         var follow = camObj.AddComponent<ChopperCameraFollow>();
         follow.target = tpc.Transform;
         chopper.chopperCamera = camObj;
-        Loop(root, SafariSounds.RotorLoop, 0.4f);
+        Loop(root, SafariSounds.RotorLoop, 0.4f, Game.SoundCaptions.Helicopter);
         return root;
     }
 
@@ -337,9 +338,10 @@ public static class SafariVehicles
         .EulerRotation("Chassis", (0f, Vector3.Zero), (0.6f, new Vector3(0f, -22f, 0f)), (1f, new Vector3(0f, -25f, 0f)))
         .Build();
 
-    private static void Loop(SceneObject o, AudioClip clip, float volume)
+    private static void Loop(SceneObject o, AudioClip clip, float volume, string? caption)
     {
         var s = o.AddComponent<AudioSource>();
+        s.Caption = caption;
         s.Clip = clip;
         s.Loop = true;
         s.Volume = volume;

@@ -18,6 +18,10 @@ public sealed class DrawListBuilder
     private readonly EffectBuilder effects = new();
     private int frame;
 
+    // stamps unique across builders (tests build several at once), for what the merged draws note on renderers
+    private static int stamps;
+    private int frameStamp, passNumber;
+
     public DrawListBuilder(UiFonts fonts, DebugLog log)
     {
         ui = new UiDrawListBuilder(fonts, log);
@@ -35,6 +39,7 @@ public sealed class DrawListBuilder
     public DrawList Build(EngineContext ctx)
     {
         frame++;
+        frameStamp = Interlocked.Increment(ref stamps);
         var list = List;
         list.Clear();
         int w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
@@ -42,6 +47,7 @@ public sealed class DrawListBuilder
         list.ScreenHeight = h;
         list.Lighting = SceneLighting.From(ctx);
         CollectCameras(ctx.World.Tracked<Camera>());
+        if (!Reference) PrepareMerged(ctx.World.Tracked<MergedParts>());
         for (int i = 0; i < cameras.Count; i++)
         {
             if (!Reference && CoveredLater(i, w, h)) continue;
@@ -129,7 +135,10 @@ public sealed class DrawListBuilder
         float fogReach = fogDensity > 0f && !Reference ? FogEdge / fogDensity : float.PositiveInfinity;
         // a narrow view magnifies: the scope sees far things as close ones, so they keep their detail
         float lodScale = MathF.Tan(fov * 0.5f * MathX.Deg2Rad) / MathF.Tan(30f * MathX.Deg2Rad);
+        passNumber = Interlocked.Increment(ref stamps);
+        if (!Reference) AddStandInBlocks(ctx.World.Tracked<MergedStandIns>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale, FogDetailScale(fogReach), list.Passes.Count - 1);
         AddMeshes(ctx.World.Tracked<MeshRenderer>(), pass, cam.CullingMask, frustum, eye, fogReach, lodScale, FogDetailScale(fogReach));
+        if (!Reference) AddMerged(ctx.World.Tracked<MergedParts>(), pass, cam.CullingMask, frustum, eye, fogReach);
         AddEffects(ctx, pass, cam.CullingMask, list.Lighting);
         AddContactShadows(ctx.World.Tracked<ContactShadow>(), pass, cam.CullingMask, list.Lighting, frustum, lodScale);
         if (!Reference) pass.Opaque.Sort(MeshDraw.NearestFirst);
@@ -171,6 +180,8 @@ public sealed class DrawListBuilder
         {
             var r = renderers[i];
             if (!r.IsVisible || ((cullingMask >> r.SceneObject.Layer) & 1) == 0) continue;
+            // a part of a model drawn merged this frame, or a stand-in drawn with its block in this pass
+            if (!Reference && (r.Merged is { } merged && merged.DrawnFrame == frameStamp || r.MergedInPass == passNumber)) continue;
             var mesh = r.Mesh!;
             if (mesh.Indices.Length < 3) continue;
             if (!bounds.TryGet(mesh, frame, out var min, out var max, out int triangles)) continue;
@@ -183,10 +194,7 @@ public sealed class DrawListBuilder
             if (!material.Unlit && !r.KeepInFog && nearest > fogReach) continue;
             if (!Reference)
             {
-                // the near mesh's box decides, so every detail level switches at the same place
-                float seen = nearest * lodScale * (r.StandInsNearerInFog ? fogScale : 1f);
-                var stand = r.FartherMesh is { } farther && seen >= r.FartherDistance ? farther
-                    : r.FarMesh is { } far && seen >= r.FarDistance ? far : null;
+                var stand = StandIn(r, nearest, lodScale, fogScale);
                 if (stand is not null)
                 {
                     if (!bounds.TryGet(stand, frame, out _, out _, out triangles)) continue;
@@ -201,6 +209,112 @@ public sealed class DrawListBuilder
                 continue;
             }
             pass.Opaque.Add(new MeshDraw(mesh, material, model, locallyLit, nearest, pass.Opaque.Count));
+        }
+    }
+
+    /// <summary>The far stand-in a renderer draws at <paramref name="nearest"/>, or null for its own mesh.</summary>
+    private static Mesh? StandIn(MeshRenderer r, float nearest, float lodScale, float fogScale)
+    {
+        // the near mesh's box decides, so every detail level switches at the same place
+        float seen = nearest * lodScale * (r.StandInsNearerInFog ? fogScale : 1f);
+        return r.FartherMesh is { } farther && seen >= r.FartherDistance ? farther
+            : r.FarMesh is { } far && seen >= r.FarDistance ? far : null;
+    }
+
+    /// <summary>
+    /// For each block of stand-ins, one draw for its members in view that draw their far stand-in in this pass and one
+    /// for those that draw the farther one (each when at least two do); those members then skip themselves. Each
+    /// member is judged as <see cref="AddMeshes"/> would.
+    /// </summary>
+    private void AddStandInBlocks(List<MergedStandIns> groups, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye, float fogReach, float lodScale, float fogScale, int passIndex)
+    {
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var blocks = groups[g].Blocks;
+            for (int b = 0; b < blocks.Count; b++)
+            {
+                var block = blocks[b];
+                if (((cullingMask >> block.Layer) & 1) == 0 || !block.Ready(frameStamp)) continue;
+                AddStandInLevel(block, block.Far, pass, frustum, eye, fogReach, lodScale, fogScale, passIndex);
+                if (block.Farther is { } farther) AddStandInLevel(block, farther, pass, frustum, eye, fogReach, lodScale, fogScale, passIndex);
+            }
+        }
+    }
+
+    private void AddStandInLevel(MergedStandIns.Block block, MergedStandIns.Level level, CameraPass pass, in Frustum frustum, Vector3 eye, float fogReach, float lodScale, float fogScale, int passIndex)
+    {
+        if (!bounds.TryGet(level.Mesh, frame, out _, out _, out _)) return;
+        bool farther = !ReferenceEquals(level, block.Far);
+        var members = block.Members;
+        int shown = 0, first = -1;
+        bool locallyLit = false;
+        var boxMin = new Vector3(float.MaxValue);
+        var boxMax = new Vector3(float.MinValue);
+        for (int i = 0; i < members.Length; i++)
+        {
+            var r = members[i];
+            if (!bounds.TryGet(r.Mesh!, frame, out var min, out var max, out _)) continue;
+            var model = r.Transform.LocalToWorld;
+            Frustum.WorldBox(min, max, model, out var center, out var extents);
+            if (!frustum.Intersects(center, extents)) continue;
+            float nearest = NearestDistance(eye, center, extents);
+            if (!block.Material.Unlit && !r.KeepInFog && nearest > fogReach) continue;
+            var stand = StandIn(r, nearest, lodScale, fogScale);
+            if (stand is null || !ReferenceEquals(stand, farther ? r.FartherMesh : r.FarMesh)) continue;
+            if (shown == 0) first = i;
+            else
+            {
+                if (shown == 1) Take(level.Begin(passIndex), first);
+                level.Bones(passIndex)[i] = model;
+                r.MergedInPass = passNumber;
+            }
+            shown++;
+            boxMin = Vector3.Min(boxMin, center - extents);
+            boxMax = Vector3.Max(boxMax, center + extents);
+            locallyLit |= !block.Material.Unlit && Reached(pass.Lights, center, extents);
+        }
+        // one alone draws itself
+        if (shown < 2) return;
+        int triangles = 0;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (members[i].MergedInPass == passNumber) triangles += TrianglesOf(farther ? members[i].FartherMesh! : members[i].FarMesh!);
+        }
+        pass.Triangles += triangles;
+        float distance = NearestDistance(eye, (boxMin + boxMax) * 0.5f, (boxMax - boxMin) * 0.5f);
+        pass.Opaque.Add(new MeshDraw(level.Mesh, block.Material, Matrix4x4.Identity, locallyLit, distance, pass.Opaque.Count, level.Bones(passIndex)));
+
+        void Take(Matrix4x4[] bones, int member)
+        {
+            bones[member] = members[member].Transform.LocalToWorld;
+            members[member].MergedInPass = passNumber;
+        }
+    }
+
+    private int TrianglesOf(Mesh mesh) => bounds.TryGet(mesh, frame, out _, out _, out int triangles) ? triangles : 0;
+
+    /// <summary>Which models draw merged this frame, with their parts' matrices of the frame.</summary>
+    private void PrepareMerged(List<MergedParts> merged)
+    {
+        for (int i = 0; i < merged.Count; i++) merged[i].Prepare(frameStamp);
+    }
+
+    /// <summary>One draw for each model drawn merged, culled by the box round its parts shown.</summary>
+    private void AddMerged(List<MergedParts> merged, CameraPass pass, int cullingMask, in Frustum frustum, Vector3 eye, float fogReach)
+    {
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var m = merged[i];
+            if (m.DrawnFrame != frameStamp || ((cullingMask >> m.Layer) & 1) == 0) continue;
+            var center = m.Center;
+            var extents = m.Extents;
+            if (!frustum.Intersects(center, extents)) continue;
+            float nearest = NearestDistance(eye, center, extents);
+            var material = m.Material;
+            if (!material.Unlit && nearest > fogReach) continue;
+            pass.Triangles += m.Triangles;
+            bool locallyLit = !material.Unlit && Reached(pass.Lights, center, extents);
+            pass.Opaque.Add(new MeshDraw(m.Mesh, material, Matrix4x4.Identity, locallyLit, nearest, pass.Opaque.Count, m.Bones));
         }
     }
 
