@@ -146,7 +146,7 @@ public static class SettingsLayout
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             var action = Bindings.Actions[i];
-            float y = -166f - i * 48f;
+            float y = -166f - i * 44f;
             Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 19f, Ink, Top, new Vector2(-330f, y), new Vector2(220f, 30f), true, TextAlign.Left);
             for (int d = 0; d < devices.Length; d++)
             {

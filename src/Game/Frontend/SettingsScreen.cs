@@ -205,6 +205,7 @@ public sealed class SettingsScreen : Behaviour
         GameAction.HoldBreath => "Hold breath",
         GameAction.ZoomIn => "Zoom in",
         GameAction.ZoomOut => "Zoom out",
+        GameAction.Photo => "Photo mode",
         _ => a.ToString(),
     };
 

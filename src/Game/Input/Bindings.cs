@@ -13,6 +13,7 @@ public enum GameAction
     ZoomIn,
     ZoomOut,
     HoldBreath,
+    Photo,
 }
 
 public enum BindingDevice
@@ -66,6 +67,7 @@ public static class Bindings
         (GameAction.ZoomIn, BindingDevice.Keyboard) => (int)Key.W,
         (GameAction.ZoomOut, BindingDevice.Keyboard) => (int)Key.S,
         (GameAction.HoldBreath, BindingDevice.Keyboard) => (int)Key.LeftShift,
+        (GameAction.Photo, BindingDevice.Keyboard) => (int)Key.P,
         (GameAction.Fire, BindingDevice.Mouse) => MouseLeft,
         (GameAction.Scope, BindingDevice.Mouse) => MouseRight,
         (GameAction.ZoomIn, BindingDevice.Mouse) => WheelUp,
