@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scopeline.Content.Hunts;
 using Scopeline.Content.Regions;
 using Scopeline.Engine;
 
@@ -37,6 +38,7 @@ internal static class CommandLine
           --scene NAME       first scene to load
           --chapter N        chapter to start in (a chapter or level that does not exist lists those that do)
           --level N          level to start in, from 0
+          --hunt CODE        play the custom hunt of CODE (a bad code says why)
           --bot              let the automatic player drive the game (without --chapter/--level it
                              starts on the loading screen and clicks through the menus)
           --bot human        the automatic player at a person's speed: it must look to see, reacts, turns
@@ -124,6 +126,10 @@ internal static class CommandLine
                     if (value is AdsHouse or AdsNone) o = o with { Ads = value };
                     else error = $"--ads needs '{AdsHouse}' or '{AdsNone}', not '{value}'";
                     break;
+                case "--hunt":
+                    if (HuntCode.TryDecode(value, out _, out string reason)) o = o with { Hunt = HuntCode.Tidy(value) };
+                    else error = $"--hunt {value}: {reason}";
+                    break;
                 case "--language":
                     if (Languages.IsKnown(value)) o = o with { Language = value };
                     else error = $"--language needs one of {Languages.Codes}, not '{value}'";
@@ -141,6 +147,9 @@ internal static class CommandLine
             return Fail("--soak and --bot both drive the input; give one of them");
         if (o.Headless && o.Screenshot is not null)
             return Fail("--screenshot needs a window and cannot be combined with --headless");
+        if (o.Hunt is not null && (o.Chapter is not null || o.Level is not null))
+            return Fail("--hunt plays the custom hunt; give it without --chapter and --level");
+        if (o.Hunt is not null) o = o with { Chapter = GameRegions.CustomHuntChapter, Level = 0 };
         if ((o.Chapter is not null || o.Level is not null) && MissingLevel(o.Chapter ?? 0, o.Level ?? 0) is { } missing)
             return Fail(missing);
         return new CommandLineResult(o, null);
@@ -162,7 +171,7 @@ internal static class CommandLine
     private static bool IsValueOption(string name) =>
         name is "--data-dir" or "--width" or "--height" or "--frames" or "--seconds" or "--screenshot" or "--scene"
             or "--chapter" or "--level" or "--levels" or "--report" or "--seed" or "--soak" or "--ads" or "--audio-out"
-            or "--language";
+            or "--language" or "--hunt";
 
     private static bool Int(string name, string value, int min, int max, out int result, ref string? error)
     {

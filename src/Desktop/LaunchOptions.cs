@@ -39,6 +39,9 @@ internal sealed record LaunchOptions
 
     public int? Level { get; init; }
 
+    /// <summary>The custom hunt to play (a code that decodes); it sets <see cref="Chapter"/> and <see cref="Level"/> to the custom hunt's.</summary>
+    public string? Hunt { get; init; }
+
     public bool Bot { get; init; }
 
     /// <summary>Marksman mode for this run, whatever the stored setting says.</summary>

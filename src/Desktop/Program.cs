@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scopeline.Content;
 using Scopeline.Desktop.Hosting;
 
@@ -7,6 +8,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // numbers, times and distances read the same on every machine: the game's own format, whatever the locale
+        // (the player's language comes from the Language setting; a first start reads the system's, CurrentUICulture)
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
         {

@@ -102,6 +102,30 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--hunt", "--hunt needs a value")]
+    [InlineData("--hunt 1234", "--hunt 1234: A hunt code has 16 letters and digits; this one has 4")]
+    [InlineData("--hunt 1AB2-C3D4-E5F6-G7H8", "typing mistake")]
+    [InlineData("--hunt @", "'@' is not one of them")]
+    public void ABadHuntCodeIsRefusedWithItsReason(string args, string reason)
+    {
+        var r = CommandLine.Parse(Split(args));
+        Assert.False(r.IsValid);
+        Assert.Contains(reason, r.Error);
+    }
+
+    [Fact]
+    public void AHuntCodeOpensTheCustomHunt()
+    {
+        string typed = Scopeline.Content.Hunts.HuntSession.ExampleCode.ToLowerInvariant();
+        var r = CommandLine.Parse(Split("--hunt " + typed));
+        Assert.True(r.IsValid, r.Error);
+        Assert.Equal(Scopeline.Content.Hunts.HuntSession.ExampleCode, r.Options!.Hunt);
+        Assert.Equal(GameRegions.CustomHuntChapter, r.Options.Chapter);
+        Assert.Equal(0, r.Options.Level);
+        Assert.False(CommandLine.Parse(Split("--hunt " + typed + " --chapter 0")).IsValid);
+    }
+
+    [Theory]
     [InlineData("--chapter 9", "there is no chapter 9")]
     [InlineData("--level 9", "chapter 0 (Woodland) has no level 9")]
     [InlineData("--chapter 0 --level 9", "chapter 0 (Woodland) has no level 9")]

@@ -17,6 +17,9 @@ public static class ScopeAndBulletTime
     /// <summary>Field of view at full zoom of rifles 1 to 5; the smallest zoom is the sights' default less 15.</summary>
     public static readonly IReadOnlyList<float> FullZoomFov = new[] { 7.5f, 6.7f, 6f, 5f, 4.6f };
 
+    /// <summary>Field of view at full zoom of the crossbow's and the launcher's scopes (about 4X).</summary>
+    public const float SideWeaponFullZoomFov = 15f;
+
     public static void Build(GamePlayManager manager, GamePlayHud hud, GamePlayRig rig)
     {
         hud.Hud._sliderController = ZoomSlider.Build(hud.ZoomSliderSlot);
@@ -35,6 +38,16 @@ public static class ScopeAndBulletTime
             extension.touchScriptNavy = rig.Navy;
             var muzzle = rifle.Transform.Find(RifleParts.Muzzle)!;
             weapon.bulletSlowMotion = SlowMotionBullets.Build(muzzle, new Vector3(0f, 0f, 0.05f)).SceneObject;
+        }
+        // the crossbow's and the launcher's low scopes; the knife's zoom is its block pose, with no scope
+        foreach (int slot in new[] { SideWeapons.CrossbowSlot, SideWeapons.LauncherSlot })
+        {
+            var side = slot < weapons.Length ? weapons[slot] : null;
+            if (side is null || side.GetComponent<WeaponBehavior>() is null) continue;
+            var extension = side.AddComponent<WeaponBehaviourExtention>();
+            extension.zoomFOVUPGArr = new[] { SideWeaponFullZoomFov };
+            extension.zoomScopeImage = scope;
+            extension.touchScriptNavy = rig.Navy;
         }
 
         manager.Death_Camera = KillCamera.Build();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Engine;
 using Scopeline.Game;
+using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.BulletTime;
 
@@ -48,10 +49,20 @@ public static class ScopeOverlay
             }
         }
         var marks = new List<UIGraphic>();
+        var plain = new List<SceneObject>();
         for (int i = firstMark; i < scope.Transform.ChildCount; i++)
         {
-            if (scope.Transform.GetChild(i).SceneObject.GetComponent<UIImage>() is { } mark) marks.Add(mark);
+            var child = scope.Transform.GetChild(i).SceneObject;
+            if (child.GetComponent<UIImage>() is { } mark) marks.Add(mark);
+            if (child.Name.StartsWith("Mil ", StringComparison.Ordinal)) plain.Add(child);
         }
+        // the scope's view gate shows and hides its direct children; which set of marks shows is decided one level down
+        var holder = UI.Rect("Marks", scope);
+        holder.Stretch();
+        var plainSet = UI.Rect("PlainMarks", holder);
+        plainSet.Stretch();
+        foreach (var mark in plain) mark.Transform.SetParent(plainSet, false);
+        MarksmanMarks(holder, plainSet.SceneObject, marks);
         var lit = scope.SceneObject.AddComponent<LitReticle>();
         lit.marks = marks.ToArray();
         lit.dayColor = Ink;
@@ -65,6 +76,54 @@ public static class ScopeOverlay
         foreach (var g in scope.SceneObject.GetComponentsInChildren<UIGraphic>(true)) g.RaycastTarget = false;
         scope.SceneObject.SetActive(false);
         return scope.SceneObject;
+    }
+
+    // true milliradians for Marksman mode: hold-over dots down the post to 10, wind dots across to 5 either side
+    private static void MarksmanMarks(RectTransform holder, SceneObject plain, List<UIGraphic> lit)
+    {
+        var group = UI.Rect("MarksmanReticle", holder);
+        group.Stretch();
+        var reticle = holder.SceneObject.AddComponent<MilReticle>();
+        var rects = new List<RectTransform>();
+        var mils = new List<Vector2>();
+        void Mark(UIGraphic g, Vector2 at)
+        {
+            rects.Add(UI.RectOf(g));
+            mils.Add(at);
+            lit.Add(g);
+        }
+        for (int i = 1; i <= 10; i++)
+        {
+            bool major = i % 5 == 0;
+            var tick = UI.Panel("Mil Down " + i, group, Ink);
+            UI.RectOf(tick).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(major ? 14f : 7f, 1.4f));
+            Mark(tick, new Vector2(0f, -i));
+            if (major)
+            {
+                var label = Text("Mil Number " + i, group.Transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 12f, Ink,
+                    new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 16f), true, TextAlign.Left);
+                label.Translate = false;
+                rects.Add(UI.RectOf(label));
+                mils.Add(new Vector2(3.5f, -i));
+            }
+        }
+        for (int i = 1; i <= 5; i++)
+        {
+            foreach (int s in new[] { -1, 1 })
+            {
+                var tick = UI.Panel("Mil Across " + s * i, group, Ink);
+                UI.RectOf(tick).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1.4f, i == 5 ? 14f : 7f));
+                Mark(tick, new Vector2(s * i, 0f));
+            }
+        }
+        var note = Text("PlaneNote", group.Transform, "", 14f, new Color(0.85f, 0.85f, 0.8f, 0.9f), new Vector2(0.5f, 0.5f), new Vector2(0f, -(HoleRadius + 16f)),
+            new Vector2(420f, 20f), false);
+        reticle.group = group.SceneObject;
+        reticle.marks = rects.ToArray();
+        reticle.milsOf = mils.ToArray();
+        reticle.plainMarks = new[] { plain };
+        reticle.planeText = note;
+        group.SceneObject.SetActive(false);
     }
 
     private static void Bar(RectTransform parent, string name, Vector2 size, Vector2 offset)

@@ -23,7 +23,7 @@ internal static class DailyBonusLayout
             var button = UI.Button("Day" + (i + 1), card.Transform, new Color(0.16f, 0.19f, 0.2f), null, 0f, null, 14f);
             UI.RectOf(button).Place(Centre, new Vector2((i - 3) * (Day.X + 12f), -40f), Day, Centre);
             button.OnClick.Add(() => bonus.GiveBonus(index), bonus);
-            Text("Label", button.Transform, "DAY " + (i + 1), 18f, Ink, Top, new Vector2(0f, -12f), new Vector2(110f, 24f), true);
+            Text("Label", button.Transform, "", 18f, Ink, Top, new Vector2(0f, -12f), new Vector2(110f, 24f), true).Compose(() => Tr("DAY {0}", index + 1));
             CoinBadge(button.Transform, Centre, new Vector2(0f, 4f), 44f);
             Text("Amount", button.Transform, Coins[i].ToString(), 24f, Gold, Bottom, new Vector2(0f, 16f), new Vector2(110f, 30f), true);
             bonus.dailyBonuses[i] = new DailyBonus.Bonus { bonusType = DailyBonus.BonusType.Coins, integer = Coins[i], bonusButton = button };

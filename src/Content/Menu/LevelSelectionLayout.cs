@@ -103,7 +103,11 @@ internal static class LevelSelectionLayout
         MenuStyle.Padlock(lockOverlay.Transform, new Vector2(0f, 14f), 44f, Muted);
         lockOverlay.SceneObject.SetActive(false);
 
-        var name = Text("Name", button.Transform, level.Name.ToUpperInvariant(), 16f, Ink, Bottom, new Vector2(0f, 24f), new Vector2(140f, 22f), true);
+        // two lines under the number for a long name (in any language), smaller before it runs past the tile
+        var name = Text("Name", button.Transform, "", 15f, Ink, Bottom, new Vector2(0f, 8f), new Vector2(140f, 38f), true)
+            .Compose(() => Tr(level.Name).ToUpperInvariant());
+        name.Wrap = true;
+        name.ShrinkToFit = true;
         name.RaycastTarget = false;
         // the free hunt has no star rating
         if (chapter.Rated) StarRow(button.Transform, Top, new Vector2(0f, -16f), 18f, PlayerRecords.GetStars(c, i));
@@ -126,6 +130,7 @@ internal static class LevelSelectionLayout
         Text("LevelLabel", t, "LEVEL", 20f, Muted, Top, new Vector2(-150f, -64f), new Vector2(100f, 26f), true, TextAlign.Left);
         screen.levelNo = Text("LevelNo", t, "1", 46f, Gold, Top, new Vector2(-150f, -94f), new Vector2(100f, 54f), true, TextAlign.Left);
         screen.levelName = Text("LevelName", t, "", 30f, Ink, Top, new Vector2(40f, -80f), new Vector2(280f, 40f), true, TextAlign.Left);
+        screen.levelName.ShrinkToFit = true;
         screen.objText = Text("ObjectiveText", t, "", 21f, Ink, Top, new Vector2(0f, -150f), new Vector2(400f, 80f));
         screen.objText.Wrap = true;
 
@@ -147,7 +152,8 @@ internal static class LevelSelectionLayout
             UI.RectOf(picture).Stretch();
             // the icon on the left half, the caption on the right with a clear gap between them
             MenuStyle.RifleIcon(picture.Transform, new Vector2(-48f, 0f), 72f, Ink);
-            Text("Label", picture.Transform, "RIFLE " + (r + 1), 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(72f, 22f), true);
+            int rifle = r + 1;
+            Text("Label", picture.Transform, "", 16f, Gold, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(86f, 22f), true).Compose(() => Tr("RIFLE {0}", rifle));
             picture.SceneObject.SetActive(false);
         }
         screen.recommendedWeapon = pictures.SceneObject;

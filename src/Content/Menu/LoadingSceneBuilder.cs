@@ -69,6 +69,10 @@ public static class LoadingSceneBuilder
         fill.FillAmount = 0f;
         loading.progressBar = fill;
         Text("Loading", back.Transform, "LOADING", 20f, Muted, Bottom, new Vector2(0f, 140f), new Vector2(400f, 28f), true);
+        var skip = Text("SkipWait", back.Transform, "click or press any key to skip", 16f, new Color(1f, 1f, 1f, 0.35f), Bottom, new Vector2(0f, 80f), new Vector2(400f, 24f));
+        skip.RaycastTarget = false;
+        skip.SceneObject.SetActive(false);
+        loading.skipHint = skip.SceneObject;
 
         loading.introMovie = Intro(canvas.Transform);
         // the consent object outlives this scene, which every scene change passes through: one per running game
@@ -85,7 +89,7 @@ public static class LoadingSceneBuilder
             if (c >= 0 && c < chapters.Count && l >= 0 && l < chapters[c].Levels.Count)
             {
                 var level = chapters[c].Levels[l];
-                return ($"{chapters[c].Title}  ·  LEVEL {l + 1}  ·  {level.Name.ToUpperInvariant()}", level.Data.objectiveString);
+                return (Tr("{0}  ·  LEVEL {1}  ·  {2}", Tr(chapters[c].Title), l + 1, Tr(level.Name).ToUpperInvariant()), level.Data.objectiveString);
             }
         }
         return ("", Tips[Rand.Range(0, Tips.Length)]);

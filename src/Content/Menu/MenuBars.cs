@@ -32,7 +32,7 @@ internal static class MenuBars
         Row(headers, "AboutHeader");
         Row(headers, "GamePlayHeader");
 
-        Footer(footers, "MainFooter", "Esc  quit   ·   version " + GameVersion.Text);
+        Footer(footers, "MainFooter", () => Tr("Esc  quit   ·   version {0}", GameVersion.Text));
         Footer(footers, "LevelSelectionFooter", "Esc  back to the chapters   ·   win a level to open the next");
         Footer(footers, "StoreFooter", "Esc  back");
         Footer(footers, "AboutFooter", "Esc  back");
@@ -52,8 +52,11 @@ internal static class MenuBars
         return row;
     }
 
-    private static void Footer(RectTransform parent, string name, string line)
+    private static void Footer(RectTransform parent, string name, string line) => Footer(parent, name, () => line);
+
+    private static void Footer(RectTransform parent, string name, Func<string> compose)
     {
+        string line = compose();
         var row = UI.Rect(name, parent);
         row.AnchorMin = Vector2.Zero;
         row.AnchorMax = new Vector2(1f, 0f);
@@ -65,7 +68,7 @@ internal static class MenuBars
             var strip = UI.Panel("Strip", row, new Color(0f, 0f, 0f, 0.35f));
             strip.RaycastTarget = false;
             UI.RectOf(strip).Stretch();
-            Text("Text", row, line, 17f, Muted, Centre, Vector2.Zero, new Vector2(1000f, 28f));
+            Text("Text", row, "", 17f, Muted, Centre, Vector2.Zero, new Vector2(1000f, 28f)).Compose(compose);
         }
         row.SceneObject.SetActive(false);
     }

@@ -58,6 +58,9 @@ public sealed class MenuCheckDriver : Behaviour
                 EngineContext.Current.Ads.Initialize(true);
                 manager.SceneObject.AddComponent<KeshAdSdkHelper>().WatchVideoButtonClicked(0);
                 break;
+            case MenuChecks.Screen.Settings:
+                if (Alive.Is(HeaderFooter.Instance)) HeaderFooter.Instance.SettingsButtonClicked();
+                break;
             case MenuChecks.Screen.Rate:
                 manager._mainMenuObj?.rateUs?.SetActive(true);
                 break;

@@ -5,13 +5,13 @@ namespace Scopeline.Content.Menu;
 
 /// <summary>
 /// Scenes for looking at the menu screens without clicking to them ("MenuCheck.Main", ".Chapters", ".Levels", ".Locked",
-/// ".Recommended", ".About", ".Store", ".Exit", ".Rate", ".Loading", ".Bonus", ".Consent", ".Video", ".Lodge"). Desktop checks only; the game never loads them.
+/// ".Recommended", ".About", ".Store", ".Exit", ".Rate", ".Loading", ".Bonus", ".Consent", ".Video", ".Settings", ".Lodge"). Desktop checks only; the game never loads them.
 /// </summary>
 public static class MenuChecks
 {
     public const string Prefix = "MenuCheck.";
 
-    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Lodge }
+    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Settings, Lodge }
 
     public static void Register(EngineContext context)
     {

@@ -14,7 +14,7 @@ internal static class MenuDialogs
         var about = dialog.AddComponent<AboutUS>();
         var t = card.Transform;
         Text("Game", t, "SCOPELINE", 40f, Ink, Top, new Vector2(0f, -90f), new Vector2(560f, 48f), true);
-        Text("Version", t, "Version " + GameVersion.Text, 18f, Muted, Top, new Vector2(0f, -134f), new Vector2(560f, 24f));
+        Text("Version", t, "", 18f, Muted, Top, new Vector2(0f, -134f), new Vector2(560f, 24f)).Compose(() => Tr("Version {0}", GameVersion.Text));
         Text("Credits", t, "A sniper hunting game made in code: every hill, animal, rifle and sound is built by the game itself.",
             20f, Ink, Top, new Vector2(0f, -176f), new Vector2(540f, 56f)).Wrap = true;
         string[] social = { "f", "t", "YT" };

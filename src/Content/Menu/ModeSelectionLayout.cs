@@ -42,7 +42,7 @@ internal static class ModeSelectionLayout
         var accent = UI.Panel("Accent", t, soon ? Neutral : chapter.Accent, 4f);
         accent.RaycastTarget = false;
         UI.RectOf(accent).Place(Top, new Vector2(0f, -8f), new Vector2(CardSize.X - 24f, 8f));
-        Text("Number", t, "CHAPTER " + (index + 1), 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true);
+        Text("Number", t, "", 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true).Compose(() => Tr("CHAPTER {0}", index + 1));
         Text("Title", t, chapter.Title, 28f, soon ? Muted : Ink, Top, new Vector2(0f, -58f), new Vector2(300f, 34f), true);
         var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -100f), new Vector2(290f, 46f));
         blurb.Wrap = true;
@@ -58,7 +58,8 @@ internal static class ModeSelectionLayout
         {
             int open = Math.Min(LevelSelection.UnlockedCount(index), chapter.Levels.Count);
             bool rated = chapter.Rated;
-            Text("Progress", t, $"LEVELS  {open} / {chapter.Levels.Count}", 17f, Gold, Bottom, new Vector2(rated ? -64f : 0f, 24f), new Vector2(170f, 24f), true);
+            Text("Progress", t, "", 17f, Gold, Bottom, new Vector2(rated ? -64f : 0f, 24f), new Vector2(170f, 24f), true)
+                .Compose(() => Tr("LEVELS  {0} / {1}", open, chapter.Levels.Count));
             // the star sum follows the levels the registry lists for the chapter; the free hunt has no rating
             if (rated)
             {

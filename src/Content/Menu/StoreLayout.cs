@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Rifles;
+using Scopeline.Content.SideArms;
 using Scopeline.Engine;
 using Scopeline.Game;
 using SingleSceneTemplate;
@@ -9,13 +10,14 @@ namespace Scopeline.Content.Menu;
 
 /// <summary>
 /// The store screen over its studio: browse arrows beside the turning rifle, and on the right a card with the rifle's
-/// name, zoom, range, fire rate and clip, the price badge, BUY / EQUIP / EQUIPPED and PLAY; its three dialogs.
+/// name, zoom, range, fire rate and clip, the price badge, BUY / EQUIP / EQUIPPED (CARRIED for the crossbow and the
+/// launcher, which go beside the rifle) and PLAY; its dialogs.
 /// </summary>
 internal static class StoreLayout
 {
     /// <summary>The scene's figures, by store index; "GameData" replaces them when it loads.</summary>
-    private static readonly float[] SceneZoom = { 8f, 9f, 10f, 12f, 13f };
-    private static readonly int[] ScenePrices = { 0, 600, 1800, 3500, 6000 };
+    private static readonly float[] SceneZoom = { 8f, 9f, 10f, 12f, 13f, 4f, 4f };
+    private static readonly int[] ScenePrices = { 0, 600, 1800, 3500, 6000, 2500, 5000 };
 
     public static Store Build(Transform canvas, Func<GameManager?> manager)
     {
@@ -62,6 +64,10 @@ internal static class StoreLayout
         equipped.Interactable = false;
         equipped.DisabledColor = Color.White;
         store._equippedButton = equipped.SceneObject;
+        var carried = MenuStyle.Button(card.Transform, "CarriedButton", "CARRIED", Neutral, Bottom, new Vector2(0f, 134f), size, () => { }, store, 30f);
+        carried.Interactable = false;
+        carried.DisabledColor = Color.White;
+        store._carriedButton = carried.SceneObject;
         MenuStyle.Button(card.Transform, "PlayButton", "PLAY", Go, Bottom, new Vector2(0f, 58f), size, () => manager()?.ShowAd(6), store, 30f);
 
         Dialogs(canvas, store);
@@ -71,13 +77,18 @@ internal static class StoreLayout
 
     private static SceneObject InfoPanel(Transform card, int i)
     {
-        var form = Models.Rifles.All[i];
-        var stats = RifleStats.All[i];
+        int rifles = Models.Rifles.All.Count;
+        bool side = i >= rifles;
+        string name = !side ? Models.Rifles.All[i].Name : i == rifles ? SideArmModels.CrossbowName : SideArmModels.LauncherName;
+        var stats = !side ? RifleStats.All[i] : i == rifles ? SideArmPrefabs.CrossbowStats : SideArmPrefabs.LauncherStats;
         var panel = UI.Rect("WeaponInfo" + (i + 1), card);
         panel.Stretch();
         var info = panel.SceneObject.AddComponent<WeaponInfoPanel>();
-        Text("Number", panel, "RIFLE " + (i + 1) + " OF " + Models.Rifles.All.Count, 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
-        info.nameText = Text("Name", panel, form.Name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
+        int key = i - rifles + 2;
+        var number = Text("Number", panel, "", 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(380f, 22f), true);
+        if (side) number.Compose(() => Tr("CARRIED BESIDE YOUR RIFLE: KEY {0}", key));
+        else number.Compose(() => Tr("RIFLE {0} OF {1}", i + 1, rifles));
+        info.nameText = Text("Name", panel, name.ToUpperInvariant(), 32f, Ink, Top, new Vector2(0f, -54f), new Vector2(400f, 40f), true);
         info.zoomText = Row(panel, "Zoom", "ZOOM", SceneZoom[i].ToString("0") + "X", -110f);
         info.rangeText = Row(panel, "Range", "RANGE", stats.Range.ToString("0") + " m", -152f);
         info.fireRateText = Row(panel, "FireRate", "FIRE RATE", stats.FireRate.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture) + " s", -194f);
@@ -97,7 +108,7 @@ internal static class StoreLayout
 
     private static void Dialogs(Transform canvas, Store store)
     {
-        var (buy, buyCard) = MenuStyle.Dialog(canvas, "BuyCanvas", "BUY THIS RIFLE?", new Vector2(520f, 300f), Amber);
+        var (buy, buyCard) = MenuStyle.Dialog(canvas, "BuyCanvas", "BUY THIS WEAPON?", new Vector2(520f, 300f), Amber);
         // the price starts just right of the coin (the text box is left-aligned from its left edge)
         CoinBadge(buyCard.Transform, Centre, new Vector2(-45f, 20f), 40f);
         store.buyPriceText = Text("Price", buyCard.Transform, "0", 34f, Gold, Centre, new Vector2(65f, 20f), new Vector2(160f, 44f), true, TextAlign.Left);
@@ -108,6 +119,7 @@ internal static class StoreLayout
 
         store.notEnoughCoinsCanvas = Notice(canvas, "NotEnoughCoinsCanvas", "NOT ENOUGH COINS", "Win more levels, or watch a video for 100 coins with the + beside your coins.", Danger, store.OkNotEnoughCoinsClicked, store);
         store.gunPurchasedCanvas = Notice(canvas, "GunPurchasedCanvas", "RIFLE PURCHASED!", "It is yours. Press EQUIP to hunt with it.", Go, store.OkPurchasedGunClicked, store);
+        store.sideWeaponPurchasedCanvas = Notice(canvas, "SideWeaponPurchasedCanvas", "PURCHASED!", "You now carry it beside your rifle on every level: press 2 for the crossbow, 3 for the launcher, 1 to go back.", Go, store.OkPurchasedGunClicked, store);
         store.storeClosedCanvas = Notice(canvas, "StoreClosedCanvas", "STORE CLOSED", "The price list could not be read, so nothing can be bought right now.", Danger, store.OkStoreClosedClicked, store);
     }
 

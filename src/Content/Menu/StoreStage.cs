@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Screens;
+using Scopeline.Content.SideArms;
 using Scopeline.Engine;
 using Sniper;
 
@@ -7,7 +8,7 @@ namespace Scopeline.Content.Menu;
 
 /// <summary>
 /// The store's studio, far below the valley and seen only by its own camera: a dark room, a lit floor disc under a
-/// spotlight, and the five rifles each on its own turntable (one shows at a time), dropping into place when shown.
+/// spotlight, and the five rifles, the crossbow and the launcher each on its own turntable (one shows at a time), dropping into place when shown.
 /// </summary>
 internal static class StoreStage
 {
@@ -52,16 +53,20 @@ internal static class StoreStage
         Solid(root.Transform, "LitDisc", new MeshBuilder().Cylinder(Vector3.Zero, 1.1f, 1.1f, 0.01f, 40, new Color32(255, 255, 255)).Build("StoreDisc"), new Color(0.55f, 0.5f, 0.42f));
         Solid(root.Transform, "Plinth", new MeshBuilder().Cylinder(Vector3.Zero, 0.55f, 0.5f, 0.22f, 36, new Color32(255, 255, 255)).Build("StorePlinth"), new Color(0.2f, 0.18f, 0.16f));
 
-        var displays = new SceneObject[Models.Rifles.All.Count];
+        int rifles = Models.Rifles.All.Count;
+        var displays = new SceneObject[rifles + 2];
         for (int i = 0; i < displays.Length; i++)
         {
-            var turn = new SceneObject("Rifle" + (i + 1), root.Transform);
+            var turn = new SceneObject(i < rifles ? "Rifle" + (i + 1) : i == rifles ? "Crossbow" : "Launcher", root.Transform);
             turn.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
             turn.AddComponent<Turntable>().DegreesPerSecond = 22f;
-            var rifle = Models.Rifles.Build(i + 1, StageLayer, turn.Transform);
+            var rifle = i < rifles ? Models.Rifles.Build(i + 1, StageLayer, turn.Transform)
+                : i == rifles ? SideArmModels.Crossbow(StageLayer, turn.Transform)
+                : SideArmModels.Launcher(StageLayer, turn.Transform);
             // turned to lie along x, with its middle over the turntable's axis
-            rifle.Transform.LocalPosition = new Vector3(-0.15f, 0f, 0f);
+            rifle.Transform.LocalPosition = new Vector3(i < rifles ? -0.15f : -0.1f, 0f, 0f);
             rifle.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
+            if (i >= rifles) rifle.Transform.LocalScale = new Vector3(1.3f);
             var drop = turn.AddComponent<TweenManager3D>();
             drop.isY = true;
             drop.startY = 1.3f;

@@ -20,6 +20,8 @@ public sealed class ChapterDefinition
     public RegionDefinition? Region { get; init; }
     /// <summary>The free hunt: no kill target and no rewards, every region's free hunt as a level.</summary>
     public bool FreeHunt { get; init; }
+    /// <summary>The custom hunt: one level, the hunt the player built or entered as a code (<see cref="Hunts.HuntSession"/>).</summary>
+    public bool CustomHunt { get; init; }
 }
 
 /// <summary>A chapter's card: its title and line, the level panel's heading kind and the colour of its bar.</summary>

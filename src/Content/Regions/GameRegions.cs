@@ -51,6 +51,11 @@ public static class GameRegions
             Name = "Free hunt", ModeName = "FreeHunt", FreeHunt = true,
             Card = new("OPEN SEASON", "A free hunt: the animals keep coming", LevelInfo.Leveltype.DeerHunt, new Color(0.3f, 0.68f, 0.62f)),
         },
+        new()
+        {
+            Name = "Custom hunt", ModeName = "CustomHunt", CustomHunt = true,
+            Card = new("CUSTOM HUNT", "Build your own hunt, or play one from a code", LevelInfo.Leveltype.WildHunt, new Color(0.72f, 0.58f, 0.3f)),
+        },
     };
 
     /// <summary>Every region, in the order of the chapters that play on them; the free hunt takes their free hunts in this order.</summary>
@@ -78,9 +83,19 @@ public static class GameRegions
     /// <summary>Whether the chapter is the free hunt (no kill target, no rating); false out of range.</summary>
     public static bool IsFreeHunt(int chapter) => chapter >= 0 && chapter < Chapters.Count && Chapters[chapter].FreeHunt;
 
-    /// <summary>The chapter's levels in play order; none for a chapter out of range.</summary>
-    public static IReadOnlyList<PlayableLevel> LevelsOf(int chapter) =>
-        chapter >= 0 && chapter < levels.Length ? levels[chapter] : Array.Empty<PlayableLevel>();
+    /// <summary>The chapter's levels in play order; none for a chapter out of range. The custom hunt's one level is the hunt chosen now.</summary>
+    public static IReadOnlyList<PlayableLevel> LevelsOf(int chapter)
+    {
+        if (chapter < 0 || chapter >= levels.Length) return Array.Empty<PlayableLevel>();
+        if (!Chapters[chapter].CustomHunt) return levels[chapter];
+        return new[] { new PlayableLevel(Hunts.HuntSession.CurrentRegion.Region, Hunts.HuntSession.CurrentLevel, chapter, 0) };
+    }
+
+    /// <summary>Whether the chapter is the custom hunt; false out of range.</summary>
+    public static bool IsCustomHunt(int chapter) => chapter >= 0 && chapter < Chapters.Count && Chapters[chapter].CustomHunt;
+
+    /// <summary>The custom hunt's chapter number.</summary>
+    public static int CustomHuntChapter => Chapters.Select((c, i) => (c, i)).First(p => p.c.CustomHunt).i;
 
     public static PlayableLevel? Find(int chapter, int level)
     {

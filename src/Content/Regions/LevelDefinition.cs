@@ -28,6 +28,9 @@ public sealed class LevelDefinition
     public int RecommendedRifle { get; init; } = 1;
     /// <summary>The targets start alerted (running).</summary>
     public bool Alerted { get; init; }
+
+    /// <summary>A side weapon the level hands out and draws first (<see cref="SideWeapons"/> slot), so it can be played without buying it; 0 for none.</summary>
+    public int IssuedWeapon { get; init; }
     /// <summary>The level's own line on the objective card.</summary>
     public required string Objective { get; init; }
     /// <summary>The wind Marksman bullets fly through; by default a light breeze by day from a heading of the level's own, calm at night.</summary>

@@ -1,7 +1,8 @@
 namespace Scopeline.Content.Resources;
 
 /// <summary>
-/// The "GameData" text resource: the weapon economy in store order (with each rifle's bullet flight for Marksman mode), and the "Links" table of every address the game
+/// The "GameData" text resource: the weapon economy in store order (the five rifles with each one's bullet flight for
+/// Marksman mode, then the crossbow and the grenade launcher, carried beside the rifle once bought), and the "Links" table of every address the game
 /// opens. Only upgrade row 0 is ever priced; the other values
 /// are display data and match the rifles' own. One price is written as a string on purpose: the reader takes both.
 /// </summary>
@@ -25,7 +26,11 @@ public static class GameDataResource
               { "Zoom": 12, "Range": 600, "FireRate": 0.8, "ClipSize": 9, "Price": 4500 } ] },
           { "id": "4", "Name": "Apex Marksman", "MuzzleVelocity": 900, "BallisticCoefficient": 0.60, "ZeroDistance": 200, "Upgrades": [
               { "Zoom": 13, "Range": 650, "FireRate": 0.7, "ClipSize": 10, "Price": 6000 },
-              { "Zoom": 13, "Range": 700, "FireRate": 0.6, "ClipSize": 12, "Price": 8000 } ] }
+              { "Zoom": 13, "Range": 700, "FireRate": 0.6, "ClipSize": 12, "Price": 8000 } ] },
+          { "id": "5", "Name": "Hunting Crossbow", "Upgrades": [
+              { "Zoom": 4, "Range": 160, "FireRate": 1.7, "ClipSize": 1, "Price": 2500 } ] },
+          { "id": "6", "Name": "Grenade Launcher", "Upgrades": [
+              { "Zoom": 4, "Range": 100, "FireRate": 1.2, "ClipSize": 1, "Price": 5000 } ] }
         ] },
           "Links": {
             "privacy": "https://scopeline.example/privacy",

@@ -14,6 +14,8 @@ public sealed class FeelCheckShooter : Behaviour
     public bool scoped;
     /// <summary>Above 0: a plank wall stands this many units ahead on the line to the animal, so the shots leave holes in it.</summary>
     public float wallAhead;
+    /// <summary>A side weapon's inventory slot to draw instead of the rifle; 0 keeps the rifle.</summary>
+    public int sideSlot;
     public int startFrame = 20, zoomFrame = 60, firstShotFrame = 150, everyFrames = 130;
 
     private int frame;
@@ -45,6 +47,7 @@ public sealed class FeelCheckShooter : Behaviour
         var level = manager._currentLevelScript;
         var stag = Alive.Is(level) ? level._animals.FirstOrDefault(o => Alive.Is(o) && o.GetComponent<AnimalDamage>() is not null) : null;
         body = stag?.Transform.Find("Body")?.SceneObject.GetComponent<Collider>();
+        if (sideSlot != 0 && Alive.Is(manager.playerWeapons)) manager.playerWeapons.SelectWeapon(sideSlot);
         // wounding shots only: a kill would end the level and hand the shot to the bullet-time camera
         var rifle = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
         if (Alive.Is(rifle)) rifle.damage = 1;

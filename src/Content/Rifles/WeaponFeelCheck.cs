@@ -19,6 +19,12 @@ public static class WeaponFeelCheck
     /// <summary>From the hip into a plank wall 12 units ahead: the bullet holes, and with <c>--frames</c> past their life, their fade.</summary>
     public const string WallName = Name + ".Wall";
 
+    /// <summary>The side weapons drawn instead of the rifle: "WeaponFeelCheck.Crossbow" (and ".Scoped.Crossbow"), ".Launcher", ".Knife".</summary>
+    public static readonly (string name, int slot)[] SideWeaponChecks =
+    {
+        ("Crossbow", SideWeapons.CrossbowSlot), ("Launcher", SideWeapons.LauncherSlot), ("Knife", SideWeapons.KnifeSlot),
+    };
+
     /// <summary>Also "WeaponFeelCheck.N" and "WeaponFeelCheck.Scoped.N" for rifle N (1 to 5).</summary>
     public static void Register(EngineContext context)
     {
@@ -31,9 +37,14 @@ public static class WeaponFeelCheck
             context.Scenes.Register($"{Name}.{g}", () => Build(false, g));
             context.Scenes.Register($"{ScopedName}.{g}", () => Build(true, g));
         }
+        foreach (var (side, slot) in SideWeaponChecks)
+        {
+            context.Scenes.Register($"{Name}.{side}", () => Build(false, 0, 0f, slot));
+            context.Scenes.Register($"{ScopedName}.{side}", () => Build(true, 0, 0f, slot));
+        }
     }
 
-    private static void Build(bool scoped, int gun, float wallAhead = 0f)
+    private static void Build(bool scoped, int gun, float wallAhead = 0f, int sideSlot = 0)
     {
         // the level is the session's (the first Woodland level unless --chapter and --level chose another)
         if (gun != 0) SessionManager.currentSelectedGunIndex = gun;
@@ -42,5 +53,6 @@ public static class WeaponFeelCheck
         var shooter = new SceneObject("FeelCheckShooter").AddComponent<FeelCheckShooter>();
         shooter.scoped = scoped;
         shooter.wallAhead = wallAhead;
+        shooter.sideSlot = sideSlot;
     }
 }

@@ -6,7 +6,7 @@ namespace Scopeline.Content.Scenes;
 
 /// <summary>
 /// The gameplay scene's chapters, indexed like the menu's, with a hidden level object for every level of
-/// <see cref="GameRegions"/>. Only the levels of the region that was built get their animals.
+/// <see cref="GameRegions"/>. Only the levels of the region that was built get their animals, and the custom hunt only when it is played.
 /// </summary>
 public static class GamePlayChapters
 {
@@ -20,7 +20,9 @@ public static class GamePlayChapters
             var chapter = new SceneObject(definition.ModeName, root.Transform).AddComponent<ChapterScript>();
             chapter.ModeName = definition.ModeName;
             chapter.isFreeMode = definition.FreeHunt;
-            chapter.levelArray = GameRegions.LevelsOf(c).Select(l => Level(chapter, l, l.Region == built)).ToArray();
+            // the custom hunt's level is made only when it is the one played: it sets up the hunt's rifle as well
+            bool populate = !definition.CustomHunt || c == SessionManager.currentChapterNumber;
+            chapter.levelArray = GameRegions.LevelsOf(c).Select(l => Level(chapter, l, populate && l.Region == built)).ToArray();
             chapters[c] = chapter;
         }
         return chapters;
@@ -36,6 +38,7 @@ public static class GamePlayChapters
         level.maxCamRot = definition.MaxCamRot;
         level.isDay = definition.Day;
         level.isAlerted = definition.Alerted;
+        level.issuedWeapon = definition.IssuedWeapon;
         var spawn = new SceneObject("PlayerSpawn", o.Transform);
         spawn.Transform.Position = definition.SpawnPosition;
         spawn.Transform.Rotation = MathX.Euler(0f, definition.Yaw, 0f);

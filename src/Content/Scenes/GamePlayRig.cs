@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeline.Content.Models;
 using Scopeline.Content.Rifles;
+using Scopeline.Content.SideArms;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -9,7 +10,8 @@ namespace Scopeline.Content.Scenes;
 /// <summary>
 /// The player rig of the gameplay scene: root "playerRigRoot" with the player "FPS Player" (tag "Player") and the view
 /// object that carries the main camera as its first child; under the camera the weapon camera (drawing only the
-/// first-person layer) and the weapon holder with the inventory: slot 0 unarmed, slots 1..5 the rifles.
+/// first-person layer) and the weapon holder with the inventory: slot 0 unarmed, slots 1..5 the rifles, then the crossbow,
+/// the grenade launcher and the knife (<see cref="SideWeapons"/>), changed with <see cref="WeaponSwitch"/>.
 /// </summary>
 public sealed class GamePlayRig
 {
@@ -86,13 +88,17 @@ public sealed class GamePlayRig
         holder.AddComponent<WeaponMount>();
         var inventoryObj = new SceneObject("WeaponInventory", holder.Transform);
         var inventory = inventoryObj.AddComponent<WeaponInventory>();
-        var slots = new SceneObject?[6];
+        var slots = new SceneObject?[SideWeapons.SlotCount];
         var unarmed = new SceneObject("Unarmed", inventoryObj.Transform);
         unarmed.AddComponent<WeaponBehavior>().unarmed = true;
         unarmed.SetActive(false);
         slots[0] = unarmed;
         for (int n = 1; n <= 5; n++) slots[n] = RiflePrefabs.Build(n, inventoryObj.Transform).SceneObject;
+        slots[SideWeapons.CrossbowSlot] = SideArmPrefabs.Crossbow(inventoryObj.Transform).SceneObject;
+        slots[SideWeapons.LauncherSlot] = SideArmPrefabs.Launcher(inventoryObj.Transform).SceneObject;
+        slots[SideWeapons.KnifeSlot] = SideArmPrefabs.Knife(inventoryObj.Transform).SceneObject;
         inventory.weaponOrder = slots;
+        inventoryObj.AddComponent<WeaponSwitch>().inventory = inventory;
 
         player.weaponCameraObj = weaponCamObj;
         player.weaponObj = holder;

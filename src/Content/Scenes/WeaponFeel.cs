@@ -1,13 +1,15 @@
 using System.Numerics;
 using Scopeline.Content.Rifles;
 using Scopeline.Content.Screens;
+using Scopeline.Content.SideArms;
 using Scopeline.Engine;
 using Scopeline.Game;
 
 namespace Scopeline.Content.Scenes;
 
 /// <summary>
-/// What makes a shot feel like one in the gameplay scene: each rifle's shell cases in the impact effects' pool, the
+/// What makes a shot feel like one in the gameplay scene: each rifle's shell cases, the crossbow's bolts and the
+/// launcher's grenades in the impact effects' pool, the
 /// reactive crosshair on the main camera, and a point far out toward the sun for the rifle's shade test.
 /// </summary>
 public static class WeaponFeel
@@ -33,6 +35,10 @@ public static class WeaponFeel
                 if (index < pool.pools.Count) pool.pools[index] = entry;
                 else pool.pools.Add(entry);
             }
+            // the side weapons' bolts and grenades follow the cases
+            while (pool.pools.Count < SideArmPrefabs.BoltPool) pool.pools.Add(new ObjectPoolEntry { size = 0 });
+            pool.pools.Insert(SideArmPrefabs.BoltPool, SideArmPrefabs.BoltEntry());
+            pool.pools.Insert(SideArmPrefabs.GrenadePool, SideArmPrefabs.GrenadeEntry());
         }
 
         // the kick eases out at the camera's roll return speed: quick enough to settle before the fastest rifle's next shot

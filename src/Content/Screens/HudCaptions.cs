@@ -26,6 +26,8 @@ internal static class HudCaptions
             UI.RectOf(back).Place(Bottom, new Vector2(0f, FirstLineY + i * (LineHeight + Gap)), new Vector2(Width, LineHeight), Bottom);
             var text = Text("Text", back.Transform, "", 19f, Ink, Centre, Vector2.Zero, new Vector2(Width - 12f, LineHeight - 2f), true);
             text.RaycastTarget = false;
+            // a longer language's line shrinks to its backing rather than spilling out of it
+            text.ShrinkToFit = true;
             feed.lines[i] = text;
             feed.backings[i] = back.SceneObject;
             back.SceneObject.SetActive(false);

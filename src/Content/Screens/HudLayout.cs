@@ -30,8 +30,8 @@ internal static class HudLayout
         var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
         scopeSlot.Stretch();
         var look = LookArea(root);
-        HudOverlays.Crosshair(root);
-        HudEscapeCue.Build(root);
+        var (crossOff, crossOn) = HudOverlays.Crosshair(root);
+        var escape = HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
         HudCaptions.Build(root);
 
@@ -56,11 +56,25 @@ internal static class HudLayout
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.healthBarFiller = fill;
+        // notches every fifth, so what is left reads by count and not only by the fill's colour
+        for (int i = 1; i < 5; i++)
+        {
+            var notch = UI.Panel("Notch", barBack.Transform, new Color(0f, 0f, 0f, 0.55f));
+            notch.RaycastTarget = false;
+            UI.RectOf(notch).Place(new Vector2(i / 5f, 0.5f), Vector2.Zero, new Vector2(2f, 18f), Centre);
+        }
+        var cues = root.SceneObject.AddComponent<PaletteCues>();
+        cues.crosshairOff = crossOff;
+        cues.crosshairOn = crossOn;
+        cues.warn = [escape.ring!.GetComponent<UIImage>(), escape.arrow, escape.label];
+        cues.health = fill;
         hud.timer = Timer(root);
 
         var killsPill = Pill(root, "KillsPanel", TopRight, new Vector2(-24f, -20f), new Vector2(150f, 84f), TopRight);
         Text("KillsLabel", killsPill, "KILLS", 17f, Muted, TopRight, new Vector2(-14f, -6f), new Vector2(130f, 22f), true, TextAlign.Right);
         hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
+
+        MarksmanPanel(root);
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         Prompt(fire, GameAction.Fire);
@@ -90,6 +104,36 @@ internal static class HudLayout
         hud.mirrorImage = HudOverlays.CrackedGlass(root);
         root.SceneObject.SetActive(false);
         return (hud, look, fire, sliderSlot, scopeSlot);
+    }
+
+    /// <summary>
+    /// Marksman mode's readouts, under the kills: the zero, the range finder's reading and the wind in m/s with a needle
+    /// that points where the air goes (up: away from the player). Hidden unless Marksman mode is on.
+    /// </summary>
+    private static void MarksmanPanel(RectTransform root)
+    {
+        var pill = Pill(root, "MarksmanPanel", TopRight, new Vector2(-24f, -114f), new Vector2(232f, 100f), TopRight);
+        var hud = root.SceneObject.AddComponent<MarksmanHud>();
+        hud.panel = pill.SceneObject;
+        hud.zeroText = Text("Zero", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -6f), new Vector2(160f, 26f), true, TextAlign.Left);
+        hud.rangeText = Text("Range", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -36f), new Vector2(160f, 26f), true, TextAlign.Left);
+        hud.windText = Text("Wind", pill, "", 19f, Ink, TopLeft, new Vector2(12f, -66f), new Vector2(160f, 26f), true, TextAlign.Left);
+        var dial = UI.Image("WindDial", pill, new Color(1f, 1f, 1f, 0.35f), ImageShape.Ring);
+        dial.Thickness = 2f;
+        dial.RaycastTarget = false;
+        UI.RectOf(dial).Place(new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f), Centre);
+        var needle = new RectTransform[5];
+        for (int i = 0; i < needle.Length; i++)
+        {
+            float size = i == needle.Length - 1 ? 9f : 4f;
+            var dot = UI.Image("Needle" + i, dial.Transform, Gold, ImageShape.Circle);
+            dot.RaycastTarget = false;
+            UI.RectOf(dot).Place(Centre, Vector2.Zero, new Vector2(size, size), Centre);
+            needle[i] = UI.RectOf(dot);
+        }
+        hud.needle = needle;
+        hud.needleLength = 20f;
+        pill.SceneObject.SetActive(false);
     }
 
     /// <summary>A glass backing that keeps a readout legible over bright sky; it lets presses through.</summary>

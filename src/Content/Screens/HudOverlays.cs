@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Engine;
+using Scopeline.Game;
 using static Scopeline.Content.Screens.ScreenStyle;
 
 namespace Scopeline.Content.Screens;
@@ -20,30 +21,42 @@ internal static class HudOverlays
     /// <summary>Names of the two crosshairs under the HUD: the normal one and the red one shown over a target.</summary>
     public const string CrosshairName = "Crosshair", EnemyCrosshairName = "CrosshairEnemy";
 
-    public static void Crosshair(Transform parent)
+    /// <summary>The off-target and on-target arms' gaps from the centre, and the ring's size round the on-target one.</summary>
+    public const float OffGap = 16f, OnGap = 13f, OnRing = 50f;
+
+    /// <summary>Both crosshairs; their parts, off target then on target, take the palette's colours (<see cref="PaletteCues"/>).</summary>
+    public static (UIGraphic[] off, UIGraphic[] on) Crosshair(Transform parent)
     {
-        Cross(parent, CrosshairName, new Color(1f, 1f, 1f, 0.85f), 16f);
-        // a little tighter and bolder, so it reads even against a red-brown coat
-        Cross(parent, EnemyCrosshairName, new Color(1f, 0.15f, 0.1f, 0.95f), 13f).SetActive(false);
+        var colours = CueColors.For(CuePalette.Default);
+        var (_, off) = Cross(parent, CrosshairName, colours.CrosshairOff, OffGap, 2f);
+        // a little tighter and bolder, and ringed, so it reads by its shape too, even against a red-brown coat
+        var (on, onParts) = Cross(parent, EnemyCrosshairName, colours.CrosshairOn, OnGap, 3f);
+        var ring = UI.Image("CrossRing", on.Transform, colours.CrosshairOn, ImageShape.Ring);
+        ring.Thickness = 2.5f;
+        ring.RaycastTarget = false;
+        UI.RectOf(ring).Place(Centre, Vector2.Zero, new Vector2(OnRing, OnRing), Centre);
+        on.SetActive(false);
+        return (off, [.. onParts, ring]);
     }
 
-    private static SceneObject Cross(Transform parent, string name, Color color, float gap)
+    private static (SceneObject root, UIGraphic[] parts) Cross(Transform parent, string name, Color color, float gap, float thick)
     {
         var root = UI.Rect(name, parent);
         root.Place(Centre, Vector2.Zero, new Vector2(64f, 64f), Centre);
-        float thick = color.R > color.G + 0.5f ? 3f : 2f;
+        var parts = new List<UIGraphic>();
         void Bar(string bar, Vector2 at, Vector2 size)
         {
             var img = UI.Panel(bar, root, color);
             img.RaycastTarget = false;
             UI.RectOf(img).Place(Centre, at, size, Centre);
+            parts.Add(img);
         }
         Bar("CrossLeft", new Vector2(-gap, 0f), new Vector2(14f, thick));
         Bar("CrossRight", new Vector2(gap, 0f), new Vector2(14f, thick));
         Bar("CrossUp", new Vector2(0f, gap), new Vector2(thick, 14f));
         Bar("CrossDown", new Vector2(0f, -gap), new Vector2(thick, 14f));
         Bar("CrossDot", Vector2.Zero, new Vector2(thick + 1f, thick + 1f));
-        return root.SceneObject;
+        return (root.SceneObject, parts.ToArray());
     }
 
     /// <summary>A red wash darkening towards the edges; hidden until the player's health runs out.</summary>

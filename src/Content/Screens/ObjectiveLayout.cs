@@ -14,14 +14,26 @@ internal static class ObjectiveLayout
 {
     public const string ControlsLine = "Drag to aim   ·   Space fire   ·   R reload   ·   W / S or wheel zoom   ·   Esc pause";
 
+    /// <summary>
+    /// The room the card and the controls line take, centred: the controls line's width with a margin, and twice the
+    /// card's top (35 + 235 above the centre) with the header's 60 units above it, which is farther out than the line's
+    /// foot (64 units above the bottom of the stage, 296 below the centre).
+    /// </summary>
+    public static readonly Vector2 FitNeeds = new(1060f, 660f);
+
     public static (ObjectiveScreen screen, UIButton start) Build(Transform canvas, int levelNumber)
     {
         var dim = Modal("ObjectiveScreen", canvas, new Color(0f, 0f, 0f, 0.35f));
         var screen = dim.SceneObject.AddComponent<ObjectiveScreen>();
+        // the card and the controls line, laid out on a reference-sized stage, shrink together about the centre when a
+        // large UI scale leaves too little room
+        var content = UI.Rect("Content", dim.Transform);
+        content.Place(Centre, Vector2.Zero, new Vector2(FitNeeds.X, Canvas.ReferenceHeight));
+        content.SceneObject.AddComponent<FitInCanvas>().Needs = FitNeeds;
         // grown upwards only: START stays where it was
-        var card = CardPanel(dim.Transform, new Vector2(640f, 470f), new Vector2(0f, 35f));
+        var card = CardPanel(content, new Vector2(640f, 470f), new Vector2(0f, 35f));
 
-        screen.levelLabel = Text("Level", card.Transform, "LEVEL " + levelNumber, 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true);
+        screen.levelLabel = Text("Level", card.Transform, "", 20f, Muted, Top, new Vector2(0f, -26f), new Vector2(600f, 26f), true).Compose(() => Tr("LEVEL {0}", levelNumber));
         Text("Title", card.Transform, "OBJECTIVE", 42f, Gold, Top, new Vector2(0f, -52f), new Vector2(600f, 54f), true);
         // the headline takes up to two lines, the level's own text under it two more
         screen.objectiveText = Text("ObjectiveText", card.Transform, "", 24f, Ink, Top, new Vector2(0f, -112f), new Vector2(590f, 62f));
@@ -46,7 +58,7 @@ internal static class ObjectiveLayout
         var start = Action("StartButton", card.Transform, "START", Go, Constants.TAG_BTN_OBJECTIVE_START, Bottom, new Vector2(0f, 58f),
             new Vector2(260f, 68f), screen.buttonClick, screen, 32f);
 
-        var hint = UI.Panel("Controls", dim.Transform, Glass, 10f);
+        var hint = UI.Panel("Controls", content, Glass, 10f);
         hint.RaycastTarget = false;
         // above the banner strip
         // wide enough for the longest bound names with a margin at both ends

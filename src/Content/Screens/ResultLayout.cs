@@ -18,7 +18,7 @@ internal static class ResultLayout
     {
         var (dim, screen, card) = Shell(canvas, "LevelComplete", Gold, CompleteHeight);
         Stamp(Text("Stamp", card.Transform, "MISSION COMPLETE", 46f, Gold, Top, new Vector2(0f, -30f), new Vector2(600f, 58f), true));
-        Text("Level", card.Transform, "LEVEL " + levelNumber + " CLEARED", 20f, Muted, Top, new Vector2(0f, -92f), new Vector2(600f, 26f), true);
+        Text("Level", card.Transform, "", 20f, Muted, Top, new Vector2(0f, -92f), new Vector2(600f, 26f), true).Compose(() => Tr("LEVEL {0} CLEARED", levelNumber));
         screen.starFaces = StarRow(card.Transform, Top, new Vector2(0f, -142f), 40f, 0);
 
         var rewards = UI.Panel("Rewards", card.Transform, CardInset, 12f);

@@ -14,6 +14,13 @@ public sealed class ScreenCheckDriver : Behaviour
 
     protected override void Update()
     {
+        if (screen == ScreenChecks.Screen.MarksmanScope)
+        {
+            MarksmanMode.ForRun = true;
+            // the level has started and the rifle is up by then
+            if (frames == 40) GamePlayManager.instance?._gamePlayUIManager?._sliderController?.FullZoom();
+            if (frames == 45) GamePlayManager.instance?._gamePlayUIManager?.GetComponent<MarksmanHud>()?.Lase();
+        }
         if (++frames != 3) return;
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager) || !Alive.Is(manager._objectiveScript)) return;

@@ -6,14 +6,14 @@ namespace Scopeline.Content.Screens;
 
 /// <summary>
 /// Scenes for looking at the gameplay screens without playing to them: the gameplay scene with one screen brought up
-/// a few frames in ("ScreenCheck.Hud", ".Pause", ".Complete", ".Fail", ".Dead", ".Photo", and ".Photo." with a look:
+/// a few frames in ("ScreenCheck.Hud", ".Pause", ".Complete", ".Fail", ".Dead", ".MarksmanScope", ".Photo", and ".Photo." with a look:
 /// ".Photo.Warm", ".Photo.Cold", ".Photo.BlackAndWhite", ".Photo.Vignette"). Desktop checks only; the game never loads them.
 /// </summary>
 public static class ScreenChecks
 {
     public const string Prefix = "ScreenCheck.";
 
-    public enum Screen { Hud, Pause, Complete, Fail, Dead, Photo }
+    public enum Screen { Hud, Pause, Complete, Fail, Dead, MarksmanScope, Photo }
 
     public static void Register(EngineContext context)
     {

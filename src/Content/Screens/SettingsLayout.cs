@@ -86,13 +86,37 @@ public static class SettingsLayout
         SliderRow(screen, controls, "Stick sensitivity", row++, ControlSettings.MinSensitivity, ControlSettings.MaxSensitivity, () => ControlSettings.StickSensitivity, v => ControlSettings.StickSensitivity = v);
         ChoiceRow(screen, controls, "Invert Y", row++, () => OnOff(ControlSettings.InvertY), () => ControlSettings.InvertY = !ControlSettings.InvertY);
         ChoiceRow(screen, controls, "Scope", row++, () => Tr(ControlSettings.ScopeToggle ? "Toggle" : "Hold"), () => ControlSettings.ScopeToggle = !ControlSettings.ScopeToggle);
-        ChoiceRow(screen, controls, "Marksman", row++, () => OnOff(MarksmanMode.Stored), () => MarksmanMode.SetStored(!MarksmanMode.Stored));
+        var marksmanCard = MarksmanCard(dim.Transform);
+        ChoiceRow(screen, controls, "Marksman", row++, () => OnOff(MarksmanMode.Stored), () =>
+        {
+            MarksmanMode.SetStored(!MarksmanMode.Stored);
+            if (MarksmanMode.Stored && MarksmanMode.TakeTutorial()) marksmanCard.Show();
+        });
 
         BindingsPage(screen, screen.pages[2].Transform);
         AccessibilityPage.Build(screen, screen.pages[3].Transform);
 
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
+    }
+
+    // the card that explains Marksman mode the first time it is turned on; over the whole settings card, one button
+    private static MarksmanCard MarksmanCard(Transform dim)
+    {
+        var cover = UI.Panel("MarksmanCard", dim, new Color(0f, 0f, 0f, 0.75f));
+        UI.RectOf(cover).Stretch();
+        var card = cover.SceneObject.AddComponent<MarksmanCard>();
+        var box = UI.Panel("MarksmanBox", cover.Transform, new Color(Card.R, Card.G, Card.B, 1f), 16f);
+        UI.RectOf(box).Place(Centre, Vector2.Zero, new Vector2(700f, 330f));
+        Text("MarksmanTitle", box.Transform, "MARKSMAN MODE", 30f, Gold, Top, new Vector2(0f, -24f), new Vector2(640f, 40f), true);
+        card.body = Text("MarksmanBody", box.Transform, "", 20f, Ink, Top, new Vector2(0f, -80f), new Vector2(640f, 170f), false, TextAlign.Left);
+        card.body.Wrap = true;
+        var ok = UI.Button("MarksmanOk", box.Transform, Go, "GOT IT", 20f, Ink, 10f);
+        ok.IsCancel = true;
+        UI.RectOf(ok).Place(Bottom, new Vector2(0f, 40f), new Vector2(200f, 50f), Centre);
+        ok.OnClick.Add(card.Close, card);
+        cover.SceneObject.SetActive(false);
+        return card;
     }
 
     private static string OnOff(bool on) => Tr(on ? "On" : "Off");
@@ -146,13 +170,14 @@ public static class SettingsLayout
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             var action = Bindings.Actions[i];
-            float y = -166f - i * 44f;
-            Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 19f, Ink, Top, new Vector2(-330f, y), new Vector2(220f, 30f), true, TextAlign.Left);
+            // eleven actions fit between the heads and the reset button
+            float y = -156f - i * 35f;
+            Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 18f, Ink, Top, new Vector2(-330f, y), new Vector2(220f, 30f), true, TextAlign.Left);
             for (int d = 0; d < devices.Length; d++)
             {
                 var device = devices[d];
-                var b = UI.Button(action + device.ToString() + "Binding", page, Neutral, "", 18f, Ink, 8f);
-                UI.RectOf(b).Place(Top, new Vector2(-60f + d * 200f, y), new Vector2(186f, 38f), Centre);
+                var b = UI.Button(action + device.ToString() + "Binding", page, Neutral, "", 17f, Ink, 8f);
+                UI.RectOf(b).Place(Top, new Vector2(-60f + d * 200f, y), new Vector2(186f, 33f), Centre);
                 screen.bindingTexts[(action, device)] = b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
                 b.OnClick.Add(() => screen.StartListening(action, device), screen);
             }

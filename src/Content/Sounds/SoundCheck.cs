@@ -33,6 +33,11 @@ public static class SoundCheck
         list.Add(new("rifle.ReloadLast", SoundLibrary.RifleReloadLast, AudioBus.Weapon, 1f));
         list.Add(new("rifle.NoAmmo", SoundLibrary.RifleNoAmmo, AudioBus.Weapon, 1f));
         Add(list, "rifle.ShellDrop", SoundLibrary.ShellDrops, AudioBus.World, 1f);
+        list.Add(new("sidearm.CrossbowShot", SoundLibrary.CrossbowShot, AudioBus.Weapon, 0.9f));
+        list.Add(new("sidearm.CrossbowCock", SoundLibrary.CrossbowCock, AudioBus.Weapon, 1f));
+        list.Add(new("sidearm.LauncherShot", SoundLibrary.LauncherShot, AudioBus.Weapon, 0.9f));
+        list.Add(new("sidearm.LauncherReload", SoundLibrary.LauncherReload, AudioBus.Weapon, 1f));
+        list.Add(new("sidearm.KnifeSwish", SoundLibrary.KnifeSwish, AudioBus.Weapon, 1f));
         for (int n = 1; n <= 4; n++)
         {
             var takes = SoundLibrary.RifleFireTakes(n);

@@ -40,6 +40,12 @@ public static class SoundLibrary
     public static AudioClip[] StreetVoices => Set("ambience.Voices", 3, AmbienceSounds.Voices);
     public static AudioClip[] RadioChatter => Set("ambience.Radio", 3, AmbienceSounds.Radio);
 
+    public static AudioClip CrossbowShot => Get("sidearm.CrossbowShot", SideArmSounds.CrossbowShot);
+    public static AudioClip CrossbowCock => Get("sidearm.CrossbowCock", SideArmSounds.CrossbowCock);
+    public static AudioClip LauncherShot => Get("sidearm.LauncherShot", SideArmSounds.LauncherShot);
+    public static AudioClip LauncherReload => Get("sidearm.LauncherReload", SideArmSounds.LauncherReload);
+    public static AudioClip KnifeSwish => Get("sidearm.KnifeSwish", SideArmSounds.KnifeSwish);
+
     public static AudioClip RifleFire(int number) => Get("rifle.Fire" + number, () => RifleSounds.Fire(number));
 
     /// <summary>Takes of each shot a variety picks among, so no two shots in a row are the same samples.</summary>

@@ -89,6 +89,8 @@ internal static class GameStartup
         // the Language setting (a first start takes the system's language where the game has it), or --language for this run
         LanguageSetting.Start(options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
         // the command line may pick the level a gameplay scene opens
+        if (options.Hunt is { } hunt && !Content.Hunts.HuntSession.ChooseCode(hunt, out string reason))
+            context.DebugLog.Notice($"Hunt code {hunt} cannot be played: {reason}");
         if (options.Chapter is { } chapter) SessionManager.currentChapterNumber = chapter;
         if (options.Level is { } level) SessionManager.currentLevelNumber = level;
         // a chosen level opens the gameplay scene unless another scene was named; otherwise the game starts on the loading scene

@@ -177,6 +177,7 @@ internal static class RunReport
         json.WriteEndObject();
         // random presses begun because the bot found no way back to play in a level for 12 s
         json.WriteNumber("rescues", soak.Mix.Rescues);
+        json.WriteNumber("loadingSkips", soak.Mix.LoadingSkips);
         json.WriteNumber("exceptions", soak.Exceptions);
         json.WriteStartArray("stuckUnderModal");
         foreach (string s in soak.Watch.Stuck) json.WriteStringValue(s);

@@ -33,7 +33,8 @@ internal sealed class FontSet : IDisposable
         Bold.Dispose();
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters the atlas holds: what any text the game shows may use.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

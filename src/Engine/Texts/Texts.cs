@@ -20,6 +20,12 @@ public static class Texts
     /// <summary>An English text in the player's language.</summary>
     public static string Tr(string english) => EngineContext.CurrentOrNull?.State<TextCatalog>().Get(english) ?? english;
 
+    /// <summary>
+    /// A text in the player's language when it is one of the game's rows, else as it is and without a log line: for
+    /// names and other data that may or may not have a row (a target's name, a kind of animal).
+    /// </summary>
+    public static string TrName(string text) => EngineContext.CurrentOrNull?.State<TextCatalog>().Show(text) ?? text;
+
     /// <summary>An English text with placeholders ({0}, {1:0.0}) in the player's language, numbers in the game's own format.</summary>
     public static string Tr(string english, params ReadOnlySpan<object?> args)
     {

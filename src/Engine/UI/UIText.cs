@@ -7,13 +7,32 @@ public sealed class UIText : UIGraphic
     private string shown = "";
     private string? shownFor;
     private int shownVersion = -1;
+    private Func<string>? composer;
+    private int composedVersion = -1;
 
     public UIText() : base(raycastTarget: false) { }
 
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set
+        {
+            text = value ?? "";
+            composer = null;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from <paramref name="compose"/>, and composes it again whenever the language changes: for a text
+    /// built from translated parts (<c>label.Compose(() => Tr(level.Name).ToUpperInvariant())</c>). Setting
+    /// <see cref="Text"/> ends it.
+    /// </summary>
+    public UIText Compose(Func<string> compose)
+    {
+        text = compose() ?? "";
+        composer = compose;
+        composedVersion = EngineContext.CurrentOrNull?.State<TextCatalog>().Version ?? -1;
+        return this;
     }
 
     /// <summary>
@@ -27,8 +46,14 @@ public sealed class UIText : UIGraphic
     {
         get
         {
-            var catalog = Translate ? EngineContext.CurrentOrNull?.State<TextCatalog>() : null;
+            var catalog = EngineContext.CurrentOrNull?.State<TextCatalog>();
             if (catalog is null) return text;
+            if (composer is not null && composedVersion != catalog.Version)
+            {
+                text = composer() ?? "";
+                composedVersion = catalog.Version;
+            }
+            if (!Translate) return text;
             if (!ReferenceEquals(shownFor, text) || shownVersion != catalog.Version)
             {
                 shown = catalog.Show(text);
@@ -48,4 +73,10 @@ public sealed class UIText : UIGraphic
 
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// A text that would come out wider (or, wrapped, taller) than its rectangle is drawn smaller instead, down to
+    /// <see cref="TextLayout.MinShrink"/> of <see cref="FontSize"/>: for labels whose length varies with the language.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

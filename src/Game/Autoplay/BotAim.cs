@@ -15,6 +15,17 @@ internal sealed class BotAim
     /// <summary>Speed of the bullet in units per second; the rifles are hitscan, so nothing to lead for its flight.</summary>
     public float bulletSpeed = float.PositiveInfinity;
 
+    /// <summary>How fast the shot falls (units per second squared): a bolt or a grenade drops over its flight, so the aim goes up by as much.</summary>
+    public float bulletGravity;
+
+    /// <summary>Takes the flight of the weapon in hand: a projectile's speed and fall, or a hitscan gun's none.</summary>
+    public void FlightOf(WeaponBehavior? weapon)
+    {
+        bool projectile = Alive.Is(weapon) && weapon.projectileSpeed > 0f;
+        bulletSpeed = projectile ? weapon!.projectileSpeed : float.PositiveInfinity;
+        bulletGravity = projectile ? weapon!.projectileGravity : 0f;
+    }
+
     private SmoothMouseLook? look;
     private TouchScriptNavy? navy;
     private Quaternion baseRotation = Quaternion.Identity;
@@ -81,12 +92,31 @@ internal sealed class BotAim
     /// Where to turn the look so the camera is on the part when the shot meets it. A drag reaches the look a frame later and
     /// the camera eases toward the look, trailing a turning view by a steady number of frames; the look leads by both.
     /// </summary>
-    public Vector3 Lead(BotCandidate c) => c.Point + c.Velocity * (LookLagFrames() * Time.DeltaTime + FlightSeconds(c));
+    public Vector3 Lead(BotCandidate c) => c.Point + c.Velocity * (LookLagFrames() * Time.DeltaTime + FlightSeconds(c)) + Drop(c);
 
-    /// <summary>Where the part will be when a shot fired now meets it: only the bullet's flight to lead.</summary>
-    public Vector3 ShotPoint(BotCandidate c) => c.Point + c.Velocity * FlightSeconds(c);
+    /// <summary>Where the part will be when a shot fired now meets it: only the bullet's flight to lead (and its fall to aim over).</summary>
+    public Vector3 ShotPoint(BotCandidate c) => c.Point + c.Velocity * FlightSeconds(c) + Drop(c);
 
-    private float FlightSeconds(BotCandidate c) => float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f ? 0f : c.Distance / bulletSpeed;
+    // held over the part by as much as the shot falls on the way
+    private Vector3 Drop(BotCandidate c)
+    {
+        if (bulletGravity <= 0f) return Vector3.Zero;
+        float t = FlightSeconds(c);
+        return Vector3.UnitY * (0.5f * bulletGravity * t * t);
+    }
+
+    private float FlightSeconds(BotCandidate c)
+    {
+        if (float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f) return 0f;
+        float t = c.Distance / bulletSpeed;
+        // a falling shot is aimed up by its drop, so it flies the longer line to the held-over point: twice round is close enough
+        for (int i = 0; i < 2 && bulletGravity > 0f; i++)
+        {
+            float drop = 0.5f * bulletGravity * t * t;
+            t = MathF.Sqrt(c.Distance * c.Distance + drop * drop) / bulletSpeed;
+        }
+        return t;
+    }
 
     private float LookLagFrames()
     {

@@ -52,6 +52,8 @@ public sealed partial class BotPlayer : Behaviour
     /// <summary>How much of the part's radius the led centre may be off the view's line when the bot fires.</summary>
     private const float BodyMargin = 0.6f;
     private const float HeadMargin = 0.4f;
+    /// <summary>Of the margin, what a shot that must not miss allows.</summary>
+    private const float CarefulMargin = 0.5f;
     /// <summary>Real seconds beyond the rifle's reload time before the bot presses reload again.</summary>
     private const float ReloadGraceSeconds = 1.5f;
 
@@ -163,6 +165,7 @@ public sealed partial class BotPlayer : Behaviour
             return;
         }
         reloadAskedAt = -1f;
+        aim.FlightOf(weapon);
         if (Human is not null)
         {
             HuntAsAPerson(manager, input, weapon, Human);
@@ -184,12 +187,19 @@ public sealed partial class BotPlayer : Behaviour
             input.SetKey(Key.W, true);
         }
         if (fireCooldown > 0) fireCooldown--;
-        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(aim.Target!.HeadOnly ? HeadMargin : BodyMargin))
+        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
         {
             trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);
             fireCooldown = 4;
         }
+    }
+
+    // where a miss loses the level, the shot waits for the line to pass nearer the part's centre
+    private static float Margin(GamePlayManager manager, bool headOnly)
+    {
+        float margin = headOnly ? HeadMargin : BodyMargin;
+        return manager._currentLevelScript is { } level && Alive.Is(level) && level.everyBulletCounts ? margin * CarefulMargin : margin;
     }
 
     // a shot past the rifle's range is a miss whatever the aim
@@ -251,8 +261,33 @@ public sealed partial class BotPlayer : Behaviour
     private void PressTagged(InputState input, string tag)
     {
         var button = SceneObject.FindWithTag(tag);
-        if (Alive.Is(button) && button.Transform is RectTransform) pointer.Click(input, UIInput.ScreenCenter(button));
+        if (!Alive.Is(button) || button.Transform is not RectTransform) return;
+        var at = UIInput.ScreenCenter(button);
+        if (CloseWhatCovers(input, button, at)) return;
+        pointer.Click(input, at);
     }
+
+    /// <summary>
+    /// A dialog over the button the bot wants (settings a stray press opened over the pause screen): a person closes it
+    /// with its close button first. True when such a button was pressed.
+    /// </summary>
+    private bool CloseWhatCovers(InputState input, SceneObject button, Vector2 at)
+    {
+        var hit = EngineContext.Current.UI.Raycast(at);
+        if (hit is null || hit == button || hit.Transform.IsChildOf(button.Transform)) return false;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Find(CloseButtonName) is { } close && close.SceneObject.ActiveInHierarchy && close is RectTransform)
+            {
+                pointer.Click(input, UIInput.ScreenCenter(close.SceneObject));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>What the game's dialogs call the button that closes them.</summary>
+    private const string CloseButtonName = "CloseButton";
 
     internal static bool ResultShowing(GamePlayManager manager, out bool complete)
     {

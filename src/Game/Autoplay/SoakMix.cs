@@ -59,7 +59,13 @@ public sealed class SoakMix
         wasInLevel = inLevel;
         // the bot knows the game's own screens, not every panel a random press opens (settings over the pause screen):
         // a level with no playable view for a while gets a player's presses on whatever buttons are up, as a person would
-        unplayableSeconds = inLevel && !Playable(context, manager!) ? unplayableSeconds + dt : 0f;
+        // the screens the bot knows at a level's end are not a loss of its way: the game's own sequence from the last
+        // shot to the result (the kill camera, the wait) runs by itself, and the result screen has a time of its own
+        bool result = inLevel && BotPlayer.ResultShowing(manager!, out _);
+        if (result != onResult) unplayableSeconds = 0f;
+        onResult = result;
+        bool endSequence = inLevel && manager!.isLevelEnd && !result && !Covered(context);
+        unplayableSeconds = inLevel && !endSequence && !Playable(context, manager!) ? unplayableSeconds + dt : 0f;
         if (current is null && unplayableSeconds > StuckRescueSeconds)
         {
             unplayableSeconds = 0f;
@@ -73,6 +79,7 @@ public sealed class SoakMix
             if (botSecondsLeft > 0f)
             {
                 if (Alive.Is(Bot)) Bot.WriteInput(input);
+                if (!inLevel) SkipLoadingWait(input, dt);
                 return;
             }
             Begin(context);
@@ -105,7 +112,34 @@ public sealed class SoakMix
     private float NextBotSpan() => rng.Range(10f, 35f);
 
     private bool wasInLevel;
+    private bool onResult;
     private float unplayableSeconds;
+    private LoadingScene? loadingSeen;
+    private float skipAfter = -1f;
+
+    /// <summary>Loading waits a soak skips, as a player does who has seen the screen before; the rest wait it out.</summary>
+    public const float LoadingSkipShare = 0.75f;
+
+    /// <summary>Loading waits skipped.</summary>
+    public int LoadingSkips { get; private set; }
+
+    // once a loading screen offers the skip, most times a press half a second later, as a player's
+    private void SkipLoadingWait(InputState input, float dt)
+    {
+        var loading = SceneObject.Find("LoadingController")?.GetComponent<LoadingScene>();
+        if (!Alive.Is(loading)) return;
+        if (!ReferenceEquals(loading, loadingSeen))
+        {
+            loadingSeen = loading;
+            skipAfter = rng.Value < LoadingSkipShare ? 0.5f : -1f;
+        }
+        if (skipAfter < 0f || !Alive.Is(loading.skipHint) || !loading.skipHint.ActiveInHierarchy) return;
+        skipAfter -= dt;
+        if (skipAfter > 0f) return;
+        skipAfter = -1f;
+        LoadingSkips++;
+        input.TapKey(Key.Space);
+    }
     private bool inRescue;
 
     /// <summary>Seconds a level may show no playable view before a rescue of random presses; well under the soak's stuck limit.</summary>
@@ -113,6 +147,8 @@ public sealed class SoakMix
 
     /// <summary>Interruptions begun because the bot could not find its way back to play.</summary>
     public int Rescues { get; private set; }
+
+    private static bool Covered(EngineContext context) => context.Ads.IsInterstitialShowing || context.Ads.IsRewardedVideoPlaying;
 
     private static bool Playable(EngineContext context, GamePlayManager manager) =>
         Alive.Is(manager._gamePlayUIManager) && manager._gamePlayUIManager.SceneObject.ActiveInHierarchy && context.Time.TimeScale > 0f

@@ -116,7 +116,7 @@ public static class EconomyManager
                 }
                 attributes[u++] = new WeaponModel.Attributes(zoom, range, fireRate, clipSize, price);
             }
-            built[i] = new WeaponModel.Weapon { id = Text(id), name = Text(name), weaponAtributes = attributes, ballistics = ReadBallistics(element, i) };
+            built[i] = new WeaponModel.Weapon { id = Text(id), name = Text(name), weaponAtributes = attributes, ballistics = i < PlayerPrefManager.RifleCount ? ReadBallistics(element, i) : BallisticProfile.Default(i) };
             i++;
         }
         weapons = built;
@@ -124,7 +124,7 @@ public static class EconomyManager
         return true;
     }
 
-    // the flight values are optional: a rifle that lacks one, or has one that cannot fly, flies on its own default
+    // the flight values are optional (the crossbow and the launcher fly their own projectiles and have none): a rifle that lacks one, or has one that cannot fly, flies on its own default
     private static BallisticProfile ReadBallistics(JsonElement weapon, int index)
     {
         var fallback = BallisticProfile.Default(index);

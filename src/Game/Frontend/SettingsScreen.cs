@@ -91,9 +91,9 @@ public sealed class SettingsScreen : Behaviour
         }
         foreach (var ((action, device), text) in bindingTexts)
         {
-            if (Alive.Is(text)) text.Text = Bindings.Describe(device, Bindings.Get(action, device));
+            if (Alive.Is(text)) text.Text = TrName(Bindings.Describe(device, Bindings.Get(action, device)));
         }
-        if (Alive.Is(listenText)) listenText.Text = listening is { } l ? $"Press a {DeviceWord(l.device)} control for {Describe(l.action)} (Esc cancels)" : "";
+        if (Alive.Is(listenText)) listenText.Text = listening is { } l ? Tr(ListenLine(l.device), TrName(Describe(l.action))) : "";
     }
 
     /// <summary>Applies a change made on this screen: stored, applied, every row shown again.</summary>
@@ -152,7 +152,7 @@ public sealed class SettingsScreen : Behaviour
         {
             pendingSwap = (action, device, control);
             if (Alive.Is(confirmText))
-                confirmText.Text = $"{Bindings.Describe(device, control)} is used by {Describe(o)}. Swap it with {Describe(action)}?";
+                confirmText.Text = Tr("{0} is used by {1}. Swap it with {2}?", TrName(Bindings.Describe(device, control)), TrName(Describe(o)), TrName(Describe(action)));
             if (Alive.Is(confirmPanel)) confirmPanel.SetActive(true);
             EngineContext.Current.UI.NavigationSuspended = false;
         }
@@ -205,14 +205,17 @@ public sealed class SettingsScreen : Behaviour
         GameAction.HoldBreath => "Hold breath",
         GameAction.ZoomIn => "Zoom in",
         GameAction.ZoomOut => "Zoom out",
+        GameAction.RangeFinder => "Range finder",
+        GameAction.ZeroUp => "Zero up",
+        GameAction.ZeroDown => "Zero down",
         GameAction.Photo => "Photo mode",
         _ => a.ToString(),
     };
 
-    private static string DeviceWord(BindingDevice d) => d switch
+    private static string ListenLine(BindingDevice d) => d switch
     {
-        BindingDevice.Keyboard => "key",
-        BindingDevice.Mouse => "mouse",
-        _ => "gamepad",
+        BindingDevice.Keyboard => "Press a key control for {0} (Esc cancels)",
+        BindingDevice.Mouse => "Press a mouse control for {0} (Esc cancels)",
+        _ => "Press a gamepad control for {0} (Esc cancels)",
     };
 }

@@ -31,6 +31,10 @@ public sealed partial class Store : Behaviour
     /// <summary>The scene's prices, shown when "GameData" did not load.</summary>
     public int[] gunsCost = Array.Empty<int>();
     public SceneObject? _buyButton, _equipButton, _equippedButton;
+    /// <summary>Shown instead of EQUIP for an owned side weapon (crossbow, launcher): it goes beside the rifle, not in its place.</summary>
+    public SceneObject? _carriedButton;
+    /// <summary>Told after buying a side weapon: how to draw it in a level.</summary>
+    public SceneObject? sideWeaponPurchasedCanvas;
     public SceneObject? _costImage;
     public UIText? _costText;
     public SceneObject? buyCanvas, notEnoughCoinsCanvas, gunPurchasedCanvas;
@@ -67,6 +71,16 @@ public sealed partial class Store : Behaviour
     /// <summary>Which of BUY, EQUIP and EQUIPPED shows, and the price badge.</summary>
     public void checkifCurrentWeaponPurchasedAndEquiped()
     {
+        bool side = IsSideItem(currentWeaponIndex);
+        SetShown(_carriedButton, side && IsOwned(currentWeaponIndex));
+        if (IsOwned(currentWeaponIndex) && side)
+        {
+            SetShown(_buyButton, false);
+            SetShown(_equippedButton, false);
+            SetShown(_equipButton, false);
+            SetShown(_costImage, false);
+            return;
+        }
         if (IsOwned(currentWeaponIndex))
         {
             SetShown(_buyButton, false);
@@ -118,7 +132,7 @@ public sealed partial class Store : Behaviour
     public void EquipButtonAction()
     {
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
-        if (!IsOwned(currentWeaponIndex)) return;
+        if (!IsOwned(currentWeaponIndex) || IsSideItem(currentWeaponIndex)) return;
         equipedWeaponIndex = currentWeaponIndex;
         SessionManager.currentSelectedGunIndex = currentWeaponIndex + 1;
         PlayerPrefManager.SetEquippedWeapon(currentWeaponIndex);
@@ -170,6 +184,9 @@ public sealed partial class Store : Behaviour
     }
 
     private static bool IsOwned(int i) => i == 0 || PlayerPrefManager.IsWeaponPurchased(i);
+
+    /// <summary>The crossbow and the launcher follow the rifles in the store; they are carried, never equipped.</summary>
+    private static bool IsSideItem(int i) => i >= PlayerPrefManager.RifleCount;
 
     private int SceneCost(int i) => i >= 0 && i < gunsCost.Length ? gunsCost[i] : 0;
 

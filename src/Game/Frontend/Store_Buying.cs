@@ -43,7 +43,7 @@ public sealed partial class Store
         }
         Pay(price);
         checkifCurrentWeaponPurchasedAndEquiped();
-        SetShown(gunPurchasedCanvas, true);
+        SetShown(IsSideItem(currentWeaponIndex) && Alive.Is(sideWeaponPurchasedCanvas) ? sideWeaponPurchasedCanvas : gunPurchasedCanvas, true);
     }
 
     /// <summary>Buys at the upgrade price without the dialogs; too few coins does nothing.</summary>
@@ -64,6 +64,7 @@ public sealed partial class Store
     {
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
         SetShown(gunPurchasedCanvas, false);
+        SetShown(sideWeaponPurchasedCanvas, false);
     }
 
     public void OkStoreClosedClicked()

@@ -13,6 +13,11 @@ public enum GameAction
     ZoomIn,
     ZoomOut,
     HoldBreath,
+    /// <summary>Marksman mode: lase the distance to what is under the centre.</summary>
+    RangeFinder,
+    /// <summary>Marksman mode: dial the scope's zero 50 m farther or nearer.</summary>
+    ZeroUp,
+    ZeroDown,
     Photo,
 }
 
@@ -79,6 +84,12 @@ public static class Bindings
         (GameAction.ZoomIn, BindingDevice.Gamepad) => (int)GamepadButton.RightBumper,
         (GameAction.ZoomOut, BindingDevice.Gamepad) => (int)GamepadButton.LeftBumper,
         (GameAction.HoldBreath, BindingDevice.Gamepad) => (int)GamepadButton.LeftStick,
+        (GameAction.RangeFinder, BindingDevice.Keyboard) => (int)Key.F,
+        (GameAction.ZeroUp, BindingDevice.Keyboard) => (int)Key.PageUp,
+        (GameAction.ZeroDown, BindingDevice.Keyboard) => (int)Key.PageDown,
+        (GameAction.RangeFinder, BindingDevice.Gamepad) => (int)GamepadButton.Y,
+        (GameAction.ZeroUp, BindingDevice.Gamepad) => (int)GamepadButton.DpadUp,
+        (GameAction.ZeroDown, BindingDevice.Gamepad) => (int)GamepadButton.DpadDown,
         _ => Unbound,
     };
 

@@ -4,7 +4,7 @@ namespace Scopeline.Game;
 
 /// <summary>
 /// A text that names controls: it follows the device the player used last (keyboard and mouse, or a gamepad), the look
-/// mode and the bindings, and is written again only when one of them changes.
+/// mode, the bindings and the language, and is written again only when one of them changes.
 /// </summary>
 public sealed class DevicePrompt : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class DevicePrompt : Behaviour
     private InputDevice? shownDevice;
     private int shownBindings = -1;
     private LookMode shownLook;
+    private int shownLanguage = -1;
 
     protected override void OnEnable() => shownDevice = null;
 
@@ -22,33 +23,35 @@ public sealed class DevicePrompt : Behaviour
         if (!Alive.Is(text) || describe is null) return;
         var device = Input.LastDevice;
         var look = ControlSettings.LookMode;
-        if (device == shownDevice && Bindings.Version == shownBindings && look == shownLook) return;
+        int language = EngineContext.Current.State<TextCatalog>().Version;
+        if (device == shownDevice && Bindings.Version == shownBindings && look == shownLook && language == shownLanguage) return;
         shownDevice = device;
         shownBindings = Bindings.Version;
         shownLook = look;
+        shownLanguage = language;
         text.Text = describe(device);
     }
 
-    /// <summary>The control bound to an action on the device in use, e.g. "Space" or "RT".</summary>
+    /// <summary>The control bound to an action on the device in use, e.g. "Space" or "RT", in the player's language.</summary>
     public static string Control(GameAction action, InputDevice device)
     {
-        if (device == InputDevice.Gamepad) return Bindings.Describe(BindingDevice.Gamepad, Bindings.Get(action, BindingDevice.Gamepad));
-        return Bindings.Describe(BindingDevice.Keyboard, Bindings.Get(action, BindingDevice.Keyboard));
+        if (device == InputDevice.Gamepad) return TrName(Bindings.Describe(BindingDevice.Gamepad, Bindings.Get(action, BindingDevice.Gamepad)));
+        return TrName(Bindings.Describe(BindingDevice.Keyboard, Bindings.Get(action, BindingDevice.Keyboard)));
     }
 
     /// <summary>The objective screen's line of controls for the device in use.</summary>
     public static string ControlsLine(InputDevice device)
     {
-        const string dot = "   ·   ";
         if (device == InputDevice.Gamepad)
         {
-            return "Right stick aim" + dot + Control(GameAction.Fire, device) + " fire" + dot + Control(GameAction.Scope, device) + " scope" + dot
-                + Control(GameAction.Reload, device) + " reload" + dot + Control(GameAction.ZoomOut, device) + " / " + Control(GameAction.ZoomIn, device) + " zoom"
-                + dot + Control(GameAction.Pause, device) + " pause";
+            return Tr("Right stick aim   ·   {0} fire   ·   {1} scope   ·   {2} reload   ·   {3} / {4} zoom   ·   {5} pause",
+                Control(GameAction.Fire, device), Control(GameAction.Scope, device), Control(GameAction.Reload, device),
+                Control(GameAction.ZoomOut, device), Control(GameAction.ZoomIn, device), Control(GameAction.Pause, device));
         }
-        string aim = ControlSettings.LookMode == LookMode.Mouse ? "Mouse to aim" : "Drag to aim";
-        string fire = ControlSettings.LookMode == LookMode.Mouse ? "Click or " + Control(GameAction.Fire, device) : Control(GameAction.Fire, device);
-        return aim + dot + fire + " fire" + dot + "Right button scope" + dot + Control(GameAction.Reload, device) + " reload" + dot
-            + Control(GameAction.ZoomIn, device) + " / " + Control(GameAction.ZoomOut, device) + " or wheel zoom" + dot + Control(GameAction.Pause, device) + " pause";
+        string line = ControlSettings.LookMode == LookMode.Mouse
+            ? "Mouse to aim   ·   Click or {0} fire   ·   Right button scope   ·   {1} reload   ·   {2} / {3} or wheel zoom   ·   {4} pause"
+            : "Drag to aim   ·   {0} fire   ·   Right button scope   ·   {1} reload   ·   {2} / {3} or wheel zoom   ·   {4} pause";
+        return Tr(line, Control(GameAction.Fire, device), Control(GameAction.Reload, device), Control(GameAction.ZoomIn, device),
+            Control(GameAction.ZoomOut, device), Control(GameAction.Pause, device));
     }
 }

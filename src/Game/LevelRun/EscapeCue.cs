@@ -163,7 +163,7 @@ public sealed class EscapeCue : Behaviour
         shownSeconds = whole;
         shownSide = side;
         shownCue = cue;
-        string text = $"{cue} {whole}s";
+        string text = Tr("{0} {1}s", TrName(cue), whole);
         label.Text = side < 0 ? "< " + text : side > 0 ? text + " >" : text;
     }
 

@@ -217,7 +217,8 @@ public partial class GamePlayManager : Behaviour
     public void SetGunAndItsSpecs()
     {
         int gun = SessionManager.currentSelectedGunIndex;
-        if (Alive.Is(playerWeapons)) playerWeapons.firstWeapon = gun;
+        int issued = Alive.Is(_currentLevelScript) ? _currentLevelScript.issuedWeapon : 0;
+        if (Alive.Is(playerWeapons)) playerWeapons.firstWeapon = SideWeapons.IsSideSlot(issued) ? issued : gun;
         var slider = Alive.Is(_gamePlayUIManager) ? _gamePlayUIManager._sliderController : null;
         if (Alive.Is(slider) && ZoomFactorForGun(gun) is { } factor) slider.sliderXFactorValue = factor;
     }

@@ -38,11 +38,11 @@ public partial class GamePlayManager
     /// <summary>"The stag escaped after your shot missed", and the like, for a target that got away.</summary>
     public string EscapeStory(SceneObject? target, bool alerted)
     {
-        string who = "The " + FailStories.NameOf(target);
-        if (!alerted) return who + " walked out of reach before you took it down";
-        if (shotsMissedThisRun > 0) return who + " escaped after your shot missed";
-        if (shotsFiredThisRun > 0) return who + " escaped after your shot alerted it";
-        return who + " escaped: it was on the run from the start";
+        string who = TrName(FailStories.NameOf(target));
+        if (!alerted) return Tr("The {0} walked out of reach before you took it down", who);
+        if (shotsMissedThisRun > 0) return Tr("The {0} escaped after your shot missed", who);
+        if (shotsFiredThisRun > 0) return Tr("The {0} escaped after your shot alerted it", who);
+        return Tr("The {0} escaped: it was on the run from the start", who);
     }
 
     /// <summary>"The 60 s time limit ran out with 2 of 4 kills".</summary>
@@ -61,7 +61,7 @@ public static class FailStories
 {
     /// <summary>"The 60 s time limit ran out with 2 of 4 kills".</summary>
     public static string TimeRanOut(int limitSeconds, int kills, int needed) =>
-        needed > 0 ? $"The {limitSeconds} s time limit ran out with {kills} of {needed} kills" : $"The {limitSeconds} s time limit ran out";
+        needed > 0 ? Tr("The {0} s time limit ran out with {1} of {2} kills", limitSeconds, kills, needed) : Tr("The {0} s time limit ran out", limitSeconds);
 
     /// <summary>A target's name as a player reads it: "Wolf 2" is "wolf", "Poacher Driver" is "poacher driver".</summary>
     public static string NameOf(SceneObject? target)

@@ -86,18 +86,20 @@ public partial class GamePlayManager
         float alertSeconds = Alive.Is(alert) && alert.Clip is not null ? alert.Clip.Length : 0f;
         StartRoutine(UnPauseGP(alertSeconds), nameof(UnPauseGP));
         var level = _currentLevelScript;
-        if (!Alive.Is(level) || !level.isHostageLevel) return;
+        if (!Alive.Is(level) || !(level.isHostageLevel || level.everyBulletCounts)) return;
         isLevelEnd = true;
         WriteFailHint(Constants.LevelFailHintTexts(Hint.WASTED_BULLET));
         StartLevelEnd(1.5f, false);
     }
 
-    /// <summary>Every shot alerts the level's animals two seconds later, except in free mode.</summary>
+    /// <summary>Every shot alerts the level's animals two seconds later, except in free mode and for a silent weapon (the crossbow, the knife).</summary>
     public void WeaponBehavior_onFireOneShot()
     {
         ShotTracker.Shot();
         shotsFiredThisRun++;
-        if (!IsFreeMode) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
+        var weapon = Alive.Is(playerWeapons) ? playerWeapons.CurrentWeaponBehaviorComponent : null;
+        bool silent = Alive.Is(weapon) && weapon.silentShots;
+        if (!IsFreeMode && !silent) StartRoutine(AlertEnvironment(), nameof(AlertEnvironment));
     }
 
     public IEnumerator<Wait> AlertEnvironment()

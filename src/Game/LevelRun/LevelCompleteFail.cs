@@ -133,11 +133,11 @@ public class LevelCompleteFail : Behaviour
     }
 
     public static string ReportText(float elapsed) =>
-        $"SHOTS {ShotTracker.Shots}    HITS {Math.Min(ShotTracker.Hits, ShotTracker.Shots)}    ACCURACY {ShotRules.AccuracyPercent(ShotTracker.Shots, ShotTracker.Hits)}%\n" +
-        $"HEADSHOTS {ShotTracker.Headshots}    LONGEST {ShotTracker.LongestShot:0} m    TIME {ShotRules.Clock(elapsed)}";
+        Tr("SHOTS {0}    HITS {1}    ACCURACY {2}%\nHEADSHOTS {3}    LONGEST {4:0} m    TIME {5}", ShotTracker.Shots, Math.Min(ShotTracker.Hits, ShotTracker.Shots),
+            ShotRules.AccuracyPercent(ShotTracker.Shots, ShotTracker.Hits), ShotTracker.Headshots, ShotTracker.LongestShot, ShotRules.Clock(elapsed));
 
     public static string KillShotText() =>
-        ShotTracker.KillZone.Length == 0 ? "" : $"KILL SHOT  {ShotTracker.KillDistance:0} m  {ShotTracker.KillZone}";
+        ShotTracker.KillZone.Length == 0 ? "" : Tr("KILL SHOT  {0:0} m  {1}", ShotTracker.KillDistance, TrName(ShotTracker.KillZone));
 
     /// <summary>The best trophy of the level just played, or null when no animal fell.</summary>
     public static Trophy? LevelTrophy()

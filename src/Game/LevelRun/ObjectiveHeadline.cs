@@ -17,6 +17,8 @@ public readonly record struct LevelRules
 {
     public bool FreeHunt { get; init; }
     public bool Hostage { get; init; }
+    /// <summary>A shot that hits no target loses the level.</summary>
+    public bool EveryBulletCounts { get; init; }
     /// <summary>Kills that complete the level.</summary>
     public int Kills { get; init; }
     /// <summary>The targets there are to kill at the start (0 when they come later).</summary>
@@ -50,7 +52,7 @@ public static class ObjectiveHeadline
         if (rules.FreeHunt)
             return rules.Protected ? "Hunt freely: no kill target, no time limit. " + Spare(rules) : "Hunt freely: no kill target, no time limit";
         bool plain = rules.Kind == TargetKind.Animals && rules.Escapes && string.IsNullOrEmpty(rules.Race) && !rules.Protected && !rules.HeadshotsOnly && rules.TimeLimit <= 0
-            && !rules.Hostage && rules.Targets > 0 && rules.Kills >= rules.Targets;
+            && !rules.Hostage && !rules.EveryBulletCounts && rules.Targets > 0 && rules.Kills >= rules.Targets;
         if (plain) return ObjectiveScreen.ObjectiveLine;
 
         var line = new StringBuilder();
@@ -62,7 +64,7 @@ public static class ObjectiveHeadline
         if (!string.IsNullOrEmpty(rules.Race)) line.Append(' ').Append(rules.Race);
         else if (rules.Escapes) line.Append(EscapeClause(rules.Kind, one));
         if (rules.TimeLimit > 0) line.Append(rules.Escapes ? ", within " : " within ").Append(rules.TimeLimit).Append(" seconds");
-        if (rules.Hostage) line.Append(". Every bullet counts");
+        if (rules.Hostage || rules.EveryBulletCounts) line.Append(". Every bullet counts");
         if (rules.Protected) line.Append(". ").Append(Spare(rules));
         return line.ToString();
     }
@@ -187,6 +189,7 @@ public static class ObjectiveHeadline
             ProtectedCount = guardedCount,
             FreeHunt = freeHunt,
             Hostage = level.isHostageLevel,
+            EveryBulletCounts = level.everyBulletCounts,
             Kills = data?.totalKillCount ?? 0,
             Targets = targets,
             Kind = kind,

@@ -36,6 +36,14 @@ public static class MarksmanMode
     /// <summary>Stores the player's choice.</summary>
     public static void SetStored(bool on) => Prefs.SetInt(KEY_MARKSMAN, on ? 1 : 0);
 
+    /// <summary>True the first time it is asked (the tutorial card is then due), false ever after.</summary>
+    public static bool TakeTutorial()
+    {
+        if (Prefs.GetInt(KEY_MARKSMAN_TUTORIAL, 0) == 1) return false;
+        Prefs.SetInt(KEY_MARKSMAN_TUTORIAL, 1);
+        return true;
+    }
+
     /// <summary>How the bullet of the rifle at store place <paramref name="weaponIndex"/> flies: "GameData"'s values, else its defaults.</summary>
     public static BallisticProfile ProfileOf(int weaponIndex)
     {

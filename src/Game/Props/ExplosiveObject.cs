@@ -122,6 +122,8 @@ public class ExplosiveObject : Behaviour
         // bullet holes stuck to it go back to their pool instead of dying with it
         var home = Alive.Is(objectPool) ? objectPool.Transform : null;
         foreach (var decal in GetComponentsInChildren<DecalFader>(true)) decal.ReturnTo(home);
+        // bolts stuck in it drop to the ground as loose bodies, still there to be picked up
+        foreach (var arrow in GetComponentsInChildren<ArrowProjectile>(true)) arrow.Release(home);
         Destroy(SceneObject);
     }
 

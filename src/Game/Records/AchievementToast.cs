@@ -39,8 +39,8 @@ public sealed class AchievementToast : Behaviour
         {
             var id = pending.Dequeue();
             Shown.Add(Achievements.Title(id));
-            if (Alive.Is(titleText)) titleText.Text = Achievements.Title(id);
-            if (Alive.Is(descriptionText)) descriptionText.Text = Achievements.Description(id);
+            if (Alive.Is(titleText)) titleText.Compose(() => Achievements.Title(id));
+            if (Alive.Is(descriptionText)) descriptionText.Compose(() => Achievements.Description(id));
             if (Alive.Is(panel)) panel.SetActive(true);
             SoundManager.PlayFX(SoundManager.FX.DialogBox);
             // real time: the kill that earns it may be in slow motion

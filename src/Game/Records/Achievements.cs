@@ -58,18 +58,18 @@ public static class Achievements
 
     public static string Title(Id id) => id switch
     {
-        Id.FirstKill => "FIRST BLOOD",
-        Id.FirstHeadShot => "DEAD CENTRE",
-        _ when IsFreeHunt(ChapterOf(id) - 1) => ChapterName(ChapterOf(id) - 1).ToUpperInvariant() + ": " + FreeHuntKills + " KILLS",
-        _ => ChapterName(ChapterOf(id) - 1).ToUpperInvariant() + " CLEARED",
+        Id.FirstKill => Tr("FIRST BLOOD"),
+        Id.FirstHeadShot => Tr("DEAD CENTRE"),
+        _ when IsFreeHunt(ChapterOf(id) - 1) => Tr("{0}: {1} KILLS", Tr(ChapterName(ChapterOf(id) - 1)).ToUpperInvariant(), FreeHuntKills),
+        _ => Tr("{0} CLEARED", Tr(ChapterName(ChapterOf(id) - 1)).ToUpperInvariant()),
     };
 
     public static string Description(Id id) => id switch
     {
-        Id.FirstKill => "Make your first kill",
-        Id.FirstHeadShot => "Make a kill with a headshot",
-        _ when IsFreeHunt(ChapterOf(id) - 1) => "Make " + FreeHuntKills + " kills in the free hunt",
-        _ => "Complete every level of " + ChapterName(ChapterOf(id) - 1),
+        Id.FirstKill => Tr("Make your first kill"),
+        Id.FirstHeadShot => Tr("Make a kill with a headshot"),
+        _ when IsFreeHunt(ChapterOf(id) - 1) => Tr("Make {0} kills in the free hunt", FreeHuntKills),
+        _ => Tr("Complete every level of {0}", Tr(ChapterName(ChapterOf(id) - 1))),
     };
 
     /// <summary>Chapter number (1..6) a chapter achievement belongs to; 0 for the others.</summary>

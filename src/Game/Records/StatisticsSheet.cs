@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -19,23 +20,25 @@ public static class StatisticsSheet
         for (int i = 0; i < rifles; i++) if (i == 0 || PlayerPrefManager.IsWeaponPurchased(i)) owned++;
         return new[]
         {
-            ("KILLS", Prefs.GetInt(PlayerRecords.KeyKills, 0).ToString()),
-            ("SHOTS FIRED", shots.ToString()),
-            ("ACCURACY", ShotRules.AccuracyPercent(shots, hits) + "%"),
-            ("HEADSHOTS", Prefs.GetInt(PlayerRecords.KeyHeadshots, 0).ToString()),
-            ("LONGEST SHOT", Prefs.GetFloat(PlayerRecords.KeyLongestShot, 0f).ToString("0") + " m"),
-            ("LEVELS COMPLETED", Prefs.GetInt(PlayerRecords.KeyLevelsCompleted, 0).ToString()),
+            ("KILLS", Count(Prefs.GetInt(PlayerRecords.KeyKills, 0))),
+            ("SHOTS FIRED", Count(shots)),
+            ("ACCURACY", Count(ShotRules.AccuracyPercent(shots, hits)) + "%"),
+            ("HEADSHOTS", Count(Prefs.GetInt(PlayerRecords.KeyHeadshots, 0))),
+            ("LONGEST SHOT", Prefs.GetFloat(PlayerRecords.KeyLongestShot, 0f).ToString("0", CultureInfo.InvariantCulture) + " m"),
+            ("LEVELS COMPLETED", Count(Prefs.GetInt(PlayerRecords.KeyLevelsCompleted, 0))),
             ("STARS", stars + " / " + maxStars),
             ("PLAY TIME", PlayTime(Prefs.GetFloat(PlayerRecords.KeyPlaySeconds, 0f))),
             ("RIFLES OWNED", owned + " / " + rifles),
         };
     }
 
-    /// <summary>Kills by species, most first; "NONE YET" on a fresh profile.</summary>
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Kills by species, most first, in the player's language; "NONE YET" on a fresh profile.</summary>
     public static string SpeciesLine()
     {
         var kinds = PlayerRecords.SpeciesKills().Where(k => k.kills > 0).OrderByDescending(k => k.kills).ToArray();
-        return kinds.Length == 0 ? "NONE YET" : string.Join("   ", kinds.Select(k => k.kind.ToUpperInvariant() + " " + k.kills));
+        return kinds.Length == 0 ? Tr("NONE YET") : string.Join("   ", kinds.Select(k => TrName(k.kind.ToLowerInvariant()).ToUpperInvariant() + " " + k.kills));
     }
 
     public static string PlayTime(float seconds)

@@ -32,7 +32,7 @@ public sealed class LinkNotice : Behaviour
     private void Show(string address)
     {
         Address = address;
-        if (Alive.Is(text)) text.Text = OutboundLinks.CouldNotOpen + address;
+        if (Alive.Is(text)) text.Text = Tr(OutboundLinks.CouldNotOpen) + address;
         if (Alive.Is(panel)) panel.SetActive(true);
         hideAt = Time.RealTime + ShowSeconds;
     }

@@ -21,6 +21,8 @@ public sealed class LevelScript : Behaviour
     public int killCount;
     public bool isDay = true;
     public bool isHostageLevel;
+    /// <summary>A shot that hits no target ends the level with the wasted-bullet hint, as on a hostage level (a custom hunt's rule).</summary>
+    public bool everyBulletCounts;
     /// <summary>Every target is alerted as soon as the level starts.</summary>
     public bool isAlerted;
     /// <summary>Set while bullet time has the level slowed down; alerting then does nothing.</summary>
@@ -29,6 +31,8 @@ public sealed class LevelScript : Behaviour
     public bool isMovingVehicle;
     public SceneObject? Vehicle;
     public SceneObject? environmentObject;
+    /// <summary>Inventory slot of a weapon the level hands the player and draws first (the crossbow on a herd that must not be spooked); 0 for none.</summary>
+    public int issuedWeapon;
 
     /// <summary>The objective screen's start: targets, roamers and movers begin.</summary>
     public void startGame()

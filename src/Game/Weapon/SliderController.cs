@@ -140,6 +140,9 @@ public class SliderController : Behaviour
         MoveHandle(delta);
     }
 
+    /// <summary>Raises the scope to full magnification, as a drag to the top stop does.</summary>
+    public void FullZoom() => MoveHandle(maxYRect);
+
     /// <summary>Recomputes the magnification step, clicks when it changed, and announces the readout.</summary>
     public void updateSliderXFactorText()
     {

@@ -92,8 +92,12 @@ public partial class WeaponBehavior
             }
             else PlayerAltAutoFireSources(nextFireTime);
             silentShots = initialSilentShots;
-            SoundManager.DuckMusicUnderShot();
-            SoundManager.Echo(firefx, fireSnd, fireVol);
+            // a bolt or a blade makes no bang for the music to duck under or the hills to send back
+            if (!silentShots)
+            {
+                SoundManager.DuckMusicUnderShot();
+                SoundManager.Echo(firefx, fireSnd, fireVol);
+            }
         }
 
         lastFireTime = nextFireTime;

@@ -15,7 +15,7 @@ public partial class WeaponBehavior
         if (collider is null) return;
         var body = hit.Rigidbody;
         if (body is not null && body.UseGravity) body.AddForceAtPosition(force * directionArg / (Time.FixedDeltaTime * 100f), hit.Point);
-        damageAmt = offhandMeleeActive ? offhandMeleeDamage : damage;
+        damageAmt = offhandMeleeActive ? offhandMeleeDamage : damage + projectileDamageBonus;
         var obj = collider.SceneObject;
         hitLanded = false;
         bool bulletTimeBefore = isBulletTime;
@@ -41,7 +41,7 @@ public partial class WeaponBehavior
                 KitDamage(obj, directionArg);
                 var part = obj.GetComponent<LocationDamageModified>();
                 if (part is null) break;
-                if (Shared.BulletTimeEffect is not null) isBulletTime = OfferBulletTime(hit, directionArg);
+                if (Shared.BulletTimeEffect is not null && OffersBulletTime) isBulletTime = OfferBulletTime(hit, directionArg);
                 if (!isBulletTime) HitZoneDamage(part, collider, directionArg);
                 break;
             case Layers.Animals: HitAnimal(hit, collider, directionArg); break;
@@ -83,6 +83,9 @@ public partial class WeaponBehavior
         if (!collider.IsTrigger) WeaponEffectsComponent.BulletMarks(hit, melee);
     }
 
+    // a bolt has already flown and a blade is already there: only a bullet can play as the kill camera's flight
+    private bool OffersBulletTime => !resolvingProjectile && !IsMelee && !offhandMeleeActive;
+
     private Vector3 CameraPosition => Alive.Is(mainCamTransform) ? mainCamTransform.Position : Transform.Position;
 
     // the first of the prop components present decides; only a tyre is not a miss
@@ -108,7 +111,7 @@ public partial class WeaponBehavior
     private void HitAnimal(RaycastHit hit, Collider collider, Vector3 directionArg)
     {
         var damage = collider.GetComponentInParent<AnimalDamage>();
-        if (Shared.BulletTimeEffect is not null)
+        if (Shared.BulletTimeEffect is not null && OffersBulletTime)
         {
             var animal = collider.GetComponentInParent<AnimalBehaviour>();
             var advanced = animal is null ? collider.GetComponentInParent<AdvancedAnimalBehaviour>() : null;

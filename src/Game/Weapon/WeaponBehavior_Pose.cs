@@ -141,14 +141,16 @@ public partial class WeaponBehavior
             : !zoomed || Reloading || IsMelee ? walkRollBob
             : zoomRollBob;
         rollSmoothSpeedAmt = zoomed && IsMelee ? 0.2f : rollSmoothSpeed;
-        // no block or backstab poses among these weapons, so the pose roll stays level
-        const float poseRoll = 0f;
+        // the pose roll waits out the shot: a knife held across the body to block turns its edge out
+        float poseRoll = Now - shootStartTime < fireRate ? 0f
+            : zoomIsBlock && zoomed ? (canBackstab ? backstabRoll : blockRoll)
+            : canBackstab ? backstabRoll : 0f;
         strafeSmoothed = MathX.MoveTowards(strafeSmoothed, walker?.inputX ?? 0f, 7f * smoothDt);
         rollNeutralAngle = MathX.DeltaAngle(initialRollAngle + poseRoll, model.LocalEulerAngles.Z);
 
         float k = 60f * smoothDt;
         float target;
-        if (!zoomed)
+        if (!zoomed || zoomIsBlock)
         {
             float side = Alive.Is(SightsComponent) ? SightsComponent.side : 0f;
             float mountZ = Alive.Is(WeaponMountComponent) ? WeaponMountComponent.animOffsetTarg_z : 0f;

@@ -31,8 +31,12 @@ public partial class WeaponBehavior
         if (offhandMeleeActive && FPSWalkerComponent is { sprintActive: true }) yield return Wait.Seconds(0.15f);
         Shared.onFireOneShot?.Invoke();
         hitCount = 0;
-        // the game's weapons are hitscan rifles: melee swings and projectiles are not resolved here
-        if (IsMelee || offhandMeleeActive || projectilePoolIndex != 0) yield break;
+        if (IsMelee || offhandMeleeActive)
+        {
+            var swing = MeleeSwing();
+            while (swing.MoveNext()) yield return swing.Current;
+            yield break;
+        }
 
         if (useWeaponKick) RewindAndCrossFade(weaponClips, "Fire", fireAnimSpeed, fireAnimFadeSpeed);
         if (doReload)
@@ -44,7 +48,11 @@ public partial class WeaponBehavior
         if (burstFire) burstShotsFired++;
 
         if (!Alive.Is(mainCamTransform)) yield break;
-        for (int i = 0; i < projectileCount; i++) ResolveRay();
+        for (int i = 0; i < projectileCount; i++)
+        {
+            if (IsProjectileWeapon) LaunchProjectile();
+            else ResolveRay();
+        }
         // the kick comes after the rays: the camera carries the rifle, and a shot must land where it was aimed
         if (useWeaponKick) WeaponKick();
     }

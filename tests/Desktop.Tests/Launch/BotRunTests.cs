@@ -157,6 +157,8 @@ public class BotRunTests
         Assert.True(soak.GetProperty("levelsEnded").GetInt32() >= 8, soak.ToString());
         Assert.True(soak.GetProperty("interruptions").EnumerateObject().Sum(k => k.Value.GetInt32()) >= 10, soak.ToString());
         Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
+        // a player skips most loading waits once the intro is over
+        Assert.True(soak.GetProperty("loadingSkips").GetInt32() >= 1, soak.ToString());
         Assert.Empty(soak.GetProperty("stuckUnderModal").EnumerateArray());
         Assert.True(soak.GetProperty("memoryStartBytes").GetInt64() > 0);
         Assert.True(soak.GetProperty("memoryEndBytes").GetInt64() > 0);

@@ -113,6 +113,7 @@ public class ExecutableTests
     [InlineData("stray")]
     [InlineData("--chapter", "9")]
     [InlineData("--headless", "--chapter", "5", "--level", "3")]
+    [InlineData("--headless", "--hunt", "1AB2-C3D4-E5F6-G7H8")]
     public void BadArgumentsExitWithCodeTwoAndTheUsage(params string[] args)
     {
         var r = GameProcess.Run(HeadlessTimeout, args);

@@ -11,6 +11,24 @@ public class TextLayoutTests
     }
 
     [Theory]
+    // 10 characters at 10 px are 100 px wide
+    [InlineData("abcdefghij", 200f, 20f, false, true, 10f)]
+    [InlineData("abcdefghij", 80f, 20f, false, true, 8f)]
+    [InlineData("abcdefghij", 40f, 20f, false, true, 7f)]
+    [InlineData("abcdefghij", 80f, 20f, false, false, 10f)]
+    // wrapped: two lines of "abcde" fit 50 px across but need 21.5 px of height
+    [InlineData("abcde abcde", 50f, 40f, true, true, 10f)]
+    [InlineData("abcde abcde", 50f, 18f, true, true, 8.2f)]
+    public void AShrinkingLabelIsDrawnJustSmallEnoughToFitButNoSmallerThanItsFloor(string text, float width, float height, bool wrap, bool shrink, float drawnAt)
+    {
+        var layout = new TextLayout();
+        float px = layout.Fit(text, new MonoFont(), 10f, width, height, wrap, shrink);
+        Assert.Equal(drawnAt, px, 0.35f);
+        Assert.True(px >= 10f * TextLayout.MinShrink);
+        if (shrink && drawnAt > 10f * TextLayout.MinShrink) Assert.True(layout.Width <= width + 0.5f && layout.Height(px) <= height + 0.5f);
+    }
+
+    [Theory]
     [InlineData("hello world", 0f, "hello world")]
     [InlineData("hello world", 60f, "hello|world")]
     [InlineData("hello world", 110f, "hello world")]

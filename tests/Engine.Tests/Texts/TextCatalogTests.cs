@@ -60,6 +60,23 @@ public class TextCatalogTests
     }
 
     [Fact]
+    public void AComposedLabelIsComposedAgainWhenTheLanguageChanges()
+    {
+        using var host = new HeadlessHost();
+        var catalog = Catalog(host);
+        var label = Engine.UI.Label("Coins", new SceneObject("canvas").AddComponent<Canvas>().Transform, "", 20f, Color.White);
+        label.Compose(() => Engine.Texts.Tr("{0} COINS", 40).ToLowerInvariant());
+        Assert.Equal("40 coins", label.Shown);
+
+        catalog.Language = "de";
+        Assert.Equal("40 münzen", label.Shown);
+
+        label.Text = "QUIT";
+        catalog.Language = "fr";
+        Assert.Equal("QUITTER", label.Shown);
+    }
+
+    [Fact]
     public void TextsThatAreNotRowsAreShownAsTheyAreWithoutALogLine()
     {
         using var host = new HeadlessHost();

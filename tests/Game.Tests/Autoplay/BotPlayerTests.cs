@@ -92,6 +92,23 @@ public class BotPlayerTests : GamePlaySceneTest
     }
 
     [Fact]
+    public void SettingsOpenedOverThePauseScreenAreClosedWithTheirButtonAndTheLevelResumes()
+    {
+        using var record = new RunRecord();
+        var bot = HuntingBot(record);
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        var pause = Manager._pauseScript!;
+        Assert.True(pause.SceneObject.ActiveInHierarchy);
+        pause.OpenSettings();
+        var settings = pause.settingsScreen!;
+        Assert.True(settings.ActiveInHierarchy);
+
+        Assert.True(RunBot(bot, record, () => !pause.SceneObject.ActiveInHierarchy && Time.TimeScale > 0f, 5f), $"still paused; log:\n{LogText}");
+        Assert.False(settings.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void AnInterstitialCardOverTheLevelIsClosedWithItsButton()
     {
         using var record = new RunRecord();

@@ -31,8 +31,12 @@ public class EveryLevelTests : GamePlaySceneTest
     {
         var definition = GameRegions.Find(chapter, level)!.Level;
         Open(chapter, level);
-        var script = Manager._currentLevelScript!;
-        string name = $"{chapter}/{level} {definition.Name}";
+        AssertKeepsTheLevelRules(Manager._currentLevelScript!, definition, GameRegions.IsFreeHunt(chapter), $"{chapter}/{level} {definition.Name}");
+    }
+
+    /// <summary>The rules a set-up level keeps; custom hunts are checked by the same.</summary>
+    internal static void AssertKeepsTheLevelRules(LevelScript script, LevelDefinition definition, bool freeHunt, string name)
+    {
         Assert.Same(definition.Data, script.levelData);
         Assert.InRange(definition.RecommendedRifle, 1, RifleStats.All.Count);
 
@@ -46,7 +50,7 @@ public class EveryLevelTests : GamePlaySceneTest
         // the rules count the death of what `_animals` lists, so it lists only targets; what is to be spared is not one
         Assert.All(targets, o => Assert.True(Read(o!) is { target: true } or { found: false }, $"{name}: {o!.Name} is listed as a target but is to be spared"));
         Assert.All(spared, o => Assert.False(Read(o!) is { found: true, target: true } && o!.GetComponent<CharacterBehaviour>() is null, $"{name}: {o!.Name} is to be spared but counts as a target"));
-        if (!GameRegions.IsFreeHunt(chapter))
+        if (!freeHunt)
         {
             // everything whose end counts towards the kill target: the listed targets, counted people (at a wheel too),
             // enemy vehicles and drones; a prison break lets prisoners out for as long as the level runs

@@ -7,11 +7,15 @@ public class GameRegionsTests : GamePlaySceneTest
     [Fact]
     public void ChaptersAreMadeOfTheRegionsLevelsAndTheFreeHuntsOfEveryRegion()
     {
-        int freeHunt = GameRegions.Chapters.Count - 1;
+        const int freeHunt = 5, customHunt = 6;
         Assert.True(GameRegions.IsFreeHunt(freeHunt));
+        Assert.True(GameRegions.IsCustomHunt(customHunt));
+        Assert.Equal(customHunt, GameRegions.CustomHuntChapter);
+        Assert.Equal(new[] { "Custom Hunt" }, GameRegions.LevelsOf(customHunt).Select(l => l.Level.Name));
+        Assert.False(GameRegions.IsFreeHunt(customHunt));
         Assert.Equal(new[] { "Open Season" }, GameRegions.LevelsOf(freeHunt).Select(l => l.Level.Name));
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, GameRegions.LevelsOf(0).Select(l => l.Index));
-        foreach (int chapter in new[] { -1, 6, 9 })
+        foreach (int chapter in new[] { -1, 7, 9 })
         {
             Assert.Empty(GameRegions.LevelsOf(chapter));
             Assert.False(GameRegions.IsFreeHunt(chapter));
@@ -42,6 +46,7 @@ public class GameRegionsTests : GamePlaySceneTest
             ["Outlaws", "The Exchange", "Runaway Driver", "Gang Ambush", "Sniper Duel", "Most Wanted"],
             ["SpecialOps", "Hostage Rescue", "Prison Break", "Drone Swarm", "Make It an Accident", "Vest Bombers"],
             ["FreeHunt", "Open Season"],
+            ["CustomHunt", "Custom Hunt"],
         ];
         Assert.True(GameRegions.Chapters.Count >= kept.Length, "a chapter was taken out");
         for (int c = 0; c < kept.Length; c++)

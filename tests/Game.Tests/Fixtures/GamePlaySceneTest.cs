@@ -22,8 +22,11 @@ public abstract class GamePlaySceneTest : GameTest
 
     protected WeaponBehavior Rifle => Manager.playerWeapons!.CurrentWeaponBehaviorComponent!;
 
-    /// <summary>Loads the level and runs its first frame; the objective screen is showing.</summary>
-    protected void Open(int chapter, int level, int gun = 1, int memoryMB = 8192)
+    /// <summary>
+    /// Loads the level and runs its first frame; the objective screen is showing. A level that hands out a side weapon
+    /// draws it first; unless <paramref name="issued"/>, the test takes the rifle <paramref name="gun"/> instead.
+    /// </summary>
+    protected void Open(int chapter, int level, int gun = 1, int memoryMB = 8192, bool issued = false)
     {
         SessionManager.currentChapterNumber = chapter;
         SessionManager.currentLevelNumber = level;
@@ -31,6 +34,8 @@ public abstract class GamePlaySceneTest : GameTest
         Host.Context.App.SystemMemoryMB = memoryMB;
         Host.LoadScene(GamePlayScene.Name);
         Host.Step();
+        var weapons = Manager.playerWeapons;
+        if (!issued && weapons is not null && SideWeapons.IsSideSlot(weapons.currentWeapon)) weapons.SelectWeapon(gun);
     }
 
     /// <summary>Presses the objective screen's start button and lets the weapon settle past its recovery time.</summary>

@@ -18,10 +18,10 @@ public abstract class LevelRunTest : GamePlaySceneTest
 
     protected IEnumerable<string> AnalyticsNames => Host.Context.Analytics.Recent.Select(e => e.Name);
 
-    /// <summary>Opens the level, presses start and lets the rifle become ready to fire.</summary>
-    protected void Play(int chapter, int level)
+    /// <summary>Opens the level, presses start and lets the rifle (or with <paramref name="issued"/> the weapon the level hands out) become ready to fire.</summary>
+    protected void Play(int chapter, int level, bool issued = false)
     {
-        Open(chapter, level);
+        Open(chapter, level, issued: issued);
         StartLevel();
         // the first shot of a run waits 0.8 x the fire rate of audio clock
         Host.StepSeconds(0.3f);

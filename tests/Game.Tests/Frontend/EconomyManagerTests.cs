@@ -6,13 +6,13 @@ namespace Scopeline.Game.Tests.Frontend;
 public class EconomyManagerTests : GameTest
 {
     [Fact]
-    public void TheGamesDataLoadsFiveRiflesWithTheirPricesInStoreOrder()
+    public void TheGamesDataLoadsFiveRiflesAndTheTwoSideWeaponsWithTheirPricesInStoreOrder()
     {
         Host.Context.Resources.Register(GameDataResource.Name, GameDataResource.Json);
         Assert.True(EconomyManager.loadGameEconomy());
         var weapons = EconomyManager._weaponsEconomyModels!;
-        Assert.Equal(new[] { "Field Hunter", "Timberline Bolt", "Ridgeback DMR", "Longreach LR", "Apex Marksman" }, weapons.Select(w => w.name));
-        Assert.Equal(new[] { 0, 600, 1800, 3500, 6000 }, weapons.Select(w => w.weaponAtributes[0].PRICE));
+        Assert.Equal(new[] { "Field Hunter", "Timberline Bolt", "Ridgeback DMR", "Longreach LR", "Apex Marksman", "Hunting Crossbow", "Grenade Launcher" }, weapons.Select(w => w.name));
+        Assert.Equal(new[] { 0, 600, 1800, 3500, 6000, 2500, 5000 }, weapons.Select(w => w.weaponAtributes[0].PRICE));
         Assert.Equal(13f, weapons[4].weaponAtributes[0].ZOOM);
         Assert.Equal(0.7f, weapons[4].weaponAtributes[0].FIRERATE);
         Assert.Equal(2, weapons[1].weaponAtributes.Length);

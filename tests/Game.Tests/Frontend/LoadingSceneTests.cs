@@ -58,6 +58,35 @@ public class LoadingSceneTests : MenuTest
         Assert.Equal("MenuScene", ActiveScene);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(null)]
+    public void AKeyOrAClickAfterTheIntroSkipsTheRestOfTheWait(Key? key)
+    {
+        SessionManager.isFirstLaunch = false;
+        SessionManager.loadingSceneIndex = Constants.SceneNameEnum.MenuScene;
+        Host.LoadScene("LoadingScene");
+        Host.StepSeconds(1f);
+        var hint = Loading.skipHint!;
+        // the consent question comes first, and its buttons take the click
+        Assert.True(ConsentScript.instance!.Asking);
+        Assert.False(hint.ActiveInHierarchy);
+        ConsentScript.instance.Yes();
+        Host.Step();
+        Assert.True(hint.ActiveInHierarchy);
+        if (key is { } k) Host.TapKey(k);
+        else
+        {
+            Host.MovePointer(200f, 200f);
+            Host.PointerDown();
+            Host.Step();
+            Host.PointerUp();
+        }
+        // the switch waits only for the load's own few frames
+        WaitForScene("MenuScene", 0.2f);
+        Assert.Contains("Loading wait skipped", LogText.ToString());
+    }
+
     [Fact]
     public void TheWaitCountsScaledTimeAndStartsFromAFullTimeScale()
     {

@@ -27,9 +27,10 @@ public class StoreTests : MenuTest
         OpenStore(0);
         Assert.Equal(0, Shop.currentWeaponIndex);
         Click(StoreButton("PreviousButton"));
-        Assert.Equal(4, Shop.currentWeaponIndex);
-        Assert.True(Shown(Shop._weaponsArray[4]));
-        Assert.True(Shown(Shop._weaponInfo[4]));
+        int last = Shop._weaponsArray.Length - 1;
+        Assert.Equal(last, Shop.currentWeaponIndex);
+        Assert.True(Shown(Shop._weaponsArray[last]));
+        Assert.True(Shown(Shop._weaponInfo[last]));
         Assert.False(Shown(Shop._weaponsArray[0]));
         Click(StoreButton("NextButton"));
         Assert.Equal(0, Shop.currentWeaponIndex);
@@ -68,6 +69,32 @@ public class StoreTests : MenuTest
         WaitForScene("GamePlayScene", 7f);
         Host.Step();
         Assert.Equal(2, GamePlayManager.instance!.playerWeapons!.currentWeapon);
+    }
+
+    [Fact]
+    public void ABoughtCrossbowIsCarriedBesideTheRifleAndNeverTakesItsPlace()
+    {
+        OpenStore(3000, onRifle: SideWeapons.CrossbowStoreIndex);
+        Assert.Equal("2500", Shop._costText!.Text);
+        Assert.False(SideWeapons.Carried(SideWeapons.CrossbowSlot, 0));
+        Click(StoreButton("BuyButton"));
+        Click(Button(Shop.buyCanvas!, "YesButton"));
+        Assert.Equal(500, Prefs.GetInt("Coins", 0));
+        Assert.True(Shown(Shop.sideWeaponPurchasedCanvas));
+        Assert.False(Shown(Shop.gunPurchasedCanvas));
+        Assert.True(Shown(Shop._carriedButton));
+        Assert.False(Shown(Shop._equipButton));
+        Assert.False(Shown(Shop._equippedButton));
+        Assert.True(SideWeapons.Carried(SideWeapons.CrossbowSlot, 0));
+        Click(Button(Shop.sideWeaponPurchasedCanvas!, "OkButton"));
+        // the rifle stays in hand: EQUIP does nothing for a carried weapon
+        Shop.EquipButtonAction();
+        Assert.Equal(0, Prefs.GetInt("equiepdWeapon", 0));
+        Assert.Equal(1, SessionManager.currentSelectedGunIndex);
+        // and browsing on to a rifle shows that rifle's buttons again
+        Click(StoreButton("NextButton"));
+        Assert.False(Shown(Shop._carriedButton));
+        Assert.True(Shown(Shop._buyButton));
     }
 
     [Fact]

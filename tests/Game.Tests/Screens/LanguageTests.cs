@@ -59,7 +59,7 @@ public class LanguageTests : GameTest
         var vsync = Named<UIButton>(dialog, "VsyncChoice").SceneObject.GetComponentInChildren<UIText>()!;
         Assert.Equal("SETTINGS", title.Shown);
 
-        foreach (var (code, name, heading) in new[] { ("de", "Deutsch", "EINSTELLUNGEN"), ("es", "Español", "AJUSTES"), ("fr", "Français", "PARAMÈTRES"), ("en", "English", "SETTINGS") })
+        foreach (var (code, name, heading) in new[] { ("de", "Deutsch", "OPTIONEN"), ("es", "Español", "AJUSTES"), ("fr", "Français", "OPTIONS"), ("en", "English", "SETTINGS") })
         {
             Assert.True(UIInput.Click(Host, choice));
             Assert.Equal(code, Engine.Texts.Language);

@@ -9,7 +9,8 @@ namespace Scopeline.Content.Regions.SpecialOps;
 
 /// <summary>
 /// Level 3, in a thunderstorm: three quad-rotor drones sweep in over the compound towards the watch post. A drone that
-/// reaches the end of its path has found the player; shoot all three down first.
+/// reaches the end of its path has found the player; shoot all three down first. The level hands out the grenade
+/// launcher: its rounds burst beside a drone, which forgives a lead that is a little off at a fast small target.
 /// </summary>
 public static class DroneSwarm
 {
@@ -26,7 +27,8 @@ public static class DroneSwarm
         Coins = 500,
         XP = 250,
         RecommendedRifle = 2,
-        Objective = "Enemy drones are scanning for you. Shoot all 3 down before they find you.",
+        Objective = "Enemy drones are scanning for you. Bring all 3 down before they find you: the launcher's grenades burst beside a drone, so a near miss still counts.",
+        IssuedWeapon = SideWeapons.LauncherSlot,
         SpawnPosition = CompoundRegion.PlayerPosition,
         SpawnYaw = 0f,
         MinCamRot = new Vector2(-80f, -40f),

@@ -4,7 +4,10 @@ using Scopeline.Game;
 
 namespace Scopeline.Content.Regions.Woodland;
 
-/// <summary>Level 2: three deer cross the meadow and leave; the farmer's two cows graze on loops and must be spared.</summary>
+/// <summary>
+/// Level 2: three deer cross the meadow and leave; the farmer's two cows graze on loops and must be spared. The ranger
+/// hands out a crossbow: its bolts make no bang, so the herd keeps walking after each one, where a rifle shot sends it running.
+/// </summary>
 public static class HerdAlert
 {
     /// <summary>The meadow where the deer walk and the farmer's cattle graze.</summary>
@@ -17,7 +20,8 @@ public static class HerdAlert
         Kills = 3,
         Coins = 150,
         XP = 75,
-        Objective = "Take down 3 deer. Leave the farmer's cattle alone.",
+        Objective = "Take down 3 deer with the ranger's crossbow: it is silent, so the herd stays calm. Leave the farmer's cattle alone.",
+        IssuedWeapon = SideWeapons.CrossbowSlot,
         Site = Site,
         SpawnPosition = WoodlandSites.PlayerPosition,
         Populate = Populate,

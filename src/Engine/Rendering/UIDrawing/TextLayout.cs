@@ -6,7 +6,43 @@ internal sealed class TextLayout
     /// <summary>Line advance as a multiple of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
+    /// <summary>The smallest share of its size a <see cref="UIText.ShrinkToFit"/> text is drawn at.</summary>
+    public const float MinShrink = 0.7f;
+
     public List<TextLine> Lines { get; } = new();
+
+    /// <summary>Widest line of the last <see cref="Build"/>.</summary>
+    public float Width
+    {
+        get
+        {
+            float w = 0f;
+            foreach (var line in Lines) w = MathF.Max(w, line.Width);
+            return w;
+        }
+    }
+
+    /// <summary>Height of the last <see cref="Build"/>'s block at <paramref name="sizePx"/>.</summary>
+    public float Height(float sizePx) => (Lines.Count - 1) * sizePx * LineSpacing + sizePx;
+
+    /// <summary>
+    /// Lays out <paramref name="text"/> as a label draws it in a <paramref name="box"/>-sized rectangle and returns the
+    /// size it is drawn at: <paramref name="sizePx"/>, or smaller when <paramref name="shrink"/> and it would not fit.
+    /// </summary>
+    public float Fit(string text, IFontMetrics font, float sizePx, float boxWidth, float boxHeight, bool wrap, bool shrink)
+    {
+        Build(text, font, sizePx, wrap ? boxWidth : 0f);
+        if (!shrink) return sizePx;
+        float px = sizePx;
+        for (int step = 0; step < 6 && (Width > boxWidth + 0.5f || Height(px) > boxHeight + 0.5f) && px > sizePx * MinShrink; step++)
+        {
+            float byWidth = Width > boxWidth ? boxWidth / Width : 1f;
+            float byHeight = Height(px) > boxHeight ? boxHeight / Height(px) : 1f;
+            px = MathF.Max(sizePx * MinShrink, px * MathF.Min(MathF.Min(byWidth, byHeight), 0.97f));
+            Build(text, font, px, wrap ? boxWidth : 0f);
+        }
+        return px;
+    }
 
     /// <summary>Lays out <paramref name="text"/> at <paramref name="sizePx"/>; <paramref name="maxWidth"/> of 0 or less means no wrapping.</summary>
     public void Build(string text, IFontMetrics font, float sizePx, float maxWidth)

@@ -18,7 +18,7 @@ internal sealed class UiTextGlyphs
         float px = text.FontSize * frame.Scale;
         if (px < 1f) return;
         var face = fonts.For(text.Bold);
-        layout.Build(s, face, px, text.Wrap ? screenRect.Width : 0f);
+        px = layout.Fit(s, face, px, screenRect.Width, screenRect.Height, text.Wrap, text.ShrinkToFit);
 
         var lines = layout.Lines;
         float lineHeight = px * TextLayout.LineSpacing;

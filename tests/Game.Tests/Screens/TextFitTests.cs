@@ -1,0 +1,103 @@
+using Scopeline.Content.Menu;
+using Scopeline.Content.Screens;
+using Scopeline.Engine;
+
+namespace Scopeline.Game.Tests.Screens;
+
+/// <summary>
+/// Every screen in every language at the window sizes players use: each text laid out with the window's own font
+/// widths (read from the game's font files) must fit its box.
+/// </summary>
+[RunsLong]
+public class TextFitTests : MenuTest
+{
+    private static readonly (int Width, int Height)[] Sizes = { (1024, 768), (1280, 720), (1920, 1080) };
+
+    private static readonly Lazy<UiFonts> WindowFonts = new(() =>
+    {
+        string fonts = Path.Combine(Repository.Root, "assets", "fonts");
+        return new UiFonts(TrueTypeMetrics.Load(Path.Combine(fonts, "DejaVuSans.ttf"), 64f), TrueTypeMetrics.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), 64f));
+    });
+
+    public TextFitTests()
+    {
+        MenuChecks.Register(Host.Context);
+        ScreenChecks.Register(Host.Context);
+    }
+
+    /// <summary>Lays the screen now up at every size in every language and lists what overflows.</summary>
+    private List<string> Overflows(string screen, Action? bringUp = null)
+    {
+        var found = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            Host.Context.ScreenWidth = w;
+            Host.Context.ScreenHeight = h;
+            foreach (var language in Languages.All)
+            {
+                Engine.Texts.Language = language.Code;
+                bringUp?.Invoke();
+                Host.Step();
+                foreach (var o in UiTextFit.Check(Host.Context, WindowFonts.Value)) found.Add($"{screen} {w}x{h} {language.Code}: {o}");
+            }
+        }
+        Engine.Texts.Language = Languages.English;
+        return found;
+    }
+
+    private void Load(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.Step(6);
+    }
+
+    public static TheoryData<string> MenuScreens() => new(Enum.GetNames<MenuChecks.Screen>());
+
+    [Theory]
+    [MemberData(nameof(MenuScreens))]
+    public void EveryMenuScreenFitsInEveryLanguage(string screen)
+    {
+        Load(MenuChecks.Prefix + screen);
+        var found = Overflows(screen);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    public static TheoryData<string> PlayScreens() => new(Enum.GetNames<ScreenChecks.Screen>());
+
+    [Theory]
+    [MemberData(nameof(PlayScreens))]
+    public void EveryGameplayScreenFitsInEveryLanguage(string screen)
+    {
+        Load(ScreenChecks.Prefix + screen);
+        var found = Overflows(screen);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void EveryChaptersLevelTilesFitInEveryLanguage()
+    {
+        Load(MenuChecks.Prefix + MenuChecks.Screen.Levels);
+        var found = new List<string>();
+        for (int c = 0; c < Levels.chapters.Length; c++)
+        {
+            int chapter = c;
+            found.AddRange(Overflows("levels of chapter " + c, () => Levels.ShowChapter(chapter)));
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void EverySettingsPageFitsInEveryLanguage()
+    {
+        Load(MenuChecks.Prefix + MenuChecks.Screen.Main);
+        var settings = Host.World.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<SettingsScreen>(true)).First();
+        settings.SceneObject.SetActive(true);
+        var found = new List<string>();
+        for (int page = 0; page < settings.pages.Length; page++)
+        {
+            int p = page;
+            found.AddRange(Overflows("settings page " + page, () => settings.ShowPage(p)));
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+}
