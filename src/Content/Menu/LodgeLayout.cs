@@ -38,10 +38,10 @@ internal static class LodgeLayout
         lodge.txt_details.Wrap = true;
 
         var corner = new Vector2(1f, 0f);
-        var size = new Vector2(130f, 56f);
-        MenuStyle.Button(root.Transform, "PrevButton", "PREV", Neutral, corner, new Vector2(-384f, 116f), size, lodge.Previous, lodge);
-        MenuStyle.Button(root.Transform, "NextButton", "NEXT", Go, corner, new Vector2(-240f, 116f), size, lodge.Next, lodge);
-        MenuStyle.Button(root.Transform, "BackButton", "BACK", Neutral, corner, new Vector2(-96f, 116f), size, lodge.Close, lodge).IsCancel = true;
+        var size = new Vector2(150f, 56f);
+        MenuStyle.Button(root.Transform, "PrevButton", "PREV", Neutral, corner, new Vector2(-420f, 116f), size, lodge.Previous, lodge);
+        MenuStyle.Button(root.Transform, "NextButton", "NEXT", Go, corner, new Vector2(-260f, 116f), size, lodge.Next, lodge);
+        MenuStyle.Button(root.Transform, "BackButton", "BACK", Neutral, corner, new Vector2(-100f, 116f), size, lodge.Close, lodge).IsCancel = true;
         Text("Hint", top.Transform, "Drag or arrows to look round, wheel to zoom, A / D for the next stand", 16f, Muted, Top,
             new Vector2(0f, -80f), new Vector2(620f, 22f));
         root.SceneObject.SetActive(false);
