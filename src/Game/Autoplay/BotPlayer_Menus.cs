@@ -62,6 +62,9 @@ public sealed partial class BotPlayer
         // the trophy lodge covers the main menu: out of it by BACK
         foreach (var o in menu.overlays)
             if (Shown(o) && o!.GetComponent<TrophyLodge>() is not null) return Named(o, "BackButton");
+        // the custom hunt's builder, over the chooser: its hunt as it stands, or back when it cannot be played
+        if (SceneObject.Find(HuntBuilderName) is { } builder)
+            return Named(builder, "StartButton") is { Interactable: true } start ? start : Named(builder, "BackButton");
         int chapter = SessionManager.currentChapterNumber;
         if (Shown(menu.modeSelection)) return Named(menu.modeSelection, "Chapter" + chapter);
         if (Alive.Is(levels) && Shown(levels.SceneObject)) return FirstUnfinished(levels, chapter);
@@ -108,6 +111,9 @@ public sealed partial class BotPlayer
         pointer.Click(input, UIInput.ScreenCenter(button));
         menuWait = menuPauseSeconds;
     }
+
+    /// <summary>The custom-hunt builder screen's object name.</summary>
+    public const string HuntBuilderName = "HuntBuilder";
 
     private static UIButton? Named(SceneObject? root, string name)
     {
