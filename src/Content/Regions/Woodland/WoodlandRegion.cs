@@ -43,7 +43,6 @@ public static class WoodlandRegion
             });
         }
         ModelPart.SetLayer(scenery, GroundLayer);
-        TerrainLod.MergeStandIns(scenery, MergedMeshes.CellSize);
 
         Lake(root.Transform);
 
@@ -82,7 +81,6 @@ public static class WoodlandRegion
             }
         }
         ModelPart.SetLayer(terrain, GroundLayer);
-        TerrainLod.MergeStandIns(terrain, WoodlandTerrain.ChunkSize);
     }
 
     /// <summary>A flat surface following the shore's outline a little beyond it; the beach hides the overlap.</summary>
