@@ -20,7 +20,10 @@ internal static class SeededRunsBench
 
     public static int Run(string[] args)
     {
-        var seeds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 1 };
+        // "--marksman" plays every run in Marksman mode: bullets that fly, fall and drift
+        bool marksman = args.Contains("--marksman");
+        var numbers = args.Where(a => a != "--marksman").ToArray();
+        var seeds = numbers.Length > 0 ? numbers.Select(int.Parse).ToArray() : new[] { 1 };
         string? root = WindowRuns.RepositoryRoot();
         if (root is null)
         {
@@ -54,8 +57,9 @@ internal static class SeededRunsBench
                 string folder = Path.Combine(work, $"{chapter}-{level}-{seed}-{take}");
                 string report = Path.Combine(folder, "report.json");
                 Directory.CreateDirectory(folder);
-                WindowRuns.Exec("dotnet", folder, null, exe, "--headless", "--bot", "--chapter", chapter.ToString(), "--level", level.ToString(),
-                    "--seed", seed.ToString(), "--report", report, "--data-dir", Path.Combine(folder, "data"));
+                string[] run = ["--headless", "--bot", "--chapter", chapter.ToString(), "--level", level.ToString(),
+                    "--seed", seed.ToString(), "--report", report, "--data-dir", Path.Combine(folder, "data")];
+                WindowRuns.Exec("dotnet", folder, null, [exe, .. run, .. (marksman ? new[] { "--marksman" } : [])]);
                 if (!File.Exists(report))
                 {
                     results[i] = ("no report", false, "");

@@ -36,13 +36,14 @@ public static class HuntLevel
         };
     }
 
-    /// <summary>The card's own line: the region, the stand, the quarry and the rules.</summary>
+    /// <summary>The card's own line: the region, the stand, the quarry and the rules ("Woodland, from the clearing stand: ...").</summary>
     public static string Objective(HuntChoices c)
     {
         var region = HuntRegions.All[c.Region];
         var quarry = Enumerable.Range(0, region.Quarry.Count).Where(i => c.Quarry[i] > 0)
-            .Select(i => c.Quarry[i] + " " + (c.Quarry[i] > 1 ? ObjectiveHeadline.Plural(region.Quarry[i].Lower) : region.Quarry[i].Lower));
-        var line = $"Custom hunt from the {region.Vantages[c.Vantage].Name.ToLowerInvariant()}, {region.Name.ToLowerInvariant()}: {string.Join(", ", quarry)} out there; take {c.Kills}";
+            .Select(i => c.Quarry[i] + " " + (c.Quarry[i] > 1 ? ObjectiveHeadline.Plural(region.Quarry[i].Lower) : region.Quarry[i].Lower)).ToArray();
+        string list = quarry.Length <= 1 ? string.Concat(quarry) : string.Join(", ", quarry[..^1]) + " and " + quarry[^1];
+        var line = $"{region.Place}, from the {region.Vantages[c.Vantage].Name.ToLowerInvariant()}: {list} out there. Take {c.Kills}";
         if (c.HeadshotsOnly) line += ", headshots only";
         if (c.NoWastedBullet) line += ", no wasted bullet";
         if (c.TimeLimit > 0) line += $", within {c.TimeLimit} seconds";
@@ -56,6 +57,9 @@ public static class HuntLevel
         var region = HuntRegions.All[c.Region];
         var spot = new HuntSpot(region.Vantages[c.Vantage], c.Band, level.minCamRot, level.maxCamRot, region.Open);
         level.everyBulletCounts = c.NoWastedBullet;
+        string code = HuntCode.Encode(c);
+        level.SceneObject.AddComponent<HuntResult>().code = code;
+        if (!PlayerRecords.Suspended) HuntBook.Remember(code);
         // the hunt's rifle is carried when it is owned here; a code from someone else's game may name one that is not
         int rifle = c.Rifle > 0 ? c.Rifle : region.RecommendedRifle;
         if (PlayerPrefManager.IsOwnedRifle(rifle - 1)) SessionManager.currentSelectedGunIndex = rifle;

@@ -9,8 +9,10 @@ namespace Scopeline.Content.Hunts;
 /// </summary>
 public sealed record HuntRegion
 {
-    /// <summary>The region's name on the builder ("WOODLAND").</summary>
-    public required string Name { get; init; }
+    /// <summary>The region's name in a sentence ("Predator Valley").</summary>
+    public required string Place { get; init; }
+    /// <summary>The region's name on the builder ("PREDATOR VALLEY").</summary>
+    public string Name => Place.ToUpperInvariant();
     public required RegionDefinition Region { get; init; }
     public required IReadOnlyList<HuntVantage> Vantages { get; init; }
     /// <summary>The kinds a hunt can ask for or protect, at most <see cref="HuntCode.QuarrySlots"/>.</summary>

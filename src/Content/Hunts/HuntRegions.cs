@@ -36,8 +36,8 @@ public static class HuntRegions
     {
         new()
         {
-            Name = "WOODLAND", Region = WoodlandChapter.Region, Weathers = AllWeather, Open = WoodlandOpen,
-            Vantages = new[] { Stand("STAND, CLEARING", FirstStag.Level, Both), Stand("STAND, LAKE", LakeDucks.Level, Both), Stand("STAND, RIDGE", SnowWolves.Level, Both) },
+            Place = "Woodland", Region = WoodlandChapter.Region, Weathers = AllWeather, Open = WoodlandOpen,
+            Vantages = new[] { Stand("CLEARING STAND", FirstStag.Level, Both), Stand("LAKE STAND", LakeDucks.Level, Both), Stand("RIDGE STAND", SnowWolves.Level, Both) },
             Quarry = new[]
             {
                 Animal("Stag", PathAnimals.Stag), Animal("Deer", PathAnimals.Deer), Animal("Boar", PathAnimals.Boar),
@@ -46,8 +46,8 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "SAFARI SAVANNA", Region = SafariChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
-            Vantages = new[] { Stand("RIDGE", PoachersGetaway.Level, Both), Stand("CAMP LOOKOUT", HuntersReturn.Level, Both) },
+            Place = "Safari savanna", Region = SafariChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Vantages = new[] { Stand("RIDGE STAND", PoachersGetaway.Level, Both), Stand("CAMP LOOKOUT", HuntersReturn.Level, Both) },
             Quarry = new[]
             {
                 Animal("Gazelle", JeepSafari.Gazelle), Animal("Antelope", HuntersReturn.Antelope),
@@ -57,7 +57,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "PREDATOR VALLEY", Region = PredatorValley.Region, Weathers = AllWeather, RecommendedRifle = 3,
+            Place = "Predator Valley", Region = PredatorValley.Region, Weathers = AllWeather, RecommendedRifle = 3,
             Vantages = new[] { Stand("KNOLL", RoamingDeer.Level, Both) },
             Quarry = new[]
             {
@@ -71,7 +71,7 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "TOWN", Region = OutlawsChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Place = "Town", Region = OutlawsChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
             Vantages = new[] { Stand("ROOFTOP", TheExchange.Level, Both) },
             Quarry = new[]
             {
@@ -81,8 +81,8 @@ public static class HuntRegions
         },
         new()
         {
-            Name = "COMPOUND", Region = CompoundChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
-            Vantages = new[] { Stand("WATCH POST", HostageRescue.Level, Both), Stand("WATCH POST, NORTH", DroneSwarm.Level, Both) },
+            Place = "Compound", Region = CompoundChapter.Region, Weathers = NoSnow, RecommendedRifle = 2,
+            Vantages = new[] { Stand("WATCH POST", HostageRescue.Level, Both), Stand("NORTH WATCH POST", DroneSwarm.Level, Both) },
             Quarry = new[]
             {
                 Human("Criminal", People.Criminal), Human("Man", People.Man), Human("Woman", People.Woman),

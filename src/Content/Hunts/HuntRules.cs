@@ -18,16 +18,16 @@ public static class HuntRules
     public static string? Check(HuntChoices c)
     {
         if (HuntRegions.At(c.Region) is not { } region) return $"This code names a region the game does not have (region {c.Region + 1})";
-        if (c.Vantage < 0 || c.Vantage >= region.Vantages.Count) return $"{Title(region.Name)} has no stand number {c.Vantage + 1}";
+        if (c.Vantage < 0 || c.Vantage >= region.Vantages.Count) return $"{region.Place} has no stand number {c.Vantage + 1}";
         var vantage = region.Vantages[c.Vantage];
         if (!Enum.IsDefined(c.Time)) return "This code names a time of day the game does not have";
-        if (!region.Times.Contains(c.Time)) return $"{Title(region.Name)} cannot be hunted at {c.Time.ToString().ToLowerInvariant()}";
-        if (!Enum.IsDefined(c.Weather) || !region.Weathers.Contains(c.Weather)) return $"{Title(region.Name)} has no {WeatherName(c.Weather).ToLowerInvariant()}";
+        if (!region.Times.Contains(c.Time)) return $"{region.Place} cannot be hunted at {c.Time.ToString().ToLowerInvariant()}";
+        if (!Enum.IsDefined(c.Weather) || !region.Weathers.Contains(c.Weather)) return $"{region.Place} has no {WeatherName(c.Weather).ToLowerInvariant()}";
         if (!vantage.Bands.Contains(c.Band)) return $"From the {vantage.Name.ToLowerInvariant()} there is no ground {HuntBands.Label(c.Band).ToLowerInvariant()}";
 
         if (c.Quarry.Count != HuntCode.QuarrySlots || c.Quarry.Any(n => n < 0)) return "The quarry counts are out of range";
         for (int i = region.Quarry.Count; i < HuntCode.QuarrySlots; i++)
-            if (c.Quarry[i] > 0 || (c.Protected & (1 << i)) != 0) return $"This code names an animal or person {Title(region.Name)} does not have";
+            if (c.Quarry[i] > 0 || (c.Protected & (1 << i)) != 0) return $"This code names an animal or person {region.Place} does not have";
         int total = c.QuarryTotal;
         if (total < 1) return "Choose at least one animal or person to hunt";
         if (total > MaxQuarry) return $"A hunt holds at most {MaxQuarry} to hunt; this one asks for {total}";
@@ -62,6 +62,4 @@ public static class HuntRules
         WeatherType.Random => "Random weather",
         _ => "Weather " + (int)w,
     };
-
-    private static string Title(string name) => name.Length == 0 ? name : name[0] + name[1..].ToLowerInvariant();
 }

@@ -5,7 +5,8 @@ namespace Scopeline.Content.Menu;
 /// <summary>
 /// Where the chapter chooser puts its cards: as few rows as fit at full size (three cards a row when that does),
 /// the last row centred, the whole grid centred between the title and BACK; when the chapters outgrow that space the
-/// cards shrink together rather than run under the title or the button.
+/// cards shrink together rather than run under the title or the button. A canvas narrower than the reference (a 4:3
+/// window, a large UI scale) gives the grid less width: <see cref="AreaFor"/>.
 /// </summary>
 public readonly record struct CardGrid(int Count, int Columns, int Rows, float Scale)
 {
@@ -15,13 +16,21 @@ public readonly record struct CardGrid(int Count, int Columns, int Rows, float S
     public static readonly Vector2 Area = new(1240f, 412f);
     public static readonly Vector2 AreaCentre = new(0f, 4f);
 
-    public static CardGrid For(int count)
+    /// <summary>The room the grid has on a canvas of <paramref name="canvasSize"/> units: never wider than the canvas less a margin a side.</summary>
+    public static Vector2 AreaFor(Vector2 canvasSize) => new(Math.Clamp(canvasSize.X - 2f * Margin, CardSize.X * 0.25f, Area.X), Area.Y);
+
+    /// <summary>The least room kept between the outer cards and the canvas's edges.</summary>
+    public const float Margin = 20f;
+
+    public static CardGrid For(int count) => For(count, Area);
+
+    public static CardGrid For(int count, Vector2 area)
     {
         var best = new CardGrid(count, 1, Math.Max(1, count), 0f);
         for (int columns = 1; columns <= Math.Max(1, count); columns++)
         {
             int rows = Math.Max(1, (count + columns - 1) / columns);
-            float scale = MathF.Min(1f, MathF.Min(Area.X / Span(columns, CardSize.X), Area.Y / Span(rows, CardSize.Y)));
+            float scale = MathF.Min(1f, MathF.Min(area.X / Span(columns, CardSize.X), area.Y / Span(rows, CardSize.Y)));
             // a bigger card wins; at the same size, fewer rows, then fewer columns
             if (scale > best.Scale + 1e-4f || (MathF.Abs(scale - best.Scale) <= 1e-4f && rows < best.Rows))
                 best = new CardGrid(count, columns, rows, scale);

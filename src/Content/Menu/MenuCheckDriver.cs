@@ -21,6 +21,20 @@ public sealed class MenuCheckDriver : Behaviour
             case MenuChecks.Screen.Chapters:
                 manager.modeSelection?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Hunt or MenuChecks.Screen.HuntCode or MenuChecks.Screen.HuntSaved:
+                var builder = SceneObject.Find("Menu Canvas")?.Transform.Find(HuntBuilder.ScreenName)?.SceneObject.GetComponent<HuntBuilder>();
+                if (builder is null) break;
+                if (screen == MenuChecks.Screen.HuntSaved) Hunts.HuntBook.Remember(Hunts.HuntSession.ExampleCode);
+                builder.SceneObject.SetActive(true);
+                if (screen == MenuChecks.Screen.HuntCode)
+                {
+                    builder.OpenEntry();
+                    EngineContext.Current.App.CopyText("1GJN-DF84-YX7R-G0ZM");
+                    builder.Paste();
+                    builder.PlayTyped();
+                }
+                if (screen == MenuChecks.Screen.HuntSaved) builder.OpenSaved();
+                break;
             case MenuChecks.Screen.Locked:
                 levels?.LevelClicked(3);
                 break;

@@ -5,13 +5,15 @@ namespace Scopeline.Content.Menu;
 
 /// <summary>
 /// Scenes for looking at the menu screens without clicking to them ("MenuCheck.Main", ".Chapters", ".Levels", ".Locked",
-/// ".Recommended", ".About", ".Store", ".Exit", ".Rate", ".Loading", ".Bonus", ".Consent", ".Video", ".Settings"). Desktop checks only; the game never loads them.
+/// ".Recommended", ".About", ".Store", ".Exit", ".Rate", ".Loading", ".Bonus", ".Consent", ".Video", ".Settings", ".Hunt" the
+/// custom-hunt builder, ".HuntCode" its ENTER CODE dialog with a mistyped code, ".HuntSaved" its saved hunts). Desktop checks
+/// only; the game never loads them.
 /// </summary>
 public static class MenuChecks
 {
     public const string Prefix = "MenuCheck.";
 
-    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Settings }
+    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Settings, Hunt, HuntCode, HuntSaved }
 
     public static void Register(EngineContext context)
     {
@@ -27,7 +29,7 @@ public static class MenuChecks
                 }
                 SessionManager.screenNo = screen switch
                 {
-                    Screen.Levels or Screen.Locked or Screen.Recommended or Screen.Chapters => 1,
+                    Screen.Levels or Screen.Locked or Screen.Recommended or Screen.Chapters or Screen.Hunt or Screen.HuntCode or Screen.HuntSaved => 1,
                     Screen.Store => 1,
                     _ => 0,
                 };

@@ -42,9 +42,22 @@ public static class MenuScene
             StoreBack: () => store.buttonClick(1),
             StoreHome: () => store.buttonClick(2),
             Owner: manager));
-        var (chooser, _, _) = ModeSelectionLayout.Build(canvas, chapters, () => { manager.ButtonClick(); GoHome(manager); }, manager);
+        HuntBuilder? builder = null;
+        var (chooser, _, _) = ModeSelectionLayout.Build(canvas, chapters, () => { manager.ButtonClick(); GoHome(manager); }, manager,
+            customHunt: () =>
+            {
+                manager.ButtonClick();
+                manager.modeSelection?.SetActive(false);
+                builder?.SceneObject.SetActive(true);
+            });
         chooser.modes = levels.chapters.Select(c => c?.chapterObject).OfType<SceneObject>().ToArray();
         chooser.levelSelection = levels;
+        builder = HuntBuilderLayout.Build(canvas, levels, () =>
+        {
+            manager.ButtonClick();
+            builder?.SceneObject.SetActive(false);
+            manager.modeSelection?.SetActive(true);
+        }, manager);
         header = HeaderLayout.Build(canvas);
         header.SceneObject.SetActive(true);
         var about = MenuDialogs.About(canvas);
@@ -87,6 +100,8 @@ public static class MenuScene
         manager.dummyLoading = loading;
         manager._screenSpecificHeader = headers;
         manager._screenSpecificFooter = footers;
+        // NEW HUNT on a custom hunt's result comes back to the builder
+        if (Regions.GameRegions.IsCustomHunt(SessionManager.currentChapterNumber) && SessionManager.screenNo == 1) builder.SceneObject.SetActive(true);
         manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
             store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }

@@ -10,7 +10,8 @@ internal static class ModeSelectionLayout
 {
     private static readonly Vector2 CardSize = CardGrid.CardSize;
 
-    public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner)
+    public static (ModeSelection chooser, UIButton[] cards, UIButton back) Build(Transform canvas, IReadOnlyList<MenuChapter> chapters, Action back, Behaviour owner,
+        Action? customHunt = null)
     {
         var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.96f));
         var chooser = dim.SceneObject.AddComponent<ModeSelection>();
@@ -20,16 +21,18 @@ internal static class ModeSelectionLayout
         var grid = CardGrid.For(chapters.Count);
         for (int i = 0; i < chapters.Count; i++)
         {
-            cards[i] = ChapterCard(dim.Transform, chapters[i], i, grid.At(i), chooser);
+            cards[i] = ChapterCard(dim.Transform, chapters[i], i, grid.At(i), chooser, customHunt);
             if (grid.Scale < 1f) UI.RectOf(cards[i]).LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
         }
+        dim.SceneObject.AddComponent<ChapterCardFit>().cards = cards;
         var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
         dim.SceneObject.SetActive(false);
         return (chooser, cards, backButton);
     }
 
-    private static UIButton ChapterCard(Transform parent, MenuChapter chapter, int index, Vector2 at, ModeSelection chooser)
+    private static UIButton ChapterCard(Transform parent, MenuChapter chapter, int index, Vector2 at, ModeSelection chooser, Action? customHunt)
     {
+        if (chapter.Definition.CustomHunt && customHunt is not null) return CustomHuntCard(parent, chapter, index, at, chooser, customHunt);
         bool soon = chapter.ComingSoon;
         bool locked = !soon && LevelSelection.UnlockedCount(index) < 1;
         var card = UI.Button("Chapter" + index, parent, Card, null, 0f, null, 16f);
@@ -71,5 +74,52 @@ internal static class ModeSelectionLayout
             }
         }
         return card;
+    }
+
+    // the custom hunt's card opens the builder: it has no levels to count, only the hunts kept
+    private static UIButton CustomHuntCard(Transform parent, MenuChapter chapter, int index, Vector2 at, ModeSelection chooser, Action open)
+    {
+        var card = UI.Button("Chapter" + index, parent, Card, null, 0f, null, 16f);
+        UI.RectOf(card).Place(Centre, at, CardSize, Centre);
+        card.HighlightedColor = new Color(1.25f, 1.25f, 1.25f);
+        card.OnClick.Add(open, chooser);
+        var t = card.Transform;
+        var accent = UI.Panel("Accent", t, chapter.Accent, 4f);
+        accent.RaycastTarget = false;
+        UI.RectOf(accent).Place(Top, new Vector2(0f, -8f), new Vector2(CardSize.X - 24f, 8f));
+        Text("Number", t, "YOUR OWN", 16f, Muted, Top, new Vector2(0f, -28f), new Vector2(280f, 22f), true);
+        Text("Title", t, chapter.Title, 28f, Ink, Top, new Vector2(0f, -58f), new Vector2(300f, 34f), true);
+        var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -100f), new Vector2(290f, 46f));
+        blurb.Wrap = true;
+        int kept = Hunts.HuntBook.All().Count;
+        Text("Progress", t, kept == 0 ? "BUILD ONE OR ENTER A CODE" : $"{kept} SAVED HUNTS", 17f, Gold, Bottom, new Vector2(0f, 24f), new Vector2(290f, 24f), true);
+        return card;
+    }
+}
+
+/// <summary>
+/// Lays the chooser's cards out again whenever the canvas changes size, so a 4:3 window or a large UI scale shrinks the
+/// grid to the width there is instead of cutting off the outer cards.
+/// </summary>
+internal sealed class ChapterCardFit : Behaviour
+{
+    internal UIButton[] cards = Array.Empty<UIButton>();
+    private Canvas? canvas;
+    private Vector2 laidOutFor;
+
+    protected override void Update()
+    {
+        if (!Alive.Is(canvas)) canvas = GetComponentInParent<Canvas>();
+        if (canvas is null) return;
+        var size = canvas.Size;
+        if (size == laidOutFor) return;
+        laidOutFor = size;
+        var grid = CardGrid.For(cards.Length, CardGrid.AreaFor(size));
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var rect = UI.RectOf(cards[i]);
+            rect.Place(Centre, grid.At(i), CardGrid.CardSize, Centre);
+            rect.LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
+        }
     }
 }

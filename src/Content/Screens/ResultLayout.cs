@@ -36,6 +36,10 @@ internal static class ResultLayout
         screen.txt_report = Text("Report", card.Transform, "", 19f, Ink, Centre, new Vector2(0f, -66f), new Vector2(600f, 52f), false);
         screen.txt_report.Wrap = true;
         screen.txt_killShot = Text("KillShot", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -101f), new Vector2(600f, 22f), true);
+        // a Marksman kill adds its hold and wind to the line
+        screen.txt_killShot.ShrinkToFit = true;
+        screen.txt_marksman = Text("MarksmanNote", card.Transform, "MARKSMAN", 16f, Gold, Top, new Vector2(160f, -142f), new Vector2(150f, 22f), true, TextAlign.Left);
+        screen.txt_marksman.SceneObject.SetActive(false);
         // the level's best trophy, in its medal's colour
         screen.txt_trophy = Text("Trophy", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -125f), new Vector2(600f, 22f), true);
 

@@ -42,6 +42,8 @@ public sealed class ScreenCheckDriver : Behaviour
                 ShotTracker.Shot();
                 ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 0f, 97f), false);
                 ShotTracker.Shot();
+                // with --marksman the kill was a flying bullet, held over and into the wind
+                if (MarksmanMode.Enabled) ShotTracker.NoteFlight(new System.Numerics.Vector2(-0.4f, 1.6f), 2.8f);
                 ShotTracker.Hit(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 4f, 143f), true);
                 // the kill is the level's first animal, so the card shows its trophy
                 var prey = Alive.Is(manager._currentLevelScript) ? manager._currentLevelScript._animals.FirstOrDefault(a => Alive.Is(a)) : null;

@@ -155,8 +155,10 @@ internal sealed class SoakRun
         input.Release(context.Input);
         watch.Forget();
         tour.Clear();
+        // the fixed levels: the custom hunt's one level is whatever hunt was chosen last (bench hunts plays them)
         for (int c = 0; c < GameRegions.Chapters.Count; c++)
         {
+            if (GameRegions.IsCustomHunt(c)) continue;
             for (int l = 0; l < GameRegions.LevelCount(c); l++) tour.Add((c, l));
         }
         tourFrames = 0;

@@ -42,6 +42,8 @@ internal static class WindowHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var context = GameStartup.Start(options, dataFolder, new StopwatchClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             context.Audio.Output = AudioStartup.Open(context.DebugLog);
+            context.App.ClipboardWriter = Raylib.SetClipboardText;
+            context.App.ClipboardReader = Raylib.GetClipboardText_;
             using var recording = AudioRecording.Start(options.AudioOut, context);
             ButtonEvents.Install(context.DebugLog.Write);
             WindowIcon.Apply(context.DebugLog);

@@ -80,6 +80,33 @@ public sealed class AppServices
     /// <summary>Desktops cannot vibrate; the log line shows the game asked.</summary>
     public void Vibrate() => log.Write("Vibrate");
 
+    /// <summary>The window's clipboard, set by the desktop host; without one (headless, tests) copied text stays in this process only.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    public Func<string?>? ClipboardReader { get; set; }
+
+    /// <summary>The last text <see cref="CopyText"/> was given.</summary>
+    public string LastCopied { get; private set; } = "";
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard for the player to paste elsewhere.</summary>
+    public void CopyText(string text)
+    {
+        LastCopied = text;
+        try { ClipboardWriter?.Invoke(text); }
+        catch (Exception e) when (e is not OutOfMemoryException) { log.Write("Clipboard: could not copy: " + e.Message); }
+    }
+
+    /// <summary>What the clipboard holds now; the last copied text where there is no clipboard.</summary>
+    public string PasteText()
+    {
+        try { return ClipboardReader?.Invoke() ?? LastCopied; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write("Clipboard: could not paste: " + e.Message);
+            return "";
+        }
+    }
+
     /// <summary>Form-encodes <paramref name="s"/> with spaces as %20, for link queries such as a mail subject.</summary>
     public string EscapeUrl(string s) =>
         string.IsNullOrEmpty(s) ? "" : WebUtility.UrlEncode(s).Replace("+", "%20", StringComparison.Ordinal);

@@ -61,6 +61,15 @@ internal sealed class BotAim
 
     // the hand's error at the target's distance, in world units
     private Vector3 errorOffset;
+    // Marksman mode: where to hold the centre above and beside the part so the falling, drifting bullet meets it
+    private Vector3 holdOffset;
+    private BallisticTable? table;
+
+    /// <summary>Marksman mode: the rifle's range card at its zero now (null otherwise).</summary>
+    public BallisticTable? Table => table;
+
+    /// <summary>The hold used for the target now, in milliradians (up, right).</summary>
+    public Vector2 HoldMils { get; private set; }
 
     /// <summary>Picks or keeps a target and measures; false when there is nothing to aim at.</summary>
     public bool Track(GamePlayManager manager)
@@ -82,7 +91,8 @@ internal sealed class BotAim
         if (Target is null) return false;
         var t = camera.Transform;
         errorOffset = (t.Right * ErrorDegrees.X + t.Up * ErrorDegrees.Y) * (Target.Distance / Rad2Deg);
-        aimPoint = Lead(Target) + errorOffset;
+        holdOffset = Hold(manager, Target, t);
+        aimPoint = Lead(Target) + errorOffset + holdOffset;
         var toTarget = Vector3.Normalize(aimPoint - camera.Transform.Position);
         AngleToTarget = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, camera.Transform.Forward), -1f, 1f)) * Rad2Deg;
         return true;
@@ -100,13 +110,15 @@ internal sealed class BotAim
     // held over the part by as much as the shot falls on the way
     private Vector3 Drop(BotCandidate c)
     {
-        if (bulletGravity <= 0f) return Vector3.Zero;
+        // a Marksman bullet's fall is in its range card's hold
+        if (bulletGravity <= 0f || table is not null) return Vector3.Zero;
         float t = FlightSeconds(c);
         return Vector3.UnitY * (0.5f * bulletGravity * t * t);
     }
 
     private float FlightSeconds(BotCandidate c)
     {
+        if (table is not null) return table.SecondsAt(c.Distance);
         if (float.IsPositiveInfinity(bulletSpeed) || bulletSpeed <= 0f) return 0f;
         float t = c.Distance / bulletSpeed;
         // a falling shot is aimed up by its drop, so it flies the longer line to the held-over point: twice round is close enough
@@ -116,6 +128,30 @@ internal sealed class BotAim
             t = MathF.Sqrt(c.Distance * c.Distance + drop * drop) / bulletSpeed;
         }
         return t;
+    }
+
+    // in Marksman mode, the range card's hold-over against the drop and the hold into the wind, at the target's distance
+    private Vector3 Hold(GamePlayManager manager, BotCandidate c, Transform view)
+    {
+        var weapon = manager.playerWeapons?.CurrentWeaponBehaviorComponent;
+        // only a rifle's bullet flies by the range card: the crossbow, the launcher and the knife keep their own ways
+        if (!MarksmanMode.Enabled || !Alive.Is(weapon) || !weapon.FliesMarksmanBullets)
+        {
+            table = null;
+            HoldMils = Vector2.Zero;
+            return Vector3.Zero;
+        }
+        var rifle = weapon.Ballistic;
+        float zero = weapon.ZeroDistance;
+        if (table is null || table.Rifle != rifle || table.ZeroDistance != zero) table = new BallisticTable(rifle, zero, MathF.Max(weapon.range, 100f) + 50f);
+        float d = MathF.Max(c.Distance, 1f);
+        float cross = Wind.Across(MarksmanMode.WindNow(), view.Forward);
+        float up = -table.RiseAt(d);
+        float right = -table.DriftAt(d, cross);
+        HoldMils = new Vector2(right, up) * (1000f / d);
+        var flatRight = new Vector3(view.Right.X, 0f, view.Right.Z);
+        flatRight = flatRight.LengthSquared() > 1e-6f ? Vector3.Normalize(flatRight) : Vector3.UnitX;
+        return Vector3.UnitY * up + flatRight * right;
     }
 
     private float LookLagFrames()
@@ -175,7 +211,7 @@ internal sealed class BotAim
         if (camera is null || Target is null || !Target.InSight) return false;
         var t = camera.Transform;
         // a camera that tracks the target keeps pace with it until the shot, so the test is on where both are now
-        var offset = ShotPoint(Target) + errorOffset - t.Position;
+        var offset = ShotPoint(Target) + errorOffset + holdOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         if (along <= 0f) return false;
         float miss = (offset - t.Forward * along).Length();
@@ -187,7 +223,7 @@ internal sealed class BotAim
     {
         if (camera is null || Target is null) return float.MaxValue;
         var t = camera.Transform;
-        var offset = ShotPoint(Target) + errorOffset - t.Position;
+        var offset = ShotPoint(Target) + errorOffset + holdOffset - t.Position;
         float along = Vector3.Dot(offset, t.Forward);
         return (offset - t.Forward * along).Length();
     }

@@ -186,8 +186,9 @@ public sealed partial class BotPlayer : Behaviour
             zoomHeld += Time.UnscaledDeltaTime;
             input.SetKey(Key.W, true);
         }
+        bool dialling = Dialling(weapon, aim.Target!, input);
         if (fireCooldown > 0) fireCooldown--;
-        else if (zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
+        else if (!dialling && zoomHeld >= zoomSeconds && Ready(weapon) && InReach(weapon, aim.Target!) && length < SettledPixels && aim.ShotOnTarget(Margin(manager, aim.Target!.HeadOnly)))
         {
             trace?.Invoke($"fire at {aim.Target.Target.Name} d={aim.Target.Distance:F1} v={aim.Target.Velocity.Length():F2} miss={aim.MissDistance():F3} r={aim.Target.PartRadius:F2} left={aim.Target.SecondsLeft:F1}");
             input.TapKey(Key.Space);

@@ -143,8 +143,9 @@ public sealed partial class BotPlayer
         }
         bool onPoint = seen && scoped && handPlaced && aim.ShotOnTarget(target.HeadOnly ? HeadMargin : BodyMargin);
         bool settled = human.Settled(onPoint, now);
+        bool dialling = seen && Dialling(weapon, target, input);
         if (fireCooldown > 0) fireCooldown--;
-        else if (settled && Ready(weapon) && InReach(weapon, target))
+        else if (!dialling && settled && Ready(weapon) && InReach(weapon, target))
         {
             trace?.Invoke($"fire at {target.Target.Name} d={target.Distance:F1} sway={aim.SwayDegrees:F2} error={aim.ErrorDegrees.Length():F3} miss={aim.MissDistance():F3} r={target.PartRadius:F2}");
             input.TapKey(Key.Space);

@@ -59,6 +59,9 @@ public sealed partial class BotPlayer
         if (Alive.Is(levels) && Shown(levels.recommendedGun)) return Named(levels.recommendedGun, "GetItButton");
         if (Alive.Is(menu._storeObj) && Shown(menu._storeObj.SceneObject)) return StoreButton(menu, menu._storeObj);
         if (Alive.Is(menu._aboutUS) && Shown(menu._aboutUS.SceneObject)) return Named(menu._aboutUS.SceneObject, "BackButton");
+        // the custom hunt's builder, over the chooser: its hunt as it stands, or back when it cannot be played
+        if (SceneObject.Find(HuntBuilderName) is { } builder)
+            return Named(builder, "StartButton") is { Interactable: true } start ? start : Named(builder, "BackButton");
         int chapter = SessionManager.currentChapterNumber;
         if (Shown(menu.modeSelection)) return Named(menu.modeSelection, "Chapter" + chapter);
         if (Alive.Is(levels) && Shown(levels.SceneObject)) return FirstUnfinished(levels, chapter);
@@ -105,6 +108,9 @@ public sealed partial class BotPlayer
         pointer.Click(input, UIInput.ScreenCenter(button));
         menuWait = menuPauseSeconds;
     }
+
+    /// <summary>The custom-hunt builder screen's object name.</summary>
+    public const string HuntBuilderName = "HuntBuilder";
 
     private static UIButton? Named(SceneObject? root, string name)
     {

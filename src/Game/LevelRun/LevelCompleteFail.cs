@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scopeline.Engine;
 
 namespace Scopeline.Game;
@@ -42,6 +43,8 @@ public class LevelCompleteFail : Behaviour
     /// <summary>The complete screen's shot report lines and its three star medals (the filled face of each).</summary>
     public UIText? txt_report;
     public UIText? txt_killShot;
+    /// <summary>"MARKSMAN" beside the stars when the level was played in Marksman mode.</summary>
+    public UIText? txt_marksman;
     /// <summary>The level's best trophy: species, size, score and rating, and whether it beats the one in the lodge.</summary>
     public UIText? txt_trophy;
     public SceneObject?[] starFaces = Array.Empty<SceneObject?>();
@@ -113,6 +116,7 @@ public class LevelCompleteFail : Behaviour
             if (Alive.Is(starFaces[i])) starFaces[i]!.SetActive(i < stars);
         if (Alive.Is(txt_report)) txt_report.Text = ReportText(elapsed);
         if (Alive.Is(txt_killShot)) txt_killShot.Text = KillShotText();
+        if (Alive.Is(txt_marksman)) txt_marksman.SceneObject.SetActive(MarksmanMode.Enabled);
         if (Alive.Is(txt_trophy))
         {
             // read before the level's records are stored, so a new best is told as one
@@ -136,8 +140,17 @@ public class LevelCompleteFail : Behaviour
         Tr("SHOTS {0}    HITS {1}    ACCURACY {2}%\nHEADSHOTS {3}    LONGEST {4:0} m    TIME {5}", ShotTracker.Shots, Math.Min(ShotTracker.Hits, ShotTracker.Shots),
             ShotRules.AccuracyPercent(ShotTracker.Shots, ShotTracker.Hits), ShotTracker.Headshots, ShotTracker.LongestShot, ShotRules.Clock(elapsed));
 
-    public static string KillShotText() =>
-        ShotTracker.KillZone.Length == 0 ? "" : Tr("KILL SHOT  {0:0} m  {1}", ShotTracker.KillDistance, TrName(ShotTracker.KillZone));
+    public static string KillShotText()
+    {
+        if (ShotTracker.KillZone.Length == 0) return "";
+        string shot = Tr("KILL SHOT  {0:0} m  {1}", ShotTracker.KillDistance, TrName(ShotTracker.KillZone));
+        if (!ShotTracker.KillMarksman) return shot;
+        var hold = ShotTracker.KillHold;
+        return shot + "   " + Tr("HOLD {0} mil {1}, {2} mil {3}   WIND {4} m/s", Mils(hold.Y), Tr(hold.Y >= 0f ? "UP" : "DOWN"),
+            Mils(hold.X), Tr(hold.X >= 0f ? "RIGHT" : "LEFT"), MathF.Abs(ShotTracker.KillWind).ToString("0.0", CultureInfo.InvariantCulture));
+    }
+
+    private static string Mils(float mils) => MathF.Abs(mils).ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>The best trophy of the level just played, or null when no animal fell.</summary>
     public static Trophy? LevelTrophy()

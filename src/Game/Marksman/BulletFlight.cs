@@ -29,6 +29,9 @@ public sealed class BulletFlight
 
     public BallisticProfile Rifle { get; }
 
+    /// <summary>Where the sight pointed when the shot left (the line of sight, before the zero's angle).</summary>
+    public Vector3 SightLine { get; init; } = Vector3.UnitZ;
+
     /// <summary>The direction the shot's hit pushes and damages along, as the weapon gives it for a ray.</summary>
     public Vector3 HitDirection { get; init; }
 

@@ -60,6 +60,7 @@ public static class Achievements
     {
         Id.FirstKill => Tr("FIRST BLOOD"),
         Id.FirstHeadShot => Tr("DEAD CENTRE"),
+        Id.MarksmanLongShot => Tr("LONG REACH"),
         _ when IsFreeHunt(ChapterOf(id) - 1) => Tr("{0}: {1} KILLS", Tr(ChapterName(ChapterOf(id) - 1)).ToUpperInvariant(), FreeHuntKills),
         _ => Tr("{0} CLEARED", Tr(ChapterName(ChapterOf(id) - 1)).ToUpperInvariant()),
     };
@@ -68,12 +69,16 @@ public static class Achievements
     {
         Id.FirstKill => Tr("Make your first kill"),
         Id.FirstHeadShot => Tr("Make a kill with a headshot"),
+        Id.MarksmanLongShot => Tr("Make a kill at {0} m or more in Marksman mode", MarksmanLongShotMetres),
         _ when IsFreeHunt(ChapterOf(id) - 1) => Tr("Make {0} kills in the free hunt", FreeHuntKills),
         _ => Tr("Complete every level of {0}", Tr(ChapterName(ChapterOf(id) - 1))),
     };
 
     /// <summary>Chapter number (1..6) a chapter achievement belongs to; 0 for the others.</summary>
-    public static int ChapterOf(Id id) => id >= Id.ClearChapter1 ? id - Id.ClearChapter1 + 1 : 0;
+    public static int ChapterOf(Id id) => id is >= Id.ClearChapter1 and <= Id.ClearChapter6 ? id - Id.ClearChapter1 + 1 : 0;
+
+    /// <summary>How far a Marksman kill must be for <see cref="Id.MarksmanLongShot"/>.</summary>
+    public const int MarksmanLongShotMetres = 400;
 
     public static bool IsEarned(Id id) => Prefs.GetInt(KeyPrefix + Constants.GetAchievementID(id), 0) == 1;
 
@@ -86,6 +91,8 @@ public static class Achievements
                 return Prefs.GetInt(PlayerRecords.KeyKills, 0) > 0 || Prefs.GetInt(Constants.kills, 0) > 0 || Prefs.GetInt(Constants.firstKill, 0) > 0;
             case Id.FirstHeadShot:
                 return Prefs.GetInt(PlayerRecords.KeyHeadshotKills, 0) > 0 || Prefs.GetInt(Constants.firstHeadshot, 0) > 0;
+            case Id.MarksmanLongShot:
+                return Prefs.GetFloat(PlayerRecords.KeyMarksmanLongestKill, 0f) >= MarksmanLongShotMetres;
             default:
                 int chapter = ChapterOf(id) - 1;
                 if (IsFreeHunt(chapter)) return PlayerRecords.FreeHuntKills + LiveFreeHuntKills() >= FreeHuntKills;
@@ -139,6 +146,14 @@ public static class Achievements
         if (PlayerRecords.Suspended) return;
         if (Prefs.GetInt(Constants.firstKill, 0) == 0) Prefs.SetInt(Constants.firstKill, 1);
         Evaluate();
+    }
+
+    /// <summary>A counted Marksman kill at <paramref name="metres"/>: the longest is kept, and one far enough earns its achievement on the shot.</summary>
+    public static void OnMarksmanKill(float metres)
+    {
+        if (PlayerRecords.Suspended || !(metres > Prefs.GetFloat(PlayerRecords.KeyMarksmanLongestKill, 0f))) return;
+        Prefs.SetFloat(PlayerRecords.KeyMarksmanLongestKill, metres);
+        if (metres >= MarksmanLongShotMetres) Evaluate();
     }
 
     /// <summary>A counted kill made by a head hit (the shot tracker knows once the shot's hit is in).</summary>

@@ -17,6 +17,9 @@ public static class PlayerRecords
     public const string KeyKills = "StatKills";
     public const string KeyFreeHuntKills = "StatFreeHuntKills";
     public const string KeyLongestShot = "StatLongestShot";
+    /// <summary>The longest kill made in Marksman mode (m), and a level's best stars won in Marksman mode ("MarksmanStars_0_0").</summary>
+    public const string KeyMarksmanLongestKill = "StatMarksmanLongestKill";
+    public const string KeyMarksmanStars = "MarksmanStars_";
     public const string KeyPlaySeconds = "StatPlaySeconds";
     public const string KeyLevelsCompleted = "StatLevelsCompleted";
     public const string KeySpecies = "StatSpecies";
@@ -78,6 +81,8 @@ public static class PlayerRecords
         {
             Add(KeyLevelsCompleted, 1);
             if (stars > GetStars(chapter, level)) Prefs.SetInt(StarsKey(chapter, level), stars);
+            string marksman = KeyMarksmanStars + chapter + "_" + level;
+            if (MarksmanMode.Enabled && stars > Prefs.GetInt(marksman, 0)) Prefs.SetInt(marksman, stars);
             EnterBoard(Score(ShotTracker.RequiredKills, ShotTracker.Headshots, ShotTracker.Shots, ShotTracker.Hits, stars), chapter, level);
         }
         return stars;

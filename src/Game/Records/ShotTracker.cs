@@ -27,6 +27,12 @@ public static class ShotTracker
         public bool shotOpen;
         public bool lastHitHead;
         public float lastHitDistance;
+        public bool flightNoted;
+        public Vector2 flightHold;
+        public float flightWind;
+        public bool KillMarksman;
+        public Vector2 KillHold;
+        public float KillWind;
         public int killsAwaitingHit;
         public readonly List<TrophyAnimal?> subjectsAwaitingHit = new();
         public readonly List<Trophy> trophies = new();
@@ -150,6 +156,9 @@ public static class ShotTracker
         KillZone = LastTargetKind = "";
         hitThisShot = shotOpen = lastHitHead = false;
         killsAwaitingHit = 0;
+        Shared.flightNoted = Shared.KillMarksman = false;
+        Shared.KillHold = Vector2.Zero;
+        Shared.KillWind = 0f;
         Shared.subjectsAwaitingHit.Clear();
         Shared.trophies.Clear();
         killsByKind.Clear();
@@ -162,6 +171,7 @@ public static class ShotTracker
         Shots++;
         hitThisShot = false;
         shotOpen = true;
+        Shared.flightNoted = false;
     }
 
     /// <summary>A shot met a target: one hit per shot however many parts it passes through; the longest reach is kept.</summary>
@@ -222,6 +232,11 @@ public static class ShotTracker
         }
         KillDistance = lastHitDistance;
         KillZone = head ? "HEAD" : "BODY";
+        var s = Shared;
+        s.KillMarksman = s.flightNoted;
+        s.KillHold = s.flightNoted ? s.flightHold : Vector2.Zero;
+        s.KillWind = s.flightNoted ? s.flightWind : 0f;
+        if (s.flightNoted) Achievements.OnMarksmanKill(lastHitDistance);
         if (LastTargetKind.Length > 0) killsByKind[LastTargetKind] = killsByKind.GetValueOrDefault(LastTargetKind) + 1;
         if (trophy is null || TrophyBook.Find(trophy.species) is not { } species) return;
         var taken = TakeTrophy(species, trophy.size, head, lastHitDistance);
@@ -244,6 +259,24 @@ public static class ShotTracker
         return new Trophy(species.Key, MathF.Round(size, 3), TrophyBook.Score(species, size, head, metres, difficulty), head, MathF.Round(metres, 1),
             Math.Clamp(SessionManager.currentSelectedGunIndex, 1, 99), Math.Max(0, SessionManager.currentChapterNumber), Math.Max(0, level), date);
     }
+
+    /// <summary>
+    /// A Marksman bullet is about to be resolved: the hold it was fired with (milliradians up and right of where it
+    /// landed) and the cross wind it flew through (m/s from the left), for the kill it may make.
+    /// </summary>
+    public static void NoteFlight(Vector2 holdMils, float crossWind)
+    {
+        Shared.flightNoted = true;
+        Shared.flightHold = holdMils;
+        Shared.flightWind = crossWind;
+    }
+
+    /// <summary>Whether the last counted kill was a Marksman bullet, and its hold (mils up, right) and cross wind (m/s).</summary>
+    public static bool KillMarksman => Shared.KillMarksman;
+
+    public static Vector2 KillHold => Shared.KillHold;
+
+    public static float KillWind => Shared.KillWind;
 
     public static float Elapsed(float now) => Math.Max(0f, now - StartTime);
 }

@@ -76,6 +76,8 @@ public static class Constants
         ClearChapter4 = 5,
         ClearChapter5 = 6,
         ClearChapter6 = 7,
+        /// <summary>A kill at 400 m or more in Marksman mode.</summary>
+        MarksmanLongShot = 8,
     }
 
     private static readonly string[] failHintTexts =
@@ -106,6 +108,7 @@ public static class Constants
         "scopeline.achievement.clear_chapter_4",
         "scopeline.achievement.clear_chapter_5",
         "scopeline.achievement.clear_chapter_6",
+        "scopeline.achievement.marksman_400",
     };
 
     /// <summary>The level-failed screen's hint; any value outside the enumeration gives the empty string.</summary>
@@ -115,7 +118,7 @@ public static class Constants
         return i >= 0 && i < failHintTexts.Length ? failHintTexts[i] : "";
     }
 
-    /// <summary>Identifier of the outside achievement service; the empty string for values outside 0..7.</summary>
+    /// <summary>Identifier of the outside achievement service; the empty string for values outside 0..8.</summary>
     public static string GetAchievementID(AchievementID achievement)
     {
         int i = (int)achievement;

@@ -13,6 +13,7 @@ public partial class WeaponBehavior
 
         if (timeScale > 0f && Time.DeltaTime > 0f)
         {
+            TrackEye();
             UndoRoll();
             AimStep();
             ThirdPersonScaleStep();

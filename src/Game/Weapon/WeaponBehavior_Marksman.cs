@@ -28,6 +28,9 @@ public partial class WeaponBehavior
     /// <summary>Bullets in the air now.</summary>
     public IReadOnlyList<BulletFlight> Flights => flights;
 
+    /// <summary>A gun whose shot is a ray today, so in Marksman mode a flying bullet (not a projectile weapon or a blade).</summary>
+    public bool FliesMarksmanBullets => !IsMelee && !IsProjectileWeapon;
+
     /// <summary>How this rifle's bullet flies.</summary>
     public BallisticProfile Ballistic => MarksmanMode.ProfileOf(weaponNumber - 1);
 
@@ -45,6 +48,29 @@ public partial class WeaponBehavior
         marksmanZero = Math.Clamp(now + steps * ZeroStep, MinZero, top);
     }
 
+    // how fast the eye moves (it rides a vehicle on some levels): a bullet leaves with the rifle's own speed added
+    private Vector3 eyeLast, eyeVelocity;
+    private bool eyeSeen;
+    private const float MaxEyeSpeed = 60f;
+
+    /// <summary>The shooter's own velocity (m/s), which a Marksman bullet carries on top of its muzzle velocity.</summary>
+    public Vector3 EyeVelocity => eyeVelocity;
+
+    // once a frame; a jump (a teleport to the spawn, a switched camera) is not a speed
+    private void TrackEye()
+    {
+        if (!Alive.Is(mainCamTransform)) return;
+        var p = mainCamTransform.Position;
+        float dt = Time.DeltaTime;
+        if (eyeSeen && dt > 0f)
+        {
+            var v = (p - eyeLast) / dt;
+            eyeVelocity = v.Length() > MaxEyeSpeed ? Vector3.Zero : Vector3.Lerp(eyeVelocity, v, 0.5f);
+        }
+        eyeLast = p;
+        eyeSeen = true;
+    }
+
     private Vector3 MarksmanVelocity(Vector3 aim)
     {
         var rifle = Ballistic;
@@ -58,12 +84,28 @@ public partial class WeaponBehavior
         var up = mainCamTransform!.Up;
         up -= forward * Vector3.Dot(forward, up);
         up = up.LengthSquared() > 1e-8f ? Vector3.Normalize(up) : Vector3.UnitY;
-        return (forward * MathF.Cos(zeroElevation) + up * MathF.Sin(zeroElevation)) * rifle.MuzzleVelocity;
+        return (forward * MathF.Cos(zeroElevation) + up * MathF.Sin(zeroElevation)) * rifle.MuzzleVelocity + eyeVelocity;
     }
 
     private void LaunchBullet(Vector3 origin, Vector3 aim, Vector3 hitDirection)
     {
-        flights.Add(new BulletFlight(Ballistic, origin, MarksmanVelocity(aim), range) { HitDirection = hitDirection });
+        flights.Add(new BulletFlight(Ballistic, origin, MarksmanVelocity(aim), range) { HitDirection = hitDirection, SightLine = aim });
+    }
+
+    /// <summary>How far the sight was held above and right of where the bullet landed, in milliradians.</summary>
+    public static Vector2 HoldMils(BulletFlight flight, Vector3 landed)
+    {
+        var sight = flight.SightLine;
+        var to = landed - flight.Muzzle;
+        if (to.LengthSquared() < 1e-6f || sight.LengthSquared() < 1e-6f) return Vector2.Zero;
+        to = Vector3.Normalize(to);
+        sight = Vector3.Normalize(sight);
+        static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f));
+        static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z);
+        float right = Heading(sight) - Heading(to);
+        if (right > MathF.PI) right -= 2f * MathF.PI;
+        else if (right < -MathF.PI) right += 2f * MathF.PI;
+        return new Vector2(right, Elevation(sight) - Elevation(to)) * 1000f;
     }
 
     protected override void FixedUpdate()
@@ -86,6 +128,7 @@ public partial class WeaponBehavior
         var heading = flight.Heading;
         var push = flight.HitDirection.LengthSquared() > 0f ? flight.HitDirection : heading;
         resolvingFlight = flight;
+        ShotTracker.NoteFlight(HoldMils(flight, hit.Point), Wind.Across(MarksmanMode.WindNow(), flight.SightLine));
         try
         {
             HitObject(hit, push, false);

@@ -43,4 +43,23 @@ public class ChapterCardGridTests
         // no smaller than the chooser needs: a card shrinks only when no grid holds the count at full size
         if (count <= 6) Assert.Equal(1f, grid.Scale);
     }
+
+    // canvas units: 1280x720 at UI scale 1, a 1024x768 window (1108 wide), 1280x720 at UI scale 1.5 (853 wide)
+    [Theory]
+    [InlineData(7, 1280f)]
+    [InlineData(7, 1108f)]
+    [InlineData(7, 853f)]
+    [InlineData(6, 853f)]
+    [InlineData(13, 1108f)]
+    public void ANarrowCanvasShrinksTheGridToItsWidthRatherThanCuttingOffTheOuterCards(int count, float canvasWidth)
+    {
+        var grid = CardGrid.For(count, CardGrid.AreaFor(new Vector2(canvasWidth, 720f)));
+        float half = canvasWidth / 2f - CardGrid.Margin;
+        foreach (var c in Enumerable.Range(0, count).Select(grid.At))
+        {
+            Assert.InRange(c.X - grid.Size.X / 2f, -half - 0.01f, half);
+            Assert.InRange(c.X + grid.Size.X / 2f, -half, half + 0.01f);
+        }
+        Assert.True(grid.Scale > 0.5f, $"{count} cards on {canvasWidth} units shrank to {grid.Scale:0.00}");
+    }
 }

@@ -30,7 +30,7 @@ public class ConstantsTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(8)]
+    [InlineData(9)]
     public void AchievementOutsideTheListHasNoIdentifier(int achievement)
     {
         Assert.Equal("", Constants.GetAchievementID((Constants.AchievementID)achievement));
