@@ -30,7 +30,7 @@ internal static class HudLayout
         var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
         scopeSlot.Stretch();
         var look = LookArea(root);
-        var (crossOff, crossOn) = HudOverlays.Crosshair(root);
+        var (crossOff, crossOn, spare, _) = HudOverlays.Crosshair(root);
         var escape = HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
         HudCaptions.Build(root);
@@ -66,6 +66,7 @@ internal static class HudLayout
         var cues = root.SceneObject.AddComponent<PaletteCues>();
         cues.crosshairOff = crossOff;
         cues.crosshairOn = crossOn;
+        cues.spare = spare;
         cues.warn = [escape.ring!.GetComponent<UIImage>(), escape.arrow, escape.label];
         cues.health = fill;
         hud.timer = Timer(root);
@@ -192,9 +193,12 @@ internal static class HudLayout
         rim.Thickness = 3f;
         rim.RaycastTarget = false;
         UI.RectOf(rim).Stretch();
-        var text = Text("Text", img.Transform, label, size * 0.2f, Ink, Centre, new Vector2(0f, key.Length > 0 ? size * 0.06f : 0f), new Vector2(size, size * 0.3f), true);
+        // inside the circle's chord, smaller rather than past the rim in a longer language
+        var text = Text("Text", img.Transform, label, size * 0.2f, Ink, Centre, new Vector2(0f, key.Length > 0 ? size * 0.06f : 0f), new Vector2(size * 0.88f, size * 0.3f), true);
         text.RaycastTarget = false;
-        if (key.Length > 0) Text("Key", img.Transform, key, Math.Max(15f, size * 0.1f), Muted, Centre, new Vector2(0f, -size * 0.16f), new Vector2(size, size * 0.16f));
+        text.ShrinkToFit = true;
+        if (key.Length > 0)
+            Text("Key", img.Transform, key, Math.Max(15f, size * 0.1f), Muted, Centre, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.8f, size * 0.16f)).ShrinkToFit = true;
         var events = img.SceneObject.AddComponent<PointerEvents>();
         events.OnPointerDown.Add(o => hud.ButtonDown(o), hud);
         events.OnPointerUp.Add(o => hud.ButtonUp(o), hud);
