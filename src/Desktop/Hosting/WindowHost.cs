@@ -130,10 +130,15 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             var list = drawList.Build(context);
+            FrameSize.Current = new System.Numerics.Vector2(list.ScreenWidth, list.ScreenHeight);
             renderer.Submit(list);
             notice.Draw(Raylib.GetRenderWidth(), context.Time.RealTime);
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
-            if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
+            // the photo mode's picture is the world alone; F12 anywhere else keeps the whole window
+            var capture = context.State<ScreenCapture>();
+            if (!closing && renderer is RaylibRenderer raylib && capture.TryTake(out string photoPath, out int photoScale))
+                PhotoCapture.Save(context, drawList, raylib, photoPath, photoScale);
+            else if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
             if (context.RenderSettings.StatsEpoch != statsEpoch)
