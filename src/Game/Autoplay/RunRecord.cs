@@ -83,7 +83,7 @@ public sealed class RunRecord : IDisposable
     private void OnSceneLoaded(Scene scene)
     {
         scenesLoaded.Add(scene.Name);
-        // a new scene has its own controller: holding the old one would keep the whole level it ran alive
+        // a new scene has a new manager; holding the last one would keep its whole level in memory
         recordedFor = null;
     }
 
