@@ -49,6 +49,7 @@ public static class WeaponFeel
         crosshair.fpsPlayer = rig.Player;
         rig.Player.aimingCrosshair = hud.Hud.Transform.Find(HudOverlays.CrosshairName)?.SceneObject;
         rig.Player.enemyCrosshair = hud.Hud.Transform.Find(HudOverlays.EnemyCrosshairName)?.SceneObject;
+        crosshair.protectedMark = rig.Player.enemyCrosshair?.Transform.Find(HudOverlays.SpareMarkName)?.SceneObject;
 
         var marker = new SceneObject("SunPoint", sun.Transform);
         marker.Transform.LocalPosition = new Vector3(0f, 0f, -SunDistance);

@@ -30,7 +30,7 @@ internal static class HudLayout
         var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
         scopeSlot.Stretch();
         var look = LookArea(root);
-        var (crossOff, crossOn) = HudOverlays.Crosshair(root);
+        var (crossOff, crossOn, spare, _) = HudOverlays.Crosshair(root);
         var escape = HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
         HudCaptions.Build(root);
@@ -66,6 +66,7 @@ internal static class HudLayout
         var cues = root.SceneObject.AddComponent<PaletteCues>();
         cues.crosshairOff = crossOff;
         cues.crosshairOn = crossOn;
+        cues.spare = spare;
         cues.warn = [escape.ring!.GetComponent<UIImage>(), escape.arrow, escape.label];
         cues.health = fill;
         hud.timer = Timer(root);

@@ -25,7 +25,9 @@ internal static class HudOverlays
     public const float OffGap = 16f, OnGap = 13f, OnRing = 50f;
 
     /// <summary>Both crosshairs; their parts, off target then on target, take the palette's colours (<see cref="PaletteCues"/>).</summary>
-    public static (UIGraphic[] off, UIGraphic[] on) Crosshair(Transform parent)
+    public const string SpareMarkName = "SpareMark";
+
+    public static (UIGraphic[] off, UIGraphic[] on, UIGraphic[] spare, SceneObject spareMark) Crosshair(Transform parent)
     {
         var colours = CueColors.For(CuePalette.Default);
         var (_, off) = Cross(parent, CrosshairName, colours.CrosshairOff, OffGap, 2f);
@@ -35,8 +37,24 @@ internal static class HudOverlays
         ring.Thickness = 2.5f;
         ring.RaycastTarget = false;
         UI.RectOf(ring).Place(Centre, Vector2.Zero, new Vector2(OnRing, OnRing), Centre);
+        // on something to spare: a slash across the ring and the word under it, in the off-target colour
+        var spare = UI.Rect(SpareMarkName, on.Transform);
+        spare.Place(Centre, Vector2.Zero, new Vector2(OnRing, OnRing), Centre);
+        // UI rectangles do not turn, so the slash is a row of squares down the diagonal, clear of the arms
+        var marks = new List<UIGraphic>();
+        foreach (float d in new[] { -17f, -11f, -5f, 5f, 11f, 17f })
+        {
+            var dot = UI.Panel("Slash", spare, colours.CrosshairOff);
+            dot.RaycastTarget = false;
+            UI.RectOf(dot).Place(Centre, new Vector2(-d, d), new Vector2(4f, 4f), Centre);
+            marks.Add(dot);
+        }
+        var word = Text("SpareText", spare, "SPARE", 16f, colours.CrosshairOff, Centre, new Vector2(0f, -OnRing * 0.5f - 14f), new Vector2(120f, 22f), true);
+        word.RaycastTarget = false;
+        marks.Add(word);
+        spare.SceneObject.SetActive(false);
         on.SetActive(false);
-        return (off, [.. onParts, ring]);
+        return (off, [.. onParts, ring], marks.ToArray(), spare.SceneObject);
     }
 
     private static (SceneObject root, UIGraphic[] parts) Cross(Transform parent, string name, Color color, float gap, float thick)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeline.Content.Models;
+using Scopeline.Content.Sounds;
 using Scopeline.Engine;
 using Scopeline.Game;
 
@@ -95,6 +96,17 @@ public static class RoamingAnimals
         behaviour._runAnimState = a.RunState;
         behaviour._deathAnimState = a.DeathState;
         behaviour.HitSoundNo = a.HitSound;
+        if (a.Behaviour == AIType.Agressive)
+        {
+            // its charge begins with its call, heard across the valley
+            var roar = root.AddComponent<AudioSource>();
+            roar.Clip = SoundLibrary.For(a.HitSound) ?? SoundLibrary.For(SoundManager.FX.Lion);
+            roar.SpatialBlend = 1f;
+            roar.MinDistance = 12f;
+            roar.MaxDistance = 700f;
+            roar.Caption = SoundCaptions.Roar;
+            behaviour.chargeRoar = roar;
+        }
         if (a.HealthBar) behaviour.healthBarFiller = HealthBar.Attach(root.Transform, barHeight, barWidth);
         if (a.ZoneRadius > 0f)
         {

@@ -34,6 +34,26 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A mesh of its own with the same triangles, arrays copied: made once and copied into each scene, what one scene
+    /// changes in its copy (snow recolouring the ground) never shows in another's.
+    /// </summary>
+    public Mesh Copy(string? name = null)
+    {
+        var copy = new Mesh(name ?? Name)
+        {
+            Vertices = (Vector3[])Vertices.Clone(),
+            Normals = (Vector3[])Normals.Clone(),
+            Colors = (Color32[])Colors.Clone(),
+            UVs = (Vector2[])UVs.Clone(),
+            Indices = (int[])Indices.Clone(),
+            BoundsMin = BoundsMin,
+            BoundsMax = BoundsMax,
+        };
+        copy.Version++;
+        return copy;
+    }
+
     /// <summary>Call after changing the arrays so the backend re-uploads.</summary>
     public void MarkChanged()
     {

@@ -116,6 +116,11 @@ public sealed class MeshBuilder
     public MeshBuilder HeightField(Vector3 origin, float sizeX, float sizeZ, int cellsX, int cellsZ, Func<float, float, float> height, Func<Vector3, Vector3, Color32> color)
     {
         float dx = sizeX / cellsX, dz = sizeZ / cellsZ;
+        // six vertices a cell, known up front: the lists grow once instead of doubling their way up
+        int vertices = positions.Count + 6 * Math.Max(0, cellsX) * Math.Max(0, cellsZ);
+        positions.EnsureCapacity(vertices);
+        normals.EnsureCapacity(vertices);
+        colors.EnsureCapacity(vertices);
         for (int iz = 0; iz < cellsZ; iz++)
         {
             for (int ix = 0; ix < cellsX; ix++)

@@ -10,6 +10,8 @@ public sealed class PaletteCues : Behaviour
 {
     public UIGraphic?[] crosshairOff = Array.Empty<UIGraphic?>();
     public UIGraphic?[] crosshairOn = Array.Empty<UIGraphic?>();
+    /// <summary>The mark over the on-target crosshair on something to spare: drawn in the off-target colour, so it stands out on the ring.</summary>
+    public UIGraphic?[] spare = Array.Empty<UIGraphic?>();
     /// <summary>The escape cue's ring, arrow and text; each keeps its own alpha.</summary>
     public UIGraphic?[] warn = Array.Empty<UIGraphic?>();
     public UIGraphic? health;
@@ -31,6 +33,7 @@ public sealed class PaletteCues : Behaviour
         var colours = CueColors.For(palette);
         Set(crosshairOff, colours.CrosshairOff);
         Set(crosshairOn, colours.CrosshairOn);
+        Set(spare, colours.CrosshairOff);
         Set(warn, colours.Warn);
         if (Alive.Is(health)) health.Color = colours.Health with { A = health.Color.A };
     }

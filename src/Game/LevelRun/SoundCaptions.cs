@@ -7,6 +7,7 @@ public static class SoundCaptions
     public const string Gunshot = "Gunshot";
     public const string Shout = "Shout";
     public const string AlarmCall = "Alarm call";
+    public const string Roar = "Roar";
     public const string Thunder = "Thunder";
     public const string Vehicle = "Vehicle";
     public const string Helicopter = "Helicopter";

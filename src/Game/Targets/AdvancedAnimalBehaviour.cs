@@ -65,6 +65,9 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
     public Transform? healthBarFiller;
     /// <summary>Sound effect played at death; the hit values (CowHit, Tiger_LionHit, DeerHit) are silent.</summary>
     public SoundManager.FX HitSoundNo = SoundManager.FX.CowHit;
+    /// <summary>An aggressive animal's roar as its charge begins (its own 3D source; none for the others).</summary>
+    public AudioSource? chargeRoar;
+    private bool charging;
     /// <summary>Distance to the player's camera, refreshed once a real second.</summary>
     public float distanceFromPlayer;
     /// <summary>Latch of the player-zone reaction; while set the animal keeps running.</summary>
@@ -178,6 +181,7 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
             {
                 var eye = PlayerCameraTransform();
                 if (eye is not null) UpdateDestination(eye.Position);
+                if (eye is not null && !charging) Roar();
             }
             else
             {
@@ -187,6 +191,15 @@ public partial class AdvancedAnimalBehaviour : CommonAnimalBehaviour
             return;
         }
         SetRandomPath();
+    }
+
+    private void Roar()
+    {
+        charging = true;
+        if (!Alive.Is(chargeRoar)) return;
+        var sounds = SoundManager.Instance;
+        chargeRoar.Volume = Alive.Is(sounds) ? sounds.soundVolume : PlayerPrefManager.DefaultSoundVolume;
+        chargeRoar.Play();
     }
 
     public new void ChangeSpeed(float speed)

@@ -15,6 +15,10 @@ public class ChangeCrossHair : Behaviour
     public PlayerCharacter? fpsPlayer;
     public float DetectorLength = 20000f;
     public bool isEnemyDetected;
+    /// <summary>Whether what the crosshair rests on is one of the level's animals or people to spare.</summary>
+    public bool isProtectedDetected;
+    /// <summary>Shown over the on-target crosshair while it rests on something to spare: a slash and "SPARE", so it reads by shape.</summary>
+    public SceneObject? protectedMark;
     public Camera? myCamera;
 
     protected override void Update()
@@ -26,6 +30,25 @@ public class ChangeCrossHair : Behaviour
         const int mask = ~(1 << Layers.Player | 1 << Layers.WeaponView);
         isEnemyDetected = Physics.Raycast(origin, Transform.Forward, out var hit, DetectorLength, mask, QueryTriggers.Ignore)
             && hit.Collider is { } c && Layers.InMask(c.SceneObject.Layer, TargetLayers);
+        isProtectedDetected = isEnemyDetected && IsToSpare(hit.Collider!.Transform);
         if (Alive.Is(fpsPlayer)) fpsPlayer.ChangeCrossHair(isEnemyDetected);
+        if (Alive.Is(protectedMark) && protectedMark.ActiveSelf != isProtectedDetected) protectedMark.SetActive(isProtectedDetected);
+    }
+
+    /// <summary>Whether <paramref name="part"/> belongs to one of the current level's animals or people to spare.</summary>
+    private static bool IsToSpare(Transform part)
+    {
+        var manager = GamePlayManager.instance;
+        var level = Alive.Is(manager) ? manager._currentLevelScript : null;
+        if (!Alive.Is(level) || level._otherAnimals.Count == 0) return false;
+        for (var t = part; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            for (int i = 0; i < level._otherAnimals.Count; i++)
+            {
+                if (ReferenceEquals(level._otherAnimals[i], o)) return true;
+            }
+        }
+        return false;
     }
 }

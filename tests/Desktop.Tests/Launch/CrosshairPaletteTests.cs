@@ -5,13 +5,11 @@ namespace Scopeline.Desktop.Tests.Launch;
 
 /// <summary>
 /// In every cue palette the crosshair on a target and off it are told apart by brightness alone: drawn over the level,
-/// the two differ by at least 3:1 in contrast ratio, so no one needs to tell their hues apart.
+/// the two differ by at least 3:1 in contrast ratio, so no one needs to tell their hues apart. The HUD captures the
+/// cursor and its look follows the pointer, so each picture is drawn on a display of its own (<see cref="CrosshairShots"/>).
 /// </summary>
-[Collection(RenderPoseCollection.Name)]
-public class CrosshairPaletteTests
+public class CrosshairPaletteTests(CrosshairShots shots) : IClassFixture<CrosshairShots>
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
-
     // the arms' gaps from the centre in canvas units, which are pixels in a 1280x720 window (HudOverlays)
     private const float OffGap = 16f, OnGap = 13f;
 
@@ -19,26 +17,20 @@ public class CrosshairPaletteTests
 
     [DisplayTheory]
     [MemberData(nameof(Palettes))]
-    public void OnAndOffTargetCrosshairsDifferByAtLeastThreeToOneOverTheScene(CuePalette palette)
+    public async Task OnAndOffTargetCrosshairsDifferByAtLeastThreeToOneOverTheScene(CuePalette palette)
     {
-        using var tmp = new TempFolder();
         // the level's stand looking out over the valley, and the view held on the first stag
-        float off = ArmLuminance(Shoot(tmp, "ScreenCheck.Hud", palette, "off"), OffGap);
-        float on = ArmLuminance(Shoot(tmp, "WeaponFeelCheck", palette, "on"), OnGap);
+        float off = ArmLuminance(Picture(await shots.Of(palette, onTarget: false)), OffGap);
+        float on = ArmLuminance(Picture(await shots.Of(palette, onTarget: true)), OnGap);
         float ratio = (MathF.Max(on, off) + 0.05f) / (MathF.Min(on, off) + 0.05f);
         Assert.True(ratio >= 3f, $"{palette}: off-target luminance {off:0.000}, on-target {on:0.000}, ratio {ratio:0.00}");
     }
 
-    private static PngImage Shoot(TempFolder tmp, string scene, CuePalette palette, string name)
+    private static PngImage Picture(CrosshairShots.Shot shot)
     {
-        string data = tmp.File("data-" + name);
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"),
-            $$"""{ "version": 1, "values": { "{{AccessibilitySettings.KeyPalette}}": { "int": {{(int)palette}} } } }""");
-        string shot = tmp.File(name + ".png");
-        var r = GameProcess.Run(WindowTimeout, "--scene", scene, "--frames", "110", "--screenshot", shot, "--data-dir", data);
+        var r = shot.Run;
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
-        return PngImage.Read(shot);
+        return PngImage.Read(shot.Path);
     }
 
     /// <summary>The median luminance of the four arms' middle pixels, as drawn over whatever is behind them.</summary>

@@ -4,14 +4,12 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// The game's own scenes drawn in a real window: the first level with its objective card, the HUD, and the scripted
 /// bullet-time kill at a few frames (scope, bullet, kill camera, result: which frame shows which stage follows the
 /// machine's frame rate). Each picture must be more than a blank or single-coloured frame, and neither the console nor
-/// the log may carry a renderer or engine error. They run on their own: the HUD's look follows the pointer and the
-/// frame rate, which other windows would change.
+/// the log may carry a renderer or engine error, whichever stage a frame shows. The windows are drawn together before
+/// the checks (<see cref="GameSceneRuns"/>), each on a display of its own: the HUD captures the cursor and its look
+/// follows the pointer, which no other window may share.
 /// </summary>
-[Collection(GameSceneWindows.Name)]
-public class GameSceneWindowTests
+public class GameSceneWindowTests(GameSceneRuns runs) : IClassFixture<GameSceneRuns>
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
-
     /// <summary>Lines that mean something went wrong while drawing or running a frame.</summary>
     private static readonly string[] Failures =
     {
@@ -19,28 +17,12 @@ public class GameSceneWindowTests
     };
 
     [DisplayTheory]
-    [InlineData("level", 60, "--chapter", "0", "--level", "0")]
-    [InlineData("hud", 60, "--scene", "ScreenCheck.Hud")]
-    [InlineData("hud-drag-look", 60, "--scene", "ScreenCheck.Hud")]
-    [InlineData("bullet-time-1", 60, "--scene", "BulletTimeCheck")]
-    [InlineData("bullet-time-2", 120, "--scene", "BulletTimeCheck")]
-    [InlineData("bullet-time-3", 200, "--scene", "BulletTimeCheck")]
-    public void TheGamesScenesDrawAndLogNoRendererError(string name, int frames, params string[] scene)
+    [MemberData(nameof(GameSceneRuns.Names), MemberType = typeof(GameSceneRuns))]
+    public async Task TheGamesScenesDrawAndLogNoRendererError(string name)
     {
-        using var tmp = new TempFolder();
-        string shot = tmp.File($"{name}.png");
-        string data = tmp.File("data");
-        var args = new List<string>(scene) { "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data };
-        if (name == "hud-drag-look")
-        {
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, "settings.json"), """{"version":1,"values":{"Controls.LookMode":{"int":1}}}""");
-        }
-
-        var r = GameProcess.Run(WindowTimeout, args.ToArray());
+        var (r, shot, log) = await runs.Of(name);
 
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
-        string log = File.ReadAllText(Path.Combine(data, "scopeline.log"));
         foreach (var failure in Failures)
         {
             Assert.DoesNotContain(failure, r.Output);
@@ -90,10 +72,4 @@ public class GameSceneWindowTests
         if (shown) Assert.True(red > 200, $"the HUD's FIRE button is not drawn ({red} red samples in the lower right)");
         else Assert.True(red < 40, $"the HUD's FIRE button is drawn with mouse look ({red} red samples in the lower right)");
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameSceneWindows
-{
-    public const string Name = "Game scene windows";
 }

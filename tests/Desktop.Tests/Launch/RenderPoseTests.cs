@@ -5,15 +5,13 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>
 /// The renderer's shortcuts (fog and distance culling, far stand-ins, per-vertex light, one world pass) must not change
 /// what a player sees: each fixed view of the Woodland is drawn once the plain way and once the quick way, and the two
-/// pictures must agree but for a few pixels. Twelve windows, one after another, beside the other tests: the world's clock
-/// is stopped in these scenes, so a busy machine changes nothing in the pictures, and the tests that drive the real
-/// pointer run on their own after all others, so no window here can take the focus from them.
+/// pictures must agree but for a few pixels. The twelve windows are opened a few at a time as soon as the first view is
+/// asked for (<see cref="RenderPoseShots"/>), beside the other tests: the world's clock is stopped in these scenes, so a
+/// busy machine changes nothing in the pictures, and the tests that drive the real pointer do it on a display of their
+/// own, so no window here can take the focus from them.
 /// </summary>
-[Collection(RenderPoseCollection.Name)]
-public class RenderPoseTests
+public class RenderPoseTests(RenderPoseShots shots) : IClassFixture<RenderPoseShots>
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(120);
-
     /// <summary>Channels added up, out of 765: a pixel further off than this counts as changed.</summary>
     private const int ChangedPixel = 24;
 
@@ -21,11 +19,10 @@ public class RenderPoseTests
 
     [DisplayTheory]
     [MemberData(nameof(Poses))]
-    public void TheQuickWayDrawsWhatThePlainWayDraws(int pose)
+    public async Task TheQuickWayDrawsWhatThePlainWayDraws(int pose)
     {
-        using var tmp = new TempFolder();
-        var plain = Shoot(tmp, pose, reference: true);
-        var quick = Shoot(tmp, pose, reference: false);
+        var plain = Picture(await shots.Of(pose, reference: true));
+        var quick = Picture(await shots.Of(pose, reference: false));
 
         Assert.Equal((plain.Width, plain.Height), (quick.Width, quick.Height));
         long changed = 0, sum = 0;
@@ -45,20 +42,11 @@ public class RenderPoseTests
         Assert.True(share < 0.005 && mean < 0.5, $"{RenderPoses.All[pose].Name}: {share:P2} of the pixels changed, mean difference {mean:0.00} of 255");
     }
 
-    private static PngImage Shoot(TempFolder tmp, int pose, bool reference)
+    private static PngImage Picture(RenderPoseShots.Shot shot)
     {
-        string shot = tmp.File($"pose{pose}-{(reference ? "plain" : "quick")}.png");
-        var env = new Dictionary<string, string> { ["SCOPELINE_RENDER_REFERENCE"] = reference ? "1" : "0" };
-        var r = GameProcess.Run(WindowTimeout, env, "--frames", "12", "--screenshot", shot, "--data-dir", tmp.File($"data-{reference}"),
-            "--width", "960", "--height", "540", "--seed", "7", "--scene", RenderPoses.Prefix + pose);
+        var r = shot.Run;
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.DoesNotContain("Renderer: drawing", r.Output);
-        return PngImage.Read(shot);
+        return PngImage.Read(shot.Path);
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class RenderPoseCollection
-{
-    public const string Name = "Render poses";
 }

@@ -149,11 +149,37 @@ public class StartFaultTests
         if (OperatingSystem.IsWindows()) return;
         using var running = GameProcess.Start("--headless", "--frames", "1000000", "--data-dir", tmp.File("ctrlc"));
         string log = tmp.File("ctrlc/scopeline.log");
-        var waited = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Scene", StringComparison.Ordinal)) && waited.Elapsed < Timeout) Thread.Sleep(100);
+        // the loading screen's line is written from a frame, so the game's own Ctrl+C handling is in place by then
+        Assert.True(WindowInput.WaitForText(log, "Loading complete", Timeout), "the run did not get past its loading screen");
         using (var kill = Process.Start("kill", ["-INT", running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         Assert.True(running.WaitForExit(Timeout), "Ctrl+C did not end the run");
         Assert.Equal(0, running.ExitCode);
         Assert.Contains("Quit on Ctrl+C", File.ReadAllText(log));
+    }
+
+    [PointerFact]
+    public void ClosingTheWindowEndsTheGameCleanlyWithItsLineInTheLog()
+    {
+        using var tmp = new TempFolder();
+        using var display = new PrivateDisplay();
+        Assert.NotNull(display.Name);
+        var input = new WindowInput(display.Name!);
+        string log = tmp.File("data/scopeline.log");
+        using var game = GameProcess.Start(input.Environment, "--data-dir", tmp.File("data"), "--frames", "1000000");
+        try
+        {
+            string? window = input.WaitForWindow(game, Timeout);
+            Assert.NotNull(window);
+            Assert.True(WindowInput.WaitForText(log, "Loading complete", Timeout), "the game did not get past its loading screen");
+            // what the window manager sends for the close button or Alt+F4
+            Assert.True(WindowManagerClose.Request(display.Name!, ulong.Parse(window!, System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.True(game.WaitForExit(Timeout), "closing the window did not end the game");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(File.ReadAllLines(log), l => l.EndsWith("Window closed.", StringComparison.Ordinal));
+        }
+        finally
+        {
+            WindowInput.Stop(game);
+        }
     }
 }

@@ -23,4 +23,13 @@ public class LevelCaptionTests : LevelRunTest
         Assert.Contains(Feed.Shown, c => c.StartsWith(SoundCaptions.Gunshot + " - ", StringComparison.Ordinal));
         Assert.True(Feed.lines[0]!.SceneObject.ActiveInHierarchy, "the caption shows on the HUD");
     }
+
+    [Fact]
+    public void AChargingPredatorRoarsAndItsRoarIsCaptioned()
+    {
+        AccessibilitySettings.Captions = true;
+        Play(2, 2);
+        Assert.True(Host.StepUntil(() => Feed.Shown.Any(c => c.StartsWith(SoundCaptions.Roar + " - ", StringComparison.Ordinal)), 20f),
+            "shown: " + string.Join(", ", Feed.Shown));
+    }
 }

@@ -27,4 +27,24 @@ public class PaletteTests : LevelRunTest
         Assert.Contains(cues.crosshairOn, g => g is UIImage { Shape: ImageShape.Ring });
         Assert.DoesNotContain(cues.crosshairOff, g => g is UIImage { Shape: ImageShape.Ring });
     }
+
+    [Fact]
+    public void OnAnAnimalToSpareTheCrosshairIsSlashedAndSaysSpare()
+    {
+        // Herd Alert: the farmer's cattle graze among the deer
+        Play(0, 1);
+        var spare = Level._otherAnimals.First(o => Alive.Is(o))!;
+        var target = Level._animals.First(o => Alive.Is(o))!;
+        var detector = Camera.Main!.SceneObject.GetComponent<ChangeCrossHair>()!;
+        Assert.NotNull(detector.protectedMark);
+
+        AimAt(CentreOf(BodyOf(spare)));
+        Assert.True(detector.isEnemyDetected);
+        Assert.True(detector.protectedMark!.ActiveInHierarchy, "the mark shows on the animal to spare");
+        Assert.Equal("SPARE", detector.protectedMark.GetComponentInChildren<UIText>()!.Text);
+
+        AimAt(CentreOf(BodyOf(target)));
+        Assert.True(detector.isEnemyDetected);
+        Assert.False(detector.protectedMark.ActiveSelf, "a target gets the plain on-target crosshair");
+    }
 }

@@ -170,6 +170,19 @@ public class WoodlandRegionTests : IClassFixture<WoodlandFixture>
         var meshes = new HashSet<object?>(first.Select(r => (object?)r.Mesh), ReferenceEqualityComparer.Instance);
         Assert.Equal(first.Length, second.Length);
         Assert.DoesNotContain(second, r => meshes.Contains(r.Mesh));
+
+        // the ground is made once for the layout and copied into each scene: the same triangles, arrays of its own
+        var ground = first.First(r => r.SceneObject.Name == "TerrainChunk_3_5");
+        var again = second.First(r => r.SceneObject.Name == "TerrainChunk_3_5");
+        Assert.Equal(ground.Mesh!.Vertices, again.Mesh!.Vertices);
+        Assert.Equal(ground.FartherMesh!.Colors, again.FartherMesh!.Colors);
+        Assert.Equal((ground.Mesh.BoundsMin, ground.Mesh.BoundsMax), (again.Mesh.BoundsMin, again.Mesh.BoundsMax));
+        var made = (ground.Mesh.Colors[0], ground.FarMesh!.Vertices[0]);
+        ground.Mesh.Colors[0] = new Color32(1, 2, 3);
+        ground.FarMesh.Vertices[0] += Vector3.UnitY;
+        var third = ModelGeometry.Renderers(WoodlandRegion.Build()).First(r => r.SceneObject.Name == "TerrainChunk_3_5");
+        Assert.Equal(made, (third.Mesh!.Colors[0], third.FarMesh!.Vertices[0]));
+        Assert.Equal(made, (again.Mesh.Colors[0], again.FarMesh!.Vertices[0]));
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public sealed class WoodlandLayout
         Prototypes = new SceneryPrototypes(rng);
         Scenery = new MergedMeshes("Scenery", WoodlandPlan.HalfSize, "_far", "_farther");
         WoodlandScatter.Populate(this, rng, Detail);
+        ground = new Lazy<TerrainChunk[]>(() => WoodlandRegion.MakeGround(this));
     }
+
+    private readonly Lazy<TerrainChunk[]> ground;
 
     public ulong Seed { get; }
 
@@ -48,13 +51,17 @@ public sealed class WoodlandLayout
 
     internal MergedMeshes Scenery { get; }
 
+    /// <summary>The ground's chunks, shaded by this layout's trees and rocks: made by the first scene that builds the region, copied by each.</summary>
+    internal IReadOnlyList<TerrainChunk> Ground => ground.Value;
+
     /// <summary>Places everything for <paramref name="seed"/> afresh; it takes a moment, so scenes use <see cref="Shared"/>. Lower <paramref name="detail"/> thins the cover for slow machines.</summary>
     public static WoodlandLayout Generate(ulong seed = DefaultSeed, float detail = 1f) => new(seed, detail);
 
     /// <summary>
     /// The layout for <paramref name="seed"/> and <paramref name="detail"/>, placed once for the whole process and then
     /// shared by every scene that builds the region (the menu's backdrop and each Woodland level): placing is a good part
-    /// of the region's building time, and nothing changes a layout once placed (each scene makes its own meshes from it).
+    /// of the region's building time, and nothing changes a layout once placed (each scene makes its own meshes from it, and
+    /// copies its ground from <see cref="Ground"/>).
     /// </summary>
     public static WoodlandLayout Shared(ulong seed = DefaultSeed, float detail = 1f) =>
         placed.GetOrAdd((seed, ClampDetail(detail)), key => new Lazy<WoodlandLayout>(() => new(key.Seed, key.Detail))).Value;

@@ -29,7 +29,7 @@ public static class WoodlandRegion
     public static SceneObject Build(WoodlandLayout layout, Transform? parent = null)
     {
         var root = new SceneObject("Woodland", parent);
-        Terrain(root.Transform, Shade(layout));
+        Terrain(root.Transform, layout);
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("WoodlandScenery");
@@ -63,26 +63,29 @@ public static class WoodlandRegion
         return shade;
     }
 
-    private static void Terrain(Transform parent, GroundShade shade)
+    private static void Terrain(Transform parent, WoodlandLayout layout)
     {
-        var colour = shade.Over(WoodlandGround.ColorAt);
         var terrain = ModelPart.Pivot(RegionScenery.TerrainName, parent, Vector3.Zero);
         var material = ContentMaterials.VertexLit("WoodlandGround");
+        foreach (var chunk in layout.Ground) chunk.AddTo(terrain.Transform, material);
+        ModelPart.SetLayer(terrain, GroundLayer);
+        TerrainLod.MergeStandIns(terrain, WoodlandTerrain.ChunkSize);
+    }
+
+    /// <summary>The ground of a layout in <see cref="WoodlandTerrain.Chunks"/> chunks a side, each with its stand-ins, "TerrainChunk_x_z".</summary>
+    internal static TerrainChunk[] MakeGround(WoodlandLayout layout)
+    {
+        var colour = Shade(layout).Over(WoodlandGround.ColorAt);
+        var chunks = new TerrainChunk[WoodlandTerrain.Chunks * WoodlandTerrain.Chunks];
         for (int cz = 0; cz < WoodlandTerrain.Chunks; cz++)
         {
             for (int cx = 0; cx < WoodlandTerrain.Chunks; cx++)
             {
                 var origin = new Vector3(-WoodlandPlan.HalfSize + cx * WoodlandTerrain.ChunkSize, 0, -WoodlandPlan.HalfSize + cz * WoodlandTerrain.ChunkSize);
-                var mesh = new MeshBuilder()
-                    .HeightField(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, colour)
-                    .Build($"TerrainChunk_{cx}_{cz}");
-                var o = new SceneObject(mesh.Name, terrain.Transform);
-                var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-                TerrainLod.AddStandIns(renderer, origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, colour, mesh.Name);
+                chunks[cz * WoodlandTerrain.Chunks + cx] = TerrainChunk.Make(origin, WoodlandTerrain.ChunkSize, WoodlandTerrain.CellsPerChunk, WoodlandTerrain.HeightAt, colour, $"TerrainChunk_{cx}_{cz}");
             }
         }
-        ModelPart.SetLayer(terrain, GroundLayer);
-        TerrainLod.MergeStandIns(terrain, WoodlandTerrain.ChunkSize);
+        return chunks;
     }
 
     /// <summary>A flat surface following the shore's outline a little beyond it; the beach hides the overlap.</summary>
