@@ -39,7 +39,10 @@ public static class TerrainLod
 
     /// <summary>
     /// Merges the stand-ins of the chunks or cells under <paramref name="parent"/>, each <paramref name="memberSize"/>
-    /// across, in blocks of <see cref="BlockMembers"/> a side: far away a block is one draw instead of nine.
+    /// across, in blocks of <see cref="BlockMembers"/> a side: far away a block is one draw instead of nine. The regions
+    /// do not use it today: under the software GL the benchmarks run on, a block's draw (every member's vertices moved
+    /// by its own matrix, the ones not shown folded away) cost more than the draws it saved (about 14 % more work a
+    /// frame in Predator Valley), so it waits for a renderer where a draw costs more than its vertices.
     /// </summary>
     public static MergedStandIns? MergeStandIns(SceneObject parent, float memberSize) => MergedStandIns.Merge(parent, BlockMembers * memberSize);
 

@@ -193,9 +193,12 @@ internal static class HudLayout
         rim.Thickness = 3f;
         rim.RaycastTarget = false;
         UI.RectOf(rim).Stretch();
-        var text = Text("Text", img.Transform, label, size * 0.2f, Ink, Centre, new Vector2(0f, key.Length > 0 ? size * 0.06f : 0f), new Vector2(size, size * 0.3f), true);
+        // inside the circle's chord, smaller rather than past the rim in a longer language
+        var text = Text("Text", img.Transform, label, size * 0.2f, Ink, Centre, new Vector2(0f, key.Length > 0 ? size * 0.06f : 0f), new Vector2(size * 0.88f, size * 0.3f), true);
         text.RaycastTarget = false;
-        if (key.Length > 0) Text("Key", img.Transform, key, Math.Max(15f, size * 0.1f), Muted, Centre, new Vector2(0f, -size * 0.16f), new Vector2(size, size * 0.16f));
+        text.ShrinkToFit = true;
+        if (key.Length > 0)
+            Text("Key", img.Transform, key, Math.Max(15f, size * 0.1f), Muted, Centre, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.8f, size * 0.16f)).ShrinkToFit = true;
         var events = img.SceneObject.AddComponent<PointerEvents>();
         events.OnPointerDown.Add(o => hud.ButtonDown(o), hud);
         events.OnPointerUp.Add(o => hud.ButtonUp(o), hud);

@@ -13,23 +13,29 @@ namespace Scopeline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly LitProgram perPixel = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly LitProgram perVertex = new("vertex-lit", ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
-    private readonly LitProgram flatPerPixel = new("lit-flat", ShaderSources.FlatLitVertex, ShaderSources.FlatLitFragment);
-    private readonly LitProgram flatPerVertex = new("vertex-lit-flat", ShaderSources.FlatVertexLitVertex, ShaderSources.FlatVertexLitFragment);
+    // made on first use, so a screen that draws no lit mesh (the loading screen) starts without compiling any
+    private readonly Slot perPixel = new("lit", () => ShaderSources.LitVertex, ShaderSources.LitFragment, true);
+    private readonly Slot perVertex = new("vertex-lit", () => ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment, false);
+    private readonly Slot flatPerPixel = new("lit-flat", () => ShaderSources.FlatLitVertex, ShaderSources.FlatLitFragment, true);
+    private readonly Slot flatPerVertex = new("vertex-lit-flat", () => ShaderSources.FlatVertexLitVertex, ShaderSources.FlatVertexLitFragment, false);
 
     // the same four for a model's merged parts, which move each vertex by its part's matrix
-    private readonly LitProgram partsPerPixel = new("lit-parts", ShaderSources.MergedParts(ShaderSources.LitVertex), ShaderSources.LitFragment);
-    private readonly LitProgram partsPerVertex = new("vertex-lit-parts", ShaderSources.MergedParts(ShaderSources.VertexLitVertex), ShaderSources.VertexLitFragment);
-    private readonly LitProgram partsFlatPerPixel = new("lit-flat-parts", ShaderSources.MergedParts(ShaderSources.FlatLitVertex), ShaderSources.FlatLitFragment);
-    private readonly LitProgram partsFlatPerVertex = new("vertex-lit-flat-parts", ShaderSources.MergedParts(ShaderSources.FlatVertexLitVertex), ShaderSources.FlatVertexLitFragment);
-    private readonly LitProgram[] programs;
+    private readonly Slot partsPerPixel = new("lit-parts", () => ShaderSources.MergedParts(ShaderSources.LitVertex), ShaderSources.LitFragment, true);
+    private readonly Slot partsPerVertex = new("vertex-lit-parts", () => ShaderSources.MergedParts(ShaderSources.VertexLitVertex), ShaderSources.VertexLitFragment, false);
+    private readonly Slot partsFlatPerPixel = new("lit-flat-parts", () => ShaderSources.MergedParts(ShaderSources.FlatLitVertex), ShaderSources.FlatLitFragment, true);
+    private readonly Slot partsFlatPerVertex = new("vertex-lit-flat-parts", () => ShaderSources.MergedParts(ShaderSources.FlatVertexLitVertex), ShaderSources.FlatVertexLitFragment, false);
+    private readonly Slot[] slots;
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
     private LitProgram? bound;
     private Matrix4x4 viewProjection;
 
-    public LitShader() => programs = [perPixel, perVertex, flatPerPixel, flatPerVertex, partsPerPixel, partsPerVertex, partsFlatPerPixel, partsFlatPerVertex];
+    // the pass under way, for a program made in the middle of it
+    private SceneLighting passLight;
+    private Vector3 passCamera;
+    private LocalLights? passLocals;
+
+    public LitShader() => slots = [perPixel, perVertex, flatPerPixel, flatPerVertex, partsPerPixel, partsPerVertex, partsFlatPerPixel, partsFlatPerVertex];
 
     /// <summary>Sets what stays the same for one camera's draws; the matrices are in raylib's layout.</summary>
     public void BeginPass(in SceneLighting light, Vector3 cameraPosition, LocalLights locals, in Matrix4x4 view, in Matrix4x4 projection)
@@ -42,13 +48,25 @@ internal sealed unsafe class LitShader : IDisposable
             glPositions[i] = GlSpace.Point(locals.Positions[i]);
             glDirections[i] = GlSpace.Point(locals.Directions[i]);
         }
-        foreach (var program in programs)
-        {
-            bool perPixelLight = program == perPixel || program == flatPerPixel || program == partsPerPixel || program == partsFlatPerPixel;
-            program.BeginPass(light, cameraPosition, perPixelLight ? locals : null, glPositions, glDirections, viewProjection);
-        }
+        passLight = light;
+        passCamera = cameraPosition;
+        passLocals = locals;
+        foreach (var slot in slots) slot.Made?.BeginPass(light, cameraPosition, slot.PerPixel ? locals : null, glPositions, glDirections, viewProjection);
         // setting uniforms binds each program in turn
         Rlgl.DisableShader();
+    }
+
+    private LitProgram Program(Slot slot)
+    {
+        if (slot.Made is { } made) return made;
+        var program = slot.Make();
+        if (passLocals is not null)
+        {
+            program.BeginPass(passLight, passCamera, slot.PerPixel ? passLocals : null, glPositions, glDirections, viewProjection);
+            // setting its uniforms bound it
+            bound = null;
+        }
+        return program;
     }
 
     /// <summary>Draws with the per-pixel program when <paramref name="locallyLit"/>, else with the per-vertex one.</summary>
@@ -57,9 +75,9 @@ internal sealed unsafe class LitShader : IDisposable
         // only the per-pixel program turns a back face's normal towards the viewer
         locallyLit |= m.DoubleSided && !m.Unlit;
         bool merged = parts is not null && mesh.HasParts;
-        var program = merged
+        var program = Program(merged
             ? mesh.Flat ? locallyLit ? partsFlatPerPixel : partsFlatPerVertex : locallyLit ? partsPerPixel : partsPerVertex
-            : mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex;
+            : mesh.Flat ? locallyLit ? flatPerPixel : flatPerVertex : locallyLit ? perPixel : perVertex);
         if (program != bound)
         {
             // the programs stay bound from draw to draw; raylib's own mesh draw binds and unbinds everything each time
@@ -88,7 +106,34 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in programs) program.Dispose();
+        foreach (var slot in slots) slot.Made?.Dispose();
+    }
+
+    /// <summary>A program, compiled the first time it is asked for.</summary>
+    private sealed class Slot(string name, Func<string> vertex, string fragment, bool perPixel)
+    {
+        /// <summary>Takes the pass's local lights (the per-pixel programs).</summary>
+        public bool PerPixel { get; } = perPixel;
+
+        public LitProgram? Made { get; private set; }
+
+        private InvalidOperationException? failed;
+
+        // a program that did not compile is not tried again every draw
+        public LitProgram Make()
+        {
+            if (Made is { } made) return made;
+            if (failed is not null) throw failed;
+            try
+            {
+                return Made = new LitProgram(name, vertex(), fragment);
+            }
+            catch (InvalidOperationException e)
+            {
+                failed = e;
+                throw;
+            }
+        }
     }
 
     private sealed class LitProgram : IDisposable

@@ -48,7 +48,9 @@ public class TextFitTests : MenuTest
     private void Load(string scene)
     {
         Host.LoadScene(scene);
+        // past the screens' entrance tweens (a stamp, a sliding panel), to measure them where they rest
         Host.Step(6);
+        Host.StepSeconds(2f);
     }
 
     public static TheoryData<string> MenuScreens() => new(Enum.GetNames<MenuChecks.Screen>());
@@ -68,6 +70,8 @@ public class TextFitTests : MenuTest
     [MemberData(nameof(PlayScreens))]
     public void EveryGameplayScreenFitsInEveryLanguage(string screen)
     {
+        // the on-screen FIRE, RELOAD and SCOPE buttons and their keys too
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
         Load(ScreenChecks.Prefix + screen);
         var found = Overflows(screen);
         Assert.True(found.Count == 0, string.Join("\n", found));

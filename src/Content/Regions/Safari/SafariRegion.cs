@@ -50,7 +50,6 @@ public static class SafariRegion
             }
         }
         ModelPart.SetLayer(terrain, Layers.Ground);
-        TerrainLod.MergeStandIns(terrain, MathF.Max(SafariTerrain.GroundChunkSizeX, SafariTerrain.GroundChunkSizeZ));
 
         var scenery = ModelPart.Pivot("Scenery", root.Transform, Vector3.Zero);
         var sceneryMaterial = ContentMaterials.VertexLit("SavannaScenery");

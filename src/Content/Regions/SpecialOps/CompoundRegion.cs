@@ -141,7 +141,10 @@ public static class CompoundRegion
         mesh.Cylinder(post, 0.12f, 0.12f, 2.2f, 6, new Color32(110, 80, 50, 255));
         mesh.Cylinder(Ground(Camp.X + 5f, Camp.Y + 3f), 0.7f, 0.7f, 0.3f, 8, new Color32(60, 50, 40, 255));
         mesh.Cylinder(Ground(Camp.X - 22f, Camp.Y), 0.08f, 0.08f, 8f, 6, new Color32(200, 200, 200, 255));
-        mesh.Box(Ground(Camp.X - 21f, Camp.Y) + new Vector3(0, 7.2f, 0), new Vector3(2f, 1.2f, 0.05f), new Color32(160, 30, 30, 255));
+        // the flag flies with the level's wind
+        var flag = ModelPart.Create("Flag", scenery, Ground(Camp.X - 22f, Camp.Y) + new Vector3(0, 7.8f, 0), ContentMaterials.VertexLit("CompoundFlag"),
+            b => b.Box(new Vector3(1.05f, -0.6f, 0f), new Vector3(2f, 1.2f, 0.05f), new Color32(160, 30, 30, 255)));
+        flag.AddComponent<WindFlag>();
     }
 
     /// <summary>Where the prison's gates are: prisoners run out of the north, east and south-west.</summary>

@@ -62,7 +62,6 @@ public static class ValleyRegion
             });
         }
         ModelPart.SetLayer(scenery, WoodlandRegion.GroundLayer);
-        TerrainLod.MergeStandIns(scenery, MergedMeshes.CellSize);
         // the ground once the acacias and outcrops are placed, with their shadows baked in
         Terrain(terrain.Transform, shade.Over(ValleyGround.ColorAt));
 
@@ -102,7 +101,6 @@ public static class ValleyRegion
             }
         }
         ModelPart.SetLayer(terrain.SceneObject, WoodlandRegion.GroundLayer);
-        TerrainLod.MergeStandIns(terrain.SceneObject, ValleyTerrain.ChunkSize);
     }
 
     // what shots meet, and what the roaming animals walk on: one height field on the terrain's own grid

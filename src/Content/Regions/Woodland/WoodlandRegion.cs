@@ -43,7 +43,6 @@ public static class WoodlandRegion
             });
         }
         ModelPart.SetLayer(scenery, GroundLayer);
-        TerrainLod.MergeStandIns(scenery, MergedMeshes.CellSize);
 
         Lake(root.Transform);
 
@@ -69,7 +68,6 @@ public static class WoodlandRegion
         var material = ContentMaterials.VertexLit("WoodlandGround");
         foreach (var chunk in layout.Ground) chunk.AddTo(terrain.Transform, material);
         ModelPart.SetLayer(terrain, GroundLayer);
-        TerrainLod.MergeStandIns(terrain, WoodlandTerrain.ChunkSize);
     }
 
     /// <summary>The ground of a layout in <see cref="WoodlandTerrain.Chunks"/> chunks a side, each with its stand-ins, "TerrainChunk_x_z".</summary>

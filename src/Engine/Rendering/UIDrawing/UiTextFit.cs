@@ -4,14 +4,14 @@ namespace Scopeline.Engine;
 public readonly record struct TextOverflow(UIText Text, string Shown, float Width, float Height, RectF Box)
 {
     public override string ToString() =>
-        $"'{Shown.ReplaceLineEndings(" ")}' ({Path(Text.Transform)}) is {Width:0}x{Height:0} px in a {Box.Width:0}x{Box.Height:0} px box";
+        $"'{Shown.ReplaceLineEndings(" ")}' ({Path(Text.Transform)}) is {Width:0}x{Height:0} px in a {Box.Width:0}x{Box.Height:0} px box at ({Box.X:0}, {Box.Y:0})";
 
     private static string Path(Transform t) => t.Parent is { } p && p.Parent is not null ? Path(p) + "/" + t.SceneObject.Name : t.SceneObject.Name;
 }
 
 /// <summary>
 /// Lays out every text the UI draws now, as the renderer does (its size, wrapping and font), and lists the ones that
-/// do not fit their box: for finding screens where a longer language overflows.
+/// do not fit their box or run off the screen: for finding screens where a longer language overflows.
 /// </summary>
 public static class UiTextFit
 {
@@ -35,7 +35,14 @@ public static class UiTextFit
             var box = rect.GetScreenRect();
             px = layout.Fit(s, fonts.For(text.Bold), px, box.Width, box.Height, text.Wrap, text.ShrinkToFit);
             float width = layout.Width, height = layout.Height(px);
-            if (width > box.Width + Slack || height > box.Height + Slack) found.Add(new TextOverflow(text, s, width, height, box));
+            // the part of the box the text covers, as drawn, lies on the screen too (screen y runs up; a line's em box
+            // holds some room above its capitals, so a fifth of the size may stand past the edge unseen)
+            float covered = MathF.Min(width, box.Width), high = MathF.Min(height, box.Height), leading = 0.2f * px;
+            float left = ((int)text.Alignment % 3) switch { 0 => box.X, 1 => box.X + (box.Width - covered) * 0.5f, _ => box.X + box.Width - covered };
+            float bottom = ((int)text.Alignment / 3) switch { 0 => box.Y + box.Height - high, 1 => box.Y + (box.Height - high) * 0.5f, _ => box.Y };
+            bool offScreen = left < -Slack || left + covered > ctx.ScreenWidth + Slack
+                || bottom < -Slack - leading || bottom + high > ctx.ScreenHeight + Slack + leading;
+            if (width > box.Width + Slack || height > box.Height + Slack || offScreen) found.Add(new TextOverflow(text, s, width, height, box));
         }
         return found;
     }
