@@ -13,9 +13,11 @@ internal static class MainMenuLayout
     {
         public UIButton? Achievements { get; init; }
         public UIButton? Statistics { get; init; }
+        public UIButton? Lodge { get; init; }
     }
 
-    public static Result Build(Transform canvas, Action store, Action settings, Action quit, Action? achievements = null, Action? statistics = null)
+    public static Result Build(Transform canvas, Action store, Action settings, Action quit, Action? achievements = null, Action? statistics = null,
+        Action? lodge = null)
     {
         var root = UI.Rect("MainMenu", canvas);
         root.Stretch();
@@ -23,7 +25,8 @@ internal static class MainMenuLayout
 
         var panel = UI.Panel("Panel", root, Glass, 18f);
         panel.RaycastTarget = false;
-        UI.RectOf(panel).Place(new Vector2(0f, 0.5f), new Vector2(48f, -20f), new Vector2(440f, PanelHeight(achievements, statistics)), new Vector2(0f, 0.5f));
+        // the tallest panel sits a little higher, clear of the header above and the footer below
+        UI.RectOf(panel).Place(new Vector2(0f, 0.5f), new Vector2(48f, lodge is null ? -20f : -5f), new Vector2(440f, PanelHeight(achievements, statistics, lodge)), new Vector2(0f, 0.5f));
         var slide = panel.SceneObject.AddComponent<TweenManager>();
         slide.isPosition = true;
         slide.isY = false;
@@ -51,19 +54,21 @@ internal static class MainMenuLayout
         pulse.loopType = LoopKind.Yoyo;
 
         var size = new Vector2(172f, 60f);
-        var storeButton = MenuStyle.Button(p, "StoreButton", "STORE", Amber, Top, new Vector2(-94f, -296f), size, store, menu);
-        var about = MenuStyle.Button(p, "AboutButton", "ABOUT", Neutral, Top, new Vector2(94f, -296f), size, () => menu.buttonClick(1), menu);
+        var storeButton = MenuStyle.Button(p, "StoreButton", "STORE", Amber, Top, new Vector2(-94f, -292f), size, store, menu);
+        var about = MenuStyle.Button(p, "AboutButton", "ABOUT", Neutral, Top, new Vector2(94f, -292f), size, () => menu.buttonClick(1), menu);
         // the settings entry: for now the header's settings panel
-        var settingsButton = MenuStyle.Button(p, "SettingsButton", "SETTINGS", Neutral, Top, new Vector2(-94f, -368f), size, settings, menu);
-        var quitButton = MenuStyle.Button(p, "QuitButton", "QUIT", Neutral, Top, new Vector2(94f, -368f), size, quit, menu);
-        var awards = achievements is null ? null : MenuStyle.Button(p, "AchievementsButton", "AWARDS", Neutral, Top, new Vector2(-94f, -440f), size, achievements, menu);
-        var stats = statistics is null ? null : MenuStyle.Button(p, "StatisticsButton", "STATS", Neutral, Top, new Vector2(94f, -440f), size, statistics, menu);
+        var settingsButton = MenuStyle.Button(p, "SettingsButton", "SETTINGS", Neutral, Top, new Vector2(-94f, -358f), size, settings, menu);
+        var quitButton = MenuStyle.Button(p, "QuitButton", "QUIT", Neutral, Top, new Vector2(94f, -358f), size, quit, menu);
+        var awards = achievements is null ? null : MenuStyle.Button(p, "AchievementsButton", "AWARDS", Neutral, Top, new Vector2(-94f, -424f), size, achievements, menu);
+        var stats = statistics is null ? null : MenuStyle.Button(p, "StatisticsButton", "STATS", Neutral, Top, new Vector2(94f, -424f), size, statistics, menu);
+        var lodgeButton = lodge is null ? null : MenuStyle.Button(p, "LodgeButton", "TROPHY LODGE", Amber, Top, new Vector2(0f, -490f), new Vector2(360f, 60f), lodge, menu);
         Text("Hint", p, "Choose a hunt, clear its levels, earn rifles.", 18f, Muted, Bottom, new Vector2(0f, 34f), new Vector2(400f, 26f));
-        return new Result(menu, play, storeButton, about, settingsButton, quitButton) { Achievements = awards, Statistics = stats };
+        return new Result(menu, play, storeButton, about, settingsButton, quitButton) { Achievements = awards, Statistics = stats, Lodge = lodgeButton };
     }
 
-    // a third row of buttons makes the panel taller
-    private static float PanelHeight(Action? achievements, Action? statistics) => achievements is null && statistics is null ? 500f : 572f;
+    // a third row of buttons makes the panel taller, and the lodge's row taller still
+    private static float PanelHeight(Action? achievements, Action? statistics, Action? lodge) =>
+        lodge is not null ? 600f : achievements is null && statistics is null ? 500f : 572f;
 
     /// <summary>A pale strip that slides across the PLAY button.</summary>
     private static void Shine(Transform button)

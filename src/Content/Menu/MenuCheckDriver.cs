@@ -21,6 +21,9 @@ public sealed class MenuCheckDriver : Behaviour
             case MenuChecks.Screen.Chapters:
                 manager.modeSelection?.SetActive(true);
                 break;
+            case MenuChecks.Screen.Lodge:
+                SceneObject.Find("Menu Canvas")?.GetComponentsInChildren<TrophyLodge>(true).FirstOrDefault()?.SceneObject.SetActive(true);
+                break;
             case MenuChecks.Screen.Hunt or MenuChecks.Screen.HuntCode or MenuChecks.Screen.HuntSaved:
                 var builder = SceneObject.Find("Menu Canvas")?.Transform.Find(HuntBuilder.ScreenName)?.SceneObject.GetComponent<HuntBuilder>();
                 if (builder is null) break;

@@ -27,12 +27,14 @@ public static class MenuScene
         SceneObject? exit = null;
         HeaderFooter? header = null;
         SceneObject? awards = null, stats = null;
+        TrophyLodge? lodge = null;
         var main = MainMenuLayout.Build(canvas,
             store: () => manager._levelSelectionObj?.buttonClick(1),
             settings: () => header?.SettingsButtonClicked(),
             quit: () => { if (Alive.Is(exit)) { manager.ButtonClick(); exit.SetActive(true); } },
             achievements: () => { manager.ButtonClick(); awards?.SetActive(true); },
-            statistics: () => { manager.ButtonClick(); stats?.SetActive(true); });
+            statistics: () => { manager.ButtonClick(); stats?.SetActive(true); },
+            lodge: () => { manager.ButtonClick(); lodge?.SceneObject.SetActive(true); });
         var levels = LevelSelectionLayout.Build(canvas, chapters);
         var store = StoreLayout.Build(canvas, () => GameManager.instance);
         var (headers, footers) = MenuBars.Build(canvas, new MenuBars.Actions(
@@ -64,6 +66,7 @@ public static class MenuScene
         header.about = about;
         awards = RecordsLayout.Achievements(canvas, manager);
         stats = RecordsLayout.Statistics(canvas, manager);
+        lodge = LodgeLayout.Build(canvas, main.Menu.SceneObject);
         var toast = Screens.ToastLayout.Build(canvas);
         AttractMode.Ensure();
         LevelSelectionLayout.Popups(canvas, levels);
@@ -102,7 +105,7 @@ public static class MenuScene
         manager._screenSpecificFooter = footers;
         // NEW HUNT on a custom hunt's result comes back to the builder
         if (Regions.GameRegions.IsCustomHunt(SessionManager.currentChapterNumber) && SessionManager.screenNo == 1) builder.SceneObject.SetActive(true);
-        manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
+        manager.overlays = new[] { header.settings, header.coinDialog, rate, awards, stats, lodge.SceneObject, levels.levelLocked, levels.recommendedGun, levels._infoDialogue,
             store.buyCanvas, store.notEnoughCoinsCanvas, store.gunPurchasedCanvas, store.storeClosedCanvas, bonus.dailyBonusUIObject };
     }
 

@@ -24,6 +24,7 @@ public sealed class GamePlayHud
     public required RectTransform ScopeOverlaySlot;
     public required SceneObject CameraLevelComplete;
     public required SceneObject CameraLevelFail;
+    public required PhotoMode Photo;
 
     public static GamePlayHud Build()
     {
@@ -31,7 +32,8 @@ public sealed class GamePlayHud
         int levelNumber = SessionManager.currentLevelNumber + 1;
         var (hud, look, fire, sliderSlot, scopeSlot) = HudLayout.Build(canvas.Transform);
         var (objective, start) = ObjectiveLayout.Build(canvas.Transform, levelNumber);
-        var pause = PauseLayout.Build(canvas.Transform);
+        var photo = PhotoLayout.Build(canvas.Transform);
+        var pause = PauseLayout.Build(canvas.Transform, photo);
         var complete = ResultLayout.Complete(canvas.Transform, levelNumber);
         var skip = canvas.SceneObject.AddComponent<KeshAdSdkHelper>();
         var fail = ResultLayout.Fail(canvas.Transform, skip, () => skip.WatchVideoButtonClicked(1));
@@ -42,11 +44,14 @@ public sealed class GamePlayHud
         complete.replayPlayer = ReplayLayout.Build(canvas.Transform);
         ToastLayout.Build(canvas.Transform, ToastLayout.HudPlace, 360f);
         var (cameraComplete, cameraFail) = ResultRigs.Build(SessionManager.currentSelectedGunIndex);
+        // the photo mode's panel and toast over everything
+        photo.panel!.Transform.SetAsLastSibling();
+        photo.txt_toast!.Transform.SetAsLastSibling();
         return new GamePlayHud
         {
             Hud = hud, Objective = objective, Header = header, Pause = pause, Complete = complete, Fail = fail, LookArea = look,
             FireButton = fire, StartButton = start.SceneObject, ZoomSliderSlot = sliderSlot, ScopeOverlaySlot = scopeSlot,
-            CameraLevelComplete = cameraComplete, CameraLevelFail = cameraFail,
+            CameraLevelComplete = cameraComplete, CameraLevelFail = cameraFail, Photo = photo,
         };
     }
 

@@ -20,7 +20,7 @@ internal static class PauseLayout
         ("Esc  /  Start", "Pause and resume"),
     };
 
-    public static PauseScrene Build(Transform canvas)
+    public static PauseScrene Build(Transform canvas, PhotoMode? photo = null)
     {
         var dim = Modal("PauseScreen", canvas, new Color(0f, 0f, 0f, 0.55f));
         var screen = dim.SceneObject.AddComponent<PauseScrene>();
@@ -40,6 +40,15 @@ internal static class PauseLayout
             float y = -40f - i * 28.5f;
             Text("Keys", controls.Transform, Bindings[i].keys, 19f, Gold, Top, new Vector2(-140f, y), new Vector2(330f, 26f), true, TextAlign.Right);
             Text("Action", controls.Transform, Bindings[i].action, 19f, Ink, Top, new Vector2(196f, y), new Vector2(300f, 26f), false, TextAlign.Left);
+        }
+
+        if (photo is not null)
+        {
+            // the photo mode starts from the paused view; DONE comes back here
+            var photoButton = UI.Button("PhotoButton", card.Transform, Amber, "PHOTO", 20f, Ink, 10f);
+            UI.RectOf(photoButton).Place(new Vector2(1f, 1f), new Vector2(-84f, -42f), new Vector2(128f, 44f), Centre);
+            photoButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Bold = true;
+            photoButton.OnClick.Add(photo.Enter, photo);
         }
 
         var size = new Vector2(156f, 66f);

@@ -8,6 +8,7 @@ namespace Scopeline.Content.Screens;
 public sealed class ScreenCheckDriver : Behaviour
 {
     public ScreenChecks.Screen screen;
+    public PhotoLook look;
 
     private int frames;
 
@@ -27,6 +28,12 @@ public sealed class ScreenCheckDriver : Behaviour
         if (Alive.Is(start)) manager.ObjectiveScreen_onOBJbuttonclick(start);
         switch (screen)
         {
+            case ScreenChecks.Screen.Photo:
+                var photo = SceneObject.Find("PhotoMode")?.GetComponent<PhotoMode>();
+                if (photo is null) break;
+                photo.Enter();
+                while (photo.look != look) photo.NextLook();
+                break;
             case ScreenChecks.Screen.Pause:
                 manager.GamePlayUIManager_OnPauseBtnEvent();
                 break;

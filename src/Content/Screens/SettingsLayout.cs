@@ -170,8 +170,8 @@ public static class SettingsLayout
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             var action = Bindings.Actions[i];
-            // ten actions fit between the heads and the reset button
-            float y = -156f - i * 38f;
+            // eleven actions fit between the heads and the reset button
+            float y = -156f - i * 35f;
             Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 18f, Ink, Top, new Vector2(-330f, y), new Vector2(220f, 30f), true, TextAlign.Left);
             for (int d = 0; d < devices.Length; d++)
             {

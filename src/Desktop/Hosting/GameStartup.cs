@@ -57,6 +57,12 @@ internal static class GameStartup
         if (folderLock is null)
         {
             string message = $"{lockProblem}; close it first, or pass another --data-dir.";
+            // a player who starts the game again from a menu most likely wants the window already open
+            if (!options.Headless && FrontRequest.AskRunningCopy(folder, FrontAnswerTimeout))
+            {
+                Console.Error.WriteLine($"scopeline: {lockProblem}; its window was brought to the front.");
+                return ExitCodes.Failed;
+            }
             Console.Error.WriteLine($"scopeline: {message}");
             if (!options.Headless) MessageWindow.Show("Scopeline is already running", Capitalise(message), options.Frames, options.Screenshot);
             return ExitCodes.Failed;
@@ -64,6 +70,9 @@ internal static class GameStartup
         dataFolder = folder;
         return null;
     }
+
+    // the running copy answers from its next frame; a copy busy loading a level for longer gets the message window instead
+    private static readonly TimeSpan FrontAnswerTimeout = TimeSpan.FromSeconds(3);
 
     private static string Capitalise(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 

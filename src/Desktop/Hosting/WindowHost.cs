@@ -58,10 +58,12 @@ internal static class WindowHost
             var drawList = new DrawListBuilder(renderer.Fonts, context.DebugLog) { Reference = Environment.GetEnvironmentVariable(ReferenceVariable) == "1" };
             if (drawList.Reference) context.DebugLog.Write($"Renderer: {ReferenceVariable}=1, drawing everything the plain way.");
             using var interrupt = new Interrupt();
+            // a second copy started on this folder asks for this window instead of only being turned away
+            using var front = dataFolder is not null && context.DataFolderReadOnly is null ? FrontRequest.Listen(dataFolder, context.DebugLog.Write) : null;
             using var auto = new AutoRun(options, context);
             var display = new DisplaySettings(options, options.Fullscreen);
             if (WindowStart.AttemptsMade > 1) context.DebugLog.Write($"Window: opened at attempt {WindowStart.AttemptsMade} of {WindowStart.Attempts}.");
-            int code = Loop(options, context, drawList, renderer, interrupt, auto, context.DataFolderReadOnly is null ? dataFolder : null, display);
+            int code = Loop(options, context, drawList, renderer, interrupt, front, auto, context.DataFolderReadOnly is null ? dataFolder : null, display);
             return auto.Finish() ? code : ExitCodes.Failed;
         }
         finally
@@ -91,7 +93,7 @@ internal static class WindowHost
         return options.Seconds is { } s ? $"Quit after {s} s (--seconds)" : "Quit";
     }
 
-    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, AutoRun auto, string? dataFolder, DisplaySettings display)
+    private static int Loop(LaunchOptions options, EngineContext context, DrawListBuilder drawList, IRenderer renderer, Interrupt interrupt, FrontRequest? front, AutoRun auto, string? dataFolder, DisplaySettings display)
     {
         int frames = 0;
         bool screenshotWritten = true;
@@ -110,6 +112,7 @@ internal static class WindowHost
             if (!closing)
             {
                 display.Apply(context);
+                if (front is { Asked: true }) BringToFront(front, context);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleBorderless();
                 // a minimised window reports no size; the game keeps laying out for the last real one
                 if (!Raylib.IsWindowMinimized() && Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0)
@@ -134,10 +137,15 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             var list = drawList.Build(context);
+            FrameSize.Current = new System.Numerics.Vector2(list.ScreenWidth, list.ScreenHeight);
             renderer.Submit(list);
             notice.Draw(Raylib.GetRenderWidth(), context.Time.RealTime);
             if (last && options.Screenshot is not null) screenshotWritten = Screenshot.Save(options.Screenshot, context.DebugLog);
-            if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
+            // the photo mode's picture is the world alone; F12 anywhere else keeps the whole window
+            var capture = context.State<ScreenCapture>();
+            if (!closing && renderer is RaylibRenderer raylib && capture.TryTake(out string photoPath, out int photoScale))
+                PhotoCapture.Save(context, drawList, raylib, photoPath, photoScale);
+            else if (!closing && Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.PathInDataFolder(dataFolder), context.DebugLog);
             Raylib.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
             if (context.RenderSettings.StatsEpoch != statsEpoch)
@@ -163,6 +171,15 @@ internal static class WindowHost
             context.DebugLog.Notice(load.Summary());
         }
         return screenshotWritten ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    // where the desktop lets a program take the focus; a window manager may only mark the window as wanting attention
+    private static void BringToFront(FrontRequest front, EngineContext context)
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        front.Answered();
+        context.DebugLog.Write("Window: another copy was started on this data folder; this window was brought to the front.");
     }
 
     // any key, button, wheel, real mouse movement or gamepad button, read from the window rather than the game's input

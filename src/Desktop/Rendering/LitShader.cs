@@ -140,7 +140,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         private readonly Raylib_cs.Material material;
         private readonly int tintLoc, unlitLoc, sunDirLoc, sunColorLoc, ambientLoc, cameraPosLoc, fogColorLoc, fogDensityLoc;
-        private readonly int groundAmbientLoc, gainLoc, liftLoc, shoulderLoc;
+        private readonly int groundAmbientLoc, gainLoc, liftLoc, shoulderLoc, desaturateLoc, vignetteLoc, viewSizeLoc;
         private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
         private readonly int mvpLoc, modelLoc, normalLoc;
         private readonly int viewProjectionLoc, partModelsLoc, partNormalsLoc;
@@ -166,6 +166,9 @@ internal sealed unsafe class LitShader : IDisposable
             gainLoc = Raylib.GetShaderLocation(shader, "gradeGain");
             liftLoc = Raylib.GetShaderLocation(shader, "gradeLift");
             shoulderLoc = Raylib.GetShaderLocation(shader, "shoulder");
+            desaturateLoc = Raylib.GetShaderLocation(shader, "desaturate");
+            vignetteLoc = Raylib.GetShaderLocation(shader, "vignette");
+            viewSizeLoc = Raylib.GetShaderLocation(shader, "viewSize");
             lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
             lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
             lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
@@ -205,6 +208,10 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(gainLoc, light.GradeGain);
             Vec3(liftLoc, light.GradeLift);
             Float(shoulderLoc, light.Shoulder);
+            Float(desaturateLoc, light.Desaturate);
+            Float(vignetteLoc, light.Vignette);
+            var size = FrameSize.Current;
+            Raylib.SetShaderValue(material.Shader, viewSizeLoc, &size, ShaderUniformDataType.Vec2);
             // the values set above left this program bound
             if (viewProjectionLoc >= 0) Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
             tint = new Vector4(float.NaN);

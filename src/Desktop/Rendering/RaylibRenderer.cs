@@ -25,6 +25,9 @@ internal sealed class RaylibRenderer : IRenderer
         ui.Draw(list.Ui, list.ScreenHeight);
     }
 
+    /// <summary>The camera passes of a list without its interface: a photo of the world alone.</summary>
+    public void SubmitScene(DrawList list) => scene.Draw(list);
+
     public void Dispose()
     {
         ui.Dispose();

@@ -48,12 +48,22 @@ internal static class ShaderSources
         uniform vec3 gradeGain;
         uniform vec3 gradeLift;
         uniform float shoulder;
+        uniform float desaturate;
+        uniform float vignette;
+        uniform vec2 viewSize;
         out vec4 finalColor;
 
         // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
         vec3 graded(vec3 c)
         {
             c = gradeLift + c * gradeGain;
+            // a photo's look: toward grey, and darker toward the corners
+            if (desaturate > 0.0) c = mix(c, vec3(dot(c, vec3(0.2126, 0.7152, 0.0722))), desaturate);
+            if (vignette > 0.0 && viewSize.x > 0.0)
+            {
+                vec2 q = gl_FragCoord.xy / viewSize - 0.5;
+                c *= 1.0 - vignette * smoothstep(0.3, 0.8, length(q * vec2(viewSize.x / viewSize.y, 1.0)) * 1.1);
+            }
             if (shoulder >= 1.0) return c;
             vec3 over = max(c - shoulder, 0.0);
             return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
@@ -144,12 +154,22 @@ internal static class ShaderSources
         uniform vec3 gradeGain;
         uniform vec3 gradeLift;
         uniform float shoulder;
+        uniform float desaturate;
+        uniform float vignette;
+        uniform vec2 viewSize;
         out vec4 finalColor;
 
         // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
         vec3 graded(vec3 c)
         {
             c = gradeLift + c * gradeGain;
+            // a photo's look: toward grey, and darker toward the corners
+            if (desaturate > 0.0) c = mix(c, vec3(dot(c, vec3(0.2126, 0.7152, 0.0722))), desaturate);
+            if (vignette > 0.0 && viewSize.x > 0.0)
+            {
+                vec2 q = gl_FragCoord.xy / viewSize - 0.5;
+                c *= 1.0 - vignette * smoothstep(0.3, 0.8, length(q * vec2(viewSize.x / viewSize.y, 1.0)) * 1.1);
+            }
             if (shoulder >= 1.0) return c;
             vec3 over = max(c - shoulder, 0.0);
             return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
@@ -202,12 +222,22 @@ internal static class ShaderSources
         uniform vec3 gradeGain;
         uniform vec3 gradeLift;
         uniform float shoulder;
+        uniform float desaturate;
+        uniform float vignette;
+        uniform vec2 viewSize;
         out vec4 finalColor;
 
         // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
         vec3 graded(vec3 c)
         {
             c = gradeLift + c * gradeGain;
+            // a photo's look: toward grey, and darker toward the corners
+            if (desaturate > 0.0) c = mix(c, vec3(dot(c, vec3(0.2126, 0.7152, 0.0722))), desaturate);
+            if (vignette > 0.0 && viewSize.x > 0.0)
+            {
+                vec2 q = gl_FragCoord.xy / viewSize - 0.5;
+                c *= 1.0 - vignette * smoothstep(0.3, 0.8, length(q * vec2(viewSize.x / viewSize.y, 1.0)) * 1.1);
+            }
             if (shoulder >= 1.0) return c;
             vec3 over = max(c - shoulder, 0.0);
             return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));
@@ -322,12 +352,22 @@ internal static class ShaderSources
         uniform vec3 gradeGain;
         uniform vec3 gradeLift;
         uniform float shoulder;
+        uniform float desaturate;
+        uniform float vignette;
+        uniform vec2 viewSize;
         out vec4 finalColor;
 
         // the region's grade after light and fog: gain and lift, then a soft shoulder above the knee instead of clipping
         vec3 graded(vec3 c)
         {
             c = gradeLift + c * gradeGain;
+            // a photo's look: toward grey, and darker toward the corners
+            if (desaturate > 0.0) c = mix(c, vec3(dot(c, vec3(0.2126, 0.7152, 0.0722))), desaturate);
+            if (vignette > 0.0 && viewSize.x > 0.0)
+            {
+                vec2 q = gl_FragCoord.xy / viewSize - 0.5;
+                c *= 1.0 - vignette * smoothstep(0.3, 0.8, length(q * vec2(viewSize.x / viewSize.y, 1.0)) * 1.1);
+            }
             if (shoulder >= 1.0) return c;
             vec3 over = max(c - shoulder, 0.0);
             return min(c, vec3(shoulder)) + over / (1.0 + over / max(1.0 - shoulder, 1e-3));

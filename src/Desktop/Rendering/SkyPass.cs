@@ -22,7 +22,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private readonly Raylib_cs.Material material;
     private Raylib_cs.Mesh quad;
     private RenderTexture2D cloudMap;
-    private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc, gainLoc, liftLoc, shoulderLoc;
+    private readonly int rightLoc, upLoc, forwardLoc, tanHalfLoc, topLoc, horizonLoc, groundLoc, rotationLoc, toSunLoc, sunColorLoc, gainLoc, liftLoc, shoulderLoc, desaturateLoc, vignetteLoc, viewSizeLoc;
 
     public SkyPass()
     {
@@ -42,6 +42,9 @@ internal sealed unsafe class SkyPass : IDisposable
         gainLoc = Raylib.GetShaderLocation(shader, "gradeGain");
         liftLoc = Raylib.GetShaderLocation(shader, "gradeLift");
         shoulderLoc = Raylib.GetShaderLocation(shader, "shoulder");
+        desaturateLoc = Raylib.GetShaderLocation(shader, "desaturate");
+        vignetteLoc = Raylib.GetShaderLocation(shader, "vignette");
+        viewSizeLoc = Raylib.GetShaderLocation(shader, "viewSize");
 
         quad = new Raylib_cs.Mesh(6, 2);
         quad.AllocVertices();
@@ -95,6 +98,11 @@ internal sealed unsafe class SkyPass : IDisposable
         Vec3(liftLoc, light.GradeLift);
         float shoulder = light.Shoulder;
         Raylib.SetShaderValue(material.Shader, shoulderLoc, &shoulder, ShaderUniformDataType.Float);
+        float desaturate = light.Desaturate, vignette = light.Vignette;
+        Raylib.SetShaderValue(material.Shader, desaturateLoc, &desaturate, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(material.Shader, vignetteLoc, &vignette, ShaderUniformDataType.Float);
+        var size = FrameSize.Current;
+        Raylib.SetShaderValue(material.Shader, viewSizeLoc, &size, ShaderUniformDataType.Vec2);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -19,6 +19,9 @@ public sealed class RenderSettings
     /// <summary>The region's colour grade and tone curve, applied to lit meshes and the sky; identity by default.</summary>
     public ColorGrade Grade { get; set; } = ColorGrade.Identity;
 
+    /// <summary>A grade over <see cref="Grade"/> that the region's palette never writes: the photo mode's look and exposure.</summary>
+    public ColorGrade Finish { get; set; } = ColorGrade.Identity;
+
     public bool Fog { get; set; }
 
     public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
@@ -52,6 +55,7 @@ public sealed class RenderSettings
         AmbientColor = new Color(0.45f, 0.45f, 0.5f);
         GroundAmbientColor = null;
         Grade = ColorGrade.Identity;
+        Finish = ColorGrade.Identity;
         Fog = false;
         FogColor = new Color(0.7f, 0.75f, 0.8f);
         FogDensity = 0.002f;

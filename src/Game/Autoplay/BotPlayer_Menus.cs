@@ -12,7 +12,7 @@ public sealed partial class BotPlayer
 
     /// <summary>
     /// Outside a level the bot clicks through the menus as a player does: it closes what is in the way (an interstitial,
-    /// the rate or exit dialog), presses PLAY, its chapter's card and the first level not yet won, and takes the store's
+    /// the rate or exit dialog, the trophy lodge), presses PLAY, its chapter's card and the first level not yet won, and takes the store's
     /// way when the level asks for a stronger rifle. The loading scene it simply waits out.
     /// </summary>
     private void Menus(InputState input)
@@ -59,6 +59,9 @@ public sealed partial class BotPlayer
         if (Alive.Is(levels) && Shown(levels.recommendedGun)) return Named(levels.recommendedGun, "GetItButton");
         if (Alive.Is(menu._storeObj) && Shown(menu._storeObj.SceneObject)) return StoreButton(menu, menu._storeObj);
         if (Alive.Is(menu._aboutUS) && Shown(menu._aboutUS.SceneObject)) return Named(menu._aboutUS.SceneObject, "BackButton");
+        // the trophy lodge covers the main menu: out of it by BACK
+        foreach (var o in menu.overlays)
+            if (Shown(o) && o!.GetComponent<TrophyLodge>() is not null) return Named(o, "BackButton");
         // the custom hunt's builder, over the chooser: its hunt as it stands, or back when it cannot be played
         if (SceneObject.Find(HuntBuilderName) is { } builder)
             return Named(builder, "StartButton") is { Interactable: true } start ? start : Named(builder, "BackButton");

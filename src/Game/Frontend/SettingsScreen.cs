@@ -208,6 +208,7 @@ public sealed class SettingsScreen : Behaviour
         GameAction.RangeFinder => "Range finder",
         GameAction.ZeroUp => "Zero up",
         GameAction.ZeroDown => "Zero down",
+        GameAction.Photo => "Photo mode",
         _ => a.ToString(),
     };
 

@@ -18,6 +18,7 @@ public enum GameAction
     /// <summary>Marksman mode: dial the scope's zero 50 m farther or nearer.</summary>
     ZeroUp,
     ZeroDown,
+    Photo,
 }
 
 public enum BindingDevice
@@ -71,6 +72,7 @@ public static class Bindings
         (GameAction.ZoomIn, BindingDevice.Keyboard) => (int)Key.W,
         (GameAction.ZoomOut, BindingDevice.Keyboard) => (int)Key.S,
         (GameAction.HoldBreath, BindingDevice.Keyboard) => (int)Key.LeftShift,
+        (GameAction.Photo, BindingDevice.Keyboard) => (int)Key.P,
         (GameAction.Fire, BindingDevice.Mouse) => MouseLeft,
         (GameAction.Scope, BindingDevice.Mouse) => MouseRight,
         (GameAction.ZoomIn, BindingDevice.Mouse) => WheelUp,

@@ -104,7 +104,8 @@ public partial class GamePlayManager
         bulletTimeSlowed = true;
         Time.TimeScale = BulletTimeScale;
         Time.FixedDeltaTime = BulletTimeScale * Time.TimeScale;
-        yield return Wait.RealSeconds(1f);
+        // real seconds of play: a photo taken in the close-up holds the sequence where it is
+        yield return PhotoMode.PlaySecondsWait(1f);
 
         EngineContext.Current.App.Vibrate();
         if (Alive.Is(Death_Camera))
@@ -113,7 +114,7 @@ public partial class GamePlayManager
             var shake = Death_Camera.GetComponent<Shake>();
             if (Alive.Is(shake)) shake.Enabled = true;
         }
-        yield return Wait.RealSeconds(1.5f);
+        yield return PhotoMode.PlaySecondsWait(1.5f);
 
         // the step the scene ran at before, not 0.08 x 1: the step length outlives the level, and 12.5 steps a second would stay
         EndBulletTimeSlowdown();

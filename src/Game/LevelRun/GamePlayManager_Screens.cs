@@ -11,7 +11,7 @@ public partial class GamePlayManager
     public bool CanSkipLevel =>
         Alive.Is(currentChapter) && !currentChapter.isFreeMode && SessionManager.currentLevelNumber + 1 < currentChapter.levelArray.Length;
 
-    private string ModeName => currentChapter?.ModeName ?? "";
+    internal string ModeName => currentChapter?.ModeName ?? "";
 
     /// <summary>The objective screen's start button begins the level: the HUD and weapon show, targets start, music plays.</summary>
     public void ObjectiveScreen_onOBJbuttonclick(SceneObject btn)

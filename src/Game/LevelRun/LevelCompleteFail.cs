@@ -162,8 +162,8 @@ public class LevelCompleteFail : Behaviour
     }
 
     public static string TrophyText(Trophy t, bool newBest) =>
-        $"TROPHY  {(TrophyBook.Find(t.Species)?.Title ?? t.Species).ToUpperInvariant()}  SIZE {MathF.Round(t.Size * 100f):0}%  SCORE {t.Score}  {TrophyBook.RatingName(t.Rating)}" +
-        (newBest ? "  NEW BEST" : "");
+        Tr("TROPHY  {0}  SIZE {1}%  SCORE {2}  {3}", Tr(TrophyBook.Find(t.Species)?.Title ?? t.Species).ToUpperInvariant(), MathF.Round(t.Size * 100f), t.Score,
+            Tr(TrophyBook.RatingName(t.Rating))) + (newBest ? "  " + Tr("NEW BEST") : "");
 
     public void showLevelFail() => SoundManager.PlayFX(SoundManager.FX.LevelFail);
 

@@ -52,6 +52,9 @@ public sealed class KillReplayPlayer : Behaviour
 
     public bool Playing { get; private set; }
 
+    /// <summary>Set by the photo mode: the replay holds its moment, and no key skips it, until it is let go.</summary>
+    public bool frozen;
+
     /// <summary>How far into the reaction the target is (0 at the hit, 1 once it has fallen or blown up).</summary>
     public float Reaction { get; private set; }
 
@@ -114,9 +117,9 @@ public sealed class KillReplayPlayer : Behaviour
 
     protected override void Update()
     {
-        if (!Playing) return;
-        // the press that started the replay is not the one that skips it
-        if (playedFrames++ > 0 && (Input.AnyKeyDown || Input.GetPointerDown(0)))
+        if (!Playing || frozen) return;
+        // the press that started the replay is not the one that skips it, and the photo key freezes it instead
+        if (playedFrames++ > 0 && (Input.AnyKeyDown || Input.GetPointerDown(0)) && !Bindings.Pressed(GameAction.Photo))
         {
             Stop();
             return;

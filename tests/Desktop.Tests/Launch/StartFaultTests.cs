@@ -44,9 +44,46 @@ public class StartFaultTests
         }
     }
 
+    [PointerFact]
+    public void ASecondWindowedCopyBringsTheRunningWindowToTheFrontInsteadOfAMessage()
+    {
+        using var tmp = new TempFolder();
+        using var display = new PrivateDisplay();
+        Assert.NotNull(display.Name);
+        var input = new WindowInput(display.Name!);
+        string log = tmp.File("data/scopeline.log");
+        using var first = GameProcess.Start(input.Environment, "--data-dir", tmp.File("data"), "--frames", "1000000");
+        try
+        {
+            string? window = input.WaitForWindow(first, Timeout);
+            Assert.NotNull(window);
+            Assert.True(WindowInput.WaitForText(log, "Loading complete", Timeout), "the first copy did not get past its loading screen");
+            Assert.True(WindowManagerClose.FocusNothing(display.Name!));
+            input.Query("getwindowfocus", out string before);
+            Assert.NotEqual(window, before.Trim());
+
+            string shot = tmp.File("message.png");
+            var second = GameProcess.Run(Timeout, input.Environment, "--frames", "10", "--screenshot", shot, "--data-dir", tmp.File("data"));
+
+            Assert.True(second.ExitCode == 1, $"exit code {second.ExitCode}\n{second.Output}\n{second.Error}");
+            Assert.Contains("is in use by another copy of the game; its window was brought to the front", second.Error);
+            // no message window opened: the running window answered
+            Assert.False(File.Exists(shot));
+            Assert.True(WindowInput.WaitForText(log, "this window was brought to the front", Timeout));
+            Assert.Equal(0, input.Query("getwindowfocus", out string after));
+            Assert.Equal(window, after.Trim());
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            WindowInput.Stop(first);
+        }
+    }
+
     [DisplayFact]
     public void ASecondWindowedCopyShowsWhyInAMessageWindow()
     {
+        // the lock is held by no running game, so nothing answers the request to come to the front
         using var tmp = new TempFolder();
         Directory.CreateDirectory(tmp.File("data"));
         using var held = new FileStream(tmp.File("data/scopeline.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

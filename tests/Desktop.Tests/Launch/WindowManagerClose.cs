@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Scopeline.Desktop.Tests.Launch;
 
 /// <summary>
-/// Asks a window to close the way a window manager does when the player clicks its close button or presses Alt+F4: a
-/// WM_DELETE_WINDOW message sent to the window, which the program may act on as it likes (no window manager is needed).
+/// Does to a window what a window manager would, on a display without one: asks it to close as its close button or
+/// Alt+F4 does (a WM_DELETE_WINDOW message, which the program may act on as it likes), or takes the focus from it.
 /// </summary>
 internal static partial class WindowManagerClose
 {
@@ -36,6 +36,27 @@ internal static partial class WindowManagerClose
             XCloseDisplay(x);
         }
     }
+
+    /// <summary>Leaves no window with the keyboard focus on <paramref name="display"/>, as a click on the desktop does.</summary>
+    public static bool FocusNothing(string display)
+    {
+        nint x = XOpenDisplay(display);
+        if (x == 0) return false;
+        try
+        {
+            // PointerRoot: the keys go to whatever is under the pointer, and no window counts as focused
+            XSetInputFocus(x, 1, 1, 0);
+            XFlush(x);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(x);
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, ulong focus, int revertTo, ulong time);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

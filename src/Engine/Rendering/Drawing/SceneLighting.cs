@@ -21,10 +21,19 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunCol
         if (!Alive.Is(sun) || !sun.IsLit || sun.Type != LightType.Directional) sun = FirstLitDirectional(ctx.World.Tracked<Light>());
         var dir = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        var grade = rs.Grade;
+        var grade = rs.Finish == ColorGrade.Identity ? rs.Grade : rs.Grade.Then(rs.Finish);
         return new SceneLighting(dir, sunColor, Rgb(rs.AmbientColor), Rgb(rs.FogColor), rs.Fog ? MathF.Max(0f, rs.FogDensity) : 0f,
-            Rgb(rs.GroundAmbientColor ?? rs.AmbientColor), Rgb(grade.Gain), Rgb(grade.Lift), float.IsFinite(grade.Shoulder) ? Math.Clamp(grade.Shoulder, 0f, 1f) : 1f);
+            Rgb(rs.GroundAmbientColor ?? rs.AmbientColor), Rgb(grade.Gain), Rgb(grade.Lift), float.IsFinite(grade.Shoulder) ? Math.Clamp(grade.Shoulder, 0f, 1f) : 1f)
+        {
+            Desaturate = float.IsFinite(grade.Desaturate) ? Math.Clamp(grade.Desaturate, 0f, 1f) : 0f,
+            Vignette = float.IsFinite(grade.Vignette) ? Math.Clamp(grade.Vignette, 0f, 1f) : 0f,
+        };
     }
+
+    /// <summary>The grade's pull toward grey (0 full colour, 1 black and white) and its darkening toward the corners.</summary>
+    public float Desaturate { get; init; }
+
+    public float Vignette { get; init; }
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
