@@ -21,13 +21,21 @@ public static class HumanClips
         CharacterAnimEnum.bomb_planting, CharacterAnimEnum.locker_opening,
     };
 
+    /// <summary>How many sizes of clips are kept for the next spawn of the same size.</summary>
+    private const int CachedForms = 64;
+
     private static readonly Dictionary<float, AnimationClip[]> cache = new();
 
     public static IReadOnlyList<AnimationClip> For(float height)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(height, out var clips)) cache[height] = clips = Build(height / 1.78f);
+            if (!cache.TryGetValue(height, out var clips))
+            {
+                // every spawn may have a size of its own: the made clips stay with their animals, the cache stays bounded
+                if (cache.Count >= CachedForms) cache.Clear();
+                cache[height] = clips = Build(height / 1.78f);
+            }
             return clips;
         }
     }

@@ -31,7 +31,7 @@ public sealed record HuntChoices
     public bool NoWastedBullet { get; init; }
     /// <summary>One-based rifle, or 0 for the region's recommended one.</summary>
     public int Rifle { get; init; }
-    /// <summary>Kept for Marksman mode; it changes nothing in a hunt while the game has no such setting.</summary>
+    /// <summary>The hunt plays in Marksman mode (bullets fly, drop and drift) whatever the player's setting; off, the setting decides.</summary>
     public bool Marksman { get; init; }
     /// <summary>Places the animals and people, 0 to <see cref="HuntCode.MaxSeed"/>.</summary>
     public int Seed { get; init; }

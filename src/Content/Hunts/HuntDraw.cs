@@ -24,7 +24,7 @@ public static class HuntDraw
             if (rng.Value < 0.3f) spared |= 1 << order[i];
         bool people = Enumerable.Range(0, region.Quarry.Count).Any(i => quarry[i] > 0 && region.Quarry[i].Person);
         var band = vantage.Bands[rng.Range(0, vantage.Bands.Count)];
-        bool headshots = !people && total > 1 && rng.Value < 0.3f;
+        bool headshots = !people && total > 1 && band == HuntBand.Near && rng.Value < 0.3f;
         return new HuntChoices
         {
             Region = r,
@@ -39,6 +39,7 @@ public static class HuntDraw
             TimeLimit = rng.Value < 0.5f ? 0 : HuntRules.TimeLimitStep * rng.Range(HuntRules.MinTimeLimit / HuntRules.TimeLimitStep, HuntRules.MaxTimeLimit / HuntRules.TimeLimitStep + 1),
             NoWastedBullet = band == HuntBand.Near && !headshots && rng.Value < 0.25f,
             Rifle = rng.Range(0, RifleStats.All.Count + 1),
+            Marksman = rng.Value < 0.25f,
             Seed = rng.Range(0, HuntCode.MaxSeed + 1),
         };
     }

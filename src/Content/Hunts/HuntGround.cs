@@ -20,6 +20,11 @@ public static class HuntGround
     public const float MinLoopRadius = 2.5f, MaxLoopRadius = 5f;
     /// <summary>Loop centres keep this far apart.</summary>
     public const float Spacing = 4f;
+    /// <summary>
+    /// A loop of something to spare keeps this far from every quarry's loop, and this many degrees off its bearing from
+    /// the stand, so neither walks into the other's line of fire.
+    /// </summary>
+    public const float SpareSpacing = 25f, SpareBearingDegrees = 6f;
 
     private const int AnchorTries = 60, OpenTries = 400, LoopPoints = 6;
     private const int SceneryMask = 1 << Layers.Props | 1 << Layers.Breakables | 1 << Layers.Buildings | 1 << Layers.Liquid | 1 << Layers.Explosives;
@@ -51,7 +56,7 @@ public static class HuntGround
     }
 
     /// <summary>A loop of <see cref="LoopPoints"/> ground points round a spot that suits the hunt, or null when none was found.</summary>
-    public static Vector3[]? FindLoop(HuntSpot spot, IReadOnlyList<Vector3> anchors, List<Vector2> taken, Rng rng)
+    public static Vector3[]? FindLoop(HuntSpot spot, IReadOnlyList<Vector3> anchors, List<(Vector2 Centre, bool Target)> taken, bool target, Rng rng)
     {
         var (min, max) = HuntBands.Range(spot.Band);
         var inBand = anchors.Where(a => spot.InBand(a, min, max)).ToArray();
@@ -59,7 +64,7 @@ public static class HuntGround
         {
             var a = inBand[rng.Range(0, inBand.Length)];
             var around = new Vector2(a.X, a.Z) + rng.InsideUnitCircle() * 6f;
-            if (TryLoop(spot, around, taken, rng, out var loop)) return loop;
+            if (TryLoop(spot, around, taken, target, rng, out var loop)) return loop;
         }
         for (int i = 0; i < OpenTries; i++)
         {
@@ -67,16 +72,22 @@ public static class HuntGround
             float d = rng.Range(min + MaxLoopRadius, max - MaxLoopRadius);
             var v = spot.Vantage.Position;
             var around = new Vector2(v.X + MathF.Sin(yaw * MathX.Deg2Rad) * d, v.Z + MathF.Cos(yaw * MathX.Deg2Rad) * d);
-            if (TryLoop(spot, around, taken, rng, out var loop)) return loop;
+            if (TryLoop(spot, around, taken, target, rng, out var loop)) return loop;
         }
         return null;
     }
 
-    private static bool TryLoop(HuntSpot spot, Vector2 centre, List<Vector2> taken, Rng rng, out Vector3[] loop)
+    private static bool TryLoop(HuntSpot spot, Vector2 centre, List<(Vector2 Centre, bool Target)> taken, bool target, Rng rng, out Vector3[] loop)
     {
         loop = Array.Empty<Vector3>();
+        float bearing = spot.YawOffset(new Vector3(centre.X, 0f, centre.Y));
         foreach (var t in taken)
-            if (Vector2.Distance(t, centre) < Spacing) return false;
+        {
+            float apart = Vector2.Distance(t.Centre, centre);
+            if (apart < Spacing) return false;
+            if (t.Target == target) continue;
+            if (apart < SpareSpacing || MathF.Abs(spot.YawOffset(new Vector3(t.Centre.X, 0f, t.Centre.Y)) - bearing) < SpareBearingDegrees) return false;
+        }
         float rx = rng.Range(MinLoopRadius, MaxLoopRadius), rz = rng.Range(MinLoopRadius, MaxLoopRadius), turn = rng.Range(0f, MathF.Tau);
         var points = new Vector3[LoopPoints];
         for (int k = 0; k < LoopPoints; k++)
@@ -95,7 +106,7 @@ public static class HuntGround
             var mid = (a + b) * 0.5f;
             if (!spot.Suits(new Vector2(mid.X, mid.Z), out _)) return false;
         }
-        taken.Add(centre);
+        taken.Add((centre, target));
         loop = points;
         return true;
     }

@@ -47,6 +47,7 @@ public static class HuntLevel
         if (c.HeadshotsOnly) line += ", headshots only";
         if (c.NoWastedBullet) line += ", no wasted bullet";
         if (c.TimeLimit > 0) line += $", within {c.TimeLimit} seconds";
+        if (c.Marksman) line += ", in Marksman mode";
         var spared = Enumerable.Range(0, region.Quarry.Count).Where(i => (c.Protected & (1 << i)) != 0).Select(i => ObjectiveHeadline.Plural(region.Quarry[i].Lower)).ToArray();
         if (spared.Length > 0) line += ". Spare the " + string.Join(" and the ", spared);
         return line + ".";
@@ -57,6 +58,7 @@ public static class HuntLevel
         var region = HuntRegions.All[c.Region];
         var spot = new HuntSpot(region.Vantages[c.Vantage], c.Band, level.minCamRot, level.maxCamRot, region.Open);
         level.everyBulletCounts = c.NoWastedBullet;
+        if (c.Marksman) MarksmanMode.ForLevel = true;
         string code = HuntCode.Encode(c);
         level.SceneObject.AddComponent<HuntResult>().code = code;
         if (!PlayerRecords.Suspended) HuntBook.Remember(code);
@@ -65,14 +67,14 @@ public static class HuntLevel
         if (PlayerPrefManager.IsOwnedRifle(rifle - 1)) SessionManager.currentSelectedGunIndex = rifle;
         var rng = new Rng(0x5C0DE000UL + (ulong)c.Seed * 0x9E3779B97F4A7C15UL);
         var anchors = HuntGround.Anchors(level);
-        var taken = new List<System.Numerics.Vector2>();
+        var taken = new List<(System.Numerics.Vector2, bool)>();
         int placed = 0;
         void Put(int kind, int count, bool target)
         {
             var quarry = region.Quarry[kind];
             for (int n = 0; n < count; n++)
             {
-                var loop = HuntGround.FindLoop(spot, anchors, taken, rng);
+                var loop = HuntGround.FindLoop(spot, anchors, taken, target, rng);
                 ulong seed = rng.NextUInt();
                 if (loop is null)
                 {

@@ -28,10 +28,18 @@ public sealed record HuntQuarry(string Name, bool Person, Func<HuntPiece, SceneO
         return o;
     }
 
+    /// <summary>
+    /// A hunt's animals circle small loops and never leave: alerted, they trot instead of racing round them, and the
+    /// biggest take no more than two body shots of the first rifle, so a dozen of them never outlast its ammunition.
+    /// </summary>
+    public const float MaxRunSpeed = 4f, MaxHitPoints = 200f;
+
     public static HuntQuarry Animal(string name, PathAnimal preset) => new(name, false, p =>
         PathAnimals.Build(preset with
         {
             Name = p.Name,
+            RunSpeed = MathF.Min(preset.RunSpeed, MaxRunSpeed),
+            HitPoints = MathF.Min(preset.HitPoints, MaxHitPoints),
             Seed = p.Seed,
             Type = p.Target ? AnimalTypeEnum.TARGET : AnimalTypeEnum.OTHER,
             HeadshotKill = p.Target && p.HeadshotOnly,

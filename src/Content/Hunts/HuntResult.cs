@@ -22,7 +22,7 @@ public sealed class HuntResult : Behaviour
         if (!carded && Alive.Is(manager._objectiveScript) && manager._objectiveScript.SceneObject.ActiveInHierarchy && Alive.Is(manager._objectiveScript.levelLabel))
         {
             carded = true;
-            manager._objectiveScript.levelLabel.Text = "CUSTOM HUNT  " + code;
+            manager._objectiveScript.levelLabel.Text = Tr("CUSTOM HUNT  {0}", code);
             manager._objectiveScript.levelLabel.Translate = false;
         }
         var complete = manager._levelCompleteScript;
@@ -34,8 +34,8 @@ public sealed class HuntResult : Behaviour
         if (won)
         {
             if (complete!.shownStars >= 0 && !PlayerRecords.Suspended) HuntBook.Record(code, complete.shownStars);
-            Label(complete.SceneObject, "Level", "HUNT " + code);
-            Label(complete.SceneObject, "NextButton", "NEW HUNT");
+            Label(complete.SceneObject, "Level", Tr("HUNT {0}", code));
+            Label(complete.SceneObject, "NextButton", Tr("NEW HUNT"));
         }
     }
 

@@ -42,6 +42,7 @@ public static class HuntRules
         // what the bot proved it cannot win: a rifle's spread misses now and then past the near band, and at a head
         if (c.NoWastedBullet && c.Band == HuntBand.Far) return "No wasted bullet is for near hunts: far off, a rifle's spread can miss whoever shoots";
         if (c.NoWastedBullet && c.HeadshotsOnly) return "Choose headshots only or no wasted bullet, not both: one shot at a head that goes wide would end the hunt";
+        if (c.HeadshotsOnly && c.Band == HuntBand.Far) return "Headshots only is for near hunts: far off, a rifle's spread can miss a head whoever shoots";
         if (c.HeadshotsOnly && total < 2) return "Headshots only needs at least two to hunt: one head that is missed would end it";
         if (c.HeadshotsOnly && c.Kills > HeadshotKillsOf(total))
             return $"With headshots only, leave some to spare: ask for at most {HeadshotKillsOf(total)} of the {total}";

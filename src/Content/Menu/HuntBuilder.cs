@@ -38,7 +38,7 @@ public sealed class HuntBuilder : Behaviour
     private IReadOnlyList<HuntBook.Entry> saved = Array.Empty<HuntBook.Entry>();
 
     /// <summary>The rows of <see cref="values"/>, in order.</summary>
-    public enum Row { Region, Stand, Time, Weather, Distance, Rifle, Kills, Headshots, TimeLimit, NoWaste }
+    public enum Row { Region, Stand, Time, Weather, Distance, Rifle, Kills, Headshots, TimeLimit, NoWaste, Marksman }
 
     private HuntRegion Region => HuntRegions.All[choices.Region];
 
@@ -78,6 +78,7 @@ public sealed class HuntBuilder : Behaviour
             case Row.Headshots: c = c with { HeadshotsOnly = !c.HeadshotsOnly }; break;
             case Row.TimeLimit: c = c with { TimeLimit = Cycle(TimeLimits, c.TimeLimit, by) }; break;
             case Row.NoWaste: c = c with { NoWastedBullet = !c.NoWastedBullet }; break;
+            case Row.Marksman: c = c with { Marksman = !c.Marksman }; break;
         }
         Choose(c);
     }
@@ -271,8 +272,9 @@ public sealed class HuntBuilder : Behaviour
         Set(Row.Rifle, RifleName(c.Rifle, region));
         Set(Row.Kills, c.Kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(Row.Headshots, c.HeadshotsOnly ? "ON" : "OFF");
-        Set(Row.TimeLimit, c.TimeLimit == 0 ? "NONE" : $"{c.TimeLimit} s");
+        Set(Row.TimeLimit, c.TimeLimit == 0 ? "NONE" : Tr("{0} s", c.TimeLimit));
         Set(Row.NoWaste, c.NoWastedBullet ? "ON" : "OFF");
+        Set(Row.Marksman, c.Marksman ? "ON" : "YOUR SETTING");
         for (int i = 0; i < quarryRows.Length; i++)
         {
             bool has = i < region.Quarry.Count;
@@ -294,7 +296,7 @@ public sealed class HuntBuilder : Behaviour
         if (Alive.Is(preview)) preview.Text = Preview(c, region, vantage);
         if (Alive.Is(rules)) rules.Text = HuntLevel.Objective(c);
         var (coins, xp) = HuntRewards.For(c);
-        if (Alive.Is(rewards)) rewards.Text = reason is null ? $"PAYS {coins} COINS AND {xp} XP" : "";
+        if (Alive.Is(rewards)) rewards.Text = reason is null ? Tr("PAYS {0} COINS AND {1} XP", coins, xp) : "";
         if (Alive.Is(code)) code.Text = reason is null ? HuntCode.Encode(c) : "----";
         if (Alive.Is(status))
         {
@@ -324,8 +326,9 @@ public sealed class HuntBuilder : Behaviour
     private static string RifleName(int rifle, HuntRegion region)
     {
         int number = rifle == 0 ? region.RecommendedRifle : rifle;
-        string owned = PlayerPrefManager.IsOwnedRifle(number - 1) ? "" : ", NOT OWNED";
-        return rifle == 0 ? $"BEST: {number}{owned}" : $"RIFLE {number}{owned}";
+        bool owned = PlayerPrefManager.IsOwnedRifle(number - 1);
+        if (rifle == 0) return owned ? Tr("BEST: {0}", number) : Tr("BEST: {0}, NOT OWNED", number);
+        return owned ? Tr("RIFLE {0}", number) : Tr("RIFLE {0}, NOT OWNED", number);
     }
 
     private void Set(Row row, string text)

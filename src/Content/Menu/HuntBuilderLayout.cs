@@ -56,7 +56,7 @@ internal static class HuntBuilderLayout
 
         var right = Column(dim.Transform, "Rules", new Vector2(282f, 8f));
         y = 240f;
-        foreach (var row in new[] { HuntBuilder.Row.Kills, HuntBuilder.Row.Headshots, HuntBuilder.Row.TimeLimit, HuntBuilder.Row.NoWaste })
+        foreach (var row in new[] { HuntBuilder.Row.Kills, HuntBuilder.Row.Headshots, HuntBuilder.Row.TimeLimit, HuntBuilder.Row.NoWaste, HuntBuilder.Row.Marksman })
         {
             values[(int)row] = Stepper(right, b, row, y);
             y -= RowHeight;
@@ -65,10 +65,10 @@ internal static class HuntBuilderLayout
 
         var preview = UI.Panel("Preview", right, CardInset, 10f);
         preview.RaycastTarget = false;
-        UI.RectOf(preview).Place(Centre, new Vector2(0f, 22f), new Vector2(530f, 170f));
-        b.preview = Wrapped(preview.Transform, "Stand", 17f, Muted, new Vector2(0f, 52f), new Vector2(505f, 52f));
-        b.rules = Wrapped(preview.Transform, "Rules", 18f, Ink, new Vector2(0f, -10f), new Vector2(505f, 72f));
-        b.rewards = Text("Rewards", preview.Transform, "", 18f, Gold, Centre, new Vector2(0f, -64f), new Vector2(505f, 24f), true);
+        UI.RectOf(preview).Place(Centre, new Vector2(0f, -6f), new Vector2(530f, 150f));
+        b.preview = Wrapped(preview.Transform, "Stand", 16f, Muted, new Vector2(0f, 46f), new Vector2(505f, 48f));
+        b.rules = Wrapped(preview.Transform, "Rules", 17f, Ink, new Vector2(0f, -8f), new Vector2(505f, 64f));
+        b.rewards = Text("Rewards", preview.Transform, "", 17f, Gold, Centre, new Vector2(0f, -58f), new Vector2(505f, 22f), true);
 
         Text("CodeTitle", right, "HUNT CODE", 16f, Muted, Centre, new Vector2(-150f, -92f), new Vector2(200f, 22f), true);
         b.code = Text("Code", right, "", 30f, Gold, Centre, new Vector2(-60f, -122f), new Vector2(400f, 40f), true);
@@ -119,7 +119,8 @@ internal static class HuntBuilderLayout
         HuntBuilder.Row.Kills => "KILLS",
         HuntBuilder.Row.Headshots => "HEADSHOTS ONLY",
         HuntBuilder.Row.TimeLimit => "TIME LIMIT",
-        _ => "NO WASTED BULLET",
+        HuntBuilder.Row.NoWaste => "NO WASTED BULLET",
+        _ => "MARKSMAN",
     };
 
     private static void Small(Transform parent, string name, string label, Vector2 at, Action click, Behaviour owner)

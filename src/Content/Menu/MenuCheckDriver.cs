@@ -75,9 +75,24 @@ public sealed class MenuCheckDriver : Behaviour
             case MenuChecks.Screen.Settings:
                 if (Alive.Is(HeaderFooter.Instance)) HeaderFooter.Instance.SettingsButtonClicked();
                 break;
+            case MenuChecks.Screen.Achievements:
+                Press(manager, "AchievementsButton");
+                break;
+            case MenuChecks.Screen.Statistics:
+                Press(manager, "StatisticsButton");
+                break;
             case MenuChecks.Screen.Rate:
                 manager._mainMenuObj?.rateUs?.SetActive(true);
                 break;
+        }
+    }
+
+    private static void Press(GameManager manager, string button)
+    {
+        if (!Alive.Is(manager._mainMenuObj)) return;
+        foreach (var b in manager._mainMenuObj.SceneObject.GetComponentsInChildren<UIButton>())
+        {
+            if (b.SceneObject.Name == button) b.OnClick.Invoke();
         }
     }
 }

@@ -6,14 +6,15 @@ namespace Scopeline.Content.Menu;
 /// <summary>
 /// Scenes for looking at the menu screens without clicking to them ("MenuCheck.Main", ".Chapters", ".Levels", ".Locked",
 /// ".Recommended", ".About", ".Store", ".Exit", ".Rate", ".Loading", ".Bonus", ".Consent", ".Video", ".Settings", ".Hunt" the
-/// custom-hunt builder, ".HuntCode" its ENTER CODE dialog with a mistyped code, ".HuntSaved" its saved hunts, ".Lodge" the trophy lodge). Desktop checks
+/// custom-hunt builder, ".HuntCode" its ENTER CODE dialog with a mistyped code, ".HuntSaved" its saved hunts, ".Lodge" the trophy lodge,
+/// ".Achievements", ".Statistics"). Desktop checks
 /// only; the game never loads them.
 /// </summary>
 public static class MenuChecks
 {
     public const string Prefix = "MenuCheck.";
 
-    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Settings, Hunt, HuntCode, HuntSaved, Lodge }
+    public enum Screen { Main, Chapters, Levels, Locked, Recommended, About, Store, Exit, Rate, Loading, Bonus, Consent, Video, Settings, Hunt, HuntCode, HuntSaved, Lodge, Achievements, Statistics }
 
     public static void Register(EngineContext context)
     {

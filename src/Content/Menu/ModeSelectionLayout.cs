@@ -92,7 +92,7 @@ internal static class ModeSelectionLayout
         var blurb = Text("Blurb", t, chapter.Blurb, 18f, Muted, Top, new Vector2(0f, -100f), new Vector2(290f, 46f));
         blurb.Wrap = true;
         int kept = Hunts.HuntBook.All().Count;
-        Text("Progress", t, kept == 0 ? "BUILD ONE OR ENTER A CODE" : $"{kept} SAVED HUNTS", 17f, Gold, Bottom, new Vector2(0f, 24f), new Vector2(290f, 24f), true);
+        Text("Progress", t, kept == 0 ? "BUILD ONE OR ENTER A CODE" : Tr("{0} SAVED HUNTS", kept), 17f, Gold, Bottom, new Vector2(0f, 24f), new Vector2(290f, 24f), true);
         return card;
     }
 }

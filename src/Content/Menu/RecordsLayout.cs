@@ -13,11 +13,13 @@ internal static class RecordsLayout
     {
         var (dialog, card) = MenuStyle.Dialog(canvas, "Achievements", "ACHIEVEMENTS", new Vector2(980f, 600f));
         var all = Scopeline.Game.Achievements.All;
+        // the rows close up as achievements are added, so the last stays clear of BACK
+        float step = MathF.Min(52f, 368f / Math.Max(1, all.Length - 1));
         for (int i = 0; i < all.Length; i++)
         {
             var id = all[i];
             bool earned = Scopeline.Game.Achievements.IsEarned(id);
-            var at = new Vector2(-250f, 190f - i * 52f);
+            var at = new Vector2(-250f, 190f - i * step);
             var medal = UI.Image("Medal" + i, card.Transform, earned ? Gold : new Color(1f, 1f, 1f, 0.12f), ImageShape.Circle);
             medal.RaycastTarget = false;
             UI.RectOf(medal).Place(Centre, at + new Vector2(-200f, 0f), new Vector2(34f, 34f), new Vector2(0.5f, 0.5f));

@@ -28,6 +28,8 @@ public static class GamePlayScene
 
     public static void Build()
     {
+        // a level asks for Marksman mode in its set-up (a custom hunt), or plays by the player's setting
+        MarksmanMode.ForLevel = false;
         var sunObj = new SceneObject("Sun");
         sunObj.Transform.Rotation = MathX.Euler(38f, -140f, 0f);
         var sun = sunObj.AddComponent<Light>();

@@ -11,6 +11,9 @@ namespace Scopeline.Content.Wildlife;
 /// </summary>
 public static class BirdClips
 {
+    /// <summary>How many sizes of clips are kept for the next spawn of the same size.</summary>
+    private const int CachedForms = 64;
+
     private static readonly Dictionary<BirdForm, AnimationClip[]> cache = new();
 
     public static readonly IReadOnlyList<string> Names = new[] { "Walk", "Run", "Death", "Idle", "Attack", "Alert", "Fly" };
@@ -22,7 +25,12 @@ public static class BirdClips
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(form, out var clips)) cache[form] = clips = Build(form, rest);
+            if (!cache.TryGetValue(form, out var clips))
+            {
+                // every spawn may have a size of its own: the made clips stay with their animals, the cache stays bounded
+                if (cache.Count >= CachedForms) cache.Clear();
+                cache[form] = clips = Build(form, rest);
+            }
             return clips;
         }
     }

@@ -15,6 +15,9 @@ public static class QuadrupedClips
     public const string Drink = "Drink";
     public const string LookAround = "LookAround";
 
+    /// <summary>How many sizes of clips are kept for the next spawn of the same size.</summary>
+    private const int CachedForms = 64;
+
     private static readonly Dictionary<QuadrupedForm, AnimationClip[]> cache = new();
 
     /// <summary>Every clip name a quadruped carries.</summary>
@@ -25,7 +28,12 @@ public static class QuadrupedClips
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(form, out var clips)) cache[form] = clips = Build(form, bodyRest);
+            if (!cache.TryGetValue(form, out var clips))
+            {
+                // every spawn may have a size of its own: the made clips stay with their animals, the cache stays bounded
+                if (cache.Count >= CachedForms) cache.Clear();
+                cache[form] = clips = Build(form, bodyRest);
+            }
             return clips;
         }
     }

@@ -80,7 +80,12 @@ public sealed class RunRecord : IDisposable
         if (scenes is not null) scenes.SceneLoaded -= OnSceneLoaded;
     }
 
-    private void OnSceneLoaded(Scene scene) => scenesLoaded.Add(scene.Name);
+    private void OnSceneLoaded(Scene scene)
+    {
+        scenesLoaded.Add(scene.Name);
+        // a new scene has a new manager; holding the last one would keep its whole level in memory
+        recordedFor = null;
+    }
 
     private void CountShot() => Shots++;
 

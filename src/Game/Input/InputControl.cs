@@ -196,7 +196,12 @@ public sealed class InputControl : Behaviour
             reloadHoldUI = held;
             reloadTappedUI |= held;
         }
-        else if (obj.CompareTag(Tags.ZoomButton)) zooming_now = held;
+        else if (obj.CompareTag(Tags.ZoomButton))
+        {
+            // as a toggle (the scope setting) a press raises or lowers the scope and the release does nothing
+            if (!ControlSettings.ScopeToggle) zooming_now = held;
+            else if (held) zooming_now = !zooming_now;
+        }
     }
 
     private static void ReadDpad(float axis, ref bool posHold, ref bool negHold, ref bool posPress, ref bool negPress, ref bool posLatch, ref bool negLatch)

@@ -17,6 +17,7 @@ public static class MarksmanMode
     private sealed class ContextState
     {
         public bool ForRun;
+        public bool ForLevel;
     }
 
     private static ContextState Shared => EngineContext.Current.State<ContextState>();
@@ -28,7 +29,14 @@ public static class MarksmanMode
         set => Shared.ForRun = value;
     }
 
-    public static bool Enabled => ForRun || Stored;
+    /// <summary>On for the level being played whatever the setting says (a custom hunt made for Marksman mode); each gameplay scene starts it off.</summary>
+    public static bool ForLevel
+    {
+        get => Shared.ForLevel;
+        set => Shared.ForLevel = value;
+    }
+
+    public static bool Enabled => ForRun || ForLevel || Stored;
 
     /// <summary>The player's stored choice.</summary>
     public static bool Stored => Prefs.GetInt(KEY_MARKSMAN, 0) == 1;

@@ -41,6 +41,8 @@ public sealed partial class PhotoMode : Behaviour
     private float yaw, pitch;
     private Light? sun;
     private Quaternion sunBefore;
+    private Color sunColorBefore;
+    private float sunIntensityBefore;
     private KillReplayPlayer? frozenReplay;
     private float toastLeft;
     private int resultsSeen;
@@ -152,7 +154,12 @@ public sealed partial class PhotoMode : Behaviour
             }
         }
         sun = RenderSettings.Current.Sun;
-        if (Alive.Is(sun)) sunBefore = sun.Transform.Rotation;
+        if (Alive.Is(sun))
+        {
+            sunBefore = sun.Transform.Rotation;
+            sunColorBefore = sun.Color;
+            sunIntensityBefore = sun.Intensity;
+        }
         if (Alive.Is(panel)) panel.SetActive(true);
         if (Alive.Is(txt_toast)) txt_toast.SceneObject.SetActive(false);
         Log.Write($"Photo mode: on, from {Anchor}");
@@ -174,7 +181,12 @@ public sealed partial class PhotoMode : Behaviour
         s.FrozenSince = -1f;
         if (Alive.Is(frozenReplay)) frozenReplay.frozen = false;
         frozenReplay = null;
-        if (Alive.Is(sun)) sun.Transform.Rotation = sunBefore;
+        if (Alive.Is(sun))
+        {
+            sun.Transform.Rotation = sunBefore;
+            sun.Color = sunColorBefore;
+            sun.Intensity = sunIntensityBefore;
+        }
         sun = null;
         RenderSettings.Current.Finish = ColorGrade.Identity;
         if (Alive.Is(panel)) panel.SetActive(false);

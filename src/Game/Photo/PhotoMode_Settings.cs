@@ -62,11 +62,25 @@ public sealed partial class PhotoMode
         return MathX.Euler(elevation, azimuth, 0f);
     }
 
+    // a lower sun is dimmer and warmer, a higher one a little brighter
+    private void LightSun(Light light)
+    {
+        var at = hours == 0f ? sunBefore : SunAt(sunBefore, hours);
+        light.Transform.Rotation = at;
+        float before = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, sunBefore).Y, -1f, 1f));
+        float now = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, at).Y, -1f, 1f));
+        light.Intensity = sunIntensityBefore * Math.Clamp(MathF.Sin(now) / MathF.Max(MathF.Sin(before), 0.05f), 0.35f, 1.3f);
+        float warmth = Math.Clamp((before - now) * MathX.Rad2Deg / 30f, 0f, 1f) * 0.6f;
+        var warm = new Color(1f, 0.68f, 0.42f);
+        light.Color = new Color(MathX.Lerp(sunColorBefore.R, warm.R, warmth), MathX.Lerp(sunColorBefore.G, warm.G, warmth),
+            MathX.Lerp(sunColorBefore.B, warm.B, warmth), sunColorBefore.A);
+    }
+
     private void Apply()
     {
         if (!Active) return;
         RenderSettings.Current.Finish = PhotoLooks.Grade(look, exposureStops);
-        if (Alive.Is(sun)) sun.Transform.Rotation = hours == 0f ? sunBefore : SunAt(sunBefore, hours);
+        if (Alive.Is(sun)) LightSun(sun);
         if (Alive.Is(txt_fov)) txt_fov.Text = Tr("FIELD OF VIEW {0}", MathF.Round(fovDegrees));
         if (Alive.Is(txt_exposure)) txt_exposure.Text = Tr("EXPOSURE {0}", exposureStops.ToString("+0.0;-0.0;0.0", System.Globalization.CultureInfo.InvariantCulture));
         if (Alive.Is(txt_look)) txt_look.Text = Tr(PhotoLooks.Name(look)).ToUpperInvariant();

@@ -23,4 +23,22 @@ public class UiTextFitTests
 
         Assert.Equal(listed, found.Any(f => f.Text == label));
     }
+
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(0f, true, false)]
+    [InlineData(300f, false, false)]
+    public void TextsDrawnOverEachOtherAreListedUnlessAPanelBetweenHidesTheOne(float apart, bool panelBetween, bool listed)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var under = Engine.UI.Label("Under", canvas.Transform, "BEHIND", 20f, Color.White);
+        Engine.UI.RectOf(under).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 40f));
+        if (panelBetween) Engine.UI.RectOf(Engine.UI.Panel("Dialog", canvas.Transform, Color.Black)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        var over = Engine.UI.Label("Over", canvas.Transform, "IN FRONT", 20f, Color.White);
+        Engine.UI.RectOf(over).Place(new Vector2(0.5f, 0.5f), new Vector2(apart, 5f), new Vector2(200f, 40f));
+        host.Step();
+
+        Assert.Equal(listed, UiTextFit.Overlaps(host.Context, UiFonts.Fixed).Count == 1);
+    }
 }

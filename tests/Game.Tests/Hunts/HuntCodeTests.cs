@@ -74,6 +74,7 @@ public class HuntCodeTests
             { HuntCode.Encode(fine with { Region = 3, Quarry = new[] { 2, 0, 0, 0, 0, 0 }, Protected = 0, Kills = 1, HeadshotsOnly = true }), "Headshots only is for animal quarry" },
             { HuntCode.Encode(fine with { NoWastedBullet = true, Band = HuntBand.Far }), "near hunts" },
             { HuntCode.Encode(fine with { Kills = 3, HeadshotsOnly = true }), "at most 2 of the 4" },
+            { HuntCode.Encode(fine with { Kills = 1, HeadshotsOnly = true, Band = HuntBand.Far }), "Headshots only is for near hunts" },
         };
     }
 

@@ -40,7 +40,7 @@ internal static class HuntGen
         for (int i = 0; i < quarry.Length; i++)
             if (quarry[i] > 0) hunted |= 1 << i;
         bool people = Enumerable.Range(0, region.Quarry.Count).Any(i => quarry[i] > 0 && region.Quarry[i].Person);
-        headshots &= !people && picks.Length >= 2;
+        headshots &= !people && picks.Length >= 2 && band == HuntBand.Near;
         waste &= band == HuntBand.Near && !headshots;
         int most = headshots ? HuntRules.HeadshotKillsOf(picks.Length) : picks.Length;
         return new HuntChoices

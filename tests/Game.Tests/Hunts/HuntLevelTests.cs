@@ -93,4 +93,23 @@ public class HuntLevelTests : GamePlaySceneTest
         Host.StepSeconds(3f);
         Assert.Equal(SingleSceneTemplate.Constants.LevelFailHintTexts(SingleSceneTemplate.Constants.LevelFailHintEnum.WASTED_BULLET), Manager._levelFailScript!.txt_failHint!.Text);
     }
+
+    [Fact]
+    public void TheBotWinsAHuntWhoseCompleteScreenShowsItsCodeAndWhoseStarsAreKept()
+    {
+        OpenHunt(HuntSession.ExampleChoices);
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        var complete = Manager._levelCompleteScript!;
+        Assert.True(Host.StepUntil(() =>
+        {
+            bot.WriteInput(Host.Input);
+            return complete.SceneObject.ActiveSelf;
+        }, 180f), $"the hunt was not won; log:\n{LogText}");
+        Host.Step();
+        var texts = complete.SceneObject.GetComponentsInChildren<UIText>(true);
+        Assert.Contains(texts, t => t.Text == "HUNT " + HuntSession.ExampleCode);
+        Assert.Contains(texts, t => t.Text == "NEW HUNT");
+        Assert.InRange(complete.shownStars, 1, 3);
+        Assert.Equal(complete.shownStars, HuntBook.BestStars(HuntSession.ExampleCode));
+    }
 }

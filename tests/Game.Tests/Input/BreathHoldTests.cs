@@ -83,4 +83,25 @@ public class BreathHoldTests : GameTest
         Assert.Equal(BreathHold.Phase.Ready, rig.Breath.phase);
         Assert.False(rig.Input.breathHold);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheOnScreenScopeButtonHoldsOrTogglesAsTheScopeSettingSays(bool toggle)
+    {
+        ControlSettings.ScopeToggle = toggle;
+        rig = Build(() => PlayerRig.Create());
+        Host.Step();
+        rig.Input.ButtonDown(rig.ZoomButton);
+        Host.Step();
+        rig.Input.ButtonUp(rig.ZoomButton);
+        Host.Step(2);
+        Assert.Equal(toggle, rig.Input.zooming_now);
+        if (!toggle) return;
+        rig.Input.ButtonDown(rig.ZoomButton);
+        Host.Step();
+        rig.Input.ButtonUp(rig.ZoomButton);
+        Host.Step();
+        Assert.False(rig.Input.zooming_now, "a second press puts the scope away");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Content.Regions.Woodland;
 using Scopeline.Engine;
 
 namespace Scopeline.Game.Tests.Marksman;
@@ -105,5 +106,27 @@ public class MarksmanShotTests : LevelRunTest
         Assert.Equal(100f, Rifle.ZeroDistance);
         Rifle.DialZero(steps);
         Assert.Equal(zero, Rifle.ZeroDistance);
+    }
+
+    [Fact]
+    public void AMarksmanShotIntoTheLakeMissesOnTheSurfaceAndAgainOnTheGroundBelowWhenItGetsThere()
+    {
+        Start(marksman: true);
+        var shore = new Vector2(WoodlandSites.PlayerPosition.X, WoodlandSites.PlayerPosition.Z);
+        var centre = new Vector2(WoodlandSites.LakeCentre.X, WoodlandSites.LakeCentre.Z);
+        var p = Vector2.Lerp(centre, shore, 0.2f);
+        var water = new Vector3(p.X, WoodlandTerrain.WaterLevel, p.Y);
+        // aimed over by the fall, so the bullet comes down on the spot
+        var eye = Camera.Main!.Transform.Position;
+        float d = Vector3.Distance(eye, water);
+        AimAt(water + Vector3.UnitY * -Ballistics.Fly(Rifle.Ballistic, d, Ballistics.ZeroElevation(Rifle.Ballistic, Rifle.ZeroDistance)).Rise);
+        Fire();
+        Assert.Equal(new[] { "shot" }, events.Select(e => e.Name));
+        Host.StepUntil(() => events.Count == 3, 3f);
+
+        Assert.Equal(new[] { "shot", "miss", "miss" }, events.Select(e => e.Name));
+        // both at the moment the bullet reached the water, after its flight
+        Assert.Equal(events[1].Time, events[2].Time);
+        Assert.True(events[1].Time > events[0].Time);
     }
 }

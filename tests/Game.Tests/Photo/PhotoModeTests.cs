@@ -22,6 +22,7 @@ public class PhotoModeTests : GamePlaySceneTest
         var hud = Manager._gamePlayUIManager!.SceneObject;
         var sun = RenderSettings.Current.Sun!;
         var sunBefore = sun.Transform.Rotation;
+        var (colorBefore, intensityBefore) = (sun.Color, sun.Intensity);
         var stag = Manager._currentLevelScript!._animals[0]!.Transform;
         Assert.True(hud.ActiveSelf);
 
@@ -32,8 +33,11 @@ public class PhotoModeTests : GamePlaySceneTest
         Assert.True(Photo.panel!.ActiveInHierarchy);
         Assert.True(Photo.photoCamera!.IsRendering);
         var stagAt = stag.Position;
+        // what bullet time times in real seconds of play holds too
+        float play = PhotoMode.PlaySeconds;
         Host.StepSeconds(2f);
         Assert.Equal(stagAt, stag.Position);
+        Assert.Equal(play, PhotoMode.PlaySeconds, 3);
 
         Photo.NextLook();
         Photo.NextLook();
@@ -54,6 +58,9 @@ public class PhotoModeTests : GamePlaySceneTest
         Assert.False(Photo.photoCamera.IsRendering);
         Assert.Equal(ColorGrade.Identity, RenderSettings.Current.Finish);
         Assert.Equal(sunBefore, sun.Transform.Rotation);
+        Assert.Equal((colorBefore, intensityBefore), (sun.Color, sun.Intensity));
+        Host.StepSeconds(1f);
+        Assert.Equal(play + 1f, PhotoMode.PlaySeconds, 1);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Scopeline.Content.Regions;
 using Scopeline.Content.Resources;
 using Scopeline.Content.Screens;
 using Scopeline.Engine;
@@ -19,6 +20,21 @@ public class LanguageTests : GameTest
             var missing = GameTexts.English.Where(e => !rows.ContainsKey(e)).ToList();
             Assert.True(missing.Count == 0, $"{code}.json has no row for: {string.Join(" | ", missing)}");
         }
+    }
+
+    [Fact]
+    public void EveryChapterAndLevelReadsInEveryLanguage()
+    {
+        var texts = new List<string>();
+        for (int c = 0; c < GameRegions.Chapters.Count; c++)
+        {
+            var chapter = GameRegions.Chapters[c];
+            texts.AddRange(new[] { chapter.Name, chapter.Card.Title, chapter.Card.Blurb });
+            // a custom hunt's objective is written from the player's own choices
+            foreach (var level in GameRegions.LevelsOf(c)) texts.AddRange(chapter.CustomHunt ? new[] { level.Level.Name } : new[] { level.Level.Name, level.Level.Objective });
+        }
+        var missing = texts.Distinct().Where(t => !GameTexts.Tables.Values.All(table => table.ContainsKey(t))).ToList();
+        Assert.True(missing.Count == 0, "no rows for: " + string.Join(" | ", missing));
     }
 
     [Theory]

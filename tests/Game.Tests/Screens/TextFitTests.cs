@@ -39,6 +39,8 @@ public class TextFitTests : MenuTest
                 bringUp?.Invoke();
                 Host.Step();
                 foreach (var o in UiTextFit.Check(Host.Context, WindowFonts.Value)) found.Add($"{screen} {w}x{h} {language.Code}: {o}");
+                foreach (var (a, b) in UiTextFit.Overlaps(Host.Context, WindowFonts.Value))
+                    found.Add($"{screen} {w}x{h} {language.Code}: '{a.Shown}' ({a.SceneObject.Name}) and '{b.Shown}' ({b.SceneObject.Name}) are drawn over each other");
             }
         }
         Engine.Texts.Language = Languages.English;

@@ -18,7 +18,9 @@ public static class UiTextFit
     /// <summary>Slack in pixels before a text counts as wider or taller than its box (rounding of whole-pixel line starts).</summary>
     public const float Slack = 1f;
 
-    public static List<TextOverflow> Check(EngineContext ctx, UiFonts fonts)
+    public static List<TextOverflow> Check(EngineContext ctx, UiFonts fonts) => Check(ctx, fonts, null);
+
+    private static List<TextOverflow> Check(EngineContext ctx, UiFonts fonts, List<(UIText text, RectF ink)>? drawn)
     {
         var found = new List<TextOverflow>();
         var graphics = new List<UIGraphic>();
@@ -43,6 +45,43 @@ public static class UiTextFit
             bool offScreen = left < -Slack || left + covered > ctx.ScreenWidth + Slack
                 || bottom < -Slack - leading || bottom + high > ctx.ScreenHeight + Slack + leading;
             if (width > box.Width + Slack || height > box.Height + Slack || offScreen) found.Add(new TextOverflow(text, s, width, height, box));
+            drawn?.Add((text, new RectF(left, bottom + leading * 0.5f, covered, MathF.Max(0f, high - leading))));
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Pairs of texts drawn over each other now (the ink of their lines, less the room above capitals, crossing by more
+    /// than <see cref="Slack"/> each way): a text pushed into another by a longer language or a crowded screen.
+    /// </summary>
+    public static List<(UIText A, UIText B)> Overlaps(EngineContext ctx, UiFonts fonts)
+    {
+        var drawn = new List<(UIText text, RectF ink)>();
+        Check(ctx, fonts, drawn);
+        // where each text and each mostly opaque image comes in the draw order: a text under a panel drawn after it (a
+        // dialog over a screen) is hidden, not crossed
+        var graphics = new List<UIGraphic>();
+        ctx.UI.CollectDrawList(graphics);
+        var order = new Dictionary<UIGraphic, int>();
+        var covers = new List<(int at, RectF rect)>();
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            order[graphics[i]] = i;
+            if (graphics[i] is UIImage image && image.EffectiveColor.A >= 0.5f && image.RectTransform is { } r) covers.Add((i, r.GetScreenRect()));
+        }
+        var found = new List<(UIText, UIText)>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                var a = drawn[i].ink;
+                var b = drawn[j].ink;
+                float x0 = MathF.Max(a.X, b.X), x1 = MathF.Min(a.XMax, b.XMax), y0 = MathF.Max(a.Y, b.Y), y1 = MathF.Min(a.YMax, b.YMax);
+                if (x1 - x0 <= Slack || y1 - y0 <= Slack) continue;
+                int first = Math.Min(order[drawn[i].text], order[drawn[j].text]), last = Math.Max(order[drawn[i].text], order[drawn[j].text]);
+                bool hidden = covers.Any(c => c.at > first && c.at < last && c.rect.X <= x0 && c.rect.XMax >= x1 && c.rect.Y <= y0 && c.rect.YMax >= y1);
+                if (!hidden) found.Add((drawn[i].text, drawn[j].text));
+            }
         }
         return found;
     }
