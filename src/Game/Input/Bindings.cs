@@ -73,6 +73,7 @@ public static class Bindings
         (GameAction.ZoomOut, BindingDevice.Keyboard) => (int)Key.S,
         (GameAction.HoldBreath, BindingDevice.Keyboard) => (int)Key.LeftShift,
         (GameAction.Photo, BindingDevice.Keyboard) => (int)Key.P,
+        (GameAction.Photo, BindingDevice.Gamepad) => (int)GamepadButton.Back,
         (GameAction.Fire, BindingDevice.Mouse) => MouseLeft,
         (GameAction.Scope, BindingDevice.Mouse) => MouseRight,
         (GameAction.ZoomIn, BindingDevice.Mouse) => WheelUp,

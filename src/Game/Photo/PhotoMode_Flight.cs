@@ -23,12 +23,22 @@ public sealed partial class PhotoMode
         if (Input.GetKey(Key.Right)) yaw += keyTurn;
         if (Input.GetKey(Key.Up)) pitch = Math.Clamp(pitch - keyTurn, -89f, 89f);
         if (Input.GetKey(Key.Down)) pitch = Math.Clamp(pitch + keyTurn, -89f, 89f);
+        // a gamepad: the right stick looks, the left one moves, the bumpers go down and up
+        var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY));
+        if (stick.Length() > 0.15f)
+        {
+            yaw += stick.X * 90f * dt;
+            pitch = Math.Clamp(pitch + stick.Y * 90f * dt, -89f, 89f);
+        }
         if (Input.ScrollDelta != 0f) SetFov(fovDegrees - Input.ScrollDelta * 3f);
 
         var rotation = MathX.Euler(pitch, yaw, 0f);
         var local = new Vector3((Input.GetKey(Key.D) ? 1f : 0f) - (Input.GetKey(Key.A) ? 1f : 0f), 0f,
             (Input.GetKey(Key.W) ? 1f : 0f) - (Input.GetKey(Key.S) ? 1f : 0f));
-        float up = (Input.GetKey(Key.E) ? 1f : 0f) - (Input.GetKey(Key.Q) ? 1f : 0f);
+        var walk = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), -Input.GetGamepadAxis(GamepadAxis.LeftY));
+        if (walk.Length() > 0.15f) local += new Vector3(walk.X, 0f, walk.Y);
+        float up = (Input.GetKey(Key.E) || Input.GetGamepadButton(GamepadButton.RightBumper) ? 1f : 0f)
+            - (Input.GetKey(Key.Q) || Input.GetGamepadButton(GamepadButton.LeftBumper) ? 1f : 0f);
         float speed = MoveSpeed * (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? 3f : 1f) * dt;
         var move = (Vector3.Transform(local, rotation) + Vector3.UnitY * up) * speed;
         var cam = photoCamera!.Transform;

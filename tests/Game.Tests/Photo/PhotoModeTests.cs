@@ -63,6 +63,27 @@ public class PhotoModeTests : GamePlaySceneTest
         Assert.Equal(play + 1f, PhotoMode.PlaySeconds, 1);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 1)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    public void EveryChapterOpensThePhotoModeFromItsView(int chapter, int level)
+    {
+        Open(chapter, level);
+        StartLevel();
+        var view = Camera.Main!.Transform.Position;
+        PressPhotoKey();
+        Assert.True(Photo.Active, LogText.ToString());
+        Assert.True(Vector3.Distance(view, Photo.Anchor) < 2f, $"the photo starts at {Photo.Anchor}, the view was at {view}");
+        Host.StepSeconds(1f);
+        PressPhotoKey();
+        Assert.False(Photo.Active);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void ARebindingMovesThePhotoModeToItsNewKey()
     {

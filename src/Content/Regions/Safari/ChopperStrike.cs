@@ -23,6 +23,8 @@ public static class ChopperStrike
     {
         Name = "Chopper Strike",
         Weather = WeatherType.Cloudy,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(2f, 6f, 240f),
         Kills = 2,
         Coins = 300,
         XP = 150,

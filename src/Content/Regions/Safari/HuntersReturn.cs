@@ -25,6 +25,8 @@ public static class HuntersReturn
         Name = "Hunter's Return",
         // the plain's sky changes from visit to visit: any of the scene's entries but the last (the snow)
         Weather = WeatherType.Random,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(1.5f, 5f, 300f),
         Kills = 3,
         Coins = 350,
         XP = 175,

@@ -22,6 +22,8 @@ public static class JeepSafari
     {
         Name = "Jeep Safari",
         Weather = WeatherType.Cloudy,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(2f, 5f, 80f),
         Kills = 3,
         Coins = 200,
         XP = 100,

@@ -21,6 +21,8 @@ public static class PoachersGetaway
     {
         Name = "Poacher's Getaway",
         Weather = WeatherType.Rainfall,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(3f, 6f, 150f),
         Kills = 1,
         Coins = 300,
         XP = 150,

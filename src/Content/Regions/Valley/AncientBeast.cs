@@ -14,6 +14,8 @@ public static class AncientBeast
     {
         Name = "Ancient Beast",
         Weather = WeatherType.Cloudy,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(2f, 6f, 330f),
         TimeLimit = 120,
         Kills = 1,
         Coins = 600,

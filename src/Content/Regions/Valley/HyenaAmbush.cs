@@ -13,6 +13,8 @@ public static class HyenaAmbush
     {
         Name = "Hyena Ambush",
         Weather = WeatherType.Rainfall,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(2f, 5f, 200f),
         Kills = 3,
         Coins = 350,
         XP = 175,

@@ -18,6 +18,8 @@ public static class LionCharge
     {
         Name = "Lion Charge",
         Weather = WeatherType.Cloudy,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(3f, 7f, 110f),
         Kills = 2,
         Coins = 400,
         XP = 200,

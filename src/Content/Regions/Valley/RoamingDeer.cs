@@ -13,6 +13,8 @@ public static class RoamingDeer
     {
         Name = "Roaming Deer",
         Weather = WeatherType.Cloudy,
+        // the wind Marksman bullets drift in, gusting between these
+        Wind = new WindRange(1f, 3f, 20f),
         Kills = 3,
         Coins = 300,
         XP = 150,
