@@ -76,13 +76,7 @@ public sealed partial class BotPlayer : Behaviour
         aim.Forget();
         cardOf = null;
         aimedAt = null;
-        photo = null;
-        photoLooked = false;
     }
-
-    // looked up once a level: the photo mode of the level played, if it has one
-    private PhotoMode? photo;
-    private bool photoLooked;
     // when the level now playing began (the last result screen, or the start)
     private float levelClockStart;
     private float zoomHeld;
@@ -140,21 +134,7 @@ public sealed partial class BotPlayer : Behaviour
             return;
         }
         if (CloseAdCard(input)) return;
-<<<<<<< HEAD
-        // a picture being framed stops the clock and hides the screens: leave it as a player would, with Esc
-        if (!photoLooked || (photo is not null && !Alive.Is(photo)))
-        {
-            photoLooked = true;
-            photo = SceneObject.Find("PhotoMode")?.GetComponent<PhotoMode>();
-        }
-        if (Alive.Is(photo) && photo.Active)
-        {
-            input.TapKey(Key.Escape);
-            return;
-        }
-=======
         if (LeavePhotoMode(input)) return;
->>>>>>> main
         if (ResultShowing(manager, out bool complete))
         {
             pointer.Release(input);
