@@ -183,7 +183,7 @@ public static class People
     {
         var follower = person.GetComponent<PathFollower>()!;
         var b = person.GetComponent<CharacterBehaviour>()!;
-        string story = "The " + FailStories.NameOf(person) + " got away";
+        string story = Tr("The {0} got away", TrName(FailStories.NameOf(person)));
         follower.Waypoints[^1].Events.Add(() =>
         {
             if (b.isDead) return;

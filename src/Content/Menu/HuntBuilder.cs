@@ -135,12 +135,20 @@ public sealed class HuntBuilder : Behaviour
     {
         typed = "";
         if (Alive.Is(entryDialog)) entryDialog.SetActive(true);
+        // the field reads the keys itself: Enter plays the code, Esc closes it, no button takes them
+        EngineContext.Current.UI.NavigationSuspended = true;
         ShowTyped("");
     }
 
     public void CloseEntry()
     {
         if (Alive.Is(entryDialog)) entryDialog.SetActive(false);
+        EngineContext.Current.UI.NavigationSuspended = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Alive.Is(entryDialog) && entryDialog.ActiveSelf) CloseEntry();
     }
 
     /// <summary>Bound to the entry's PASTE.</summary>

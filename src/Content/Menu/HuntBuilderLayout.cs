@@ -174,7 +174,7 @@ internal static class HuntBuilderLayout
             b.savedRows[i] = row;
         }
         b.savedEmpty = Text("Empty", t, "No hunts yet: the hunts you build or play are kept here", 18f, Muted, Centre, Vector2.Zero, new Vector2(800f, 30f));
-        MenuStyle.Button(t, "Close", "CLOSE", Neutral, Bottom, new Vector2(0f, 40f), new Vector2(200f, 50f), b.CloseSaved, b, 22f);
+        MenuStyle.Button(t, "CloseButton", "CLOSE", Neutral, Bottom, new Vector2(0f, 40f), new Vector2(200f, 50f), b.CloseSaved, b, 22f);
         dialog.SetActive(false);
         b.savedDialog = dialog;
     }

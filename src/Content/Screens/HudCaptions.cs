@@ -11,7 +11,7 @@ namespace Scopeline.Content.Screens;
 /// </summary>
 internal static class HudCaptions
 {
-    public const float Width = 340f, LineHeight = 28f, Gap = 4f, FirstLineY = 140f;
+    public const float Width = 340f, LineHeight = 28f, Gap = 4f, FirstLineY = 140f, Inset = 12f;
     private static readonly Color Backing = new(0f, 0f, 0f, 0.72f);
 
     public static CaptionFeed Build(Transform parent)
@@ -24,7 +24,7 @@ internal static class HudCaptions
             var back = UI.Panel("Caption" + (i + 1), root, Backing, 6f);
             back.RaycastTarget = false;
             UI.RectOf(back).Place(Bottom, new Vector2(0f, FirstLineY + i * (LineHeight + Gap)), new Vector2(Width, LineHeight), Bottom);
-            var text = Text("Text", back.Transform, "", 19f, Ink, Centre, Vector2.Zero, new Vector2(Width - 12f, LineHeight - 2f), true);
+            var text = Text("Text", back.Transform, "", 19f, Ink, Centre, Vector2.Zero, new Vector2(Width - Inset, LineHeight - 2f), true);
             text.RaycastTarget = false;
             // a longer language's line shrinks to its backing rather than spilling out of it
             text.ShrinkToFit = true;

@@ -19,6 +19,11 @@ internal static class HudLayout
     /// <summary>The ammunition readout's centre from the bottom-right corner: left of RELOAD, or alone in the corner.</summary>
     private static readonly Vector2 AmmoBesideButtons = new(-440f, 62f);
     private static readonly Vector2 AmmoInCorner = new(-89f, 63f);
+    /// <summary>The RELOAD and SCOPE buttons' centres (from the bottom-right and bottom-left corners) and sizes.</summary>
+    private static readonly Vector2 ReloadAt = new(-310f, 116f), ScopeAt = new(100f, 96f);
+    private const float ReloadSize = 100f, ScopeSize = 104f;
+    /// <summary>How far down the pause button and the health bar reach from the top.</summary>
+    private const float TopRow = 84f;
 
     public static (GamePlayUIManager hud, KsFPSTouchesHandler look, SceneObject fire, RectTransform sliderSlot, RectTransform scopeSlot) Build(Transform canvas)
     {
@@ -33,7 +38,7 @@ internal static class HudLayout
         var (crossOff, crossOn, spare, _) = HudOverlays.Crosshair(root);
         var escape = HudEscapeCue.Build(root);
         HudDamageCue.Build(root);
-        HudCaptions.Build(root);
+        var captions = HudCaptions.Build(root);
 
         var pause = UI.Button("PauseButton", root, ButtonDark, cornerRadius: 0f);
         pause.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
@@ -79,7 +84,7 @@ internal static class HudLayout
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         Prompt(fire, GameAction.Fire);
-        var reload = HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", new Vector2(-310f, 116f), 100f, ButtonDark);
+        var reload = HoldButton(hud, root, "ReloadButton", Tags.ReloadButton, "RELOAD", "R", ReloadAt, ReloadSize, ButtonDark);
         Prompt(reload, GameAction.Reload);
         // in the bottom band, below where targets appear: beside the buttons when they show, in the corner otherwise
         var ammoPill = Pill(root, "AmmoPanel", BottomRight, AmmoInCorner, new Vector2(130f, 78f), Centre);
@@ -91,7 +96,7 @@ internal static class HudLayout
         var zoomPill = Pill(root, "ZoomPanel", new Vector2(0f, 0.5f), new Vector2(85f, 215f), new Vector2(110f, 70f), Centre);
         Text("ZoomLabel", zoomPill, "ZOOM", 17f, Muted, Top, new Vector2(0f, -6f), new Vector2(100f, 22f), true);
         hud.zoomFactorText = Text("ZoomFactor", zoomPill, "1X", 30f, Ink, Top, new Vector2(0f, -26f), new Vector2(100f, 38f), true);
-        var scope = HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "Q", new Vector2(0f, 0f), 104f, ButtonDark, BottomLeft, new Vector2(100f, 96f));
+        var scope = HoldButton(hud, root, "ZoomButton", Tags.ZoomButton, "SCOPE", "Q", ScopeAt, ScopeSize, ButtonDark, BottomLeft);
         Prompt(scope, GameAction.Scope);
 
         var onScreen = root.SceneObject.AddComponent<OnScreenControls>();
@@ -100,6 +105,21 @@ internal static class HudLayout
         onScreen.ammo = ammoPill;
         onScreen.ammoBesideButtons = AmmoBesideButtons;
         onScreen.ammoInCorner = AmmoInCorner;
+
+        // at a large UI scale the canvas runs short: the left column and the captions give way rather than overlap
+        var fit = root.SceneObject.AddComponent<HudFit>();
+        fit.controls = onScreen;
+        fit.zoom = zoomPill;
+        fit.zoomAt = zoomPill.AnchoredPosition;
+        fit.topRow = TopRow;
+        fit.lever = sliderSlot;
+        fit.leverAt = sliderSlot.AnchoredPosition;
+        fit.scopeTop = ScopeAt.Y + ScopeSize * 0.5f;
+        fit.scopeRight = ScopeAt.X + ScopeSize * 0.5f;
+        fit.reloadLeft = -ReloadAt.X + ReloadSize * 0.5f;
+        fit.captions = captions;
+        fit.captionWidth = HudCaptions.Width;
+        fit.captionInset = HudCaptions.Inset;
 
         hud.bloodImage = HudOverlays.Blood(root);
         hud.mirrorImage = HudOverlays.CrackedGlass(root);
@@ -184,11 +204,11 @@ internal static class HudLayout
 
     /// <summary>A round button held down and released: press and release reach the HUD with the button object, which carries the tag.</summary>
     private static SceneObject HoldButton(GamePlayUIManager hud, Transform parent, string name, string tag, string label, string key,
-        Vector2 at, float size, Color color, Vector2? anchor = null, Vector2? position = null)
+        Vector2 at, float size, Color color, Vector2? anchor = null)
     {
         var img = UI.Image(name, parent, color, ImageShape.Circle);
         img.SceneObject.Tag = tag;
-        UI.RectOf(img).Place(anchor ?? BottomRight, position ?? at, new Vector2(size, size), Centre);
+        UI.RectOf(img).Place(anchor ?? BottomRight, at, new Vector2(size, size), Centre);
         var rim = UI.Image("Rim", img.Transform, new Color(1f, 1f, 1f, 0.35f), ImageShape.Ring);
         rim.Thickness = 3f;
         rim.RaycastTarget = false;

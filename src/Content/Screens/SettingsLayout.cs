@@ -172,7 +172,8 @@ public static class SettingsLayout
             var action = Bindings.Actions[i];
             // eleven actions fit between the heads and the reset button
             float y = -156f - i * 35f;
-            Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 18f, Ink, Top, new Vector2(-330f, y), new Vector2(220f, 30f), true, TextAlign.Left);
+            // a text box hangs from its top: its middle meets the row of buttons' middle
+            Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 18f, Ink, Top, new Vector2(-330f, y + 15f), new Vector2(220f, 30f), true, TextAlign.Left);
             for (int d = 0; d < devices.Length; d++)
             {
                 var device = devices[d];

@@ -60,6 +60,20 @@ public static class SoundLibrary
     public static AudioClip[] NpcShotTakes =>
         Enumerable.Range(0, ShotTakes).Select(t => t == 0 ? NpcShot : Get($"people.Shot.{t + 1}", () => PeopleSounds.Shot(t))).ToArray();
 
+    /// <summary>
+    /// Makes the clips every scene's sound manager holds, in the order it asks for them (the two music tracks, the
+    /// effects, coins and zoom), so a start can make them on another thread while the window opens; safe beside the
+    /// main thread asking for them, as every clip is made once under the library's lock.
+    /// </summary>
+    public static void MakeSceneSounds()
+    {
+        _ = MainMenuMusic;
+        _ = GamePlayMusic;
+        foreach (var fx in Enum.GetValues<SoundManager.FX>()) _ = For(fx);
+        _ = Coins;
+        _ = Zoom;
+    }
+
     /// <summary>The clip of an effect, or null for the values that play nothing.</summary>
     public static AudioClip? For(SoundManager.FX fx) => fx switch
     {

@@ -24,6 +24,13 @@ internal static class WindowHost
             Console.Error.WriteLine($"scopeline: cannot open a window ({reason}); --headless runs without one.");
             return ExitCodes.Failed;
         }
+        // the sounds are made in code: the first scene's are made on another thread while the window opens; a failure
+        // there leaves them to the scene, which makes them as it always did
+        _ = Task.Run(() =>
+        {
+            try { Content.Sounds.SoundLibrary.MakeSceneSounds(); }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or ArithmeticException) { }
+        });
         WindowStart.Open(options.Width, options.Height, "Scopeline", reason => StartFailed(dataFolder, reason));
         // raylib reports a failed start only through this flag (and a window of no size), never by stopping
         if (!Raylib.IsWindowReady() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)

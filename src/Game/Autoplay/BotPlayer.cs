@@ -134,6 +134,7 @@ public sealed partial class BotPlayer : Behaviour
             return;
         }
         if (CloseAdCard(input)) return;
+        if (LeavePhotoMode(input)) return;
         if (ResultShowing(manager, out bool complete))
         {
             pointer.Release(input);
@@ -226,6 +227,26 @@ public sealed partial class BotPlayer : Behaviour
         input.TapKey(Key.R);
     }
 
+    /// <summary>Esc leaves photo mode (a stray press may have opened it), as a player would; true while it is on.</summary>
+    private bool LeavePhotoMode(InputState input)
+    {
+        // looked up once a level
+        var manager = GamePlayManager.instance;
+        if (!ReferenceEquals(photoOf, manager))
+        {
+            photoOf = manager;
+            photo = SceneObject.Find(PhotoModeName)?.GetComponent<PhotoMode>();
+        }
+        if (!Alive.Is(photo) || !photo.Active) return false;
+        pointer.Release(input);
+        if (Time.FrameCount % 30 == 0) input.TapKey(Key.Escape);
+        return true;
+    }
+
+    private const string PhotoModeName = "PhotoMode";
+    private PhotoMode? photo;
+    private GamePlayManager? photoOf;
+
     /// <summary>Presses the close button of an interstitial card that covers the game; true while one shows.</summary>
     private bool CloseAdCard(InputState input)
     {
@@ -278,17 +299,20 @@ public sealed partial class BotPlayer : Behaviour
         if (hit is null || hit == button || hit.Transform.IsChildOf(button.Transform)) return false;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            if (t.Find(CloseButtonName) is { } close && close.SceneObject.ActiveInHierarchy && close is RectTransform)
+            foreach (var name in CloseButtonNames)
             {
-                pointer.Click(input, UIInput.ScreenCenter(close.SceneObject));
-                return true;
+                if (t.Find(name) is { } close && close.SceneObject.ActiveInHierarchy && close is RectTransform)
+                {
+                    pointer.Click(input, UIInput.ScreenCenter(close.SceneObject));
+                    return true;
+                }
             }
         }
         return false;
     }
 
-    /// <summary>What the game's dialogs call the button that closes them.</summary>
-    private const string CloseButtonName = "CloseButton";
+    /// <summary>What the game's dialogs call the buttons that close them.</summary>
+    private static readonly string[] CloseButtonNames = ["CloseButton", "BackButton"];
 
     internal static bool ResultShowing(GamePlayManager manager, out bool complete)
     {

@@ -155,10 +155,23 @@ public sealed class SoakMix
         && !manager.isLevelEnd && !context.Ads.IsInterstitialShowing && !context.Ads.IsRewardedVideoPlaying;
 
     // back in the menus after a chapter's last level, a player picks another chapter rather than replaying that one
+    // the free hunt (a chapter past the story's) never ends: a player who wandered in goes back to the story after it,
+    // to the first chapter not yet finished
     private static void NextChapterWhenFinished()
     {
         int chapter = SessionManager.currentChapterNumber;
-        if (!PlayerPrefManager.IsChapterFinished(chapter, Achievements.LevelCount(chapter))) return;
+        if (chapter >= StoryChapters)
+        {
+            for (int story = 0; story < StoryChapters; story++)
+            {
+                if (Achievements.LevelCount(story) <= 0 || PlayerPrefManager.IsChapterFinished(story, Achievements.LevelCount(story))) continue;
+                SessionManager.currentChapterNumber = story;
+                SessionManager.currentLevelNumber = 0;
+                return;
+            }
+            chapter = StoryChapters - 1;
+        }
+        else if (!PlayerPrefManager.IsChapterFinished(chapter, Achievements.LevelCount(chapter))) return;
         for (int step = 1; step <= StoryChapters; step++)
         {
             int next = (chapter + step) % StoryChapters;

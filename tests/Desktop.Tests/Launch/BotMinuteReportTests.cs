@@ -5,7 +5,8 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>A bot run bound by --seconds reports each simulated minute; ten minutes of play, in a class of its own so it runs beside the other runs.</summary>
 public class BotMinuteReportTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // only a guard against a run that hangs: ten simulated minutes take a minute or more of a machine other runs share
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     [Fact]
     public void ARunBoundBySecondsReportsEachMinuteOfItsFrames()

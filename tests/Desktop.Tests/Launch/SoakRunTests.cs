@@ -5,7 +5,8 @@ namespace Scopeline.Desktop.Tests.Launch;
 /// <summary>A headless soak: random input over the automatic player for ten simulated minutes, in a class of its own so it runs beside the other runs.</summary>
 public class SoakRunTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // only a guard against a run that hangs: ten simulated minutes take a minute or more of a machine other runs share
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     [Fact]
     public void ASoakRunReportsWhatItMetAndLeavesNoExceptions()

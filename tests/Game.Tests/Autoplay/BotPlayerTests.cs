@@ -109,6 +109,19 @@ public class BotPlayerTests : GamePlaySceneTest
     }
 
     [Fact]
+    public void PhotoModeOpenedByAStrayPressIsLeftWithEscAndTheHuntGoesOn()
+    {
+        using var record = new RunRecord();
+        var bot = HuntingBot(record);
+        var photo = SceneObject.Find("PhotoMode")!.GetComponent<PhotoMode>()!;
+        photo.Enter();
+        Assert.True(photo.Active);
+
+        Assert.True(RunBot(bot, record, () => !photo.Active, 2f), "photo mode stayed on");
+        Assert.True(RunBot(bot, record, () => Time.TimeScale > 0f && Manager._gamePlayUIManager!.SceneObject.ActiveInHierarchy, 2f));
+    }
+
+    [Fact]
     public void AnInterstitialCardOverTheLevelIsClosedWithItsButton()
     {
         using var record = new RunRecord();

@@ -89,6 +89,30 @@ public class HuntBuilderTests : MenuTest
     }
 
     [Fact]
+    public void ACodeTypedAndEnteredPlaysItsHuntAndEscClosesTheField()
+    {
+        var b = OpenBuilder();
+        Click(Button(b.SceneObject, "EnterCode"));
+        TapEscape();
+        Assert.False(Shown(b.entryDialog));
+        Assert.True(Shown(b));
+        Assert.False(Host.Context.UI.NavigationSuspended);
+
+        Click(Button(b.SceneObject, "EnterCode"));
+        string code = HuntCode.Encode(HuntSession.ExampleChoices with { Seed = 77 });
+        foreach (char c in code.Replace("-", ""))
+        {
+            Host.TapKey(char.IsDigit(c) ? Key.Alpha0 + (c - '0') : Key.A + (c - 'A'));
+            Host.Step();
+        }
+        Assert.Equal(code, b.entryText!.Text);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        WaitForScene("GamePlayScene");
+        Assert.Equal(code, HuntSession.CurrentCode);
+    }
+
+    [Fact]
     public void CopyPutsTheCodeOnTheClipboard()
     {
         var b = OpenBuilder();

@@ -63,6 +63,62 @@ public class DesktopHudTests : ScreenTest
         }
     }
 
+    /// <summary>
+    /// With the on-screen buttons and three captions showing, at every UI scale and the usual window shapes, no two of the
+    /// HUD's readouts, buttons, lever and caption lines cover each other and each lies inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 0.75f)]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(1024, 768, 1.5f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void AtEveryUiScaleNothingOnTheHudCoversAnotherPartOrLeavesTheWindow(int width, int height, float scale)
+    {
+        Host.Context.ScreenWidth = width;
+        Host.Context.ScreenHeight = height;
+        ControlSettings.UiScale = scale;
+        ControlSettings.Apply();
+        ControlSettings.OnScreenButtons = OnScreenButtons.On;
+        Open(0, 0);
+        StartLevel();
+        Host.Step();
+        string[] parts =
+        {
+            "PauseButton", "HealthPanel", "KillsPanel", "ZoomPanel", "AmmoPanel", "FireButton", "ReloadButton", "ZoomButton",
+            "ZoomSliderSlot", "Captions/Caption1", "Captions/Caption2", "Captions/Caption3",
+        };
+        var rects = parts.Select(p => (name: p, rect: ScreenRect((RectTransform)HudRoot.Find(p)!))).ToArray();
+        var found = new List<string>();
+        foreach (var (name, r) in rects)
+        {
+            if (r.X < -1f || r.Y < -1f || r.XMax > width + 1f || r.YMax > height + 1f) found.Add($"{name} at {r} leaves the window");
+        }
+        for (int i = 0; i < rects.Length; i++)
+        {
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i].rect, rects[j].rect);
+                if (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 1f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 1f)
+                    found.Add($"{rects[i].name} at {a} and {rects[j].name} at {b} overlap");
+            }
+        }
+        Assert.True(found.Count == 0, $"{width}x{height} at {scale:P0}:\n" + string.Join("\n", found));
+    }
+
+    // the screen rectangle the rectangle covers as drawn (its scale included), from the bottom left
+    private static RectF ScreenRect(RectTransform rect)
+    {
+        var size = rect.Size;
+        var a = rect.LocalPointToScreenPoint(new System.Numerics.Vector2(-rect.Pivot.X * size.X, -rect.Pivot.Y * size.Y));
+        var b = rect.LocalPointToScreenPoint(new System.Numerics.Vector2((1f - rect.Pivot.X) * size.X, (1f - rect.Pivot.Y) * size.Y));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
     // the lowest and highest screen rows the rectangle covers, from the bottom
     private static (float low, float high) ScreenSpan(RectTransform rect)
     {
