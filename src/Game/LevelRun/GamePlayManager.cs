@@ -77,6 +77,8 @@ public partial class GamePlayManager : Behaviour
     public ObjectiveScreen? _objectiveScript;
     public PauseScrene? _pauseScript;
     public WeaponInventory? playerWeapons;
+    /// <summary>The knife's last chance when a charging predator reaches the player, on a level that allows it.</summary>
+    public LastChanceStrike? lastChance;
     public InputControl? inputControlHandler;
     public PlayerCharacter? fpsPlayerScript;
     /// <summary>Root of the player rig; placed at the level's spawn point.</summary>
