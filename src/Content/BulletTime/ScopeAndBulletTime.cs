@@ -39,7 +39,15 @@ public static class ScopeAndBulletTime
             var muzzle = rifle.Transform.Find(RifleParts.Muzzle)!;
             weapon.bulletSlowMotion = SlowMotionBullets.Build(muzzle, new Vector3(0f, 0f, 0.05f)).SceneObject;
         }
-        // the crossbow's and the launcher's low scopes; the knife's zoom is its block pose, with no scope
+        // the knife's zoom is its block pose: it narrows the view a little and shows no scope
+        var knife = SideWeapons.KnifeSlot < weapons.Length ? weapons[SideWeapons.KnifeSlot] : null;
+        if (knife is not null && knife.GetComponent<WeaponBehavior>() is not null)
+        {
+            var block = knife.AddComponent<WeaponBehaviourExtention>();
+            block.zoomFOVUPGArr = new[] { rig.Player.SceneObject.GetComponent<SightsController>()?.defaultFov - 15f ?? 45f };
+            block.touchScriptNavy = rig.Navy;
+        }
+        // the crossbow's and the launcher's low scopes
         foreach (int slot in new[] { SideWeapons.CrossbowSlot, SideWeapons.LauncherSlot })
         {
             var side = slot < weapons.Length ? weapons[slot] : null;

@@ -31,6 +31,9 @@ public sealed class LevelDefinition
 
     /// <summary>A side weapon the level hands out and draws first (<see cref="SideWeapons"/> slot), so it can be played without buying it; 0 for none.</summary>
     public int IssuedWeapon { get; init; }
+
+    /// <summary>A predator that reaches the player leaves him a moment for a knife strike before it kills him.</summary>
+    public bool LastChanceStrike { get; init; }
     /// <summary>The level's own line on the objective card.</summary>
     public required string Objective { get; init; }
     /// <summary>The wind Marksman bullets fly through; by default a light breeze by day from a heading of the level's own, calm at night.</summary>

@@ -16,6 +16,8 @@ public sealed class FeelCheckShooter : Behaviour
     public float wallAhead;
     /// <summary>A side weapon's inventory slot to draw instead of the rifle; 0 keeps the rifle.</summary>
     public int sideSlot;
+    /// <summary>Above 0: the view goes behind the player at this frame (a vehicle level only).</summary>
+    public int thirdPersonFrame;
     public int startFrame = 20, zoomFrame = 60, firstShotFrame = 150, everyFrames = 130;
 
     private int frame;
@@ -28,6 +30,7 @@ public sealed class FeelCheckShooter : Behaviour
         var manager = GamePlayManager.instance;
         if (!Alive.Is(manager)) return;
         if (frame == startFrame) Begin(manager);
+        if (thirdPersonFrame > 0 && frame == thirdPersonFrame) Camera.Main?.GetComponent<ThirdPersonToggle>()?.Toggle();
         if (Alive.Is(body) && body.Enabled && Time.TimeScale > 0f) ScriptedKill.Aim(body);
         if (scoped && frame == zoomFrame) TouchControls.SetAxis(TouchControls.ZoomSliderAxis, 1f);
         if (scoped && frame == zoomFrame + 20) TouchControls.SetAxis(TouchControls.ZoomSliderAxis, 0f);

@@ -19,6 +19,9 @@ public static class WeaponFeelCheck
     /// <summary>From the hip into a plank wall 12 units ahead: the bullet holes, and with <c>--frames</c> past their life, their fade.</summary>
     public const string WallName = Name + ".Wall";
 
+    /// <summary>On a vehicle level (<c>--chapter 1 --level 0</c>): the view goes behind the player at frame 60, as V does.</summary>
+    public const string ThirdPersonName = Name + ".ThirdPerson";
+
     /// <summary>The side weapons drawn instead of the rifle: "WeaponFeelCheck.Crossbow" (and ".Scoped.Crossbow"), ".Launcher", ".Knife".</summary>
     public static readonly (string name, int slot)[] SideWeaponChecks =
     {
@@ -31,6 +34,12 @@ public static class WeaponFeelCheck
         context.Scenes.Register(Name, () => Build(false, 0));
         context.Scenes.Register(ScopedName, () => Build(true, 0));
         context.Scenes.Register(WallName, () => Build(false, 0, 12f));
+        context.Scenes.Register(ThirdPersonName, () =>
+        {
+            Build(false, 0);
+            var shooter = SceneObject.Find("FeelCheckShooter")?.GetComponent<FeelCheckShooter>();
+            if (shooter is not null) shooter.thirdPersonFrame = 60;
+        });
         for (int gun = 1; gun <= 5; gun++)
         {
             int g = gun;

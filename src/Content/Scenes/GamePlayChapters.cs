@@ -39,6 +39,7 @@ public static class GamePlayChapters
         level.isDay = definition.Day;
         level.isAlerted = definition.Alerted;
         level.issuedWeapon = definition.IssuedWeapon;
+        level.lastChanceStrike = definition.LastChanceStrike;
         var spawn = new SceneObject("PlayerSpawn", o.Transform);
         spawn.Transform.Position = definition.SpawnPosition;
         spawn.Transform.Rotation = MathX.Euler(0f, definition.Yaw, 0f);

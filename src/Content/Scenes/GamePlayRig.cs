@@ -28,6 +28,19 @@ public sealed class GamePlayRig
     public required WeaponInventory Inventory;
     public required TouchScriptNavy Navy;
 
+    /// <summary>The hunter himself, standing on the floor under the player object; seen only from the third-person camera.</summary>
+    private static SceneObject PlayerBody(Transform player)
+    {
+        var form = Scopeline.Content.Humans.People.ManForm with { Name = "Player", Shirt = new Color32(92, 104, 64, 255), Trousers = new Color32(70, 62, 48, 255), Newspaper = false, Cap = true };
+        var body = HumanBuilder.Build(form, player);
+        body.Name = "PlayerBody";
+        body.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        foreach (var c in body.GetComponentsInChildren<Collider>(true)) c.Enabled = false;
+        ModelPart.SetLayer(body, Layers.IgnoreShots);
+        body.SetActive(false);
+        return body;
+    }
+
     public static GamePlayRig Build()
     {
         var root = new SceneObject("playerRigRoot");
@@ -70,6 +83,11 @@ public sealed class GamePlayRig
         var cameraControl = camObj.AddComponent<CameraControl>();
         cameraControl.playerObj = playerObj;
         cameraControl.dampOriginY = EyeAbovePlayer;
+        // behind the player on the vehicle levels (V): a little over his right shoulder, in short of hills and walls
+        cameraControl.offset = new System.Numerics.Vector2(-0.6f, 0.45f);
+        cameraControl.clipMask = 1 << Layers.Ground | 1 << Layers.Buildings;
+        cameraControl.bodyModel = PlayerBody(playerObj.Transform);
+        camObj.AddComponent<ThirdPersonToggle>().cameraControl = cameraControl;
         camObj.AddComponent<ClipPlayer>();
         var rain = camObj.AddComponent<RainOverlay>();
         rain.Enabled = false;

@@ -87,6 +87,11 @@ public static class GamePlayScene
         manager._daySkyBox = Skies.Day();
         manager._nightSkyBox = Skies.Night();
 
+        var strike = controller.AddComponent<LastChanceStrike>();
+        strike.manager = manager;
+        strike.prompt = StrikePrompt.Build(hud.Hud.Transform);
+        manager.lastChance = strike;
+
         ShotEffects.Build(rig.Player);
         ShotEffects.ArmTracers(rig.Inventory);
         manager.SceneObject.AddComponent<AdSdkStartup>();

@@ -78,7 +78,7 @@ public static class SideArmPrefabs
     {
         var root = SideArmModels.Knife(Models.Rifles.FirstPersonLayer, parent);
         root.Name = "Knife";
-        root.Transform.LocalPosition = Hold + new Vector3(0.02f, 0.02f, -0.06f);
+        root.Transform.LocalPosition = Hold + new Vector3(-0.08f, 0.03f, -0.04f);
         root.Transform.LocalRotation = MathX.Euler(-20f, -12f, -25f);
         root.SetActive(false);
         var model = root.Transform.Find(SideArmModels.Model)!.SceneObject;

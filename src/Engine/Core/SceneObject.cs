@@ -154,6 +154,26 @@ public sealed class SceneObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>
+    /// The first component of this object or a descendant, in the order <see cref="GetComponentsInChildren"/> lists them,
+    /// that <paramref name="match"/> accepts (given <paramref name="arg"/>), or null: a search made every frame that
+    /// builds no list.
+    /// </summary>
+    public T? FindInChildren<T, TArg>(Func<T, TArg, bool> match, TArg arg, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].destroyed && match(t, arg)) return t;
+        }
+        foreach (var child in Transform.children)
+        {
+            var found = child.SceneObject.FindInChildren(match, arg, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     /// <summary>Adds matches from this object and its descendants to <paramref name="into"/>, for callers that reuse a list.</summary>
     public void CollectInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {

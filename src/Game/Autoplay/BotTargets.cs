@@ -29,34 +29,38 @@ public static class BotTargets
     /// </summary>
     public static void LevelVehicles(LevelScript level, List<SceneObject> into)
     {
-        var explosives = level.SceneObject.GetComponentsInChildren<ExplosiveObject>();
-        for (int i = 0; i < explosives.Length; i++)
+        var explosives = Found(level, Lists.Explosives);
+        for (int i = 0; i < explosives.Count; i++)
         {
             var e = explosives[i];
             if ((e.CarEnemy || e.DroneEnemy) && IsLive(e.SceneObject)) into.Add(e.SceneObject);
         }
-        var tyres = level.SceneObject.GetComponentsInChildren<BurstTire>();
-        for (int i = 0; i < tyres.Length; i++)
+        explosives.Clear();
+        var tyres = Found(level, Lists.Tyres);
+        for (int i = 0; i < tyres.Count; i++)
         {
             if (IsLive(tyres[i].SceneObject)) into.Add(tyres[i].SceneObject);
         }
+        tyres.Clear();
     }
 
     /// <summary>The level's wanted people: criminals on their paths and armed NPCs; bystanders and officers never.</summary>
     public static void LevelPeople(LevelScript level, List<SceneObject> into)
     {
-        var people = level.SceneObject.GetComponentsInChildren<CharacterBehaviour>();
-        for (int i = 0; i < people.Length; i++)
+        var people = Found(level, Lists.People);
+        for (int i = 0; i < people.Count; i++)
         {
             var b = people[i];
             // a bullet does nothing to a blast-only man: he is taken by the explosive he walks past (LevelAccidents)
             if (b.type == CharacterTypeEnum.ENEMY && !b.isDead && b.counted && !BlastOnly(b) && IsLive(b.SceneObject)) into.Add(b.SceneObject);
         }
-        var npcs = level.SceneObject.GetComponentsInChildren<AI>();
-        for (int i = 0; i < npcs.Length; i++)
+        people.Clear();
+        var npcs = Found(level, Lists.Npcs);
+        for (int i = 0; i < npcs.Count; i++)
         {
             if (IsLive(npcs[i].SceneObject)) into.Add(npcs[i].SceneObject);
         }
+        npcs.Clear();
     }
 
     /// <summary>Within this share of an explosive's radius a blast-only target is close enough to set it off.</summary>
@@ -68,21 +72,23 @@ public static class BotTargets
     /// </summary>
     public static void LevelAccidents(LevelScript level, List<SceneObject> into)
     {
-        var people = level.SceneObject.GetComponentsInChildren<CharacterBehaviour>();
-        ExplosiveObject[]? explosives = null;
-        for (int i = 0; i < people.Length; i++)
+        var people = Found(level, Lists.People);
+        List<ExplosiveObject>? explosives = null;
+        for (int i = 0; i < people.Count; i++)
         {
             var b = people[i];
             if (b.isDead || !BlastOnly(b) || !IsLive(b.SceneObject)) continue;
-            explosives ??= level.SceneObject.GetComponentsInChildren<ExplosiveObject>();
+            explosives ??= Found(level, Lists.Explosives);
             var at = b.Transform.Position;
-            for (int k = 0; k < explosives.Length; k++)
+            for (int k = 0; k < explosives.Count; k++)
             {
                 var e = explosives[k];
                 if (e.CarEnemy || e.DroneEnemy || e.SceneObject.Layer != Layers.Props || !IsLive(e.SceneObject)) continue;
                 if (Vector3.Distance(e.Transform.Position, at) < e.radius * AccidentReach) into.Add(e.SceneObject);
             }
         }
+        people.Clear();
+        explosives?.Clear();
     }
 
     /// <summary>A person only a blast can hurt: the damage component's colliders sit on the animals' layer.</summary>
@@ -90,8 +96,8 @@ public static class BotTargets
     {
         var damage = b.characterDmgScript ?? b.GetComponent<HumanDamage>();
         if (damage is null) return false;
-        var colliders = b.GetComponentsInChildren<Collider>();
-        return colliders.Length > 0 && colliders[0].SceneObject.Layer == Layers.Animals && b.GetComponent<AnimalDamage>() is null;
+        var first = b.SceneObject.GetComponentInChildren<Collider>();
+        return first is not null && first.SceneObject.Layer == Layers.Animals && b.GetComponent<AnimalDamage>() is null;
     }
 
     /// <summary>
@@ -144,12 +150,26 @@ public static class BotTargets
     {
         // a vehicle's body or a tyre is hit on its own box
         if (o.GetComponent<ExplosiveObject>() is not null || o.GetComponent<BurstTire>() is not null) return o.GetComponent<BoxCollider>();
-        var capsules = o.GetComponentsInChildren<CapsuleCollider>();
-        for (int i = 0; i < capsules.Length; i++)
-        {
-            if (capsules[i].Enabled && capsules[i].SceneObject.CompareTag(Tags.Head) == head) return capsules[i];
-        }
-        return null;
+        return o.FindInChildren(static (CapsuleCollider c, bool head) => c.Enabled && c.SceneObject.CompareTag(Tags.Head) == head, head);
+    }
+
+    // the bot looks the whole level over every frame: these lists are a game's own and kept from frame to frame, and
+    // emptied after each look so they hold nothing of a level that is gone
+    private sealed class ScratchLists
+    {
+        public readonly List<ExplosiveObject> Explosives = new();
+        public readonly List<BurstTire> Tyres = new();
+        public readonly List<CharacterBehaviour> People = new();
+        public readonly List<AI> Npcs = new();
+    }
+
+    private static ScratchLists Lists => EngineContext.Current.State<ScratchLists>();
+
+    private static List<T> Found<T>(LevelScript level, List<T> into) where T : class
+    {
+        into.Clear();
+        level.SceneObject.CollectInChildren(into);
+        return into;
     }
 
     public static bool IsLive(SceneObject? o)

@@ -77,6 +77,8 @@ public partial class GamePlayManager : Behaviour
     public ObjectiveScreen? _objectiveScript;
     public PauseScrene? _pauseScript;
     public WeaponInventory? playerWeapons;
+    /// <summary>The knife's last chance when a charging predator reaches the player, on a level that allows it.</summary>
+    public LastChanceStrike? lastChance;
     public InputControl? inputControlHandler;
     public PlayerCharacter? fpsPlayerScript;
     /// <summary>Root of the player rig; placed at the level's spawn point.</summary>
@@ -129,6 +131,7 @@ public partial class GamePlayManager : Behaviour
             else Log.Write("GamePlayManager: no weather manager in the scene; the weather stays as built");
         }
         EconomyManager.loadGameEconomy();
+        if (GetComponent<SceneWind>() is null) SceneObject.AddComponent<SceneWind>();
 
         if (Alive.Is(playerRigRoot) && Alive.Is(level.playerSpawn))
         {

@@ -30,6 +30,13 @@ public partial class GamePlayManager
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.UpdateText("Ammo", $"{bulletsLeft}/{totalBullets}");
     }
 
+    /// <summary>A weapon was drawn during the level: the ammunition readout shows its magazine (a blade has none).</summary>
+    public void WeaponDrawn(WeaponBehavior? weapon)
+    {
+        if (!Alive.Is(_gamePlayUIManager) || !Alive.Is(weapon) || weapon.unarmed) return;
+        _gamePlayUIManager.UpdateText("Ammo", weapon.meleeSwingDelay != 0f ? "-" : $"{weapon.bulletsLeft}/{weapon.bulletsPerClip}");
+    }
+
     public void SliderController_OnUpdateXFactor(string str)
     {
         if (Alive.Is(_gamePlayUIManager)) _gamePlayUIManager.UpdateText("ZoomFactor", str);

@@ -98,6 +98,8 @@ public partial class GamePlayManager
     /// <summary>An aggressive animal has reached the player: it attacks, and the first time the level fails.</summary>
     public void OnPlayerDeath_AK(SceneObject animal)
     {
+        // on a level that allows it the predator leaps in first, and a knife strike may still stop it
+        if (!isLevelEnd && Alive.Is(lastChance) && lastChance.Offer(animal)) return;
         var behaviour = Alive.Is(animal) ? animal.GetComponent<AnimalBehaviour>() : null;
         var roamer = behaviour is null && Alive.Is(animal) ? animal.GetComponent<AdvancedAnimalBehaviour>() : null;
         if (behaviour is not null)

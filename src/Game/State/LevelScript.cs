@@ -33,6 +33,8 @@ public sealed class LevelScript : Behaviour
     public SceneObject? environmentObject;
     /// <summary>Inventory slot of a weapon the level hands the player and draws first (the crossbow on a herd that must not be spooked); 0 for none.</summary>
     public int issuedWeapon;
+    /// <summary>A predator that reaches the player leaps in and leaves a moment for a knife strike (<see cref="LastChanceStrike"/>) instead of killing him at once.</summary>
+    public bool lastChanceStrike;
 
     /// <summary>The objective screen's start: targets, roamers and movers begin.</summary>
     public void startGame()

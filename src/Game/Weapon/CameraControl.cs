@@ -111,6 +111,7 @@ public sealed class CameraControl : Behaviour
         }
         if (playerTransform is null || !playerTransform.IsAlive) return;
         if (!thirdPersonActive) FirstPersonStep();
+        else ThirdPersonStep();
         LandingDip();
     }
 
@@ -123,6 +124,113 @@ public sealed class CameraControl : Behaviour
 
     /// <summary>The angle reduced by the remainder of division by 360 (keeping its sign), then clamped.</summary>
     public static float ClampAngle(float angle, float min, float max) => SmoothMouseLook.ClampAngle(angle, min, max);
+
+    /// <summary>The player's own body, shown only while the camera is behind him.</summary>
+    public SceneObject? bodyModel;
+
+    /// <summary>
+    /// How much nearer than <see cref="zoomDistance"/> the camera must come so nothing of <see cref="clipMask"/> stands
+    /// between it and <paramref name="target"/>: a sphere of <see cref="sphereSizeTpCol"/> is cast from the target back
+    /// along <paramref name="direction"/>; the hit distance less the zoom distance plus <see cref="rayTestPadding"/> (a
+    /// negative amount), or 0 when nothing is in the way.
+    /// </summary>
+    public float AdjustLineOfSight(Vector3 target, Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-8f || zoomDistance <= 0f) return 0f;
+        if (!Physics.SphereCast(target, sphereSizeTpCol, Vector3.Normalize(direction), out var hit, zoomDistance, clipMask, QueryTriggers.Ignore)) return 0f;
+        return hit.Distance - zoomDistance + rayTestPadding;
+    }
+
+    // the camera behind and above the player's eye along the look, brought in short of whatever stands behind him
+    private void ThirdPersonStep()
+    {
+        var player = playerTransform!;
+        var parent = Transform.Parent;
+        var look = parent?.Rotation ?? Transform.Rotation;
+        float smoothDt = Time.SmoothDeltaTime;
+        var eye = player.Position + Vector3.UnitY * dampOriginY;
+        if (!tpState)
+        {
+            tpState = true;
+            camRotation = look;
+            smoothedDistance = tpModeSwitchZoomDist - (walker is { sprintActive: true } ? 1f : 0.2f);
+            zoomDistance = maxZoom * 0.5f;
+            currentDistance = 0f;
+            distanceVelocity = 0f;
+            if (weaponSway is not null) weaponSway.Enabled = false;
+            if (Alive.Is(bodyModel)) bodyModel.SetActive(true);
+        }
+        if (mouseLook is not null) mouseLook.thirdPerson = true;
+        if (tpSwitching)
+        {
+            offsetAmt = Toward(offsetAmt, Vector2.Zero, 4f * Time.DeltaTime);
+            zoomDistance = tpModeSwitchZoomDist;
+        }
+        else offsetAmt = Toward(offsetAmt, offset, 4f * Time.DeltaTime);
+        smoothedDistance += (zoomDistance - smoothedDistance) * MathX.Clamp01(9f * smoothDt);
+        float scale = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        camRotation = Quaternion.Slerp(camRotation, look, MathX.Clamp01(smoothDt * 0.35f * 60f / scale));
+
+        var back = Vector3.Transform(-Vector3.UnitZ, camRotation);
+        var right = Vector3.Transform(Vector3.UnitX, camRotation);
+        direction = back - right * (offsetAmt.X / MathF.Max(smoothedDistance, 0.1f));
+        if (direction.LengthSquared() > 1e-8f) direction = Vector3.Normalize(direction);
+        var origin = eye + Vector3.UnitY * (offsetAmt.Y * 1.25f);
+        // come in at once when something closes in, ease back out when it clears, never more than half a unit a frame beyond
+        float wanted = AdjustLineOfSight(origin, direction);
+        targetDistance = wanted;
+        currentDistance = wanted < currentDistance ? wanted : MathX.SmoothDamp(currentDistance, wanted, ref distanceVelocity, 0.15f, smoothDt);
+        if (currentDistance > wanted + 0.5f) currentDistance = wanted + 0.5f;
+        float distance = MathF.Max(0.2f, smoothedDistance + currentDistance);
+
+        if (!stopCamMovement)
+        {
+            if (parent is not null) parent.Position = eye;
+            Transform.Position = origin + direction * distance - Vector3.UnitY * (offsetAmt.Y * 0.25f);
+        }
+        Transform.Rotation = camRotation;
+        camPos = Transform.Position;
+
+        // back to the eye: once the camera is in that close, first person takes over again
+        if (tpSwitching && smoothedDistance < tpModeSwitchZoomDist + 0.2f)
+        {
+            thirdPersonActive = false;
+            tpSwitching = false;
+        }
+    }
+
+    private static Vector2 Toward(Vector2 from, Vector2 to, float step)
+    {
+        var d = to - from;
+        float l = d.Length();
+        return l <= step || l < 1e-6f ? to : from + d / l * step;
+    }
+
+    /// <summary>Asks the camera to go behind the player, or back to his eyes when it is there.</summary>
+    public void ToggleThirdPerson()
+    {
+        if (!thirdPersonActive)
+        {
+            thirdPersonActive = true;
+            tpSwitching = false;
+            offsetAmt = new Vector2(0f, 0f);
+        }
+        else tpSwitching = true;
+    }
+
+    // the first frame back at the eye: the look starts from where the third-person camera looked, the weapon sways again
+    private void LeaveThirdPerson()
+    {
+        if (mouseLook is not null)
+        {
+            mouseLook.Enabled = false;
+            mouseLook.Enabled = true;
+        }
+        if (weaponSway is not null) weaponSway.Enabled = true;
+        if (Alive.Is(bodyModel)) bodyModel.SetActive(false);
+        Transform.LocalRotation = Quaternion.Identity;
+        tpState = false;
+    }
 
     private void FirstPersonStep()
     {
@@ -150,6 +258,8 @@ public sealed class CameraControl : Behaviour
         }
         tempLerpPos = MathX.SmoothDamp(tempLerpPos, targetPos, ref followVelocity, lerpSpeedAmt, Time.SmoothDeltaTime);
         camPos = tempLerpPos + player.Right * dampOriginX + Vector3.UnitY * dampOriginY;
+
+        if (tpState) LeaveThirdPerson();
 
         if (!stopCamMovement)
         {

@@ -140,6 +140,12 @@ public class SliderController : Behaviour
         MoveHandle(delta);
     }
 
+    /// <summary>Lowers the lever to the bottom, as a drag there does: the scope goes away (a weapon change does this first).</summary>
+    public void PutScopeAway()
+    {
+        if (sliderValue > 0f) MoveHandle(-HandleY);
+    }
+
     /// <summary>Raises the scope to full magnification, as a drag to the top stop does.</summary>
     public void FullZoom() => MoveHandle(maxYRect);
 

@@ -66,6 +66,8 @@ public class WeaponBehaviourExtention : Behaviour
 
     public void SliderController_onSliderValueChange(float v)
     {
+        // every weapon drawn once listens; only the one in hand answers the lever
+        if (Alive.Is(weaponBehaviorComponent) && !weaponBehaviorComponent.SceneObject.ActiveInHierarchy) return;
         var manager = GamePlayManager.instance;
         if (SessionManager.currentChapterNumber != 1 && Alive.Is(manager) && Alive.Is(manager.joystick)) manager.joystick.SetActive(v == 0f);
         var input = Alive.Is(fpsPlayerScript) ? fpsPlayerScript.InputComponent : null;

@@ -36,7 +36,9 @@ public class WeaponSwitch : Behaviour
         if (!Alive.Is(inventory) || inventory.currentWeapon == slot) return false;
         if (SideWeapons.IsSideSlot(slot) && !SideWeapons.Carried(slot, IssuedSlot)) return false;
         if (slot < 0 || slot >= inventory.weaponOrder.Length || !Alive.Is(inventory.weaponOrder[slot])) return false;
+        PutScopeAway();
         inventory.SelectWeapon(slot);
+        GamePlayManager.instance?.WeaponDrawn(inventory.CurrentWeaponBehaviorComponent);
         onWeaponChanged.Invoke(slot);
         return true;
     }
@@ -49,6 +51,13 @@ public class WeaponSwitch : Behaviour
         if (bolt is null || !bolt.Recover()) return false;
         SoundManager.PlayFX(SoundManager.FX.ButtonClick);
         return true;
+    }
+
+    /// <summary>The weapon in hand leaves the scope before another is drawn, so no scope is left over the new one.</summary>
+    public static void PutScopeAway()
+    {
+        var slider = GamePlayManager.instance?._gamePlayUIManager?._sliderController;
+        if (Alive.Is(slider)) slider.PutScopeAway();
     }
 
     private static int IssuedSlot

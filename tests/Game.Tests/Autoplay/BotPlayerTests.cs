@@ -32,6 +32,21 @@ public class BotPlayerTests : GamePlaySceneTest
         Assert.True(RunBot(bot, record, () => Host.Context.App.QuitRequested, 10f));
     }
 
+    [Fact]
+    public void ABotThatFindsAPictureBeingFramedLeavesItAndPlaysOn()
+    {
+        using var record = new RunRecord();
+        Open(0, 0);
+        var bot = BotPlayer.Create(quitWhenDone: true);
+        Assert.True(RunBot(bot, record, () => Time.TimeScale > 0f && Manager._gamePlayUIManager!.SceneObject.ActiveInHierarchy, 20f));
+        var photo = SceneObject.Find("PhotoMode")!.GetComponent<PhotoMode>()!;
+        photo.Enter();
+        Assert.True(photo.Active);
+        Assert.True(RunBot(bot, record, () => !photo.Active, 2f));
+        Assert.True(RunBot(bot, record, () => record.Outcome != RunRecord.None, 120f), $"no outcome; log:\n{LogText}");
+        Assert.Equal(RunRecord.Complete, record.Outcome);
+    }
+
     // running deer, flying ducks, headshot-only wolves and spooked boars against a clock: each needs leading, the right part
     // of the body and the target nearest to escaping first
     [Theory]

@@ -103,6 +103,8 @@ public class AdvancedAnimalBehaviourTests : LevelRunTest
     public void ALionShotDeadOneUnitBeforeItArrivesDoesNotKillThePlayer()
     {
         Play(Valley, 2);
+        // the lioness lying in wait is another story (KnifeTests): here only the two charging lions come
+        Level.SceneObject.GetComponent<Ambush>()!.Enabled = false;
         Kill(Target("Lion 2"));
         var lion = Target("Lion 1");
         Assert.True(Host.StepUntil(() => Vector3.Distance(lion.Transform.Position, Eye) <= AdvancedAnimalBehaviour.AttackDistance + 1f, 40f));
