@@ -41,15 +41,16 @@ public static class HuntLevel
     {
         var region = HuntRegions.All[c.Region];
         var quarry = Enumerable.Range(0, region.Quarry.Count).Where(i => c.Quarry[i] > 0)
-            .Select(i => c.Quarry[i] + " " + (c.Quarry[i] > 1 ? ObjectiveHeadline.Plural(region.Quarry[i].Lower) : region.Quarry[i].Lower)).ToArray();
-        string list = quarry.Length <= 1 ? string.Concat(quarry) : string.Join(", ", quarry[..^1]) + " and " + quarry[^1];
-        var line = $"{region.Place}, from the {region.Vantages[c.Vantage].Name.ToLowerInvariant()}: {list} out there. Take {c.Kills}";
-        if (c.HeadshotsOnly) line += ", headshots only";
-        if (c.NoWastedBullet) line += ", no wasted bullet";
-        if (c.TimeLimit > 0) line += $", within {c.TimeLimit} seconds";
-        if (c.Marksman) line += ", in Marksman mode";
-        var spared = Enumerable.Range(0, region.Quarry.Count).Where(i => (c.Protected & (1 << i)) != 0).Select(i => ObjectiveHeadline.Plural(region.Quarry[i].Lower)).ToArray();
-        if (spared.Length > 0) line += ". Spare the " + string.Join(" and the ", spared);
+            .Select(i => c.Quarry[i] + " " + TrName(c.Quarry[i] > 1 ? ObjectiveHeadline.Plural(region.Quarry[i].Lower) : region.Quarry[i].Lower)).ToArray();
+        // in the player's language: each part has its row, the names theirs
+        string list = quarry.Length <= 1 ? string.Concat(quarry) : Tr("{0} and {1}", string.Join(", ", quarry[..^1]), quarry[^1]);
+        var line = Tr("{0}, from the {1}: {2} out there. Take {3}", TrName(region.Place), TrName(region.Vantages[c.Vantage].Name.ToLowerInvariant()), list, c.Kills);
+        if (c.HeadshotsOnly) line += Tr(", headshots only");
+        if (c.NoWastedBullet) line += Tr(", no wasted bullet");
+        if (c.TimeLimit > 0) line += Tr(", within {0} seconds", c.TimeLimit);
+        if (c.Marksman) line += Tr(", in Marksman mode");
+        var spared = Enumerable.Range(0, region.Quarry.Count).Where(i => (c.Protected & (1 << i)) != 0).Select(i => TrName(ObjectiveHeadline.Plural(region.Quarry[i].Lower))).ToArray();
+        if (spared.Length > 0) line += Tr(". Spare the {0}", string.Join(Tr(" and the "), spared));
         return line + ".";
     }
 

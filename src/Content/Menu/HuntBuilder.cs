@@ -197,7 +197,8 @@ public sealed class HuntBuilder : Behaviour
             HuntCode.TryDecode(saved[i].Code, out var c, out _);
             var label = row.SceneObject.GetComponentInChildren<UIText>(true);
             if (label is not null)
-                label.Text = $"{saved[i].Code}   {HuntRegions.All[c.Region].Name}, TAKE {c.Kills} OF {c.QuarryTotal}   {(saved[i].Stars > 0 ? $"BEST {saved[i].Stars}/3 STARS" : "NOT WON YET")}";
+                label.Text = Tr("{0}   {1}, TAKE {2} OF {3}   {4}", saved[i].Code, TrName(HuntRegions.All[c.Region].Name), c.Kills, c.QuarryTotal,
+                    saved[i].Stars > 0 ? Tr("BEST {0}/3 STARS", saved[i].Stars) : Tr("NOT WON YET"));
         }
         if (Alive.Is(savedEmpty)) savedEmpty.SceneObject.SetActive(saved.Count == 0);
         if (Alive.Is(savedDialog)) savedDialog.SetActive(true);
@@ -320,8 +321,8 @@ public sealed class HuntBuilder : Behaviour
     {
         var (min, max) = HuntBands.Range(c.Band);
         string facing = Compass(vantage.Yaw);
-        return $"The {vantage.Name.ToLowerInvariant()} looks {facing} {(c.Time == HuntTime.Day ? "by day" : "at night")}, "
-            + $"{HuntRules.WeatherName(c.Weather).ToLowerInvariant()}; they walk open ground {min:0} to {max:0} m out, in the view's 120 degrees.";
+        return Tr("The {0} looks {1} {2}, {3}; they walk open ground {4:0} to {5:0} m out, in the view's 120 degrees.", TrName(vantage.Name.ToLowerInvariant()),
+            TrName(facing), Tr(c.Time == HuntTime.Day ? "by day" : "at night"), TrName(HuntRules.WeatherName(c.Weather).ToLowerInvariant()), min, max);
     }
 
     private static string Compass(float yaw)
