@@ -321,8 +321,10 @@ public sealed class HuntBuilder : Behaviour
     {
         var (min, max) = HuntBands.Range(c.Band);
         string facing = Compass(vantage.Yaw);
-        return Tr("The {0} looks {1} {2}, {3}; they walk open ground {4:0} to {5:0} m out, in the view's 120 degrees.", TrName(vantage.Name.ToLowerInvariant()),
+        string line = Tr("The {0} looks {1} {2}, {3}; they walk open ground {4:0} to {5:0} m out, in the view's 120 degrees.", TrName(vantage.Name.ToLowerInvariant()),
             TrName(facing), Tr(c.Time == HuntTime.Day ? "by day" : "at night"), TrName(HuntRules.WeatherName(c.Weather).ToLowerInvariant()), min, max);
+        // a language whose sentence opens on the stand's name still starts with a capital
+        return line.Length > 0 ? char.ToUpperInvariant(line[0]) + line[1..] : line;
     }
 
     private static string Compass(float yaw)
