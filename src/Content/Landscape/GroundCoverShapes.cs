@@ -50,7 +50,7 @@ internal static class GroundCoverShapes
             var tip = out_ * rng.Range(0.12f, 0.25f) + new Vector3(0, rng.Range(0.35f, 0.6f), 0);
             b.Blade(foot - side, foot + side, tip, Tints.Shade(green, rng.Range(0.85f, 1.1f)));
         }
-        return b.Build("Grass");
+        return b.Build("Grass").SwayByHeight();
     }
 
     /// <summary>A fallen trunk lying from <paramref name="from"/> to <paramref name="to"/>, with a pale sawn end and a broken branch.</summary>

@@ -88,14 +88,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
-        // no shader reads texture coordinates, so none go up; a merged model's part numbers go up in their place
+        // no shader reads texture coordinates, so none go up; a merged model's part numbers and the wind's sway go up in their place
         var parts = src.PartIndices;
         bool hasParts = parts.Length == positions.Length;
-        if (hasParts) m.AllocTexCoords();
+        var sway = src.Sway;
+        bool hasSway = sway.Length == positions.Length;
+        if (hasParts || hasSway) m.AllocTexCoords();
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var c = m.ColorsAs<Color32>();
-        Span<Vector2> p = hasParts ? m.TexCoordsAs<Vector2>() : default;
+        Span<Vector2> p = hasParts || hasSway ? m.TexCoordsAs<Vector2>() : default;
         int o = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -117,11 +119,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 v[o] = GlSpace.Point(positions[j]);
                 n[o] = GlSpace.Point(hasNormals ? src.Normals[j] : face);
                 c[o] = hasColors ? src.Colors[j] : new Color32(255, 255, 255);
-                if (hasParts) p[o] = new Vector2(parts[j], 0f);
+                if (hasParts || hasSway) p[o] = new Vector2(hasParts ? parts[j] : 0f, hasSway ? sway[j] : 0f);
             }
         }
         Raylib.UploadMesh(ref m, false);
-        if (!hasParts) DropTexCoordBuffer(ref m);
+        if (!hasParts && !hasSway) DropTexCoordBuffer(ref m);
         // the GPU holds the data now; draws without indices never read the CPU copies
         FreeCpuArrays(ref m);
         gpu.Mesh = m;
@@ -159,11 +161,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         // a merged model's corners are shared only within a part, as each part moves on its own
         var partOf = src.PartIndices;
         bool hasParts = partOf.Length == positions.Length;
+        var swayOf = src.Sway;
+        bool hasSway = swayOf.Length == positions.Length;
         var byPosition = new Dictionary<(Vector3, byte), int>();
         var pv = new List<Vector3>();
         var pn = new List<Vector3>();
         var pc = new List<Color32>();
         var pp = new List<byte>();
+        var ps = new List<float>();
         var claimed = new List<bool>();
         var tri = new List<ushort>();
         var min = new Vector3(float.MaxValue);
@@ -175,8 +180,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             // a triangle may add up to three vertices; start a new piece before 16-bit indices run out
             if (pv.Count + 3 > ushort.MaxValue)
             {
-                parts.Add(UploadPart(pv, pn, pc, hasParts ? pp : null, tri));
-                byPosition.Clear(); pv.Clear(); pn.Clear(); pc.Clear(); pp.Clear(); claimed.Clear(); tri.Clear();
+                parts.Add(UploadPart(pv, pn, pc, hasParts ? pp : null, hasSway ? ps : null, tri));
+                byPosition.Clear(); pv.Clear(); pn.Clear(); pc.Clear(); pp.Clear(); ps.Clear(); claimed.Clear(); tri.Clear();
             }
             Vector3 face;
             int first = idx[i];
@@ -200,7 +205,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 {
                     v = pv.Count;
                     byPosition.Add((p, part), v);
-                    pv.Add(GlSpace.Point(p)); pn.Add(default); pc.Add(default); pp.Add(part); claimed.Add(false);
+                    // corners at one place sway alike (a blade's tip is its own), so the first one's sway serves them all
+                    pv.Add(GlSpace.Point(p)); pn.Add(default); pc.Add(default); pp.Add(part); ps.Add(hasSway ? swayOf[j] : 0f); claimed.Add(false);
                 }
                 corner[k] = v;
                 if (free < 0 && !claimed[v]) free = k;
@@ -209,7 +215,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             {
                 // all three corners already carry another triangle's face: a copy of the last one carries this one
                 free = 2;
-                pv.Add(pv[corner[2]]); pn.Add(default); pc.Add(default); pp.Add(pp[corner[2]]); claimed.Add(false);
+                pv.Add(pv[corner[2]]); pn.Add(default); pc.Add(default); pp.Add(pp[corner[2]]); ps.Add(ps[corner[2]]); claimed.Add(false);
                 corner[2] = pv.Count - 1;
             }
             int own = corner[free];
@@ -219,36 +225,37 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             // rotate (keeps the winding) so the triangle's own vertex comes last
             for (int k = 1; k <= 3; k++) tri.Add((ushort)corner[(free + k) % 3]);
         }
-        if (tri.Count > 0) parts.Add(UploadPart(pv, pn, pc, hasParts ? pp : null, tri));
+        if (tri.Count > 0) parts.Add(UploadPart(pv, pn, pc, hasParts ? pp : null, hasSway ? ps : null, tri));
         gpu.Parts = parts.ToArray();
         gpu.HasParts = hasParts;
         gpu.BoundsMin = min;
         gpu.BoundsMax = max;
     }
 
-    private static Raylib_cs.Mesh UploadPart(List<Vector3> pv, List<Vector3> pn, List<Color32> pc, List<byte>? pp, List<ushort> tri)
+    private static Raylib_cs.Mesh UploadPart(List<Vector3> pv, List<Vector3> pn, List<Color32> pc, List<byte>? pp, List<float>? ps, List<ushort> tri)
     {
         var m = new Raylib_cs.Mesh(pv.Count, tri.Count / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
-        if (pp is not null) m.AllocTexCoords();
+        bool coords = pp is not null || ps is not null;
+        if (coords) m.AllocTexCoords();
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var c = m.ColorsAs<Color32>();
         var e = m.IndicesAs<ushort>();
-        Span<Vector2> t = pp is not null ? m.TexCoordsAs<Vector2>() : default;
+        Span<Vector2> t = coords ? m.TexCoordsAs<Vector2>() : default;
         for (int i = 0; i < pv.Count; i++)
         {
             v[i] = pv[i];
             n[i] = pn[i];
             c[i] = pc[i];
-            if (pp is not null) t[i] = new Vector2(pp[i], 0f);
+            if (coords) t[i] = new Vector2(pp is not null ? pp[i] : 0f, ps is not null ? ps[i] : 0f);
         }
         for (int i = 0; i < tri.Count; i++) e[i] = tri[i];
         Raylib.UploadMesh(ref m, false);
-        if (pp is null) DropTexCoordBuffer(ref m);
+        if (!coords) DropTexCoordBuffer(ref m);
         // raylib draws indexed only while the index pointer is set, so that one CPU copy stays
         var keep = m.Indices;
         FreeCpuArrays(ref m);

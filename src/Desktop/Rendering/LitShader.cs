@@ -9,7 +9,8 @@ namespace Scopeline.Desktop.Rendering;
 /// colours; unlit skips light and fog. Meshes no point or spot light reaches take the per-vertex program (the meshes
 /// are flat-shaded, so the sun term is the same per vertex); the rest take the per-pixel one, which adds local lights.
 /// Draws go straight to rlgl: a program stays bound from one mesh to the next and only the model's matrices and the
-/// tint change, where raylib's own mesh draw would bind and unbind the program, textures and arrays every time.
+/// tint change, where raylib's own mesh draw would bind and unbind the program, textures and arrays every time. Meshes
+/// with <see cref="Scopeline.Engine.Mesh.Sway"/> lean with the scene's wind in the vertex programs, at no extra draw.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Slot partsPerVertex = new("vertex-lit-parts", () => ShaderSources.MergedParts(ShaderSources.VertexLitVertex), ShaderSources.VertexLitFragment, false);
     private readonly Slot partsFlatPerPixel = new("lit-flat-parts", () => ShaderSources.MergedParts(ShaderSources.FlatLitVertex), ShaderSources.FlatLitFragment, true);
     private readonly Slot partsFlatPerVertex = new("vertex-lit-flat-parts", () => ShaderSources.MergedParts(ShaderSources.FlatVertexLitVertex), ShaderSources.FlatVertexLitFragment, false);
+    // where raylib binds "vertexTexCoord"
+    private const int TexCoordSlot = 1;
     private readonly Slot[] slots;
     private readonly Vector3[] glPositions = new Vector3[LocalLights.Max];
     private readonly Vector3[] glDirections = new Vector3[LocalLights.Max];
@@ -54,6 +57,9 @@ internal sealed unsafe class LitShader : IDisposable
         foreach (var slot in slots) slot.Made?.BeginPass(light, cameraPosition, slot.PerPixel ? locals : null, glPositions, glDirections, viewProjection);
         // setting uniforms binds each program in turn
         Rlgl.DisableShader();
+        // a mesh with no sway uploads no texture coordinates: the programs then read this, which stands it still
+        var still = Vector2.Zero;
+        Rlgl.SetVertexAttributeDefault(TexCoordSlot, &still, (int)ShaderAttributeDataType.Vec2, 1);
     }
 
     private LitProgram Program(Slot slot)
@@ -143,7 +149,7 @@ internal sealed unsafe class LitShader : IDisposable
         private readonly int groundAmbientLoc, gainLoc, liftLoc, shoulderLoc, desaturateLoc, vignetteLoc, viewSizeLoc;
         private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightDirLoc, lightShapeLoc;
         private readonly int mvpLoc, modelLoc, normalLoc;
-        private readonly int viewProjectionLoc, partModelsLoc, partNormalsLoc;
+        private readonly int viewProjectionLoc, partModelsLoc, partNormalsLoc, windLoc;
         private readonly Matrix4x4[] partModels = new Matrix4x4[Scopeline.Engine.MergedParts.MaxParts];
         private readonly Matrix4x4[] partNormals = new Matrix4x4[Scopeline.Engine.MergedParts.MaxParts];
         private Vector4 tint;
@@ -180,6 +186,7 @@ internal sealed unsafe class LitShader : IDisposable
             viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
             partModelsLoc = Raylib.GetShaderLocation(shader, "partModels");
             partNormalsLoc = Raylib.GetShaderLocation(shader, "partNormals");
+            windLoc = Raylib.GetShaderLocation(shader, "wind");
         }
 
         public uint Id => material.Shader.Id;
@@ -210,6 +217,8 @@ internal sealed unsafe class LitShader : IDisposable
             Float(shoulderLoc, light.Shoulder);
             Float(desaturateLoc, light.Desaturate);
             Float(vignetteLoc, light.Vignette);
+            var wind = new Vector4(GlSpace.Point(light.Wind), light.WindSeconds);
+            Raylib.SetShaderValue(material.Shader, windLoc, &wind, ShaderUniformDataType.Vec4);
             var size = FrameSize.Current;
             Raylib.SetShaderValue(material.Shader, viewSizeLoc, &size, ShaderUniformDataType.Vec2);
             // the values set above left this program bound

@@ -3,6 +3,29 @@ namespace Scopeline.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit mesh shader and the sky. Attribute and matrix names are the ones raylib binds.</summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// The wind's sway, shared by the lit vertex programs: a vertex's share (its second texture coordinate, 0 where the
+    /// mesh brings none) of a lean downwind that grows with the wind, with gusts rippling across the field at the wind's
+    /// own speed and a quick flutter over it. Wind is the air's velocity in GL space, w the seconds it runs by.
+    /// </summary>
+    private const string Sway =
+        """
+        in vec2 vertexTexCoord;
+        uniform mat4 viewProjection;
+        uniform vec4 wind;
+        vec3 swayed(vec3 world, float share)
+        {
+            float speed = length(wind.xz);
+            if (share <= 0.0 || speed < 0.05) return vec3(0.0);
+            vec2 dir = wind.xz / speed;
+            float gust = sin((dot(world.xz, dir) - wind.w * speed) * 0.6 + dot(world.xz, vec2(dir.y, -dir.x)) * 0.15);
+            float flutter = sin(wind.w * 6.3 + world.x * 1.9 + world.z * 2.7);
+            float lean = min(speed * 0.035, 0.24) * (0.7 + 0.3 * gust) + 0.012 * min(speed, 4.0) * flutter;
+            return vec3(dir.x, 0.0, dir.y) * (lean * share);
+        }
+
+        """;
+
     public const string LitVertex =
         """
         #version 330
@@ -15,12 +38,16 @@ internal static class ShaderSources
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec4 color;
+
+        """ + Sway + """
         void main()
         {
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 sway = swayed(worldPos, vertexTexCoord.y);
+            worldPos += sway;
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             color = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0) + viewProjection * vec4(sway, 0.0);
         }
         """;
 
@@ -118,7 +145,7 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec3 groundAmbient;
 
-        """;
+        """ + Sway;
 
     /// <summary>Ambient, sun and fog worked out per vertex and handed on as one colour: for meshes no local light reaches.</summary>
     public const string VertexLitVertex = VertexLitInputs + """
@@ -128,7 +155,10 @@ internal static class ShaderSources
 
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 sway = swayed(worldPos, vertexTexCoord.y);
+            worldPos += sway;
+            gl_Position = mvp * vec4(vertexPosition, 1.0) + viewProjection * vec4(sway, 0.0);
             vec4 base = tint * vertexColor;
             if (unlit > 0.5)
             {
@@ -136,7 +166,6 @@ internal static class ShaderSources
                 return;
             }
             // back faces are culled, so the normal always faces the viewer as the per-pixel program makes it
-            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             float fd = fogDensity * length(worldPos - cameraPos);
@@ -195,7 +224,10 @@ internal static class ShaderSources
         out float keep;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 sway = swayed(worldPos, vertexTexCoord.y);
+            worldPos += sway;
+            gl_Position = mvp * vec4(vertexPosition, 1.0) + viewProjection * vec4(sway, 0.0);
             vec4 base = tint * vertexColor;
             if (unlit > 0.5)
             {
@@ -203,7 +235,6 @@ internal static class ShaderSources
                 keep = 1.0;
                 return;
             }
-            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) * 0.55 + sunColor * max(dot(n, -sunDir), 0.0);
             float fd = fogDensity * length(worldPos - cameraPos);
@@ -250,7 +281,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// The same vertex program for a model's merged parts: each vertex is moved by its part's matrix, whose number
-    /// comes where texture coordinates would, and the camera's view-projection replaces the model's.
+    /// comes where the first texture coordinate would, and the camera's view-projection replaces the model's.
     /// </summary>
     public static string MergedParts(string vertex)
     {
@@ -260,7 +291,7 @@ internal static class ShaderSources
         if (!vertex.Contains(matrices, StringComparison.Ordinal) || !vertex.Contains(main, StringComparison.Ordinal) || !vertex.Contains(place, StringComparison.Ordinal))
             throw new InvalidOperationException("a lit vertex program no longer has the matrices the merged one replaces");
         return vertex
-            .Replace(matrices, $"in vec2 vertexTexCoord;\nuniform mat4 viewProjection;\nuniform mat4 partModels[{Engine.MergedParts.MaxParts}];\nuniform mat4 partNormals[{Engine.MergedParts.MaxParts}];\n", StringComparison.Ordinal)
+            .Replace(matrices, $"uniform mat4 partModels[{Engine.MergedParts.MaxParts}];\nuniform mat4 partNormals[{Engine.MergedParts.MaxParts}];\n", StringComparison.Ordinal)
             .Replace(main, main + "    int part = int(vertexTexCoord.x + 0.5);\n    mat4 matModel = partModels[part];\n    mat4 matNormal = partNormals[part];\n", StringComparison.Ordinal)
             .Replace(place, "viewProjection * (matModel * vec4(vertexPosition, 1.0))", StringComparison.Ordinal);
     }

@@ -23,6 +23,12 @@ public sealed class Mesh
     /// </summary>
     public byte[] PartIndices { get; set; } = Array.Empty<byte>();
 
+    /// <summary>
+    /// How far each vertex bends with the wind, 0 (rooted) to 1 (a blade's tip, in full); empty for a mesh that stands
+    /// still. The renderer moves these vertices downwind by <see cref="RenderSettings.Wind"/>.
+    /// </summary>
+    public float[] Sway { get; set; } = Array.Empty<float>();
+
     /// <summary>Clockwise triangles seen from the front, three indices each.</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();
 
@@ -46,6 +52,7 @@ public sealed class Mesh
             Normals = (Vector3[])Normals.Clone(),
             Colors = (Color32[])Colors.Clone(),
             UVs = (Vector2[])UVs.Clone(),
+            Sway = (float[])Sway.Clone(),
             Indices = (int[])Indices.Clone(),
             BoundsMin = BoundsMin,
             BoundsMax = BoundsMax,
@@ -77,6 +84,28 @@ public sealed class Mesh
         }
         BoundsMin = min;
         BoundsMax = max;
+    }
+
+    /// <summary>
+    /// Lets the mesh bend with the wind from its base: a vertex sways by the square of its share of the mesh's height,
+    /// so the foot stays put and the top moves most (grass, reeds, a sapling). Returns the mesh.
+    /// </summary>
+    public Mesh SwayByHeight()
+    {
+        RecalculateBounds();
+        float height = BoundsMax.Y - BoundsMin.Y;
+        var sway = new float[Vertices.Length];
+        if (height > 1e-6f)
+        {
+            for (int i = 0; i < sway.Length; i++)
+            {
+                float k = Math.Clamp((Vertices[i].Y - BoundsMin.Y) / height, 0f, 1f);
+                sway[i] = k * k;
+            }
+        }
+        Sway = sway;
+        MarkChanged();
+        return this;
     }
 
     /// <summary>Smooth normals from the triangles (shared vertices average their faces).</summary>

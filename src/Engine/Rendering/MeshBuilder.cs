@@ -8,6 +8,8 @@ public sealed class MeshBuilder
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Color32> colors = new();
+    // made when the first swaying vertex comes in; every vertex before it stands still
+    private List<float>? sway;
 
     public int VertexCount => positions.Count;
 
@@ -24,6 +26,7 @@ public sealed class MeshBuilder
         positions.Add(a); positions.Add(b); positions.Add(c);
         normals.Add(n); normals.Add(n); normals.Add(n);
         colors.Add(color); colors.Add(color); colors.Add(color);
+        if (sway is not null) { sway.Add(0f); sway.Add(0f); sway.Add(0f); }
         return this;
     }
 
@@ -140,10 +143,16 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Copies another mesh in, moved by <paramref name="transform"/> and optionally recoloured.</summary>
+    /// <summary>Copies another mesh in, moved by <paramref name="transform"/> and optionally recoloured; its sway comes along.</summary>
     public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, Color32? tint = null)
     {
         var idx = mesh.Indices;
+        bool sways = mesh.Sway.Length == mesh.Vertices.Length && mesh.Vertices.Length > 0;
+        if (sways && sway is null)
+        {
+            sway = new List<float>(positions.Count + idx.Length);
+            for (int i = 0; i < positions.Count; i++) sway.Add(0f);
+        }
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {
             var a = Vector3.Transform(mesh.Vertices[idx[i]], transform);
@@ -151,6 +160,11 @@ public sealed class MeshBuilder
             var c = Vector3.Transform(mesh.Vertices[idx[i + 2]], transform);
             var col = tint ?? (mesh.Colors.Length > idx[i] ? mesh.Colors[idx[i]] : new Color32(255, 255, 255));
             Triangle(a, b, c, col);
+            if (!sways) continue;
+            int o = sway!.Count - 3;
+            sway[o] = mesh.Sway[idx[i]];
+            sway[o + 1] = mesh.Sway[idx[i + 1]];
+            sway[o + 2] = mesh.Sway[idx[i + 2]];
         }
         return this;
     }
@@ -160,6 +174,7 @@ public sealed class MeshBuilder
         positions.Clear();
         normals.Clear();
         colors.Clear();
+        sway = null;
         return this;
     }
 
@@ -170,6 +185,7 @@ public sealed class MeshBuilder
             Vertices = positions.ToArray(),
             Normals = normals.ToArray(),
             Colors = colors.ToArray(),
+            Sway = sway?.ToArray() ?? Array.Empty<float>(),
             Indices = Enumerable.Range(0, positions.Count).ToArray(),
         };
         m.MarkChanged();

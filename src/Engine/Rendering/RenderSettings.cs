@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Scopeline.Engine;
 
 /// <summary>Scene-wide look: sky, ambient light and fog. Reset when a scene loads.</summary>
@@ -35,6 +37,12 @@ public sealed class RenderSettings
     /// <summary>How far any camera needs to see in this scene (0 for no limit); the far clip is held to it. Set to fit the region.</summary>
     public float ViewDistance { get; set; }
 
+    /// <summary>
+    /// The air's velocity over the scene (m/s, engine frame): grass and whatever else has <see cref="Mesh.Sway"/> leans
+    /// and ripples downwind with it. Still air by default; the level sets it every frame.
+    /// </summary>
+    public Vector3 Wind { get; set; }
+
     /// <summary>Share of particles that emitters give off (the Quality setting); 1 is all of them.</summary>
     public float ParticleScale
     {
@@ -60,5 +68,6 @@ public sealed class RenderSettings
         FogColor = new Color(0.7f, 0.75f, 0.8f);
         FogDensity = 0.002f;
         Sun = null;
+        Wind = Vector3.Zero;
     }
 }

@@ -131,6 +131,7 @@ public partial class GamePlayManager : Behaviour
             else Log.Write("GamePlayManager: no weather manager in the scene; the weather stays as built");
         }
         EconomyManager.loadGameEconomy();
+        if (GetComponent<SceneWind>() is null) SceneObject.AddComponent<SceneWind>();
 
         if (Alive.Is(playerRigRoot) && Alive.Is(level.playerSpawn))
         {

@@ -79,7 +79,7 @@ internal static class ValleyShapes
             b.Blade(foot - side, foot + side, tip, colour);
             if (i % 2 == 0) sparse.Blade(foot - side, foot + side, tip, colour);
         }
-        return (b.Build("DryGrass"), sparse.Build("DryGrassMiddle"));
+        return (b.Build("DryGrass").SwayByHeight(), sparse.Build("DryGrassMiddle").SwayByHeight());
     }
 
     /// <summary>A low, grey-green thorn bush.</summary>

@@ -27,6 +27,8 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunCol
         {
             Desaturate = float.IsFinite(grade.Desaturate) ? Math.Clamp(grade.Desaturate, 0f, 1f) : 0f,
             Vignette = float.IsFinite(grade.Vignette) ? Math.Clamp(grade.Vignette, 0f, 1f) : 0f,
+            Wind = float.IsFinite(rs.Wind.X) && float.IsFinite(rs.Wind.Z) ? new Vector3(rs.Wind.X, 0f, rs.Wind.Z) : Vector3.Zero,
+            WindSeconds = ctx.Time.TimeSinceLevelLoad,
         };
     }
 
@@ -34,6 +36,11 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Vector3 SunCol
     public float Desaturate { get; init; }
 
     public float Vignette { get; init; }
+
+    /// <summary>The wind swaying meshes lean with (m/s, level, engine frame), and the seconds its ripples run by.</summary>
+    public Vector3 Wind { get; init; }
+
+    public float WindSeconds { get; init; }
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
