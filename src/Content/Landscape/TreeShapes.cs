@@ -4,7 +4,10 @@ using Scopeline.Engine;
 
 namespace Scopeline.Content.Landscape;
 
-/// <summary>Low-poly trees: pines and spruces as stacked cones, broadleaves and birches as clusters of leafy balls.</summary>
+/// <summary>
+/// Low-poly trees: pines and spruces as stacked cones, broadleaves and birches as clusters of leafy balls. Near, their
+/// crowns sway a little with the wind from a still foot; the stand-ins far away stand still.
+/// </summary>
 internal static class TreeShapes
 {
     private static readonly Color32 Bark = new(92, 66, 44);
@@ -26,7 +29,7 @@ internal static class TreeShapes
             b.Cone(new Vector3(0, baseY, 0), r, top - baseY, 7, Tints.Shade(green, 0.88f + 0.1f * i));
         }
         var far = Spire(h * 0.2f, h, 2.6f * spread, Tints.Shade(green, 0.98f));
-        return new TreePrototype(b.Build("Pine"), TreeKind.Pine, 0.25f, h, 2.6f * spread) { Far = far };
+        return new TreePrototype(b.Build("Pine").SwayByHeight(), TreeKind.Pine, 0.25f, h, 2.6f * spread) { Far = far };
     }
 
     public static TreePrototype Spruce(Rng rng)
@@ -43,7 +46,7 @@ internal static class TreeShapes
             b.Cone(new Vector3(0, baseY, 0), r, top - baseY, 6, Tints.Shade(green, 0.9f + 0.05f * i));
         }
         var far = Spire(h * 0.1f, h, 2.1f, Tints.Shade(green, 1f));
-        return new TreePrototype(b.Build("Spruce"), TreeKind.Spruce, 0.22f, h, 2.1f) { Far = far };
+        return new TreePrototype(b.Build("Spruce").SwayByHeight(), TreeKind.Spruce, 0.22f, h, 2.1f) { Far = far };
     }
 
     public static TreePrototype Broadleaf(Rng rng)
@@ -67,7 +70,7 @@ internal static class TreeShapes
             canopy.Add(c, radii);
             crown = MathF.Max(crown, new Vector2(c.X, c.Z).Length() + r);
         }
-        return new TreePrototype(b.Build("Broadleaf"), TreeKind.Broadleaf, 0.36f, h, crown) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
+        return new TreePrototype(b.Build("Broadleaf").SwayByHeight(), TreeKind.Broadleaf, 0.36f, h, crown) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
     }
 
     public static TreePrototype Birch(Rng rng)
@@ -90,7 +93,7 @@ internal static class TreeShapes
             b.Ellipsoid(c, radii, 6, Tints.Shade(leaf, rng.Range(0.9f, 1.1f)));
             canopy.Add(c, radii);
         }
-        return new TreePrototype(b.Build("Birch"), TreeKind.Birch, 0.17f, h, 2.3f) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
+        return new TreePrototype(b.Build("Birch").SwayByHeight(), TreeKind.Birch, 0.17f, h, 2.3f) { Far = canopy.Blob(leaf), Farther = canopy.Blob(leaf, 5) };
     }
 
     /// <summary>A conifer far away: one six-sided cone without its hidden base.</summary>

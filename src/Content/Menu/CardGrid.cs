@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeline.Engine;
 
 namespace Scopeline.Content.Menu;
 
@@ -16,8 +17,36 @@ public readonly record struct CardGrid(int Count, int Columns, int Rows, float S
     public static readonly Vector2 Area = new(1240f, 412f);
     public static readonly Vector2 AreaCentre = new(0f, 4f);
 
-    /// <summary>The room the grid has on a canvas of <paramref name="canvasSize"/> units: never wider than the canvas less a margin a side.</summary>
-    public static Vector2 AreaFor(Vector2 canvasSize) => new(Math.Clamp(canvasSize.X - 2f * Margin, CardSize.X * 0.25f, Area.X), Area.Y);
+    /// <summary>The title's and BACK's centres above the canvas's centre where there is room for them.</summary>
+    public const float TitleY = 262f, BackY = -256f;
+
+    /// <summary>
+    /// The title's and BACK's centres on a canvas of <paramref name="canvasSize"/> units: where laid out, or on a canvas
+    /// shorter than the reference (a large UI scale) as far from its top and bottom edges as they are on the reference.
+    /// </summary>
+    public static (float Title, float Back) EndsFor(Vector2 canvasSize)
+    {
+        float half = canvasSize.Y * 0.5f, reference = Canvas.ReferenceHeight * 0.5f;
+        return (MathF.Min(TitleY, half - (reference - TitleY)), MathF.Max(BackY, -half + (reference + BackY)));
+    }
+
+    /// <summary>
+    /// The room the grid has on a canvas of <paramref name="canvasSize"/> units: never wider than the canvas less a margin a
+    /// side, nor taller than what is left between the title and BACK (<see cref="EndsFor"/>).
+    /// </summary>
+    public static Vector2 AreaFor(Vector2 canvasSize)
+    {
+        var (title, back) = EndsFor(canvasSize);
+        float height = Area.Y - (TitleY - title) - (back - BackY);
+        return new(Math.Clamp(canvasSize.X - 2f * Margin, CardSize.X * 0.25f, Area.X), MathF.Max(CardSize.Y * 0.25f, height));
+    }
+
+    /// <summary>How far the grid's centre moves up from <see cref="AreaCentre"/> on a canvas of <paramref name="canvasSize"/> units.</summary>
+    public static float ShiftFor(Vector2 canvasSize)
+    {
+        var (title, back) = EndsFor(canvasSize);
+        return ((title - TitleY) + (back - BackY)) * 0.5f;
+    }
 
     /// <summary>The least room kept between the outer cards and the canvas's edges.</summary>
     public const float Margin = 20f;

@@ -17,6 +17,7 @@ internal static class ConsentLayout
     public static ConsentScript Build(FullScreenMovie? intro)
     {
         var canvas = Canvas.Create("Consent Canvas", SortOrder);
+        canvas.LeastSize = MenuStyle.LaidOutOn;
         var consent = canvas.SceneObject.AddComponent<ConsentScript>();
         consent.waitFor = intro;
         var (dialog, card) = MenuStyle.Dialog(canvas.Transform, "ConsentDialog", "YOUR PRIVACY", new Vector2(640f, 400f));

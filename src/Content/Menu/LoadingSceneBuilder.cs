@@ -34,6 +34,7 @@ public static class LoadingSceneBuilder
         SoundManagerBuilder.Build(controller.Transform);
 
         var canvas = Canvas.Create("Loading Canvas");
+        canvas.LeastSize = MenuStyle.LaidOutOn;
         var back = UI.Panel("Backdrop", canvas.Transform, new Color(0.05f, 0.07f, 0.06f));
         UI.RectOf(back).Stretch();
         back.RaycastTarget = false;

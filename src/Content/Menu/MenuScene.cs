@@ -23,7 +23,11 @@ public static class MenuScene
         SoundManagerBuilder.Build(controller.Transform);
         var chapters = MenuChapters.All();
 
-        var canvas = Canvas.Create("Menu Canvas").Transform;
+        var menuCanvas = Canvas.Create("Menu Canvas");
+        // the menu screens are laid out at fixed places on the reference canvas: a UI scale that would leave less room
+        // than that is given only as far as they fit
+        menuCanvas.LeastSize = MenuStyle.LaidOutOn;
+        var canvas = menuCanvas.Transform;
         SceneObject? exit = null;
         HeaderFooter? header = null;
         SceneObject? awards = null, stats = null;

@@ -7,6 +7,9 @@ namespace Scopeline.Content.Menu;
 /// <summary>The menus' buttons and cards, in the gameplay screens' look.</summary>
 internal static class MenuStyle
 {
+    /// <summary>The canvas the menu screens are laid out on, which their canvases keep at any UI scale (<see cref="Canvas.LeastSize"/>).</summary>
+    public static readonly Vector2 LaidOutOn = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
     public static UIButton Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 at, Vector2 size,
         Action click, Behaviour owner, float fontSize = 26f)
     {

@@ -15,7 +15,7 @@ internal static class ModeSelectionLayout
     {
         var dim = Modal("ModeSelection", canvas, new Color(0.02f, 0.03f, 0.03f, 0.96f));
         var chooser = dim.SceneObject.AddComponent<ModeSelection>();
-        Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, 262f), new Vector2(900f, 54f), true);
+        var title = Text("Title", dim.Transform, "CHOOSE YOUR HUNT", 44f, Gold, Centre, new Vector2(0f, CardGrid.TitleY), new Vector2(900f, 54f), true);
 
         var cards = new UIButton[chapters.Count];
         var grid = CardGrid.For(chapters.Count);
@@ -24,8 +24,11 @@ internal static class ModeSelectionLayout
             cards[i] = ChapterCard(dim.Transform, chapters[i], i, grid.At(i), chooser, customHunt);
             if (grid.Scale < 1f) UI.RectOf(cards[i]).LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
         }
-        dim.SceneObject.AddComponent<ChapterCardFit>().cards = cards;
-        var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, -256f), new Vector2(200f, 60f), back, owner);
+        var fit = dim.SceneObject.AddComponent<ChapterCardFit>();
+        fit.cards = cards;
+        var backButton = MenuStyle.Button(dim.Transform, "BackButton", "BACK", Neutral, Centre, new Vector2(0f, CardGrid.BackY), new Vector2(200f, 60f), back, owner);
+        fit.title = title.RectTransform;
+        fit.back = UI.RectOf(backButton);
         dim.SceneObject.SetActive(false);
         return (chooser, cards, backButton);
     }
@@ -104,6 +107,7 @@ internal static class ModeSelectionLayout
 internal sealed class ChapterCardFit : Behaviour
 {
     internal UIButton[] cards = Array.Empty<UIButton>();
+    internal RectTransform? title, back;
     private Canvas? canvas;
     private Vector2 laidOutFor;
 
@@ -115,10 +119,15 @@ internal sealed class ChapterCardFit : Behaviour
         if (size == laidOutFor) return;
         laidOutFor = size;
         var grid = CardGrid.For(cards.Length, CardGrid.AreaFor(size));
+        // a short canvas brings the title and BACK in from its edges, the cards between them
+        var (top, bottom) = CardGrid.EndsFor(size);
+        if (Alive.Is(title)) title.AnchoredPosition = new Vector2(title.AnchoredPosition.X, top);
+        if (Alive.Is(back)) back.AnchoredPosition = new Vector2(back.AnchoredPosition.X, bottom);
+        var shift = new Vector2(0f, CardGrid.ShiftFor(size));
         for (int i = 0; i < cards.Length; i++)
         {
             var rect = UI.RectOf(cards[i]);
-            rect.Place(Centre, grid.At(i), CardGrid.CardSize, Centre);
+            rect.Place(Centre, grid.At(i) + shift, CardGrid.CardSize, Centre);
             rect.LocalScale = new Vector3(grid.Scale, grid.Scale, 1f);
         }
     }

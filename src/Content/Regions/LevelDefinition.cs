@@ -34,6 +34,9 @@ public sealed class LevelDefinition
 
     /// <summary>A predator that reaches the player leaves him a moment for a knife strike before it kills him.</summary>
     public bool LastChanceStrike { get; init; }
+
+    /// <summary>A gold coin hangs in the view to the right of the stand: shooting it pays a bonus (<see cref="BonusCoin"/>).</summary>
+    public bool BonusCoin { get; init; }
     /// <summary>The level's own line on the objective card.</summary>
     public required string Objective { get; init; }
     /// <summary>The wind Marksman bullets fly through; by default a light breeze by day from a heading of the level's own, calm at night.</summary>

@@ -46,6 +46,7 @@ public static class GamePlayChapters
         level.playerSpawn = spawn.Transform;
         o.SetActive(false);
         if (populate) definition.Populate(level);
+        if (populate && definition.BonusCoin) BonusCoins.Place(level);
         return o;
     }
 }

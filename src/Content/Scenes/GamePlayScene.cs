@@ -91,6 +91,7 @@ public static class GamePlayScene
         strike.manager = manager;
         strike.prompt = StrikePrompt.Build(hud.Hud.Transform);
         manager.lastChance = strike;
+        BonusCoins.Notice(hud.Hud.Transform);
 
         ShotEffects.Build(rig.Player);
         ShotEffects.ArmTracers(rig.Inventory);

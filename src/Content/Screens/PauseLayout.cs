@@ -20,11 +20,15 @@ internal static class PauseLayout
         ("Esc  /  Start", "Pause and resume"),
     };
 
+    private static readonly Vector2 CardSize = new(720f, 560f);
+
     public static PauseScrene Build(Transform canvas, PhotoMode? photo = null)
     {
         var dim = Modal("PauseScreen", canvas, new Color(0f, 0f, 0f, 0.55f));
         var screen = dim.SceneObject.AddComponent<PauseScrene>();
-        var card = CardPanel(dim.Transform, new Vector2(720f, 560f), Vector2.Zero);
+        var card = CardPanel(dim.Transform, CardSize, Vector2.Zero);
+        // shrinks about the centre when a large UI scale leaves too little room, its buttons inside the window
+        card.SceneObject.AddComponent<FitInCanvas>().Needs = CardSize + new Vector2(2f * FitMargin, 2f * FitMargin);
 
         Text("Title", card.Transform, "PAUSED", 44f, Gold, Top, new Vector2(0f, -26f), new Vector2(600f, 56f), true);
         Text("ObjectiveLabel", card.Transform, "OBJECTIVE", 18f, Muted, Top, new Vector2(0f, -90f), new Vector2(600f, 24f), true);

@@ -44,6 +44,8 @@ internal static class PhotoLayout
         var hintBar = UI.Panel("Hints", panel, Glass, 12f);
         hintBar.RaycastTarget = false;
         UI.RectOf(hintBar).Place(Bottom, new Vector2(0f, 80f), new Vector2(1000f, 34f));
+        // narrower than the window at a large UI scale: smaller rather than past its edges
+        hintBar.SceneObject.AddComponent<FitInCanvas>().Needs = new Vector2(1000f + 2f * FitMargin, 34f);
         Text("HintText", hintBar.Transform, "Right button or drag: look   WASD: move   Q / E: down, up   Shift: faster   Wheel: zoom   F12: save   P: done",
             16f, Ink, Centre, Vector2.Zero, new Vector2(980f, 28f));
         panel.SceneObject.SetActive(false);

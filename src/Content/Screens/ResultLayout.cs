@@ -42,6 +42,8 @@ internal static class ResultLayout
         screen.txt_marksman.SceneObject.SetActive(false);
         // the level's best trophy, in its medal's colour
         screen.txt_trophy = Text("Trophy", card.Transform, "", 19f, Gold, Centre, new Vector2(0f, -125f), new Vector2(600f, 22f), true);
+        // a longer language's trophy line shrinks to the card rather than running past its edges
+        screen.txt_trophy.ShrinkToFit = true;
 
         var replay = UI.Button("ReplayButton", card.Transform, Amber, "REPLAY KILL", 20f, Ink, 12f);
         UI.RectOf(replay).Place(Bottom, new Vector2(0f, 122f), new Vector2(240f, 44f), Centre);
@@ -98,6 +100,8 @@ internal static class ResultLayout
         var card = CardPanel(dim.Transform, new Vector2(640f, height), Vector2.Zero, accent);
         // on the left, leaving the right of the screen to the stage behind
         UI.RectOf(card).Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(640f, height), new Vector2(0f, 0.5f));
+        // shrinks towards the left edge when a large UI scale leaves too little room, its buttons inside the window
+        card.SceneObject.AddComponent<FitInCanvas>().Needs = new Vector2(56f + 640f + FitMargin, height + 2f * FitMargin);
         return (dim.SceneObject, screen, card);
     }
 

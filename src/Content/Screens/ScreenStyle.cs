@@ -32,6 +32,9 @@ public static class ScreenStyle
     }
 
     /// <summary>A centred rounded card with a thin gold strip along its top edge.</summary>
+    /// <summary>Room in canvas units a card keeps from the window's edges when it is shrunk to fit.</summary>
+    public const float FitMargin = 20f;
+
     public static UIImage CardPanel(Transform parent, Vector2 size, Vector2 offset, Color? accent = null)
     {
         var card = UI.Panel("Card", parent, Card, 18f);

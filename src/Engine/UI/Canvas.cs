@@ -15,6 +15,12 @@ public sealed class Canvas : Component
 
     public bool IsDrawn => Enabled && !destroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// The fewest canvas units this canvas keeps each way, for screens laid out at fixed places on the reference canvas:
+    /// a UI scale above 100 % is given only as far as it leaves this much room (never less than at 100 %). Zero: no floor.
+    /// </summary>
+    public Vector2 LeastSize { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {
@@ -22,7 +28,9 @@ public sealed class Canvas : Component
         {
             var ctx = SceneObject.World.Context;
             float w = Math.Max(1, ctx.ScreenWidth), h = Math.Max(1, ctx.ScreenHeight);
-            return MathF.Sqrt(w / ReferenceWidth * (h / ReferenceHeight)) * ctx.UI.Scale;
+            float plain = MathF.Sqrt(w / ReferenceWidth * (h / ReferenceHeight)), scaled = plain * ctx.UI.Scale;
+            if (LeastSize.X <= 0f || LeastSize.Y <= 0f) return scaled;
+            return MathF.Min(scaled, MathF.Max(plain, MathF.Min(w / LeastSize.X, h / LeastSize.Y)));
         }
     }
 

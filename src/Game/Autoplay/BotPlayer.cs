@@ -76,6 +76,9 @@ public sealed partial class BotPlayer : Behaviour
         aim.Forget();
         cardOf = null;
         aimedAt = null;
+        // the level's photo mode and its controller go with it: held here they would keep that whole level alive
+        photo = null;
+        photoOf = null;
     }
     // when the level now playing began (the last result screen, or the start)
     private float levelClockStart;

@@ -27,6 +27,7 @@ public sealed class QualityManager : Behaviour
         terrain.detailObjectDensity = 0.15f;
         terrain.treeDistance = 100f;
         terrain.treeBillboardDistance = 1000f;
+        terrain.Apply();
     }
 
     protected override void Update()

@@ -149,7 +149,7 @@ public sealed class TrophyLodge : Behaviour
                 txt_rating.Text = Tr("NOT YET TAKEN");
                 txt_rating.Color = new Color(0.72f, 0.76f, 0.74f);
             }
-            if (Alive.Is(txt_details)) txt_details.Text = Tr("Find it in {0}.", species.Where);
+            if (Alive.Is(txt_details)) txt_details.Text = Tr("Find it in {0}.", WhereShown(species.Where));
             return;
         }
         if (Alive.Is(txt_rating))
@@ -168,4 +168,11 @@ public sealed class TrophyLodge : Behaviour
         return Tr("SIZE {0}%   {1} AT {2} m", MathF.Round(t.Size * 100f), Tr(t.Head ? "HEAD SHOT" : "BODY SHOT"), MathF.Round(t.Distance)) + "\n" +
             Tr("{0}   TAKEN {1}", rifle, t.Date);
     }
+
+    /// <summary>"Woodland: Herd Alert; the free hunt" with each chapter and level named in the player's language.</summary>
+    internal static string WhereShown(string where) => string.Join("; ", where.Split("; ").Select(place =>
+    {
+        int colon = place.IndexOf(": ", StringComparison.Ordinal);
+        return colon < 0 ? TrName(place) : TrName(place[..colon]) + ": " + TrName(place[(colon + 2)..]);
+    }));
 }

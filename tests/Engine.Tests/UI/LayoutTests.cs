@@ -18,6 +18,26 @@ public class LayoutTests
         Assert.Equal(h / expected, stage.Canvas.Size.Y, 2);
     }
 
+    /// <summary>
+    /// A canvas that keeps the reference size gives a UI scale above 100 % only as far as that room allows, and never less
+    /// than 100 %; a smaller UI scale is given whole.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 1.5f, 1f)]
+    [InlineData(1920, 1080, 1.5f, 1.5f)]
+    [InlineData(2560, 1080, 1.5f, 1.7320508f)]
+    [InlineData(1024, 768, 1.5f, 0.9237604f)]
+    [InlineData(1280, 720, 0.75f, 0.75f)]
+    [InlineData(3840, 2160, 1.2f, 3f)]
+    [InlineData(1280, 720, 1f, 1f)]
+    public void ACanvasKeepingItsLeastSizeGivesTheUiScaleOnlyAsFarAsThatFits(int w, int h, float uiScale, float expected)
+    {
+        using var stage = new UIStage(w, h);
+        stage.System.Scale = uiScale;
+        stage.Canvas.LeastSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        Assert.Equal(expected, stage.Canvas.ScaleFactor, 4);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -55,23 +55,44 @@ public class TextFitTests : MenuTest
         Host.StepSeconds(2f);
     }
 
-    public static TheoryData<string> MenuScreens() => new(Enum.GetNames<MenuChecks.Screen>());
+    /// <summary>The smallest, the usual and the largest UI scale.</summary>
+    private static readonly float[] UiScales = { ControlSettings.MinUiScale, 1f, ControlSettings.MaxUiScale };
+
+    private static TheoryData<string, float> AtEveryUiScale(IEnumerable<string> screens)
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var screen in screens)
+        {
+            foreach (float scale in UiScales) data.Add(screen, scale);
+        }
+        return data;
+    }
+
+    private static void Scale(float scale)
+    {
+        ControlSettings.UiScale = scale;
+        ControlSettings.Apply();
+    }
+
+    public static TheoryData<string, float> MenuScreens() => AtEveryUiScale(Enum.GetNames<MenuChecks.Screen>());
 
     [Theory]
     [MemberData(nameof(MenuScreens))]
-    public void EveryMenuScreenFitsInEveryLanguage(string screen)
+    public void EveryMenuScreenFitsInEveryLanguageAtEveryUiScale(string screen, float scale)
     {
+        Scale(scale);
         Load(MenuChecks.Prefix + screen);
         var found = Overflows(screen);
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    public static TheoryData<string> PlayScreens() => new(Enum.GetNames<ScreenChecks.Screen>());
+    public static TheoryData<string, float> PlayScreens() => AtEveryUiScale(Enum.GetNames<ScreenChecks.Screen>());
 
     [Theory]
     [MemberData(nameof(PlayScreens))]
-    public void EveryGameplayScreenFitsInEveryLanguage(string screen)
+    public void EveryGameplayScreenFitsInEveryLanguageAtEveryUiScale(string screen, float scale)
     {
+        Scale(scale);
         // the on-screen FIRE, RELOAD and SCOPE buttons and their keys too
         ControlSettings.OnScreenButtons = OnScreenButtons.On;
         Load(ScreenChecks.Prefix + screen);

@@ -15,6 +15,7 @@ public static class TheExchange
     public static readonly LevelDefinition Level = new()
     {
         Name = "The Exchange",
+        BonusCoin = true,
         Weather = WeatherType.Cloudy,
         Kills = 2,
         Coins = 300,

@@ -23,6 +23,7 @@ public static class HuntersReturn
     public static readonly LevelDefinition Level = new()
     {
         Name = "Hunter's Return",
+        BonusCoin = true,
         // the plain's sky changes from visit to visit: any of the scene's entries but the last (the snow)
         Weather = WeatherType.Random,
         // the wind Marksman bullets drift in, gusting between these

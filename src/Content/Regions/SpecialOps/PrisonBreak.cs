@@ -19,6 +19,7 @@ public static class PrisonBreak
     public static readonly LevelDefinition Level = new()
     {
         Name = "Prison Break",
+        BonusCoin = true,
         Weather = WeatherType.Cloudy,
         Day = false,
         Kills = 5,

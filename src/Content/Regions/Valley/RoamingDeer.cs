@@ -12,6 +12,7 @@ public static class RoamingDeer
     public static readonly LevelDefinition Level = new()
     {
         Name = "Roaming Deer",
+        BonusCoin = true,
         Weather = WeatherType.Cloudy,
         // the wind Marksman bullets drift in, gusting between these
         Wind = new WindRange(1f, 3f, 20f),

@@ -17,6 +17,7 @@ public static class FirstStag
     public static readonly LevelDefinition Level = new()
     {
         Name = "First Stag",
+        BonusCoin = true,
         Weather = WeatherType.Cloudy,
         Kills = 1,
         Coins = 100,
