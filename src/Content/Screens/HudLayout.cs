@@ -34,6 +34,8 @@ internal static class HudLayout
         // the scope overlay sits under everything else the HUD draws
         var scopeSlot = UI.Rect("ScopeOverlaySlot", root);
         scopeSlot.Stretch();
+        // the view through the glass follows the window, not the UI scale
+        scopeSlot.SceneObject.AddComponent<KeepPlainScale>();
         var look = LookArea(root);
         var (crossOff, crossOn, spare, _) = HudOverlays.Crosshair(root);
         var escape = HudEscapeCue.Build(root);

@@ -41,7 +41,10 @@ public sealed class MilReticle : Behaviour
         var extension = GamePlayManager.instance?.fpsPlayerScript?.WeaponBehaviourExtentionComponent;
         float fullFov = Alive.Is(extension) && extension.zoomFOVUPGArr.Length > 0 ? extension.zoomFOVUPGArr[0] : 7.5f;
         if (!Alive.Is(canvas)) canvas = GetComponentInParent<Canvas>();
-        float units = UnitsPerMilAt(fullFov, Screen.Height, Alive.Is(canvas) ? canvas.ScaleFactor : 1f);
+        // the marks' own pixels per unit: the canvas's, or less where the scope's view keeps its size at any UI scale
+        float pixelsPerUnit = Alive.Is(group) && group.Transform is RectTransform marksRect ? marksRect.PixelsPerUnit.Y
+            : Alive.Is(canvas) ? canvas.ScaleFactor : 1f;
+        float units = UnitsPerMilAt(fullFov, Screen.Height, pixelsPerUnit);
         if (units != placedFor)
         {
             placedFor = units;

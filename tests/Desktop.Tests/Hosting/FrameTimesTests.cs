@@ -35,10 +35,13 @@ public class FrameTimesTests
     [Fact]
     public void AMillionFramesAllocateNothingAndKeepThePercentile()
     {
+        // the same loop once on a throwaway first: what the runtime allocates on this thread while it compiles the loop
+        // (and loads what it needs) is not the recorder's
+        RecordFrames(new FrameTimes(skipWarmup: false), 1_000_000);
         var times = new FrameTimes(skipWarmup: false);
         times.Record(1);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 1; i < 1_000_000; i++) times.Record(i % 20 == 0 ? 400 : 16.67);
+        RecordFrames(times, 1_000_000);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -48,5 +51,11 @@ public class FrameTimesTests
         Assert.Equal(16.67, p95, 2);
         // frames past the last bin still count at their real length in the mean
         Assert.Equal((16.67 * 950_000 + 400 * 50_000) / 1_000_000, mean, 1);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void RecordFrames(FrameTimes times, int upTo)
+    {
+        for (int i = 1; i < upTo; i++) times.Record(i % 20 == 0 ? 400 : 16.67);
     }
 }

@@ -31,4 +31,22 @@ public class SceneryDetailTests
 
         Assert.True(low.Trees.Count < full.Trees.Count * 0.6f, $"{low.Trees.Count} of {full.Trees.Count} trees");
     }
+
+    [Fact]
+    public void ALayoutPlacedForAnotherQualityIsLetGoWhenTheQualityChanges()
+    {
+        // a seed of this test's own, so the layouts other tests share stay placed
+        const ulong seed = 0x5EED_0D07;
+        var first = PlacedFor(seed, 0.2f);
+        var again = WoodlandLayout.Shared(seed, 0.3f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.TryGetTarget(out _), "the layout of the quality left behind is still held");
+        Assert.Same(again, WoodlandLayout.Shared(seed, 0.3f));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<WoodlandLayout> PlacedFor(ulong seed, float detail) => new(WoodlandLayout.Shared(seed, detail));
 }

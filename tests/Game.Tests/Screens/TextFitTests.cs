@@ -86,15 +86,7 @@ public class TextFitTests : MenuTest
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    // the Marksman scope's view grows with the UI scale past the window at the largest, its note under the glass with it:
-    // checked at the usual scale until the view follows the window alone
-    public static TheoryData<string, float> PlayScreens()
-    {
-        var data = AtEveryUiScale(Enum.GetNames<ScreenChecks.Screen>().Where(s => s != nameof(ScreenChecks.Screen.MarksmanScope)));
-        data.Add(nameof(ScreenChecks.Screen.MarksmanScope), ControlSettings.MinUiScale);
-        data.Add(nameof(ScreenChecks.Screen.MarksmanScope), 1f);
-        return data;
-    }
+    public static TheoryData<string, float> PlayScreens() => AtEveryUiScale(Enum.GetNames<ScreenChecks.Screen>());
 
     [Theory]
     [MemberData(nameof(PlayScreens))]

@@ -63,8 +63,18 @@ public sealed class WoodlandLayout
     /// of the region's building time, and nothing changes a layout once placed (each scene makes its own meshes from it, and
     /// copies its ground from <see cref="Ground"/>).
     /// </summary>
-    public static WoodlandLayout Shared(ulong seed = DefaultSeed, float detail = 1f) =>
-        placed.GetOrAdd((seed, ClampDetail(detail)), key => new Lazy<WoodlandLayout>(() => new(key.Seed, key.Detail))).Value;
+    public static WoodlandLayout Shared(ulong seed = DefaultSeed, float detail = 1f)
+    {
+        var key = (seed, ClampDetail(detail));
+        if (!placed.ContainsKey(key))
+        {
+            // the seed's layout placed for another detail (the player changed the quality) is not used again unless it
+            // changes back: let it go rather than keep a region's worth of meshes for every quality tried
+            foreach (var old in placed.Keys)
+                if (old.Seed == seed && old.Detail != key.Item2) placed.TryRemove(old, out _);
+        }
+        return placed.GetOrAdd(key, k => new Lazy<WoodlandLayout>(() => new(k.Seed, k.Detail))).Value;
+    }
 
     private static readonly ConcurrentDictionary<(ulong Seed, float Detail), Lazy<WoodlandLayout>> placed = new();
 
