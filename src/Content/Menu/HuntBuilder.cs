@@ -217,6 +217,13 @@ public sealed class HuntBuilder : Behaviour
 
     protected override void Update()
     {
+        // a change of language in the settings over the builder writes its texts again
+        int language = EngineContext.Current.State<TextCatalog>().Version;
+        if (language != shownLanguage)
+        {
+            shownLanguage = language;
+            Refresh();
+        }
         if (!Alive.Is(entryDialog) || !entryDialog.ActiveSelf) return;
         bool changed = false;
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
@@ -268,8 +275,11 @@ public sealed class HuntBuilder : Behaviour
     }
 
     /// <summary>Every label from the choices; START only for a hunt that can be played.</summary>
+    private int shownLanguage = -1;
+
     public void Refresh()
     {
+        shownLanguage = EngineContext.Current.State<TextCatalog>().Version;
         var c = choices;
         var region = Region;
         var vantage = region.Vantages[c.Vantage];

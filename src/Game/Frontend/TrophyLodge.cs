@@ -66,6 +66,7 @@ public sealed class TrophyLodge : Behaviour
 
     protected override void Update()
     {
+        if (EngineContext.Current.State<TextCatalog>().Version != shownLanguage) Show();
         if (stands.Length == 0 || !Alive.Is(eye)) return;
         float dt = Math.Min(Time.UnscaledDeltaTime, 0.1f);
         if (Input.GetPointer(0))
@@ -132,8 +133,12 @@ public sealed class TrophyLodge : Behaviour
         eye.Rotation = MathX.LookRotation(focus - at);
     }
 
+    // the language the texts were last written in: a change in the settings over the lodge writes them again
+    private int shownLanguage = -1;
+
     private void Show()
     {
+        shownLanguage = EngineContext.Current.State<TextCatalog>().Version;
         if (stands.Length > 0 && Alive.Is(eye)) Place(0f);
         var all = TrophyBook.All;
         int taken = all.Count(s => TrophyCabinet.Best(s.Key) is not null);
