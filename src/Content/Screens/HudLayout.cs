@@ -83,6 +83,8 @@ internal static class HudLayout
         hud.killCountText = Text("Kills", killsPill, "0", 40f, Ink, TopRight, new Vector2(-14f, -28f), new Vector2(130f, 50f), true, TextAlign.Right);
 
         MarksmanPanel(root);
+        hud.commandHintText = Text("CommandHint", root, "", 20f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 30f), true);
+        hud.commandHintText.SceneObject.SetActive(false);
 
         var fire = HoldButton(hud, root, "FireButton", Tags.FireButton, "FIRE", "Space", new Vector2(-140f, 140f), 170f, new Color(0.74f, 0.16f, 0.12f, 0.85f));
         Prompt(fire, GameAction.Fire);

@@ -170,6 +170,7 @@ public sealed partial class BotPlayer : Behaviour
         }
         reloadAskedAt = -1f;
         aim.FlightOf(weapon);
+        SendHostageToCover(manager, input);
         if (Human is not null)
         {
             HuntAsAPerson(manager, input, weapon, Human);

@@ -46,4 +46,12 @@ public sealed partial class BotPlayer
         if (key != Bindings.Unbound) input.TapKey((Key)key);
         else unbound();
     }
+
+    // the freed hostage is sent to cover as soon as he can be, as a player following the hint would
+    private static void SendHostageToCover(GamePlayManager manager, InputState input)
+    {
+        var level = manager._currentLevelScript;
+        var hostage = Alive.Is(level) ? level.GetComponent<HostageMechanism>() : null;
+        if (hostage is not null && hostage.CanCommand) Press(input, GameAction.CommandNPC, hostage.CommandNPC);
+    }
 }

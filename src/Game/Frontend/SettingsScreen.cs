@@ -209,6 +209,7 @@ public sealed class SettingsScreen : Behaviour
         GameAction.ZeroUp => "Zero up",
         GameAction.ZeroDown => "Zero down",
         GameAction.Photo => "Photo mode",
+        GameAction.CommandNPC => "Command hostage",
         _ => a.ToString(),
     };
 

@@ -19,6 +19,8 @@ public enum GameAction
     ZeroUp,
     ZeroDown,
     Photo,
+    /// <summary>Gives the friendly person on the level an order (the freed hostage runs for cover).</summary>
+    CommandNPC,
 }
 
 public enum BindingDevice
@@ -74,6 +76,8 @@ public static class Bindings
         (GameAction.HoldBreath, BindingDevice.Keyboard) => (int)Key.LeftShift,
         (GameAction.Photo, BindingDevice.Keyboard) => (int)Key.P,
         (GameAction.Photo, BindingDevice.Gamepad) => (int)GamepadButton.Back,
+        (GameAction.CommandNPC, BindingDevice.Keyboard) => (int)Key.C,
+        (GameAction.CommandNPC, BindingDevice.Gamepad) => (int)GamepadButton.DpadRight,
         (GameAction.Fire, BindingDevice.Mouse) => MouseLeft,
         (GameAction.Scope, BindingDevice.Mouse) => MouseRight,
         (GameAction.ZoomIn, BindingDevice.Mouse) => WheelUp,

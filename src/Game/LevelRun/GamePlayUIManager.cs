@@ -46,6 +46,8 @@ public class GamePlayUIManager : Behaviour
     public UIText? clipText;
     public UIText? killCountText;
     public UIText? zoomFactorText;
+    /// <summary>The hint for the order the player can give a friendly person; hidden until there is one to give.</summary>
+    public UIText? commandHintText;
     public UIImage? healthBarFiller;
     public SceneObject? timer;
     public SceneObject? bloodImage;

@@ -72,6 +72,41 @@ public class CompoundLevelTests : LevelRunTest
     }
 
     [Fact]
+    public void AfterTheRescueCommandNPCSendsTheHostageRunningToTheNearestCoverAndTheHudSaysHow()
+    {
+        PlaySteady(0);
+        var mechanism = Level.GetComponent<HostageMechanism>()!;
+        var hostage = mechanism.hostageCharacterBehaviour!;
+        var hint = Manager._gamePlayUIManager!.commandHintText!;
+        // still held: the key does nothing and the hint stays hidden
+        Host.TapKey(Key.C);
+        Host.StepSeconds(0.5f);
+        Assert.False(mechanism.Commanded);
+        Assert.False(hint.SceneObject.ActiveInHierarchy);
+
+        AimAt(Centre(PersonPart(Named("Captor"), false)));
+        Fire();
+        Host.StepSeconds(1.5f);
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.Equal("C: send the hostage to cover", hint.Text);
+
+        var from = hostage.Transform.Position;
+        var nearest = mechanism.coverPoints.MinBy(p => Vector3.Distance(p, from));
+        Host.TapKey(Key.C);
+        Host.Step();
+        Assert.True(mechanism.Commanded);
+        Assert.Equal(nearest, mechanism.CoverTarget);
+        Assert.True(hostage.isRunning);
+        Assert.False(hint.SceneObject.ActiveInHierarchy);
+        Host.StepSeconds(3f);
+        Assert.True(Vector3.Distance(hostage.Transform.Position, nearest) < Vector3.Distance(from, nearest) - 5f,
+            $"hostage at {hostage.Transform.Position}, from {from}, cover {nearest}");
+        Host.StepSeconds(30f);
+        Assert.True(Vector3.Distance(hostage.Transform.Position, nearest) < 1f, $"hostage at {hostage.Transform.Position}, cover {nearest}");
+        Assert.False(hostage.isRunning);
+    }
+
+    [Fact]
     public void ABulletOnTheAccidentBossIsNeitherAHitNorAMissButTheTankBlastKillsHim()
     {
         PlaySteady(3);

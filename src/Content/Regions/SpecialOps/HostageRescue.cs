@@ -65,6 +65,8 @@ public static class HostageRescue
         var mechanism = level.SceneObject.AddComponent<HostageMechanism>();
         mechanism.hostageCharacterBehaviour = hostage.GetComponent<CharacterBehaviour>();
         mechanism.enemyCharacterBehaviour = captor.GetComponent<CharacterBehaviour>();
+        // sent to cover, the freed hostage makes straight for the watch post or the track out of the camp, whichever is nearer
+        mechanism.coverPoints = new[] { CompoundRegion.Ground(camp.X + 30f, camp.Y - 50f), CompoundRegion.Ground(-6f, -24f) };
         // the captor's death frees the hostage before it is counted, so the count sees the hostage rules over
         var captorDamage = captor.GetComponent<HumanDamage>()!;
         captorDamage.OnDie.Add(mechanism.AlertHostage, mechanism);
