@@ -170,15 +170,15 @@ public static class SettingsLayout
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             var action = Bindings.Actions[i];
-            // eleven actions fit between the heads and the reset button
-            float y = -156f - i * 35f;
+            // twelve actions fit between the heads and the line that asks for a new control
+            float y = -156f - i * 33f;
             // a text box hangs from its top: its middle meets the row of buttons' middle
             Text(action + "Label", page, SettingsScreen.Describe(action).ToUpperInvariant(), 18f, Ink, Top, new Vector2(-330f, y + 15f), new Vector2(220f, 30f), true, TextAlign.Left);
             for (int d = 0; d < devices.Length; d++)
             {
                 var device = devices[d];
                 var b = UI.Button(action + device.ToString() + "Binding", page, Neutral, "", 17f, Ink, 8f);
-                UI.RectOf(b).Place(Top, new Vector2(-60f + d * 200f, y), new Vector2(186f, 33f), Centre);
+                UI.RectOf(b).Place(Top, new Vector2(-60f + d * 200f, y), new Vector2(186f, 31f), Centre);
                 screen.bindingTexts[(action, device)] = b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
                 b.OnClick.Add(() => screen.StartListening(action, device), screen);
             }
