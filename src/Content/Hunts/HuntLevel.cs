@@ -23,7 +23,8 @@ public static class HuntLevel
         {
             Name = LevelName,
             Weather = c.Weather,
-            Day = c.Time == HuntTime.Day,
+            Day = c.Time != HuntTime.Night,
+            Dusk = c.Time == HuntTime.Dusk,
             TimeLimit = c.TimeLimit,
             Kills = c.Kills,
             Coins = coins,

@@ -18,7 +18,7 @@ public sealed record HuntRegion
     /// <summary>The kinds a hunt can ask for or protect, at most <see cref="HuntCode.QuarrySlots"/>.</summary>
     public required IReadOnlyList<HuntQuarry> Quarry { get; init; }
     public required IReadOnlyList<WeatherType> Weathers { get; init; }
-    public IReadOnlyList<HuntTime> Times { get; init; } = new[] { HuntTime.Day, HuntTime.Night };
+    public IReadOnlyList<HuntTime> Times { get; init; } = new[] { HuntTime.Day, HuntTime.Dusk, HuntTime.Night };
     /// <summary>One-based rifle the region's levels recommend.</summary>
     public int RecommendedRifle { get; init; } = 1;
     /// <summary>The region's own test for scenery that shots pass through (trees): false where nothing may stand.</summary>

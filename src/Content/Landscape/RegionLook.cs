@@ -31,7 +31,7 @@ public sealed class RegionLook : Behaviour
         var rs = RenderSettings.Current;
         var level = GamePlayManager.instance?._currentLevelScript;
         bool dark = Alive.Is(level) && !level.isDay;
-        rs.Grade = dark ? night : day;
+        rs.Grade = dark ? night : Alive.Is(level) && level.isDusk ? day.Then(DuskLight.Grade) : day;
         rs.GroundAmbientColor = dark ? new Color(groundBounce.R * 0.25f, groundBounce.G * 0.25f, groundBounce.B * 0.3f) : groundBounce;
     }
 }

@@ -285,7 +285,7 @@ public sealed class HuntBuilder : Behaviour
         var vantage = region.Vantages[c.Vantage];
         Set(Row.Region, region.Name);
         Set(Row.Stand, vantage.Name);
-        Set(Row.Time, c.Time == HuntTime.Day ? "DAY" : "NIGHT");
+        Set(Row.Time, c.Time switch { HuntTime.Dusk => "DUSK", HuntTime.Night => "NIGHT", _ => "DAY" });
         Set(Row.Weather, HuntRules.WeatherName(c.Weather).ToUpperInvariant());
         Set(Row.Distance, HuntBands.Label(c.Band));
         Set(Row.Rifle, RifleName(c.Rifle, region));
@@ -332,7 +332,7 @@ public sealed class HuntBuilder : Behaviour
         var (min, max) = HuntBands.Range(c.Band);
         string facing = Compass(vantage.Yaw);
         string line = Tr("The {0} looks {1} {2}, {3}; they walk open ground {4:0} to {5:0} m out, in the view's 120 degrees.", TrName(vantage.Name.ToLowerInvariant()),
-            TrName(facing), Tr(c.Time == HuntTime.Day ? "by day" : "at night"), TrName(HuntRules.WeatherName(c.Weather).ToLowerInvariant()), min, max);
+            TrName(facing), Tr(c.Time switch { HuntTime.Dusk => "at dusk", HuntTime.Night => "at night", _ => "by day" }), TrName(HuntRules.WeatherName(c.Weather).ToLowerInvariant()), min, max);
         // a language whose sentence opens on the stand's name still starts with a capital
         return line.Length > 0 ? char.ToUpperInvariant(line[0]) + line[1..] : line;
     }

@@ -18,6 +18,8 @@ public sealed class LevelDefinition
     public required string Name { get; init; }
     public WeatherType Weather { get; init; } = WeatherType.Cloudy;
     public bool Day { get; init; } = true;
+    /// <summary>A day played at dusk: the sun low in the west, warmer and dimmer, and a warm grade.</summary>
+    public bool Dusk { get; init; }
     /// <summary>Seconds allowed; 0 means no timer.</summary>
     public int TimeLimit { get; init; }
     /// <summary>Kills that complete the level; not used by a free hunt.</summary>

@@ -37,6 +37,7 @@ public static class GamePlayChapters
         level.minCamRot = definition.MinCamRot;
         level.maxCamRot = definition.MaxCamRot;
         level.isDay = definition.Day;
+        level.isDusk = definition.Day && definition.Dusk;
         level.isAlerted = definition.Alerted;
         level.issuedWeapon = definition.IssuedWeapon;
         level.lastChanceStrike = definition.LastChanceStrike;

@@ -40,6 +40,7 @@ public sealed class AtmosphereLook : Behaviour
             rs.Sun.Color = sun.SunColor;
             rs.Sun.Intensity = sun.SunIntensity * sunShare;
         }
+        if (day && Alive.Is(level) && level.isDusk) DuskLight.Apply(rs);
         // a night ride keeps the black fog the level controller gave it
         bool nightRide = !day && level!.isMovingVehicle;
         if (!day && rs.Fog && !nightRide) rs.FogColor = look.AtNight().FogColor;

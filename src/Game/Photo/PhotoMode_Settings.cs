@@ -62,18 +62,25 @@ public sealed partial class PhotoMode
         return MathX.Euler(elevation, azimuth, 0f);
     }
 
-    // a lower sun is dimmer and warmer, a higher one a little brighter
     private void LightSun(Light light)
     {
         var at = hours == 0f ? sunBefore : SunAt(sunBefore, hours);
+        (light.Color, light.Intensity) = SunLight(sunBefore, sunColorBefore, sunIntensityBefore, at);
         light.Transform.Rotation = at;
-        float before = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, sunBefore).Y, -1f, 1f));
+    }
+
+    /// <summary>
+    /// The sun's colour and strength moved from <paramref name="before"/> to <paramref name="at"/>: a lower sun is dimmer
+    /// (down to 0.35 of its strength) and warmer, a higher one a little brighter.
+    /// </summary>
+    public static (Color Color, float Intensity) SunLight(Quaternion before, Color color, float intensity, Quaternion at)
+    {
+        float was = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, before).Y, -1f, 1f));
         float now = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, at).Y, -1f, 1f));
-        light.Intensity = sunIntensityBefore * Math.Clamp(MathF.Sin(now) / MathF.Max(MathF.Sin(before), 0.05f), 0.35f, 1.3f);
-        float warmth = Math.Clamp((before - now) * MathX.Rad2Deg / 30f, 0f, 1f) * 0.6f;
+        float strength = intensity * Math.Clamp(MathF.Sin(now) / MathF.Max(MathF.Sin(was), 0.05f), 0.35f, 1.3f);
+        float warmth = Math.Clamp((was - now) * MathX.Rad2Deg / 30f, 0f, 1f) * 0.6f;
         var warm = new Color(1f, 0.68f, 0.42f);
-        light.Color = new Color(MathX.Lerp(sunColorBefore.R, warm.R, warmth), MathX.Lerp(sunColorBefore.G, warm.G, warmth),
-            MathX.Lerp(sunColorBefore.B, warm.B, warmth), sunColorBefore.A);
+        return (new Color(MathX.Lerp(color.R, warm.R, warmth), MathX.Lerp(color.G, warm.G, warmth), MathX.Lerp(color.B, warm.B, warmth), color.A), strength);
     }
 
     private void Apply()

@@ -20,6 +20,8 @@ public sealed class LevelScript : Behaviour
     public List<LevelDeadline?> deadlines = new();
     public int killCount;
     public bool isDay = true;
+    /// <summary>A day level played at dusk (a custom hunt's time of day): the sun low in the west and a warm grade.</summary>
+    public bool isDusk;
     public bool isHostageLevel;
     /// <summary>A shot that hits no target ends the level with the wasted-bullet hint, as on a hostage level (a custom hunt's rule).</summary>
     public bool everyBulletCounts;

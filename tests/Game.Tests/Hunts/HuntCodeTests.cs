@@ -32,6 +32,24 @@ public class HuntCodeTests
         }, iter: 2000);
     }
 
+    // codes as the game has always written them: the day and night ones from before dusk was offered, and a dusk one
+    public static TheoryData<string, HuntTime> KeptCodes() => new()
+    {
+        { "1GJN-DF84-YX7R-G01M", HuntTime.Day },
+        { "1GJN-DF84-YX7W-G01G", HuntTime.Night },
+        { "1GJN-DF84-YX7G-G01W", HuntTime.Dusk },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptCodes))]
+    public void AWrittenCodeKeepsMeaningTheSameHunt(string code, HuntTime time)
+    {
+        var hunt = HuntSession.ExampleChoices with { Time = time };
+        Assert.Equal(code, HuntCode.Encode(hunt));
+        Assert.True(HuntCode.TryDecode(code, out var back, out string error), error);
+        Assert.Equal(hunt, back);
+    }
+
     [Fact]
     public void LowerCaseSpacesAndLettersThatReadAlikeGiveTheSameHunt()
     {

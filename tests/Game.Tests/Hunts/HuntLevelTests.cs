@@ -35,7 +35,8 @@ public class HuntLevelTests : GamePlaySceneTest
             Assert.Equal(c.Kills, level.levelData!.totalKillCount);
             Assert.Equal(c.TimeLimit, level.levelData.timeLimit);
             Assert.Equal(c.Weather, level.levelData.weatherType);
-            Assert.Equal(c.Time == HuntTime.Day, level.isDay);
+            Assert.Equal(c.Time != HuntTime.Night, level.isDay);
+            Assert.Equal(c.Time == HuntTime.Dusk, level.isDusk);
             Assert.Equal(c.NoWastedBullet, level.everyBulletCounts);
 
             var spot = new HuntSpot(region.Vantages[c.Vantage], c.Band, level.minCamRot, level.maxCamRot, region.Open);
@@ -54,6 +55,36 @@ public class HuntLevelTests : GamePlaySceneTest
                 }
             }
         }, iter: 30, threads: 1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ADuskHuntHasItsSunLowInTheWestWarmerAndDimmerThanByDayUnderAWarmGrade(int r)
+    {
+        var region = HuntRegions.All[r];
+        var hunt = HuntSession.ExampleChoices with { Region = r, Vantage = 0, Band = region.Vantages[0].Bands[0], Weather = region.Weathers[0] };
+        hunt = hunt with { Quarry = new[] { 1, 0, 0, 0, 0, 0 }, Protected = 0, Kills = 1 };
+        (Vector3 Light, Color Sun, float Strength, ColorGrade Grade) Seen(HuntTime time)
+        {
+            OpenHunt(hunt with { Time = time });
+            Host.Step(3);
+            var rs = Host.Context.RenderSettings;
+            var sun = rs.Sun!;
+            return (Vector3.Transform(Vector3.UnitZ, sun.Transform.Rotation), sun.Color, sun.Intensity, rs.Grade);
+        }
+        var day = Seen(HuntTime.Day);
+        var dusk = Seen(HuntTime.Dusk);
+
+        float elevation = MathF.Asin(-dusk.Light.Y) * MathX.Rad2Deg;
+        Assert.InRange(elevation, 5f, 15f);
+        Assert.True(dusk.Light.X > 0.9f, $"{region.Place}: the dusk light travels {dusk.Light}, not east from a western sun");
+        Assert.True(dusk.Strength < day.Strength, $"{region.Place}: dusk sun {dusk.Strength} is not dimmer than the day's {day.Strength}");
+        Assert.True(dusk.Sun.B / dusk.Sun.R < day.Sun.B / day.Sun.R, $"{region.Place}: dusk sun {dusk.Sun} is not warmer than {day.Sun}");
+        Assert.True(dusk.Grade.Gain.B / dusk.Grade.Gain.R < day.Grade.Gain.B / day.Grade.Gain.R, $"{region.Place}: the dusk grade is not warmer");
     }
 
     [Fact]
