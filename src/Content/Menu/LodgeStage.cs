@@ -58,7 +58,7 @@ internal static class LodgeStage
     }
 
     // the plinth, its plate and the animal on it; returns the height the camera looks at and the animal's length
-    private static (float height, float length) Mount(Transform stand, TrophySpecies species, Trophy? best)
+    private static (float height, float length) Mount(Transform stand, TrophyKind species, Trophy? best)
     {
         var (form, bird, size) = (TrophyModels.FormOf(species.Key), TrophyModels.BirdOf(species.Key), best?.Size ?? 1f);
         bool isBird = bird is not null;

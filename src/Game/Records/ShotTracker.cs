@@ -246,7 +246,7 @@ public static class ShotTracker
     }
 
     // the level being played sets the difficulty, the rifle in hand and the place; the date is the player's own
-    private static Trophy TakeTrophy(TrophySpecies species, float size, bool head, float metres)
+    private static Trophy TakeTrophy(TrophyKind species, float size, bool head, float metres)
     {
         var manager = GamePlayManager.instance;
         var data = Alive.Is(manager) && Alive.Is(manager._currentLevelScript) ? manager._currentLevelScript.levelData : null;

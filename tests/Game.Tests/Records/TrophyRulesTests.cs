@@ -5,7 +5,7 @@ namespace Scopeline.Game.Tests.Records;
 /// <summary>How a kill is scored and rated, and the published table the README carries.</summary>
 public class TrophyRulesTests
 {
-    private static readonly TrophySpecies Stag = TrophyBook.Find("Stag")!;
+    private static readonly TrophyKind Stag = TrophyBook.Find("Stag")!;
 
     [Theory]
     [InlineData(1f, false, 0f, 1f, 120)]

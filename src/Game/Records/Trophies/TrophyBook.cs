@@ -14,7 +14,7 @@ public static class TrophyBook
     public const float FullReachMetres = 300f;
     public const float ReachBonus = 0.5f;
 
-    public static IReadOnlyList<TrophySpecies> All { get; } = new TrophySpecies[]
+    public static IReadOnlyList<TrophyKind> All { get; } = new TrophyKind[]
     {
         new("Stag", "Red stag", 0.85f, 1.2f, 120, 155, 205, 265, "Woodland: First Stag"),
         new("Deer", "Doe", 0.85f, 1.15f, 90, 115, 155, 200, "Woodland: Herd Alert; the free hunt"),
@@ -33,9 +33,9 @@ public static class TrophyBook
         new("TRex", "T-rex", 0.9f, 1.1f, 300, 390, 510, 660, "Predator Valley: Ancient Beast"),
     };
 
-    private static readonly FrozenDictionary<string, TrophySpecies> byKey = All.ToFrozenDictionary(s => s.Key);
+    private static readonly FrozenDictionary<string, TrophyKind> byKey = All.ToFrozenDictionary(s => s.Key);
 
-    public static TrophySpecies? Find(string key) => byKey.GetValueOrDefault(key);
+    public static TrophyKind? Find(string key) => byKey.GetValueOrDefault(key);
 
     /// <summary>The reach factor: grows evenly from 1 at the muzzle to 1.5 at <see cref="FullReachMetres"/>, then stays.</summary>
     public static float Reach(float metres) => 1f + ReachBonus * Math.Clamp(float.IsFinite(metres) ? metres : 0f, 0f, FullReachMetres) / FullReachMetres;
@@ -44,7 +44,7 @@ public static class TrophyBook
     public static float Difficulty(int levelIndex, bool timed, bool freeHunt) =>
         freeHunt ? 1f : 1f + 0.1f * Math.Clamp(levelIndex, 0, 9) + (timed ? 0.1f : 0f);
 
-    public static int Score(TrophySpecies species, float size, bool head, float metres, float difficulty)
+    public static int Score(TrophyKind species, float size, bool head, float metres, float difficulty)
     {
         float s = species.Points * Math.Clamp(size, species.MinSize, species.MaxSize) * (head ? HeadFactor : 1f) * Reach(metres) * Math.Max(1f, difficulty);
         return (int)Math.Clamp(MathF.Round(s), 0f, Trophy.MaxScore);
