@@ -76,7 +76,8 @@ public static class RiflePrefabs
     /// <summary>The shell pools follow the marks and tracers of the impact effects' pool.</summary>
     public const int FirstShellPool = 2;
 
-    private static void Configure(WeaponBehavior w, RifleStats stats)
+    /// <summary>What a weapon takes from its "GameData" entry: damage, range, cadence, magazine, ammunition and kick.</summary>
+    internal static void ApplyStats(WeaponBehavior w, RifleStats stats)
     {
         w.weaponNumber = stats.Number;
         w.semiAuto = true;
@@ -95,6 +96,11 @@ public static class RiflePrefabs
         w.kickSide = stats.KickSide;
         w.bulletMask = Layers.bulletMask;
         w.useTracers = false;
+    }
+
+    private static void Configure(WeaponBehavior w, RifleStats stats)
+    {
+        ApplyStats(w, stats);
         w.spawnShell = true;
         w.shellRBPoolIndex = ShellPoolIndex(stats.Number);
         // a bolt action throws its case when the bolt is drawn back, part way through the "Fire" clip
