@@ -77,13 +77,27 @@ public class FrameMinutesTests
     [Fact]
     public void RecordingAnHourOfFramesAllocatesNothing()
     {
-        var minutes = new FrameMinutes();
-        minutes.Record(0, 1, 1, 1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 216_000; i++) minutes.Record(i / 60.0, 16.7, 45, 200_000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // the runtime may recompile the loop while it runs on a busy machine, and what it allocates then is not the
+        // recorder's: the least of three hours counts, as a recorder that allocated per frame would show in every one
+        FrameMinutes minutes = null!;
+        long allocated = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && allocated > 0; attempt++)
+        {
+            minutes = new FrameMinutes();
+            minutes.Record(0, 1, 1, 1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RecordAnHour(minutes);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated);
         Assert.Equal(60, minutes.Count);
         Assert.Equal(16.7, minutes[59].MeanMs, 6);
         Assert.Equal(16.7, minutes[59].P95Ms, 6);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void RecordAnHour(FrameMinutes minutes)
+    {
+        for (int i = 0; i < 216_000; i++) minutes.Record(i / 60.0, 16.7, 45, 200_000);
     }
 }

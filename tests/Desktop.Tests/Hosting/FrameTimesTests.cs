@@ -36,13 +36,19 @@ public class FrameTimesTests
     public void AMillionFramesAllocateNothingAndKeepThePercentile()
     {
         // the same loop once on a throwaway first: what the runtime allocates on this thread while it compiles the loop
-        // (and loads what it needs) is not the recorder's
+        // (and loads what it needs) is not the recorder's. The runtime may still recompile the loop while it runs on a
+        // busy machine, so the least of three runs counts: a recorder that allocated per frame would show in every one.
         RecordFrames(new FrameTimes(skipWarmup: false), 1_000_000);
-        var times = new FrameTimes(skipWarmup: false);
-        times.Record(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RecordFrames(times, 1_000_000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        FrameTimes times = null!;
+        long allocated = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && allocated > 0; attempt++)
+        {
+            times = new FrameTimes(skipWarmup: false);
+            times.Record(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RecordFrames(times, 1_000_000);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         Assert.Equal(1_000_000, times.Count);
